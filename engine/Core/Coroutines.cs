@@ -1,0 +1,244 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Something a step routine can wait on: it is resumed once <see cref="KeepWaiting"/> turns false.</summary>
+public interface IYieldInstruction
+{
+    bool KeepWaiting { get; }
+}
+
+/// <summary>Waits for seconds of game time (stands still while time is stopped).</summary>
+public sealed class WaitForSeconds
+{
+    public readonly float Seconds;
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+}
+
+/// <summary>Waits for real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public readonly float Seconds;
+    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
+}
+
+/// <summary>Waits until the frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>Waits for the next physics step.</summary>
+public sealed class WaitForFixedUpdate
+{
+    public static readonly WaitForFixedUpdate Instance = new();
+}
+
+/// <summary>Waits until the condition holds (checked each frame after the updates).</summary>
+public sealed class WaitUntil : IYieldInstruction
+{
+    readonly Func<bool> condition;
+    public WaitUntil(Func<bool> condition) => this.condition = condition;
+    public bool KeepWaiting => !condition();
+}
+
+/// <summary>Waits while the condition holds.</summary>
+public sealed class WaitWhile : IYieldInstruction
+{
+    readonly Func<bool> condition;
+    public WaitWhile(Func<bool> condition) => this.condition = condition;
+    public bool KeepWaiting => condition();
+}
+
+/// <summary>A running step routine.</summary>
+public sealed class Coroutine : IYieldInstruction
+{
+    internal Component owner;
+    internal string methodName;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal IEnumerator root;
+    internal bool finished;
+
+    // What the routine waits on.
+    internal enum WaitKind { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep, Instruction }
+    internal WaitKind wait;
+    internal double until;
+    internal int yieldFrame;
+    internal IYieldInstruction instruction;
+
+    /// <summary>True once the routine has run to its end or was stopped.</summary>
+    public bool IsFinished => finished;
+    bool IYieldInstruction.KeepWaiting => !finished;
+}
+
+/// <summary>Runs step routines: starts them, resumes them when what they wait on is over, ends them with their object.</summary>
+internal sealed class CoroutineRunner
+{
+    readonly Runtime rt;
+    readonly List<Coroutine> running = new();
+    bool walking;
+
+    public CoroutineRunner(Runtime rt) => this.rt = rt;
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Component owner, IEnumerator routine, string methodName)
+    {
+        if (routine == null || owner == null) return null;
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because the game object '{owner.Name}' is inactive!", owner);
+            return null;
+        }
+        var co = new Coroutine { owner = owner, methodName = methodName, root = routine };
+        co.stack.Push(routine);
+        running.Add(co);
+        Advance(co); // runs at once up to its first wait
+        return co;
+    }
+
+    public void Stop(Component owner, Coroutine co)
+    {
+        if (co == null || !ReferenceEquals(co.owner, owner)) return;
+        Finish(co);
+    }
+
+    public void Stop(Component owner, IEnumerator routine)
+    {
+        foreach (var co in running)
+            if (ReferenceEquals(co.owner, owner) && ReferenceEquals(co.root, routine)) Finish(co);
+    }
+
+    public void Stop(Component owner, string methodName)
+    {
+        foreach (var co in running)
+            if (ReferenceEquals(co.owner, owner) && co.methodName == methodName) Finish(co);
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var co in running)
+            if (ReferenceEquals(co.owner, owner)) Finish(co);
+        Compact();
+    }
+
+    public void StopAllOn(GameObject go)
+    {
+        foreach (var co in running)
+            if (!co.finished && co.owner != null && ReferenceEquals(co.owner.owner, go)) Finish(co);
+        Compact();
+    }
+
+    static void Finish(Coroutine co)
+    {
+        co.finished = true;
+        co.stack.Clear();
+    }
+
+    void Compact()
+    {
+        if (walking) return;
+        running.RemoveAll(static c => c.finished);
+    }
+
+    /// <summary>Resumes the routines whose wait of the given kind is over.</summary>
+    public void Resume(Coroutine.WaitKind phase)
+    {
+        walking = true;
+        double gameNow = rt.TimeState.time;
+        double realNow = rt.TimeState.unscaledTime;
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var co = running[i];
+            if (co.finished) continue;
+            bool due;
+            switch (co.wait)
+            {
+                case Coroutine.WaitKind.NextFrame: due = phase == Coroutine.WaitKind.NextFrame; break;
+                case Coroutine.WaitKind.GameTime: due = phase == Coroutine.WaitKind.NextFrame && gameNow >= co.until; break;
+                case Coroutine.WaitKind.RealTime: due = phase == Coroutine.WaitKind.NextFrame && realNow >= co.until; break;
+                case Coroutine.WaitKind.EndOfFrame: due = phase == Coroutine.WaitKind.EndOfFrame; break;
+                case Coroutine.WaitKind.FixedStep: due = phase == Coroutine.WaitKind.FixedStep; break;
+                default:
+                    due = phase == Coroutine.WaitKind.NextFrame && !KeepWaiting(co);
+                    break;
+            }
+            if (!due) continue;
+            // What was yielded during this frame's updates is looked at from the next frame on.
+            if (phase == Coroutine.WaitKind.NextFrame && co.yieldFrame == rt.TimeState.frameCount) continue;
+            Advance(co);
+        }
+        walking = false;
+        Compact();
+    }
+
+    static bool KeepWaiting(Coroutine co)
+    {
+        try { return co.instruction != null && co.instruction.KeepWaiting; }
+        catch (Exception e) { Log.Exception(e, co.owner); return false; }
+    }
+
+    void Advance(Coroutine co)
+    {
+        while (!co.finished)
+        {
+            if (co.owner == null || co.owner.destroyed || !co.owner.owner.ActiveInHierarchy) { Finish(co); return; }
+            var top = co.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, co.owner);
+                Finish(co);
+                return;
+            }
+            if (co.finished) return; // stopped from inside
+            if (!more)
+            {
+                co.stack.Pop();
+                if (co.stack.Count == 0) { Finish(co); return; }
+                continue; // the parent goes on at once
+            }
+            if (SetWait(co, top.Current)) return;
+        }
+    }
+
+    /// <summary>Reads what the routine yielded; false when it should go on at once (a nested routine was pushed).</summary>
+    bool SetWait(Coroutine co, object y)
+    {
+        co.instruction = null;
+        co.yieldFrame = rt.TimeState.frameCount;
+        switch (y)
+        {
+            case null:
+                co.wait = Coroutine.WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                co.wait = Coroutine.WaitKind.GameTime;
+                co.until = rt.TimeState.time + w.Seconds;
+                return true;
+            case WaitForSecondsRealtime r:
+                co.wait = Coroutine.WaitKind.RealTime;
+                co.until = rt.TimeState.unscaledTime + r.Seconds;
+                return true;
+            case WaitForEndOfFrame:
+                co.wait = Coroutine.WaitKind.EndOfFrame;
+                return true;
+            case WaitForFixedUpdate:
+                co.wait = Coroutine.WaitKind.FixedStep;
+                return true;
+            case IEnumerator nested:
+                co.stack.Push(nested);
+                return false;
+            case IYieldInstruction instr:
+                co.wait = Coroutine.WaitKind.Instruction;
+                co.instruction = instr;
+                return true;
+            default:
+                // Anything else waits one frame.
+                co.wait = Coroutine.WaitKind.NextFrame;
+                return true;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>What a posted notification carries to its observers.</summary>
+public sealed class Notification
+{
+    public Component Sender { get; }
+    public string Name { get; }
+    /// <summary>The data table of the post; may be null.</summary>
+    public Hashtable Data { get; }
+
+    public Notification(Component sender, string name, Hashtable data = null)
+    {
+        Sender = sender;
+        Name = name;
+        Data = data;
+    }
+
+    public override string ToString() => $"{Name} from {Sender?.Name}";
+}
+
+/// <summary>
+/// Loose messages by name: components observe a name; posting the name calls the method of that
+/// name on every live observer with the notification record. Observers without that method are
+/// skipped silently; destroyed observers are dropped.
+/// </summary>
+public sealed class NotificationCenter
+{
+    readonly Dictionary<string, List<Component>> observers = new();
+
+    /// <summary>The centre of the running game.</summary>
+    public static NotificationCenter Default => Runtime.Current.Notifications;
+
+    /// <summary>Registers a component for a name (once; a second call changes nothing).</summary>
+    public void AddObserver(Component observer, string name)
+    {
+        if (observer == null || string.IsNullOrEmpty(name)) return;
+        if (!observers.TryGetValue(name, out var list)) observers[name] = list = new List<Component>();
+        foreach (var o in list) if (ReferenceEquals(o, observer)) return;
+        list.Add(observer);
+    }
+
+    public void RemoveObserver(Component observer, string name)
+    {
+        if (name == null || !observers.TryGetValue(name, out var list)) return;
+        list.RemoveAll(o => ReferenceEquals(o, observer) || o.IsDestroyed);
+        if (list.Count == 0) observers.Remove(name);
+    }
+
+    /// <summary>Removes a component from every name.</summary>
+    public void RemoveObserver(Component observer)
+    {
+        foreach (var name in observers.Keys.ToArray()) RemoveObserver(observer, name);
+    }
+
+    public void PostNotification(Component sender, string name, Hashtable data = null)
+        => PostNotification(new Notification(sender, name, data));
+
+    public void PostNotification(Notification n)
+    {
+        if (n == null || string.IsNullOrEmpty(n.Name)) return;
+        if (!observers.TryGetValue(n.Name, out var list)) return;
+        list.RemoveAll(o => o.IsDestroyed);
+        foreach (var o in list.ToArray())
+        {
+            if (o.IsDestroyed) continue;
+            MessageDispatch.Call(o, n.Name, n);
+        }
+    }
+
+    /// <summary>How many live observers a name has.</summary>
+    public int ObserverCount(string name)
+        => observers.TryGetValue(name, out var list) ? list.Count(o => !o.IsDestroyed) : 0;
+
+    internal void Clear() => observers.Clear();
+}

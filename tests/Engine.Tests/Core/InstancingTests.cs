@@ -1,0 +1,116 @@
+namespace Engine.Tests.Core;
+
+public class InstancingTests
+{
+    readonly TestWorld world = new();
+
+    public class Link : Behaviour
+    {
+        public GameObject target;
+        public Link other;
+        public List<Transform> list = new();
+        public Transform[] array;
+        public Payload payload = new();
+        public GameEvent clicked = new();
+        public int clicks;
+        [NonSerialized] public int runtimeOnly;
+
+        public void OnClicked() => clicks++;
+    }
+
+    [Serializable]
+    public class Payload
+    {
+        public string text = "";
+        public GameObject where;
+    }
+
+    [Fact]
+    public void References_inside_the_copied_tree_point_at_the_copies_and_outside_ones_keep_their_target()
+    {
+        var outside = new GameObject("outside");
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        var a = root.AddComponent<Link>();
+        var b = child.AddComponent<Link>();
+        a.target = child;
+        a.other = b;
+        b.target = outside;
+        a.list.Add(child.Transform);
+        a.list.Add(outside.Transform);
+        a.array = new[] { root.Transform };
+        a.payload.text = "hi";
+        a.payload.where = child;
+        a.clicked.AddListener(b.OnClicked);
+        a.runtimeOnly = 5;
+
+        var copy = EngineObject.Instantiate(root);
+        var ca = copy.GetComponent<Link>();
+        var cchild = copy.Transform.Find("child").GameObject;
+        var cb = cchild.GetComponent<Link>();
+
+        Assert.NotSame(a, ca);
+        Assert.Same(cchild, ca.target);
+        Assert.Same(cb, ca.other);
+        Assert.Same(outside, cb.target);
+        Assert.Equal(new[] { cchild.Transform, outside.Transform }, ca.list);
+        Assert.NotSame(a.list, ca.list);
+        Assert.Same(copy.Transform, ca.array[0]);
+        Assert.NotSame(a.payload, ca.payload);
+        Assert.Equal("hi", ca.payload.text);
+        Assert.Same(cchild, ca.payload.where);
+        Assert.Equal(0, ca.runtimeOnly);
+
+        ca.clicked.Invoke();
+        Assert.Equal(1, cb.clicks);  // the listener follows the copy
+        Assert.Equal(0, b.clicks);
+
+        // Changing the copy leaves the original alone.
+        ca.list.Clear();
+        Assert.Equal(2, a.list.Count);
+    }
+
+    [Fact]
+    public void A_copy_keeps_local_pose_active_flags_and_enabled_flags()
+    {
+        var root = new GameObject("root");
+        root.Transform.LocalPosition = new Vector3(1, 2, 3);
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        child.Transform.LocalPosition = new Vector3(0, 1, 0);
+        child.SetActive(false);
+        var link = root.AddComponent<Link>();
+        link.Enabled = false;
+
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var copy = EngineObject.Instantiate(root, parent.Transform);
+        Assert.Equal(new Vector3(11, 2, 3), copy.Transform.Position);
+        Assert.False(copy.Transform.Find("child").GameObject.ActiveSelf);
+        Assert.False(copy.GetComponent<Link>().Enabled);
+
+        var placed = EngineObject.Instantiate(root, new Vector3(0, 5, 0), Quat.Euler(0, 90, 0));
+        Assert.Equal(new Vector3(0, 5, 0), placed.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(1, 0, 0), placed.Transform.Forward) < 1e-4f);
+    }
+
+    [Fact]
+    public void Instantiating_a_component_returns_the_copy_of_that_component()
+    {
+        var t = Template.Build("tpl", go => go.AddComponent<Link>());
+        var copy = EngineObject.Instantiate(t.GetComponent<Link>());
+        Assert.NotNull(copy);
+        Assert.False(copy.GameObject.IsTemplate);
+        Assert.True(copy.GameObject.ActiveInHierarchy);
+        Assert.Same(SceneManager.GetActiveScene(), copy.GameObject.Scene);
+    }
+
+    [Fact]
+    public void Instantiating_null_logs_and_returns_null()
+    {
+        Assert.Null(EngineObject.Instantiate<GameObject>(null));
+        Assert.Single(world.Errors);
+    }
+}
