@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>
+/// Where <see cref="Prefs"/> keeps its keys. Implementations never throw into game code on a
+/// storage failure: they log it and keep the value readable for the rest of the run.
+/// Keys are compared ordinally and are never null (the facade filters null keys).
+/// </summary>
+public interface IPrefsStore : IDisposable
+{
+    /// <summary>The value stored under the key, if any.</summary>
+    bool TryGet(string key, out PrefsValue value);
+    /// <summary>Stores the value under the key, replacing any value of any kind.</summary>
+    void Set(string key, PrefsValue value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Writes anything a failed earlier write left unsaved; sets are committed at once otherwise.</summary>
+    void Save();
+    /// <summary>The number of keys stored.</summary>
+    int Count { get; }
+}

@@ -1,0 +1,141 @@
+namespace Engine;
+
+/// <summary>
+/// The game's key-value store for all saved state. Each set is written at once; a value read
+/// with another type than it was stored with gives the default (an int key read as a float is
+/// the default). Storage failures are logged, never thrown: the value stays readable for the run.
+/// By default the first use opens "prefs.db" in <see cref="Application.PersistentDataPath"/>.
+/// </summary>
+public static class Prefs
+{
+    /// <summary>The name of the save file in the data folder.</summary>
+    public const string FileName = "prefs.db";
+
+    static readonly object gate = new();
+    static IPrefsStore store;
+    static bool storeIsDefault;
+
+    static IPrefsStore Store
+    {
+        get
+        {
+            if (store == null)
+            {
+                store = Open(System.IO.Path.Combine(Application.PersistentDataPath, FileName));
+                storeIsDefault = true;
+            }
+            return store;
+        }
+    }
+
+    /// <summary>The store in use (opening the default file if nothing was opened yet).</summary>
+    public static IPrefsStore Current { get { lock (gate) return Store; } }
+
+    /// <summary>Makes <paramref name="newStore"/> the store; the one in use before is closed.</summary>
+    public static void Use(IPrefsStore newStore)
+    {
+        ArgumentNullException.ThrowIfNull(newStore);
+        lock (gate)
+        {
+            if (!ReferenceEquals(store, newStore)) store?.Dispose();
+            store = newStore;
+            storeIsDefault = false;
+        }
+    }
+
+    /// <summary>
+    /// Opens the save file at <paramref name="path"/> and uses it. When it cannot be opened at all,
+    /// the error is logged and an in-memory store is used, so the game runs on (unsaved).
+    /// </summary>
+    public static void OpenFile(string path) => Use(Open(path));
+
+    /// <summary>Closes the store; the next use opens the default file again.</summary>
+    public static void Close()
+    {
+        lock (gate)
+        {
+            store?.Dispose();
+            store = null;
+            storeIsDefault = false;
+        }
+    }
+
+    /// <summary>The data folder moved: a default file opened in the old one is closed, so the next use opens the new one.</summary>
+    internal static void DataDirectoryChanged()
+    {
+        lock (gate)
+        {
+            if (storeIsDefault) Close();
+        }
+    }
+
+    static IPrefsStore Open(string path)
+    {
+        try
+        {
+            return new SqlitePrefsStore(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Prefs: could not open the save file " + path + " (" + e.Message
+                + "). Progress of this run is kept in memory only and will not be saved.");
+            return new MemoryPrefsStore();
+        }
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+        => TryGet(key, PrefsType.Int, out PrefsValue v) ? v.Int : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => TryGet(key, PrefsType.Float, out PrefsValue v) ? v.Float : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "")
+        => TryGet(key, PrefsType.String, out PrefsValue v) ? v.String : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, PrefsValue.Of(value));
+    public static void SetFloat(string key, float value) => Set(key, PrefsValue.Of(value));
+    /// <summary>Stores a text; null is stored as "".</summary>
+    public static void SetString(string key, string value) => Set(key, PrefsValue.Of(value));
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public static bool HasKey(string key)
+    {
+        if (key == null) return false;
+        lock (gate) return Store.HasKey(key);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        if (key == null) return;
+        lock (gate) Store.DeleteKey(key);
+    }
+
+    /// <summary>Deletes every key of the store.</summary>
+    public static void DeleteAll()
+    {
+        lock (gate) Store.DeleteAll();
+    }
+
+    /// <summary>Each set is already committed; this only retries writes that failed earlier.</summary>
+    public static void Save()
+    {
+        lock (gate) Store.Save();
+    }
+
+    static bool TryGet(string key, PrefsType type, out PrefsValue value)
+    {
+        value = default;
+        if (key == null) return false;
+        lock (gate) return Store.TryGet(key, out value) && value.Type == type;
+    }
+
+    static void Set(string key, PrefsValue value)
+    {
+        if (key == null)
+        {
+            Log.Error("Prefs: a value (" + value + ") was set under a null key and was not stored.");
+            return;
+        }
+        lock (gate) Store.Set(key, value);
+    }
+}
