@@ -1,0 +1,261 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>
+/// The running program: its names, its folders, the system it runs on, and the requests the
+/// game makes of the host (frame rate, quitting, opening an address).
+/// </summary>
+public static class Application
+{
+    /// <summary>The folder name used under the user's data and cache folders.</summary>
+    public const string FolderName = "ParkwayPilot";
+
+    static readonly object gate = new();
+    static string dataDirectory;
+    static string persistentDataPath, temporaryCachePath;
+    static SystemLanguage? languageOverride;
+    static bool focused = true;
+    static bool quittingRaised;
+
+    public static string ProductName => "Parkway Pilot";
+    /// <summary>The bundle identifier (store pages are derived from it).</summary>
+    public static string Identifier => "com.parkwaypilot.game";
+    public static string Version => "1.0.0";
+    public static string CompanyName => "Parkway Pilot Studio";
+
+    /// <summary>The folder of the program's content (beside the executable).</summary>
+    public static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The folder for saved state: the one given by <see cref="SetDataDirectory"/>, else
+    /// "ParkwayPilot" under $XDG_DATA_HOME (or ~/.local/share). Created on first use.
+    /// </summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            lock (gate)
+                return persistentDataPath ??= Prepare(dataDirectory ?? Path.Combine(UserFolder("XDG_DATA_HOME", ".local/share"), FolderName), "data");
+        }
+    }
+
+    /// <summary>
+    /// The folder for throw-away files: "ParkwayPilot" under $XDG_CACHE_HOME (or ~/.cache), or
+    /// "cache" inside the folder given by <see cref="SetDataDirectory"/>. Created on first use.
+    /// </summary>
+    public static string TemporaryCachePath
+    {
+        get
+        {
+            lock (gate)
+                return temporaryCachePath ??= Prepare(dataDirectory != null ? Path.Combine(dataDirectory, "cache")
+                    : Path.Combine(UserFolder("XDG_CACHE_HOME", ".cache"), FolderName), "cache");
+        }
+    }
+
+    /// <summary>
+    /// Puts all saved state in <paramref name="directory"/> (the host's "--data-dir"); null or empty
+    /// goes back to the user's folders. A save file already opened in the old folder is closed.
+    /// </summary>
+    public static void SetDataDirectory(string directory)
+    {
+        lock (gate)
+        {
+            dataDirectory = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);
+            persistentDataPath = null;
+            temporaryCachePath = null;
+        }
+        Prefs.DataDirectoryChanged();
+        SystemInfo.DataDirectoryChanged();
+    }
+
+    /// <summary>An XDG base folder: the variable when it holds an absolute path (the XDG rule), else the folder under home.</summary>
+    static string UserFolder(string variable, string underHome)
+    {
+        string value = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathFullyQualified(value)) return value;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            Log.Warning("Application: no home folder is known; files go under " + Path.GetTempPath() + ".");
+            home = Path.GetTempPath();
+        }
+        return Path.Combine(home, underHome);
+    }
+
+    static string Prepare(string folder, string kind)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e)
+        {
+            string fallback = Path.Combine(Path.GetTempPath(), FolderName, kind);
+            Log.Error("Application: could not create the " + kind + " folder " + folder + " (" + e.Message + "); using " + fallback + " for this run.");
+            Directory.CreateDirectory(fallback);
+            return fallback;
+        }
+    }
+
+    /// <summary>The system the game runs on.</summary>
+    public static RuntimePlatform Platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
+        : OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    public static bool IsMobilePlatform => false;
+    public static bool IsEditor => false;
+    public static bool IsPlaying => true;
+
+    /// <summary>The player's language, from the current culture (English when the culture names none). Settable for tests.</summary>
+    public static SystemLanguage SystemLanguage
+    {
+        get => languageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
+        set => languageOverride = value;
+    }
+
+    internal static SystemLanguage LanguageOf(CultureInfo culture)
+    {
+        if (culture == null || culture.Equals(CultureInfo.InvariantCulture)) return SystemLanguage.English;
+        if (culture.TwoLetterISOLanguageName == "zh")
+        {
+            // Taiwan, Hong Kong and Macau write the traditional script unless the culture says otherwise.
+            string name = culture.Name;
+            bool traditional = name.Contains("Hant", StringComparison.OrdinalIgnoreCase)
+                || (!name.Contains("Hans", StringComparison.OrdinalIgnoreCase) && (name.EndsWith("TW") || name.EndsWith("HK") || name.EndsWith("MO")));
+            return traditional ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
+        }
+        return culture.TwoLetterISOLanguageName switch
+        {
+            "af" => SystemLanguage.Afrikaans, "ar" => SystemLanguage.Arabic, "eu" => SystemLanguage.Basque,
+            "be" => SystemLanguage.Belarusian, "bg" => SystemLanguage.Bulgarian, "ca" => SystemLanguage.Catalan,
+            "cs" => SystemLanguage.Czech, "da" => SystemLanguage.Danish, "nl" => SystemLanguage.Dutch,
+            "en" => SystemLanguage.English, "et" => SystemLanguage.Estonian, "fo" => SystemLanguage.Faroese,
+            "fi" => SystemLanguage.Finnish, "fr" => SystemLanguage.French, "de" => SystemLanguage.German,
+            "el" => SystemLanguage.Greek, "he" => SystemLanguage.Hebrew, "hu" => SystemLanguage.Hungarian,
+            "is" => SystemLanguage.Icelandic, "id" => SystemLanguage.Indonesian, "it" => SystemLanguage.Italian,
+            "ja" => SystemLanguage.Japanese, "ko" => SystemLanguage.Korean, "lv" => SystemLanguage.Latvian,
+            "lt" => SystemLanguage.Lithuanian, "nb" or "nn" or "no" => SystemLanguage.Norwegian,
+            "pl" => SystemLanguage.Polish, "pt" => SystemLanguage.Portuguese, "ro" => SystemLanguage.Romanian,
+            "ru" => SystemLanguage.Russian, "sr" or "hr" or "bs" or "sh" => SystemLanguage.SerboCroatian,
+            "sk" => SystemLanguage.Slovak, "sl" => SystemLanguage.Slovenian, "es" => SystemLanguage.Spanish,
+            "sv" => SystemLanguage.Swedish, "th" => SystemLanguage.Thai, "tr" => SystemLanguage.Turkish,
+            "uk" => SystemLanguage.Ukrainian, "vi" => SystemLanguage.Vietnamese, "hi" => SystemLanguage.Hindi,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+
+    /// <summary>How the internet is reached. The desktop reports a local network; tests set it.</summary>
+    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The frame rate the host aims for; -1 leaves it to the host.</summary>
+    public static int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>When false the host pauses the game while its window has no focus.</summary>
+    public static bool RunInBackground { get; set; }
+
+    /// <summary>Whether the game's window has the focus (set by the host).</summary>
+    public static bool IsFocused
+    {
+        get => focused;
+        set
+        {
+            if (focused == value) return;
+            focused = value;
+            FocusChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when <see cref="IsFocused"/> changes, with the new value.</summary>
+    public static event Action<bool> FocusChanged;
+
+    /// <summary>True once <see cref="Quit"/> was called; the host ends the loop when it sees it.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Raised once, by the first <see cref="Quit"/>.</summary>
+    public static event Action Quitting;
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public static void Quit()
+    {
+        QuitRequested = true;
+        if (quittingRaised) return;
+        quittingRaised = true;
+        Action handlers = Quitting;
+        if (handlers == null) return;
+        // A failing listener must not keep the others from saving or the game from quitting.
+        foreach (Action handler in handlers.GetInvocationList())
+        {
+            try { handler(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    /// <summary>
+    /// Hands the address to the system: returns true when it was handed over. Tests replace it to
+    /// record addresses instead. The default passes the address as one argument to the system opener.
+    /// </summary>
+    public static Func<string, bool> UrlOpener { get; set; } = OpenWithSystem;
+
+    /// <summary>
+    /// Opens the address with the system's handler (a browser, a store app). Which addresses may be
+    /// opened is for the game to decide; this only refuses what no opener should be handed.
+    /// </summary>
+    public static bool OpenURL(string url)
+    {
+        string problem = string.IsNullOrWhiteSpace(url) ? "it is empty"
+            // An address starting with "-" would be read as an option by the opener.
+            : url.StartsWith('-') ? "it starts with \"-\""
+            : url.Any(char.IsControl) ? "it holds control characters"
+            : null;
+        if (problem != null)
+        {
+            Log.Error("Application.OpenURL: the address \"" + url + "\" was not opened: " + problem + ".");
+            return false;
+        }
+        try
+        {
+            return (UrlOpener ?? OpenWithSystem)(url);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Application.OpenURL: could not open \"" + url + "\" (" + e.Message + ").");
+            return false;
+        }
+    }
+
+    /// <summary>The system opener's command for an address: the address is one argument, and no shell reads it.</summary>
+    internal static ProcessStartInfo OpenerStartInfo(string url)
+    {
+        string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var info = new ProcessStartInfo(program) { UseShellExecute = false };
+        info.ArgumentList.Add(url);
+        return info;
+    }
+
+    static bool OpenWithSystem(string url)
+    {
+        using Process process = Process.Start(OpenerStartInfo(url));
+        return process != null;
+    }
+
+    /// <summary>Puts back every setting the game or the host can change (not the data folder). For the headless host and tests.</summary>
+    public static void ResetToDefaults()
+    {
+        languageOverride = null;
+        InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        TargetFrameRate = -1;
+        RunInBackground = false;
+        focused = true;
+        QuitRequested = false;
+        quittingRaised = false;
+        UrlOpener = OpenWithSystem;
+    }
+}

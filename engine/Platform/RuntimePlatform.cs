@@ -1,0 +1,12 @@
+namespace Engine;
+
+/// <summary>The kind of system the game runs on.</summary>
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+    Android,
+    IPhonePlayer,
+    Editor,
+}

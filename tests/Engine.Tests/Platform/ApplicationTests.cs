@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Engine.Tests.Platform;
+
+public sealed class ApplicationTests : IDisposable
+{
+    static readonly string[] Variables = { "HOME", "XDG_DATA_HOME", "XDG_CACHE_HOME" };
+
+    readonly TestWorld world = new();
+    readonly string folder = Directory.CreateTempSubdirectory("app-test-").FullName;
+    readonly Dictionary<string, string> savedVariables = Variables.ToDictionary(v => v, Environment.GetEnvironmentVariable);
+
+    public void Dispose()
+    {
+        foreach (var (name, value) in savedVariables) Environment.SetEnvironmentVariable(name, value);
+        Application.SetDataDirectory(null);
+        Application.ResetToDefaults();
+        Screen.ResetToDefaults();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    // XDG_DATA_HOME, XDG_CACHE_HOME, --data-dir => data folder, cache folder (under the test folder; "~" is HOME)
+    [InlineData("xdg-data", "xdg-cache", null, "xdg-data/ParkwayPilot", "xdg-cache/ParkwayPilot")]
+    [InlineData(null, null, null, "~/.local/share/ParkwayPilot", "~/.cache/ParkwayPilot")]
+    [InlineData("relative/data", "relative/cache", null, "~/.local/share/ParkwayPilot", "~/.cache/ParkwayPilot")]
+    [InlineData("xdg-data", "xdg-cache", "given", "given", "given/cache")]
+    public void FoldersFollowTheXdgRulesOrTheGivenDataFolderAndAreCreated(string dataHome, string cacheHome, string dataDir,
+        string expectedData, string expectedCache)
+    {
+        string At(string relative) => relative.StartsWith('~')
+            ? Path.Combine(folder, "home", relative[2..])
+            : Path.Combine(folder, relative);
+        Environment.SetEnvironmentVariable("HOME", Path.Combine(folder, "home"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome == null || dataHome.StartsWith("relative") ? dataHome : At(dataHome));
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", cacheHome == null || cacheHome.StartsWith("relative") ? cacheHome : At(cacheHome));
+        Application.SetDataDirectory(dataDir == null ? null : At(dataDir));
+
+        Assert.Equal(At(expectedData), Application.PersistentDataPath);
+        Assert.Equal(At(expectedCache), Application.TemporaryCachePath);
+        Assert.True(Directory.Exists(Application.PersistentDataPath));
+        Assert.True(Directory.Exists(Application.TemporaryCachePath));
+    }
+
+    [Fact]
+    public void QuitFlagsTheHostAndRaisesQuittingOnceEvenWhenAListenerFails()
+    {
+        int calls = 0;
+        Action failing = () => throw new InvalidOperationException("listener broke");
+        Action counting = () => calls++;
+        Application.Quitting += failing;
+        Application.Quitting += counting;
+        try
+        {
+            Application.Quit();
+            Application.Quit();
+        }
+        finally
+        {
+            Application.Quitting -= failing;
+            Application.Quitting -= counting;
+        }
+
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(1, calls);
+        Assert.Contains(world.Errors, e => e.Contains("listener broke"));
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.parkwaypilot.game")]
+    [InlineData("https://example.com/a page?q=\"x\";rm -rf ~&$(reboot)`id`|cat")]
+    public void OpenUrlHandsTheAddressOverAsOneArgumentWithoutAShell(string url)
+    {
+        var opened = new List<string>();
+        Application.UrlOpener = u => { opened.Add(u); return true; };
+
+        Assert.True(Application.OpenURL(url));
+        Assert.Equal(url, Assert.Single(opened));
+
+        var start = Application.OpenerStartInfo(url);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(url, Assert.Single(start.ArgumentList));
+        Assert.Equal("", start.Arguments);
+        if (OperatingSystem.IsLinux()) Assert.Equal("xdg-open", start.FileName);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("  ")]
+    [InlineData("--help")]
+    [InlineData("-a Calculator")]
+    [InlineData("https://example.com/\nsecond line")]
+    public void OpenUrlRefusesWhatNoOpenerShouldBeHanded(string url)
+    {
+        var opened = new List<string>();
+        Application.UrlOpener = u => { opened.Add(u); return true; };
+
+        Assert.False(Application.OpenURL(url));
+        Assert.Empty(opened);
+        Assert.Single(world.Errors, e => e.Contains("OpenURL"));
+    }
+
+    [Fact]
+    public void AnOpenerThatFailsIsLoggedNotThrown()
+    {
+        Application.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("no such program");
+        Assert.False(Application.OpenURL("https://example.com"));
+        Assert.Contains(world.Errors, e => e.Contains("no such program"));
+    }
+
+    [Theory]
+    [InlineData("", SystemLanguage.English)]
+    [InlineData("en-GB", SystemLanguage.English)]
+    [InlineData("fr-FR", SystemLanguage.French)]
+    [InlineData("nb-NO", SystemLanguage.Norwegian)]
+    [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-Hans-HK", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh-Hant", SystemLanguage.ChineseTraditional)]
+    [InlineData("sw-KE", SystemLanguage.Unknown)]
+    public void TheLanguageComesFromTheCulture(string culture, SystemLanguage expected)
+    {
+        Assert.Equal(expected, Application.LanguageOf(CultureInfo.GetCultureInfo(culture)));
+    }
+
+    [Fact]
+    public void TheDeviceIdentifierIsMadeOnceAndKeptInTheDataFolder()
+    {
+        Application.SetDataDirectory(Path.Combine(folder, "a"));
+        string first = SystemInfo.DeviceUniqueIdentifier;
+        Assert.Matches("^[0-9a-f]{32}$", first);
+
+        Application.SetDataDirectory(Path.Combine(folder, "b"));
+        string other = SystemInfo.DeviceUniqueIdentifier;
+        Assert.NotEqual(first, other);
+
+        Application.SetDataDirectory(Path.Combine(folder, "a"));
+        Assert.Equal(first, SystemInfo.DeviceUniqueIdentifier);
+
+        File.WriteAllText(Path.Combine(folder, "a", SystemInfo.DeviceIdFileName), "half-writ");
+        Application.SetDataDirectory(Path.Combine(folder, "a"));
+        string replaced = SystemInfo.DeviceUniqueIdentifier;
+        Assert.Matches("^[0-9a-f]{32}$", replaced);
+        Assert.Contains(world.Lines, l => l.Contains("unreadable"));
+        Application.SetDataDirectory(Path.Combine(folder, "a"));
+        Assert.Equal(replaced, SystemInfo.DeviceUniqueIdentifier);
+    }
+
+    [Fact]
+    public void ScreenRecordsResolutionRequestsForTheHostAndRejectsBadSizes()
+    {
+        Assert.Equal(new Rect(0, 0, 1280, 720), Screen.SafeArea);
+        Screen.Width = 1920;
+        Screen.Height = 1080;
+        Assert.Equal(new Rect(0, 0, 1920, 1080), Screen.SafeArea);
+
+        Screen.SetResolution(800, 600, true);
+        Screen.SetResolution(1024, 768, false);
+        Assert.True(Screen.TakeResolutionRequest(out var request));
+        Assert.Equal(new ResolutionRequest(1024, 768, false), request);
+        Assert.False(Screen.TakeResolutionRequest(out _));
+        Assert.False(Screen.FullScreen);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Screen.Width = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Screen.Dpi = float.NaN);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Screen.SetResolution(-1, 600, false));
+        Assert.Equal(1920, Screen.Width);
+    }
+}
