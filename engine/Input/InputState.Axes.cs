@@ -1,0 +1,149 @@
+namespace Engine;
+
+public sealed partial class InputState
+{
+    // Held J or L tilts the simulated device by this much (in g) to the left or right.
+    const float KeyTilt = 0.5f;
+    const float KeyTiltRate = 2f;
+
+    sealed class AxisState
+    {
+        public InputAxis Axis;
+        // Smoothed is the key value before inversion, carried from frame to frame.
+        public float Smoothed, Value, Raw;
+        public float? Forced;
+        public bool Pressed, Down, Up;
+    }
+
+    readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
+    readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+    float tilt;
+
+    /// <summary>Adds a named axis, or replaces the one of that name (its forced value stays).</summary>
+    public void RegisterAxis(InputAxis axis)
+    {
+        ArgumentNullException.ThrowIfNull(axis);
+        axis.Validate();
+        if (axes.TryGetValue(axis.Name, out AxisState state))
+        {
+            state.Axis = axis;
+            state.Smoothed = state.Value = state.Raw = 0f;
+        }
+        else
+        {
+            axes[axis.Name] = new AxisState { Axis = axis };
+        }
+    }
+
+    public bool HasAxis(string name) => name != null && axes.ContainsKey(name);
+
+    /// <summary>
+    /// Forces the axis to <paramref name="value"/> until <see cref="ClearVirtualAxis"/> (the game's
+    /// on-screen controls). A name not set up becomes an axis of its own. As a button it reads
+    /// pressed at once, and its Down and Up frames are the frames after the change.
+    /// </summary>
+    public void SetVirtualAxis(string name, float value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "an axis value must be a number");
+        if (!axes.TryGetValue(name, out AxisState state))
+        {
+            state = new AxisState { Axis = new InputAxis { Name = name } };
+            axes[name] = state;
+        }
+        state.Forced = value;
+    }
+
+    /// <summary>Gives the axis back to its keys (a virtual-only axis then reads 0).</summary>
+    public void ClearVirtualAxis(string name)
+    {
+        if (name != null && axes.TryGetValue(name, out AxisState state)) state.Forced = null;
+    }
+
+    /// <summary>The axis' smoothed value, -1 to 1 for key axes. An unknown name logs an error (once) and reads 0.</summary>
+    public float GetAxis(string name)
+    {
+        AxisState s = Find(name);
+        return s == null ? 0f : s.Forced ?? s.Value;
+    }
+
+    /// <summary>The axis without smoothing: -1, 0 or 1 for key axes.</summary>
+    public float GetAxisRaw(string name)
+    {
+        AxisState s = Find(name);
+        return s == null ? 0f : s.Forced ?? s.Raw;
+    }
+
+    public bool GetButton(string name)
+    {
+        AxisState s = Find(name);
+        return s != null && (s.Forced.HasValue ? s.Forced.Value != 0f : s.Pressed);
+    }
+
+    public bool GetButtonDown(string name) => Find(name)?.Down ?? false;
+    public bool GetButtonUp(string name) => Find(name)?.Up ?? false;
+
+    AxisState Find(string name)
+    {
+        if (name != null && axes.TryGetValue(name, out AxisState s)) return s;
+        name ??= "(null)";
+        if (reportedUnknown.Add(name)) Log.Error("Input axis \"" + name + "\" is not set up.");
+        return null;
+    }
+
+    void UpdateAxes(float dt)
+    {
+        foreach (AxisState s in axes.Values)
+        {
+            InputAxis a = s.Axis;
+            bool keysHeld = GetKey(a.Positive) || GetKey(a.Negative) || GetKey(a.AltPositive) || GetKey(a.AltNegative);
+            switch (a.Source)
+            {
+                case InputAxisSource.MouseX: s.Raw = s.Smoothed = mouseDelta.X * a.Sensitivity; break;
+                case InputAxisSource.MouseY: s.Raw = s.Smoothed = mouseDelta.Y * a.Sensitivity; break;
+                case InputAxisSource.MouseScroll: s.Raw = s.Smoothed = scrollDelta.Y * a.Sensitivity; break;
+                default: Smooth(s, dt); break;
+            }
+            float sign = a.Invert ? -1f : 1f;
+            s.Raw *= sign;
+            s.Value = (MathF.Abs(s.Smoothed) < a.Dead ? 0f : s.Smoothed) * sign;
+            bool pressed = s.Forced.HasValue ? s.Forced.Value != 0f : keysHeld;
+            s.Down = pressed && !s.Pressed;
+            s.Up = !pressed && s.Pressed;
+            s.Pressed = pressed;
+        }
+    }
+
+    void Smooth(AxisState s, float dt)
+    {
+        InputAxis a = s.Axis;
+        float raw = (GetKey(a.Positive) || GetKey(a.AltPositive) ? 1f : 0f) - (GetKey(a.Negative) || GetKey(a.AltNegative) ? 1f : 0f);
+        float value = s.Smoothed;
+        if (raw != 0f)
+        {
+            if (a.Snap && value != 0f && MathF.Sign(value) != MathF.Sign(raw)) value = 0f;
+            value = MathX.MoveTowards(value, raw, a.Sensitivity * dt);
+        }
+        else
+        {
+            value = MathX.MoveTowards(value, 0f, a.Gravity * dt);
+        }
+        s.Raw = raw;
+        s.Smoothed = value;
+    }
+
+    /// <summary>Overrides the simulated accelerometer (a setting or a test); null goes back to the keys.</summary>
+    public Vector3? SimulatedAcceleration { get; set; }
+
+    /// <summary>
+    /// The device's acceleration in g: (0, 0, -1) lying flat; held J or L tilts it left or right
+    /// (x towards -0.5 or +0.5), unless <see cref="SimulatedAcceleration"/> says otherwise.
+    /// </summary>
+    public Vector3 Acceleration => SimulatedAcceleration ?? new Vector3(tilt, 0f, -MathF.Sqrt(1f - tilt * tilt));
+
+    void UpdateAcceleration(float dt)
+    {
+        float target = (GetKey(KeyCode.L) ? KeyTilt : 0f) - (GetKey(KeyCode.J) ? KeyTilt : 0f);
+        tilt = MathX.MoveTowards(tilt, target, KeyTiltRate * dt);
+    }
+}
