@@ -12,27 +12,33 @@ public static class Quat
     public static Quaternion Euler(float x, float y, float z)
         => Quaternion.CreateFromYawPitchRoll(y * MathX.Deg2Rad, x * MathX.Deg2Rad, z * MathX.Deg2Rad);
 
+    /// <summary>The rotation of Euler angles in degrees (x, y, z): about Z, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees of a rotation, each in 0..360.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Rotation matrix elements for R = Ry * Rx * Rz (column-vector form).
+        // Elements of R = Ry * Rx * Rz (column-vector form): m12 = -sin x, m10 = cos x sin z, m11 = cos x cos z.
         float sinX = 2f * (q.W * q.X - q.Y * q.Z);
+        float m10 = 2f * (q.X * q.Y + q.W * q.Z);
+        float m11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
+        float cosX = MathF.Sqrt(m10 * m10 + m11 * m11);
         float x, y, z;
-        if (MathF.Abs(sinX) > 0.99999f)
+        // Below this, float noise in the separate yaw and roll outweighs the error of folding them (both about 0.03°).
+        if (cosX < 5e-4f)
         {
-            // Looking straight up or down: fold the roll into the yaw.
+            // Looking straight up or down: yaw and roll turn about the same axis, so fold the roll into the yaw.
             x = MathF.CopySign(MathF.PI / 2f, sinX);
             y = MathF.Atan2(2f * (q.W * q.Y - q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
             z = 0f;
         }
         else
         {
-            x = MathF.Asin(sinX);
+            // atan2 rather than asin keeps pitch precise near the poles.
+            x = MathF.Atan2(sinX, cosX);
             y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            z = MathF.Atan2(m10, m11);
         }
         return new Vector3(Wrap360(x * MathX.Rad2Deg), Wrap360(y * MathX.Rad2Deg), Wrap360(z * MathX.Rad2Deg));
     }
@@ -67,6 +73,7 @@ public static class Quat
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation whose forward (+Z) is forward, keeping +Y up as near as it can.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>The shortest rotation that turns <paramref name="from"/> onto <paramref name="to"/>.</summary>
@@ -97,8 +104,10 @@ public static class Quat
     /// <summary>The angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float d = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return d > 0.999999f ? 0f : MathF.Acos(d) * 2f * MathX.Rad2Deg;
+        // From the rotation between them, by atan2: acos of a dot product near 1 loses small angles entirely.
+        var d = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        float sin = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        return 2f * MathF.Atan2(sin, MathF.Abs(d.W)) * MathX.Rad2Deg;
     }
 
     /// <summary>Spherical interpolation with t clamped to 0..1, the short way round.</summary>
@@ -107,6 +116,7 @@ public static class Quat
     /// <summary>Spherical interpolation without clamping t.</summary>
     public static Quaternion SlerpUnclamped(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, t);
 
+    /// <summary>Linear blend of rotations, normalised, with t clamped to 0..1 (cheaper than Slerp, uneven speed).</summary>
     public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Lerp(a, b, Math.Clamp(t, 0f, 1f)));
 
     /// <summary>Turns from one rotation towards another by at most <paramref name="maxDegrees"/>.</summary>
