@@ -8,8 +8,12 @@ public sealed class TestWorld
     public List<string> Errors { get; } = new();
     public List<string> Lines { get; } = new();
 
+    // Tests never touch the player's real data folder.
+    static readonly string DataDir = Path.Combine(Path.GetTempPath(), "parkway-tests-" + Environment.ProcessId);
+
     public TestWorld()
     {
+        Application.SetDataDirectory(DataDir);
         Runtime = Runtime.Reset();
         Runtime.AsyncLoadSeconds = 0f;
         Log.EchoToConsole = false;
