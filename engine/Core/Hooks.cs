@@ -12,6 +12,8 @@ public sealed class EngineHooks
     public event Action AfterUpdate;
     /// <summary>After all late updates (layout, canvases and sound run here).</summary>
     public event Action AfterLateUpdate;
+    /// <summary>After every OnGUI call of the frame, before the host draws (the immediate GUI sorts its layers here).</summary>
+    public event Action AfterGui;
     /// <summary>At the end of the frame, after destruction and scene loads.</summary>
     public event Action EndOfFrame;
     /// <summary>When an object's layer changes.</summary>
@@ -30,6 +32,7 @@ public sealed class EngineHooks
     internal void RaisePhysicsStep(float dt) => PhysicsStep?.Invoke(dt);
     internal void RaiseAfterUpdate() => AfterUpdate?.Invoke();
     internal void RaiseAfterLateUpdate() => AfterLateUpdate?.Invoke();
+    internal void RaiseAfterGui() => AfterGui?.Invoke();
     internal void RaiseEndOfFrame() => EndOfFrame?.Invoke();
     internal void RaiseLayerChanged(GameObject go) => LayerChanged?.Invoke(go);
     internal void RaiseParentChanged(Transform t, Transform old) => ParentChanged?.Invoke(t, old);

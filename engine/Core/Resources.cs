@@ -116,6 +116,8 @@ public static class Resources
     static object Adapt(EngineObject asset, Type type)
     {
         if (type.IsInstanceOfType(asset)) return asset;
+        // A picture file asked for as a sprite is the whole picture, made once per texture.
+        if (type == typeof(Sprite) && asset is Texture texture) return Cache.WholeSprite(texture);
         if (asset is GameObject go && (typeof(Component).IsAssignableFrom(type) || type.IsInterface))
             return go.GetComponent(type);
         return null;
@@ -244,6 +246,17 @@ internal sealed class ResourceCache
 {
     readonly Dictionary<string, EngineObject> assets = new(StringComparer.OrdinalIgnoreCase);
     readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<Texture, Sprite> wholeSprites = new(ReferenceEqualityComparer.Instance);
+
+    public Sprite WholeSprite(Texture texture)
+    {
+        if (!wholeSprites.TryGetValue(texture, out var sprite) || sprite == null)
+        {
+            sprite = Sprite.Create(texture);
+            wholeSprites[texture] = sprite;
+        }
+        return sprite;
+    }
 
     public bool TryGet(string key, Type type, out EngineObject asset)
     {
@@ -264,7 +277,7 @@ internal sealed class ResourceCache
         foreach (var k in assets.Where(p => ReferenceEquals(p.Value, asset)).Select(p => p.Key).ToArray()) assets.Remove(k);
     }
 
-    public void Clear() { assets.Clear(); reported.Clear(); }
+    public void Clear() { assets.Clear(); reported.Clear(); wholeSprites.Clear(); }
 
     public void MissingOnce(string key, Type type)
     {

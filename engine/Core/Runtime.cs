@@ -131,6 +131,7 @@ public sealed partial class Runtime
         Lifecycle.RunLateUpdates();
         Hooks.RaiseAfterLateUpdate();
         Lifecycle.RunGui();
+        Hooks.RaiseAfterGui();
 
         if (draw != null)
         {

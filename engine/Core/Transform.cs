@@ -124,9 +124,13 @@ public class Transform : Component, IEnumerable<Transform>
             localScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         MarkDirty();
+        OnParentSet(oldParent, worldPositionStays);
         Runtime.Current.Lifecycle.RefreshActive(owner);
         Runtime.Current.Hooks.RaiseParentChanged(this, oldParent);
     }
+
+    /// <summary>Runs right after the parent changed, before the hierarchy hooks (rect transforms re-anchor here).</summary>
+    internal virtual void OnParentSet(Transform oldParent, bool worldPositionStays) { }
 
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
