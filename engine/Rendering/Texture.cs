@@ -21,13 +21,19 @@ public abstract class Texture : EngineObject
 
     /// <summary>Handle the host keeps for its GPU copy (0 when none).</summary>
     internal int HostHandle;
+
+    internal override void DestroyNow()
+    {
+        base.DestroyNow();
+        Graphics.Released(this);
+    }
 }
 
 /// <summary>
 /// A texture whose pixels live in memory. Rows are counted from the bottom: pixel (0, 0) is the
 /// lower-left corner, as in the engine's screen coordinates.
 /// </summary>
-public sealed class Texture2D : Texture
+public sealed partial class Texture2D : Texture
 {
     int width, height;
     Color32[] pixels;

@@ -1,0 +1,172 @@
+namespace Engine;
+
+/// <summary>
+/// Puts meshes together in code: shapes are added one after another, each placed by
+/// <see cref="Transform"/>, coloured by <see cref="Color"/> (vertex colour) and put into the submesh
+/// <see cref="SubMesh"/>. Triangles come out wound clockwise seen from outside; every shape gives
+/// its vertices outward normals. Since we ship no art, vehicles and props are built this way.
+/// </summary>
+public sealed partial class MeshBuilder
+{
+    readonly List<Vector3> positions = new();
+    readonly List<Vector3> normals = new();
+    readonly List<Vector2> uvs = new();
+    readonly List<Color32> colors = new();
+    readonly List<List<int>> submeshes = new() { new List<int>() };
+    Matrix4x4 transform = Matrix4x4.Identity, normalTransform = Matrix4x4.Identity;
+    int submesh;
+
+    /// <summary>Places what is added next: a local-to-mesh matrix (<see cref="Mat.TRS"/>).</summary>
+    public Matrix4x4 Transform
+    {
+        get => transform;
+        set
+        {
+            transform = value;
+            Matrix4x4.Invert(value, out var inverse);
+            normalTransform = Matrix4x4.Transpose(inverse);
+        }
+    }
+
+    /// <summary>The vertex colour of what is added next (white by default).</summary>
+    public Color32 Color { get; set; } = new(255, 255, 255, 255);
+
+    /// <summary>The submesh that what is added next goes into (made when it does not exist yet).</summary>
+    public int SubMesh
+    {
+        get => submesh;
+        set
+        {
+            if (value < 0) throw new ArgumentOutOfRangeException(nameof(SubMesh), value, "a submesh index is 0 or more");
+            while (submeshes.Count <= value) submeshes.Add(new List<int>());
+            submesh = value;
+        }
+    }
+
+    public int VertexCount => positions.Count;
+
+    /// <summary>Places the next shapes at a position, rotation and scale.</summary>
+    public MeshBuilder Place(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        Transform = Mat.TRS(position, rotation, scale);
+        return this;
+    }
+
+    /// <summary>Places the next shapes at a position with no turn or scale.</summary>
+    public MeshBuilder Place(Vector3 position) => Place(position, Quaternion.Identity, Vector3.One);
+
+    /// <summary>Adds a vertex (in shape space: the transform is applied) and returns its index.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
+    {
+        positions.Add(Vector3.Transform(position, transform));
+        var n = Vector3.TransformNormal(normal, normalTransform);
+        float len = n.Length();
+        normals.Add(len > 1e-12f ? n / len : Vector3.UnitY);
+        uvs.Add(uv);
+        colors.Add(Color);
+        return positions.Count - 1;
+    }
+
+    /// <summary>Adds a triangle of three vertex indices as given (clockwise seen from its front).</summary>
+    public void AddTriangle(int a, int b, int c)
+    {
+        var list = submeshes[submesh];
+        list.Add(a);
+        list.Add(b);
+        list.Add(c);
+    }
+
+    /// <summary>
+    /// Adds a triangle facing the way its vertices' normals point: the winding is chosen so the face
+    /// turns outwards. Triangles of no area (at the poles of a sphere) are left out.
+    /// </summary>
+    public void AddFacingTriangle(int a, int b, int c)
+    {
+        var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+        if (face.LengthSquared() < 1e-14f) return;
+        var n = normals[a] + normals[b] + normals[c];
+        if (Vector3.Dot(face, n) >= 0f) AddTriangle(a, b, c);
+        else AddTriangle(a, c, b);
+    }
+
+    /// <summary>Adds a quad of four vertices going round its edge, as two triangles facing the normals.</summary>
+    public void AddFacingQuad(int a, int b, int c, int d)
+    {
+        AddFacingTriangle(a, b, c);
+        AddFacingTriangle(a, c, d);
+    }
+
+    /// <summary>
+    /// Adds a flat face: centred on <paramref name="center"/>, facing <paramref name="normal"/>, with
+    /// <paramref name="up"/> along its height, split into a grid. Texture coordinates run 0 to 1 across it.
+    /// </summary>
+    public MeshBuilder AddFace(Vector3 center, Vector3 normal, Vector3 up, float width, float height, int columns = 1, int rows = 1)
+    {
+        normal = Vector3.Normalize(normal);
+        up = Vector3.Normalize(up);
+        var right = Vector3.Cross(normal, up);
+        columns = Math.Max(1, columns);
+        rows = Math.Max(1, rows);
+        int start = positions.Count;
+        for (int j = 0; j <= rows; j++)
+        {
+            float v = (float)j / rows;
+            for (int i = 0; i <= columns; i++)
+            {
+                float u = (float)i / columns;
+                var p = center + right * ((u - 0.5f) * width) + up * ((v - 0.5f) * height);
+                AddVertex(p, normal, new Vector2(u, v));
+            }
+        }
+        AddGridTriangles(start, columns, rows);
+        return this;
+    }
+
+    /// <summary>Joins a grid of (columns + 1) × (rows + 1) vertices added row by row from <paramref name="start"/>.</summary>
+    void AddGridTriangles(int start, int columns, int rows)
+    {
+        int stride = columns + 1;
+        for (int j = 0; j < rows; j++)
+        {
+            for (int i = 0; i < columns; i++)
+            {
+                int a = start + j * stride + i;
+                AddFacingQuad(a, a + stride, a + stride + 1, a + 1);
+            }
+        }
+    }
+
+    /// <summary>A flat polygon of corners given in order round its edge, facing <paramref name="normal"/>.</summary>
+    public MeshBuilder AddPolygon(Vector3 normal, params Vector3[] corners)
+    {
+        if (corners.Length < 3) return this;
+        normal = Vector3.Normalize(normal);
+        var right = Vector3.Normalize(corners[1] - corners[0]);
+        var up = Vector3.Cross(right, normal);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var c in corners)
+        {
+            var q = new Vector2(Vector3.Dot(c, right), Vector3.Dot(c, up));
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
+        }
+        var span = Vector2.Max(max - min, new Vector2(1e-6f));
+        int start = positions.Count;
+        foreach (var c in corners)
+            AddVertex(c, normal, (new Vector2(Vector3.Dot(c, right), Vector3.Dot(c, up)) - min) / span);
+        for (int i = 1; i + 1 < corners.Length; i++) AddFacingTriangle(start, start + i, start + i + 1);
+        return this;
+    }
+
+    /// <summary>The mesh made of everything added so far.</summary>
+    public Mesh ToMesh(string name = "Mesh")
+    {
+        var mesh = new Mesh { Name = name };
+        int count = submeshes.Count;
+        while (count > 1 && submeshes[count - 1].Count == 0) count--;
+        var lists = new int[count][];
+        for (int i = 0; i < count; i++) lists[i] = submeshes[i].ToArray();
+        mesh.SetRaw(positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), lists);
+        return mesh;
+    }
+}
