@@ -28,7 +28,7 @@ public abstract class Renderer : Behaviour, ISlotted
         {
             if (sharedMaterials.Length == 0) Resize(1);
             sharedMaterials[0] = value;
-            ownCopies[0] = false;
+            if (ownCopies.Length > 0) ownCopies[0] = false;
         }
     }
 
@@ -56,7 +56,7 @@ public abstract class Renderer : Behaviour, ISlotted
         }
         set
         {
-            if (sharedMaterials.Length == 0) Resize(1);
+            if (ownCopies.Length != Math.Max(1, sharedMaterials.Length)) Resize(Math.Max(1, sharedMaterials.Length));
             sharedMaterials[0] = value;
             ownCopies[0] = value != null;
         }
@@ -80,6 +80,7 @@ public abstract class Renderer : Behaviour, ISlotted
 
     Material OwnCopy(int i)
     {
+        if (ownCopies.Length != sharedMaterials.Length) Resize(sharedMaterials.Length);
         var shared = sharedMaterials[i];
         if (ownCopies[i] || shared == null) return shared;
         var copy = new Material(shared) { Name = shared.Name + " (Instance)" };
