@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Game.Foundation;
+
+/// <summary>
+/// The one place that sets the speed of play. It keeps the scale the game asked for and a list
+/// of freeze holders: while any holder exists time stands still, whatever scale is asked for;
+/// once the last holder is gone the asked-for scale returns on the next frame.
+/// </summary>
+public class TimeManager : Behaviour
+{
+    const string ObjectName = "TimeManager";
+    // At or below this scale play counts as frozen, holders or not.
+    const float FrozenScale = 0.001f;
+
+    public float preTimeScale = 1f;
+    public List<GameObject> lockTimeFreezeItems = new();
+    public bool initialised;
+    public bool willDestroy;
+
+    public static TimeManager instance;
+    public static bool dontDestroyOnLoad = true;
+    public static readonly object instanceLock = new();
+
+    /// <summary>0 while any freeze holder exists, else the scale last asked for.</summary>
+    public static float scale
+    {
+        get
+        {
+            var manager = Instance;
+            return manager.lockTimeFreezeItems.Count > 0 ? 0f : manager.preTimeScale;
+        }
+        set
+        {
+            // A negative or broken scale would run time backwards or poison every timer: it stops time instead.
+            value = float.IsFinite(value) && value > 0f ? value : 0f;
+            var manager = Instance;
+            manager.preTimeScale = value;
+            if (manager.lockTimeFreezeItems.Count == 0 && Time.TimeScale != value) Time.TimeScale = value;
+        }
+    }
+
+    public static bool IsTimeFreeze => scale <= FrozenScale;
+
+    public static TimeManager Instance => GetInstance();
+
+    /// <summary>The manager when one exists; never makes one.</summary>
+    public static TimeManager UnSafeInstance => instance == null ? null : instance;
+
+    public int lockTimeFreezeItemsCount => lockTimeFreezeItems.Count;
+
+    public bool WillBeDestroyed => willDestroy;
+
+    public static TimeManager GetInstance()
+    {
+        if (instance != null) return instance;
+        lock (instanceLock)
+        {
+            if (instance != null) return instance;
+            var found = FindObjectsOfType<TimeManager>();
+            if (found.Length > 0)
+            {
+                instance = found[0];
+                for (int i = 1; i < found.Length; i++) Destroy(found[i].GameObject);
+                if (!instance.initialised) instance.Init();
+            }
+            if (instance == null)
+            {
+                var go = new GameObject(ObjectName);
+                var manager = go.AddComponent<TimeManager>();
+                instance = manager;
+                if (!manager.initialised) manager.Init();
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>Makes the object a freeze holder (once, however often it asks).</summary>
+    public static void FreezeTime(GameObject item)
+    {
+        if (item == null) return;
+        var holders = Instance.lockTimeFreezeItems;
+        if (!holders.Contains(item)) holders.Add(item);
+    }
+
+    /// <summary>Releases the object's freeze; without a manager there is nothing to release.</summary>
+    public static void UnFreezeTime(GameObject item)
+    {
+        var manager = UnSafeInstance;
+        if (manager == null || item is null) return;
+        manager.lockTimeFreezeItems.Remove(item);
+    }
+
+    public override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            willDestroy = true;
+            Destroy(GameObject);
+            return;
+        }
+        if (instance == null)
+        {
+            instance = this;
+            Init();
+        }
+        if (dontDestroyOnLoad) DontDestroyOnLoad(Transform.Root.GameObject);
+    }
+
+    public virtual void Init()
+    {
+        initialised = true;
+        preTimeScale = Time.TimeScale;
+        Name = ObjectName;
+    }
+
+    public override void Update()
+    {
+        if (willDestroy) return;
+        if (lockTimeFreezeItems.Count == 0)
+        {
+            if (Time.TimeScale != preTimeScale)
+            {
+                Time.TimeScale = preTimeScale;
+                Log.Info("Fix TimeSale :" + preTimeScale.ToString(CultureInfo.InvariantCulture));
+            }
+            return;
+        }
+        Time.TimeScale = 0f;
+        // A holder destroyed without releasing lets time run again from the next frame.
+        lockTimeFreezeItems.RemoveAll(item => item == null);
+    }
+
+    internal static void ResetForTests() => instance = null;
+}
