@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Which wheels the engine drives.</summary>
+public enum CarDriveType
+{
+    FrontWheelDrive,
+    RearWheelDrive,
+    FourWheelDrive,
+}

@@ -1,0 +1,160 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    float lastDt = 0.02f;
+
+    /// <summary>One physics step: game-moved transforms move their bodies, forces and wheels act, the world steps, poses go back to the transforms, and contacts are called.</summary>
+    void Step(float dt)
+    {
+        lastDt = dt;
+        stepCount++;
+        Flush();
+        SyncTransforms();
+        BeforeStep(dt);
+        UpdateWheels(dt);
+        UpdateJoints(dt);
+        world.Step(dt, false);
+        NoteKinematicTriggers();
+        WriteBack();
+        CheckJointBreaks(dt);
+        DispatchContacts();
+    }
+
+    /// <summary>Bodies follow transforms that game code moved since the last write.</summary>
+    internal void SyncTransforms()
+    {
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var e = statics[i];
+            var t = e.Transform;
+            if (t.Version == e.WrittenVersion) continue;
+            if (t.LossyScale != e.WrittenScale) { Build(e); continue; }
+            e.Body.Position = t.Position.J();
+            e.Body.Orientation = t.Rotation.J();
+            e.WrittenVersion = t.Version;
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var e = bodies[i];
+            var t = e.Transform;
+            if (e.Interpolated && t.Version == e.InterpolatedVersion) continue; // drawn between steps, not moved
+            bool moved = t.Version != e.WrittenVersion;
+            if (moved)
+            {
+                if (t.LossyScale != e.WrittenScale) { Build(e); continue; }
+                PlaceBodyPose(e);
+                if (!e.IsStatic) e.Body.SetActivationState(true);
+            }
+            // A collider moved inside its body changes the body's shape.
+            var shapes = e.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                var se = shapes[s];
+                var ct = se.Collider.Transform;
+                if (ReferenceEquals(ct, t) || ct.Version == se.Version) continue;
+                se.Version = ct.Version;
+                var invRot = Quaternion.Inverse(t.Rotation);
+                var relRot = Quaternion.Normalize(invRot * ct.Rotation);
+                var relPos = Vector3.Transform(ct.Position - t.Position, invRot);
+                if (Vector3.DistanceSquared(relPos, se.RelPos) > 1e-10f || MathF.Abs(Quaternion.Dot(relRot, se.RelRot)) < 0.999999f || ct.LossyScale != se.Scale)
+                {
+                    Build(e);
+                    break;
+                }
+            }
+        }
+    }
+
+    void BeforeStep(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var e = bodies[i];
+            var body = e.Body;
+            e.PrevPos = e.CurPos;
+            e.PrevRot = e.CurRot;
+            var rb = e.Owner;
+            if (rb != null) rb.BeforeStep(dt);
+            e.PreVelocity = body.Velocity.N();
+            e.PreAngular = body.AngularVelocity.N();
+        }
+    }
+
+    void WriteBack()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var e = bodies[i];
+            var body = e.Body;
+            if (e.Owner != null) e.Owner.AfterStep(lastDt);
+            if (!body.IsActive && e.WrittenVersion == e.Transform.Version) continue;
+            e.CurPos = body.Position.N();
+            e.CurRot = body.Orientation.N();
+            e.TransformPose(out var pos, out var rot);
+            var t = e.Transform;
+            t.SetPositionAndRotation(pos, rot);
+            e.WrittenVersion = t.Version;
+            RecordChildVersions(e);
+        }
+    }
+
+    // ---- Drawing between steps ----
+
+    void Interpolate()
+    {
+        var ts = rt.TimeState;
+        float alpha = (float)Math.Clamp(ts.fixedAccumulator / ts.fixedDeltaTime, 0.0, 1.0);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var e = bodies[i];
+            var rb = e.Owner;
+            if (rb == null || rb.Interpolation == RigidbodyInterpolation.None) continue;
+            var t = e.Transform;
+            if (t.Version != e.WrittenVersion) continue; // game code placed it: leave it there
+            if (e.PrevPos == e.CurPos && e.PrevRot == e.CurRot) continue;
+            var rot = Quaternion.Slerp(e.PrevRot, e.CurRot, alpha);
+            var com = Vector3.Lerp(e.PrevPos, e.CurPos, alpha);
+            t.SetPositionAndRotation(com - Vector3.Transform(e.Com, rot), rot);
+            e.Interpolated = true;
+            e.InterpolatedVersion = t.Version;
+        }
+    }
+
+    void RestoreInterpolated()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var e = bodies[i];
+            if (!e.Interpolated) continue;
+            e.Interpolated = false;
+            var t = e.Transform;
+            if (t.Version != e.InterpolatedVersion) continue; // moved by game code since: a teleport
+            e.TransformPose(out var pos, out var rot);
+            t.SetPositionAndRotation(pos, rot);
+            e.WrittenVersion = t.Version;
+            RecordChildVersions(e);
+        }
+    }
+
+    /// <summary>Inverse mass of a dynamic body, 0 for others.</summary>
+    internal static float InverseMass(RigidBody body) => body.MotionType == MotionType.Dynamic ? 1f / body.Mass : 0f;
+
+    /// <summary>Gives a dynamic body a push at a world point, as a change of velocity now.</summary>
+    internal static void AddImpulseAt(BodyEntry e, Vector3 impulse, Vector3 point)
+    {
+        var body = e.Body;
+        if (body.MotionType != MotionType.Dynamic) return;
+        var dv = impulse / body.Mass;
+        var dw = JitterMath.MulInverseInertia(body, Vector3.Cross(point - body.Position.N(), impulse));
+        e.Owner?.AddVelocities(dv, dw);
+        if (e.Owner == null)
+        {
+            body.Velocity = (body.Velocity.N() + dv).J();
+            body.AngularVelocity = (body.AngularVelocity.N() + dw).J();
+        }
+    }
+}
