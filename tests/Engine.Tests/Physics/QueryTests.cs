@@ -1,0 +1,115 @@
+using static Engine.Tests.PhysicsSystem.PhysicsFixtures;
+
+namespace Engine.Tests.PhysicsSystem;
+
+public class QueryTests
+{
+    /// <summary>Ground at 0, a trigger slab from 3 to 4, a box on layer 8 from 1 to 2 at x = 5.</summary>
+    static TestWorld Scene()
+    {
+        var w = new TestWorld();
+        Ground();
+        StaticBox("Slab", new Vector3(0f, 3.5f, 0f), new Vector3(4f, 1f, 4f), trigger: true);
+        StaticBox("Crate", new Vector3(5f, 1.5f, 0f), Vector3.One).GameObject.Layer = 8;
+        return w;
+    }
+
+    [Theory]
+    [InlineData(0f, QueryTriggerInteraction.Collide, "Slab", 1f)]
+    [InlineData(0f, QueryTriggerInteraction.Ignore, "Ground", 5f)]
+    [InlineData(0f, QueryTriggerInteraction.UseGlobal, "Slab", 1f)]
+    [InlineData(5f, QueryTriggerInteraction.Ignore, "Crate", 3f)]
+    public void A_ray_down_stops_at_the_first_collider_it_may_hit(float x, QueryTriggerInteraction triggers, string expected, float distance)
+    {
+        Scene();
+        Assert.True(Physics.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit, 100f, Physics.DefaultRaycastLayers, triggers));
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(5f - distance, hit.Point.Y, 3);
+        Assert.True(hit.Normal.Y > 0.99f);
+        Assert.Null(hit.Rigidbody);
+        Assert.Same(hit.Collider.Transform, hit.Transform);
+    }
+
+    [Fact]
+    public void Masks_pick_the_layers_a_ray_sees()
+    {
+        Scene();
+        var from = new Vector3(5f, 5f, 0f);
+        Assert.True(Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, ~(1 << 8)));
+        Assert.Equal("Ground", hit.Collider.Name);
+        Assert.True(Physics.Raycast(from, -Vector3.UnitY, out hit, 100f, LayerMask.GetMask("Default")));
+        Assert.Equal("Ground", hit.Collider.Name);
+        Assert.False(Physics.Raycast(from, -Vector3.UnitY, 100f, 1 << 9));
+        Assert.False(Physics.Raycast(from, -Vector3.UnitY, 2.5f, 1 << 0), "too short to reach the ground");
+    }
+
+    [Fact]
+    public void A_ray_that_starts_inside_a_collider_does_not_hit_it()
+    {
+        Scene();
+        Assert.True(Physics.Raycast(new Vector3(5f, 1.5f, 0f), -Vector3.UnitY, out var hit, 100f, -1, QueryTriggerInteraction.Ignore));
+        Assert.Equal("Ground", hit.Collider.Name);
+        Assert.False(Physics.Raycast(new Vector3(0f, -0.2f, 0f), -Vector3.UnitY, 100f));
+    }
+
+    [Fact]
+    public void Raycast_all_lists_every_collider_once_nearest_first()
+    {
+        Scene();
+        var hits = Physics.RaycastAll(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 100f, -1, QueryTriggerInteraction.Collide);
+        Assert.Equal(new[] { "Slab", "Ground" }, hits.Select(h => h.Collider.Name));
+        Assert.Equal(new[] { 6f, 10f }, hits.Select(h => MathF.Round(h.Distance, 3)));
+        Assert.Empty(Physics.RaycastAll(new Vector3(0f, 10f, 0f), Vector3.UnitY, 100f));
+    }
+
+    [Fact]
+    public void Line_and_sphere_casts_and_overlaps_honour_masks_and_triggers()
+    {
+        Scene();
+        Assert.True(Physics.Linecast(new Vector3(5f, 5f, 0f), new Vector3(5f, 0.5f, 0f), out var hit));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.False(Physics.Linecast(new Vector3(5f, 5f, 0f), new Vector3(5f, 2.5f, 0f)));
+
+        Assert.True(Physics.SphereCast(new Vector3(4.2f, 5f, 0f), 0.5f, -Vector3.UnitY, out hit, 100f));
+        Assert.Equal("Crate", hit.Collider.Name); // the ball's edge meets the crate the ray would miss
+        Assert.Equal(2.6f, hit.Distance, 2); // it touches the top edge 0.3 to the side: 0.4 above it
+
+        var near = Physics.OverlapSphere(new Vector3(0f, 3f, 0f), 0.8f);
+        Assert.Equal(new[] { "Slab" }, near.Select(c => c.Name));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0f, 3f, 0f), 0.8f, -1, QueryTriggerInteraction.Ignore));
+        var boxed = Physics.OverlapBox(new Vector3(2.5f, 0.8f, 0f), new Vector3(3f, 0.9f, 1f), Quaternion.Identity, -1);
+        Assert.Equal(new[] { "Crate", "Ground" }, boxed.Select(c => c.Name).OrderBy(n => n));
+        Assert.Equal(new[] { "Crate" }, Physics.OverlapBox(new Vector3(2.5f, 0.8f, 0f), new Vector3(3f, 0.9f, 1f), Quaternion.Identity, 1 << 8).Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Colliders_made_this_frame_and_moved_by_code_are_seen_at_once()
+    {
+        var w = new TestWorld();
+        var box = StaticBox("Late", new Vector3(0f, 0f, 0f), Vector3.One);
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        box.Transform.Position = new Vector3(0f, 2f, 0f);
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(0f, 2.5f, 0f), box.ClosestPoint(new Vector3(0f, 9f, 0f))) < 1e-4f);
+        Assert.Equal(new Vector3(1f, 2f, 1f), box.Bounds.Size);
+    }
+
+    [Fact]
+    public void Layer_names_default_and_can_be_set_by_the_game()
+    {
+        new TestWorld();
+        Assert.Equal(0, LayerMask.NameToLayer("Default"));
+        Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
+        Assert.Equal("Water", LayerMask.LayerToName(4));
+        Assert.Equal(-1, LayerMask.NameToLayer("NpcCar"));
+        LayerMask.SetLayerName(9, "NpcCar");
+        Assert.Equal((1 << 9) | (1 << 4), LayerMask.GetMask("NpcCar", "Water", "NoSuchLayer"));
+        LayerMask mask = 1 << 9;
+        Assert.Equal(512, (int)mask);
+        new TestWorld();
+        Assert.Equal(-1, LayerMask.NameToLayer("NpcCar"));
+    }
+}
