@@ -45,6 +45,7 @@ public sealed class GameWorld : IDisposable
         Main.ResetForTests();
         TimeManager.ResetForTests();
         ModeInfo.ResetForTests();
+        Game.Services.AnalyticsSington.ResetForTests();
     }
 
     /// <summary>A new run of the game over the same saved state.</summary>

@@ -1,0 +1,62 @@
+using Engine.Services;
+
+namespace Game.Services;
+
+/// <summary>
+/// Starts the analytics service once per run, on its own object kept across scene loads: it
+/// checks the service can run, then switches collection on and sets the user's properties.
+/// </summary>
+public class AnalyticsSington : Behaviour
+{
+    const string GoogleSignUp = "Google";
+    static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
+
+    static AnalyticsSington _sington;
+
+    public AnalyticsDependencyStatus dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
+    public bool analyticsInitialized;
+    /// <summary>The user id handed to the service; a setting of the starter.</summary>
+    public string userId = "uber_user_510";
+
+    /// <summary>True once the starter exists (never makes it).</summary>
+    public static bool Exists => _sington != null;
+
+    public static AnalyticsSington Sington()
+    {
+        if (_sington != null) return _sington;
+        var go = new GameObject(nameof(AnalyticsSington));
+        DontDestroyOnLoad(go);
+        _sington = go.AddComponent<AnalyticsSington>();
+        return _sington;
+    }
+
+    public override void Awake()
+    {
+        if (_sington == null) _sington = this;
+        AnalyticsService.Current.CheckAndFixDependenciesAsync(status =>
+        {
+            dependencyStatus = status;
+            if (status == AnalyticsDependencyStatus.Available) InitializeAnalytics();
+            else Log.Error("Could not resolve all analytics dependencies: " + status);
+        });
+    }
+
+    public override void Update()
+    {
+        if (_sington == null) _sington = this;
+    }
+
+    void InitializeAnalytics()
+    {
+        var service = AnalyticsService.Current;
+        Log.Info("Enabling data collection.");
+        service.SetAnalyticsCollectionEnabled(true);
+        Log.Info("Set user properties.");
+        service.SetUserProperty(AnalyticsService.SignUpMethodProperty, GoogleSignUp);
+        service.SetUserId(userId);
+        service.SetSessionTimeoutDuration(SessionTimeout);
+        analyticsInitialized = true;
+    }
+
+    internal static void ResetForTests() => _sington = null;
+}
