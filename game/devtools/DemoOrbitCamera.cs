@@ -1,0 +1,33 @@
+namespace Game.Devtools;
+
+/// <summary>Circles a point at a fixed distance and height, always looking at it.</summary>
+public sealed class DemoOrbitCamera : Behaviour
+{
+    public Vector3 target = new(0f, 0.8f, 0f);
+    public float distance = 13f;
+    public float height = 5.5f;
+    /// <summary>Degrees a second.</summary>
+    public float speed = 10f;
+    public float startAngle = 215f;
+
+    float angle;
+
+    public override void Start()
+    {
+        angle = startAngle;
+        Place();
+    }
+
+    public override void LateUpdate()
+    {
+        angle = MathX.Repeat(angle + speed * Time.DeltaTime, 360f);
+        Place();
+    }
+
+    void Place()
+    {
+        float rad = angle * MathX.Deg2Rad;
+        Transform.Position = target + new Vector3(MathF.Sin(rad) * distance, height, MathF.Cos(rad) * distance);
+        Transform.LookAt(target);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Host;
+
+/// <summary>Frame times for "--bench": engine time (the frame without drawing) and draw time, in milliseconds.</summary>
+sealed class FrameStats
+{
+    readonly List<double> engine = new(4096);
+    readonly List<double> draw = new(4096);
+    long drawStart, drawTicks;
+
+    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+    public void EndDraw() => drawTicks += Stopwatch.GetTimestamp() - drawStart;
+
+    /// <summary>Records one frame that took <paramref name="totalTicks"/>, of which the draw calls took what was measured since the last frame.</summary>
+    public void EndFrame(long totalTicks)
+    {
+        engine.Add(Ms(totalTicks - drawTicks));
+        draw.Add(Ms(drawTicks));
+        drawTicks = 0;
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    public void Print(TextWriter output)
+    {
+        Line(output, "host.frames", engine.Count);
+        Line(output, "host.engine.median_ms", Percentile(engine, 0.5));
+        Line(output, "host.engine.p99_ms", Percentile(engine, 0.99));
+        Line(output, "host.draw.median_ms", Percentile(draw, 0.5));
+        Line(output, "host.draw.p99_ms", Percentile(draw, 0.99));
+    }
+
+    static void Line(TextWriter output, string name, double value)
+        => output.WriteLine(name + " " + value.ToString(value == Math.Floor(value) && value > 10 ? "0" : "0.000", CultureInfo.InvariantCulture));
+
+    static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Host;
+
+/// <summary>The game without a window: fixed 1/60 s frames as fast as possible, for smoke runs and scripted checks.</summary>
+static class HeadlessHost
+{
+    const float Frame = 1f / 60f;
+
+    public static int Run(HostOptions options)
+    {
+        var runtime = Runtime.Current;
+        var script = options.InputScript != null ? InputScript.Load(options.InputScript) : null;
+        var stats = options.Bench ? new FrameStats() : null;
+        if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window: a headless run draws nothing, so none is written.");
+        // Nothing draws the 2D lists here; they are emptied each frame so they do not grow.
+        Action draw = () =>
+        {
+            Overlay.Canvases.Clear();
+            Overlay.Gui.Clear();
+            DebugDraw.Clear();
+        };
+        Program.StartGame(options);
+
+        for (int frame = 1; options.Frames <= 0 || frame <= options.Frames; frame++)
+        {
+            if (Application.QuitRequested) break;
+            script?.Feed(frame, runtime.Input);
+            long start = Stopwatch.GetTimestamp();
+            runtime.Tick(Frame, draw);
+            stats?.EndFrame(Stopwatch.GetTimestamp() - start);
+        }
+
+        Program.EndGame();
+        stats?.Print(Console.Out);
+        return 0;
+    }
+}

@@ -1,0 +1,248 @@
+using Engine;
+using Raylib_cs;
+using Camera = Engine.Camera;
+using Color = Engine.Color;
+using DrawCall = Engine.DrawCall;
+using Light = Engine.Light;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Host;
+
+/// <summary>
+/// Draws one camera's view: clears its viewport (sky, colour or depth), then the solid surfaces
+/// nearest first, the transparent ones farthest first, and the debug lines. One lit shader serves
+/// every surface: Lambert light from the sun and up to four point lights, ambient light from sky,
+/// horizon and ground, a glossy highlight, fog. No shadows.
+/// </summary>
+sealed unsafe class SceneDrawer : IDisposable
+{
+    // rlgl's face names: our triangles wind clockwise, which OpenGL calls the back.
+    const int CullGlFront = 0, CullGlBack = 1;
+    const int Quads = 0x0007;
+
+    readonly GpuResources gpu;
+    readonly Shader lit, sky;
+    RlMaterial surface;
+    readonly List<DrawCall> opaque = new(512), transparent = new(128);
+    readonly Vector4[] pointPositions = new Vector4[Shaders.MaxPointLights];
+    readonly Vector3[] pointColors = new Vector3[Shaders.MaxPointLights];
+
+    readonly int locBaseColor, locEmission, locUnlit, locGloss, locUv;
+    readonly int locSunDir, locSunColor, locAmbSky, locAmbEquator, locAmbGround, locPointCount, locPointPos, locPointColor, locViewPos, locFog, locFogColor;
+    readonly int locSkyClip, locSkyTop, locSkyHorizon, locSkyGround, locSkySunDir, locSkySunColor;
+
+    public SceneDrawer(GpuResources gpu)
+    {
+        this.gpu = gpu;
+        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        if (!Raylib.IsShaderValid(lit) || !Raylib.IsShaderValid(sky))
+            Log.Error("The scene shaders did not compile; surfaces are drawn with raylib's plain shader.");
+        surface = Raylib.LoadMaterialDefault();
+        surface.Shader = lit;
+
+        locBaseColor = Raylib.GetShaderLocation(lit, "baseColor");
+        locEmission = Raylib.GetShaderLocation(lit, "emission");
+        locUnlit = Raylib.GetShaderLocation(lit, "unlit");
+        locGloss = Raylib.GetShaderLocation(lit, "gloss");
+        locUv = Raylib.GetShaderLocation(lit, "uvTransform");
+        locSunDir = Raylib.GetShaderLocation(lit, "sunDirection");
+        locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
+        locAmbSky = Raylib.GetShaderLocation(lit, "ambientSky");
+        locAmbEquator = Raylib.GetShaderLocation(lit, "ambientEquator");
+        locAmbGround = Raylib.GetShaderLocation(lit, "ambientGround");
+        locPointCount = Raylib.GetShaderLocation(lit, "pointCount");
+        locPointPos = Raylib.GetShaderLocation(lit, "pointPositions");
+        locPointColor = Raylib.GetShaderLocation(lit, "pointColors");
+        locViewPos = Raylib.GetShaderLocation(lit, "viewPosition");
+        locFog = Raylib.GetShaderLocation(lit, "fogParams");
+        locFogColor = Raylib.GetShaderLocation(lit, "fogColor");
+        locSkyClip = Raylib.GetShaderLocation(sky, "clipToWorld");
+        locSkyTop = Raylib.GetShaderLocation(sky, "skyColor");
+        locSkyHorizon = Raylib.GetShaderLocation(sky, "horizonColor");
+        locSkyGround = Raylib.GetShaderLocation(sky, "groundColor");
+        locSkySunDir = Raylib.GetShaderLocation(sky, "sunDirection");
+        locSkySunColor = Raylib.GetShaderLocation(sky, "sunColor");
+    }
+
+    /// <summary>Draws the camera into the bound target of the given size (the screen or a render texture).</summary>
+    public void Draw(Camera camera, int targetWidth, int targetHeight)
+    {
+        var r = camera.PixelRect;
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        if (w <= 0 || h <= 0) return;
+
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix;
+        var sun = Light.FindSun();
+        var sunDir = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        var sunColor = sun != null ? Rgb(sun.FinalColor) : Vector3.Zero;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, x, y, w, h, view, projection, sunDir, sunColor);
+
+        var previousProjection = Rlgl.GetMatrixProjection();
+        var previousView = Rlgl.GetMatrixModelview();
+        // Raylib's matrices are the transposes of System.Numerics' row-vector ones.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        SetLighting(camera, sunDir, sunColor);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFront);
+        DrawCalls.Collect(camera, opaque, transparent);
+        foreach (var call in opaque) DrawSurface(call);
+        Rlgl.DisableDepthMask();
+        foreach (var call in transparent) DrawSurface(call);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullGlBack);
+        DrawDebugLines(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+
+        Rlgl.SetMatrixProjection(previousProjection);
+        Rlgl.SetMatrixModelView(previousView);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    void Clear(Camera camera, int x, int y, int w, int h, Matrix4x4 view, Matrix4x4 projection, Vector3 sunDir, Vector3 sunColor)
+    {
+        var flags = camera.ClearFlags;
+        if (flags == CameraClearFlags.Nothing) return;
+        var skybox = RenderSettings.Skybox;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.EnableDepthMask();
+        if (flags == CameraClearFlags.Depth)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            var bg = camera.BackgroundColor;
+            Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+        if (flags == CameraClearFlags.Skybox && skybox != null) DrawSky(skybox, view, projection, sunDir, sunColor);
+    }
+
+    void DrawSky(Engine.Material skybox, Matrix4x4 view, Matrix4x4 projection, Vector3 sunDir, Vector3 sunColor)
+    {
+        // Directions only: the sky is infinitely far, so the camera's position does not count.
+        view.M41 = view.M42 = view.M43 = 0f;
+        Matrix4x4.Invert(view * projection, out var clipToWorld);
+        var tint = skybox.HasProperty(SkyboxProperties.Tint) ? skybox.GetColor(SkyboxProperties.Tint) : Color.White;
+        float exposure = skybox.HasProperty(SkyboxProperties.Exposure) ? skybox.GetFloat(SkyboxProperties.Exposure) : 1f;
+        var k = Rgb(tint) * exposure;
+
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(sky);
+        Raylib.SetShaderValueMatrix(sky, locSkyClip, Matrix4x4.Transpose(clipToWorld));
+        SetVec3(sky, locSkyTop, Rgb(skybox.GetColor(SkyboxProperties.Sky)) * k);
+        SetVec3(sky, locSkyHorizon, Rgb(skybox.GetColor(SkyboxProperties.Horizon)) * k);
+        SetVec3(sky, locSkyGround, Rgb(skybox.GetColor(SkyboxProperties.Ground)) * k);
+        SetVec3(sky, locSkySunDir, sunDir);
+        SetVec3(sky, locSkySunColor, sunColor);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex2f(-1f, -1f);
+        Rlgl.Vertex2f(1f, -1f);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void SetLighting(Camera camera, Vector3 sunDir, Vector3 sunColor)
+    {
+        float k = RenderSettings.AmbientIntensity;
+        bool trilight = RenderSettings.AmbientMode == AmbientMode.Trilight;
+        var skyAmbient = Rgb(RenderSettings.AmbientSkyColor) * k;
+        SetVec3(lit, locAmbSky, skyAmbient);
+        SetVec3(lit, locAmbEquator, trilight ? Rgb(RenderSettings.AmbientEquatorColor) * k : skyAmbient);
+        SetVec3(lit, locAmbGround, trilight ? Rgb(RenderSettings.AmbientGroundColor) * k : skyAmbient);
+        SetVec3(lit, locSunDir, sunDir);
+        SetVec3(lit, locSunColor, sunColor);
+        var eye = camera.Transform.Position;
+        SetVec3(lit, locViewPos, eye);
+
+        int count = 0;
+        var lights = RenderWorld.Current.Lights;
+        for (int i = 0; i < lights.Count && count < Shaders.MaxPointLights; i++)
+        {
+            var l = lights[i];
+            if (l.Type == LightType.Directional) continue;
+            var p = l.Transform.Position;
+            pointPositions[count] = new Vector4(p, l.Range);
+            pointColors[count] = Rgb(l.FinalColor);
+            count++;
+        }
+        Raylib.SetShaderValue(lit, locPointCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(lit, locPointPos, pointPositions, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(lit, locPointColor, pointColors, ShaderUniformDataType.Vec3, count);
+        }
+
+        float mode = !RenderSettings.Fog ? 0f : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 1f,
+            FogMode.Exponential => 2f,
+            _ => 3f,
+        };
+        Raylib.SetShaderValue(lit, locFog, new Vector4(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity, mode), ShaderUniformDataType.Vec4);
+        SetVec3(lit, locFogColor, Rgb(RenderSettings.FogColor));
+    }
+
+    void DrawSurface(in DrawCall call)
+    {
+        var m = call.Material;
+        var mesh = gpu.MeshPart(call.Mesh, call.SubMesh);
+        var texture = m.MainTexture != null ? gpu.TextureFor(m.MainTexture) : gpu.White;
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var c = m.Color;
+        Raylib.SetShaderValue(lit, locBaseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        SetVec3(lit, locEmission, Rgb(m.EmissionColor));
+        Raylib.SetShaderValue(lit, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(lit, locGloss, m.Glossiness, ShaderUniformDataType.Float);
+        var scale = m.MainTextureScale;
+        var offset = m.MainTextureOffset;
+        Raylib.SetShaderValue(lit, locUv, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, surface, Matrix4x4.Transpose(call.LocalToWorld));
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    static void DrawDebugLines(Camera camera)
+    {
+        var lines = DebugDraw.Pending;
+        if (lines.Count == 0) return;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            Raylib.DrawLine3D(l.From, l.To, new Raylib_cs.Color(l.Color.R, l.Color.G, l.Color.B, l.Color.A));
+        }
+    }
+
+    static void SetVec3(Shader shader, int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+    static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+    static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        // The material must not unload what it only borrowed: the shared white texture and our shader.
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.White;
+        surface.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(surface);
+        Raylib.UnloadShader(lit);
+        Raylib.UnloadShader(sky);
+    }
+}

@@ -1,0 +1,131 @@
+namespace Host;
+
+/// <summary>The GLSL of the two shaders the host draws with: lit surfaces and the gradient sky.</summary>
+static class Shaders
+{
+    public const int MaxPointLights = 4;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform float gloss;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform int pointCount;
+        uniform vec4 pointPositions[4];
+        uniform vec3 pointColors[4];
+        uniform vec3 viewPosition;
+        uniform vec4 fogParams;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            vec3 color = albedo.rgb;
+            vec3 toView = normalize(viewPosition - fragPosition);
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                float up = n.y;
+                vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
+                vec3 toSun = -sunDirection;
+                float diffuse = max(dot(n, toSun), 0.0);
+                vec3 light = ambient + sunColor * diffuse;
+                for (int i = 0; i < 4; i++)
+                {
+                    if (i >= pointCount) break;
+                    vec3 d = pointPositions[i].xyz - fragPosition;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / pointPositions[i].w, 0.0, 1.0);
+                    light += pointColors[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
+                }
+                vec3 halfway = normalize(toSun + toView);
+                float shininess = mix(8.0, 160.0, gloss);
+                float specular = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) * gloss : 0.0;
+                float rim = pow(1.0 - max(dot(n, toView), 0.0), 4.0) * gloss * 0.3;
+                color = albedo.rgb * light + sunColor * specular + ambientSky * rim;
+            }
+            color += emission;
+            if (fogParams.w > 0.5)
+            {
+                float dist = length(viewPosition - fragPosition);
+                float keep;
+                if (fogParams.w < 1.5) keep = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+                else if (fogParams.w < 2.5) keep = exp(-fogParams.z * dist);
+                else { float k = fogParams.z * dist; keep = exp(-k * k); }
+                color = mix(fogColor, color, keep);
+            }
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+
+    // The sky is one quad over the viewport; each pixel's view direction picks its colour.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        out vec2 ndc;
+        void main()
+        {
+            ndc = vertexPosition.xy;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 ndc;
+        uniform mat4 clipToWorld;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 far = clipToWorld * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w);
+            float y = dir.y;
+            vec3 color = y >= 0.0
+                ? mix(horizonColor, skyColor, pow(smoothstep(0.0, 1.0, y), 0.55))
+                : mix(horizonColor, groundColor, smoothstep(0.0, 0.08, -y));
+            float toSun = max(dot(dir, -sunDirection), 0.0);
+            color += sunColor * (pow(toSun, 900.0) * 1.2 + pow(toSun, 12.0) * 0.12);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

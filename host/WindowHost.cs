@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Engine;
+using Raylib_cs;
+
+namespace Host;
+
+/// <summary>The game in a window: set-up, the loop (input, update, draw), tear-down.</summary>
+static class WindowHost
+{
+    const int StartWidth = 1280, StartHeight = 720;
+    const int DefaultFrameRate = 60;
+    const float FixedFrame = 1f / 60f;
+
+    public static int Run(HostOptions options)
+    {
+        // ---- Set-up ----
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Application.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened. Without a display, run under \"xvfb-run -a\" or with --headless.");
+            return 2;
+        }
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        HostAudio.Open();
+        var device = new RaylibGraphicsDevice();
+        Graphics.Device = device;
+
+        var runtime = Runtime.Current;
+        var pump = new InputPump(runtime.Input);
+        var script = options.InputScript != null ? InputScript.Load(options.InputScript) : null;
+        var stats = options.Bench ? new FrameStats() : null;
+        // Scripted runs ignore the window's focus: under a virtual display it may never have it.
+        bool scripted = options.FixedStep || script != null;
+        Action draw = () =>
+        {
+            stats?.BeginDraw();
+            device.DrawFrame();
+            stats?.EndDraw();
+        };
+        Program.StartGame(options);
+
+        // ---- The loop ----
+        var clock = Stopwatch.StartNew();
+        double lastTime = 0;
+        int frame = 0, frameRate = -2;
+        bool paused = false, closing = false;
+        while (true)
+        {
+            bool finalFrame = options.Frames > 0 && frame + 1 >= options.Frames;
+            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested))
+            {
+                closing = true;
+                // The picture asked for is the last one: draw one more frame to take it.
+                if (options.ScreenshotPath == null) break;
+                finalFrame = true;
+            }
+            else if (closing) break;
+
+            ApplyWindowRequests();
+            Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+            Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+
+            bool focused = scripted || Raylib.IsWindowFocused();
+            if (focused != Application.IsFocused)
+            {
+                if (!focused) pump.ReleaseAll();
+                Application.IsFocused = focused;
+                runtime.SendFocus(focused);
+            }
+            bool minimized = !scripted && Raylib.IsWindowMinimized();
+            if (minimized != paused)
+            {
+                paused = minimized;
+                runtime.SendPause(paused);
+            }
+            if (!finalFrame && (paused || (!focused && !Application.RunInBackground)))
+            {
+                // The game stands still while away; only window events are read.
+                Raylib.PollInputEvents();
+                Thread.Sleep(16);
+                lastTime = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+
+            int wanted = options.FixedStep ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+            if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
+
+            frame++;
+            pump.Pump(Screen.Height);
+            script?.Feed(frame, runtime.Input);
+            if (finalFrame && options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
+
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = options.FixedStep ? FixedFrame : (float)(now - lastTime);
+            lastTime = now;
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            // The screen is read back at the end of the frame, before the buffers swap.
+            runtime.Tick(dt, draw);
+            stats?.EndFrame(Stopwatch.GetTimestamp() - start);
+            Raylib.EndDrawing();
+            if (finalFrame) break;
+        }
+
+        // ---- Tear-down ----
+        Program.EndGame();
+        stats?.Print(Console.Out);
+        Graphics.Device = null;
+        device.Dispose();
+        HostAudio.Close();
+        Raylib.CloseWindow();
+
+        if (options.ScreenshotPath != null && !File.Exists(options.ScreenshotPath))
+        {
+            Log.Error("The screenshot " + options.ScreenshotPath + " was not written.");
+            return 3;
+        }
+        return 0;
+    }
+
+    static void ApplyWindowRequests()
+    {
+        if (Screen.TakeResolutionRequest(out var request))
+        {
+            if (request.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            if (!request.FullScreen) Raylib.SetWindowSize(request.Width, request.Height);
+        }
+        else if (Screen.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+    }
+}
