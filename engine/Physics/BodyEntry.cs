@@ -33,6 +33,10 @@ internal sealed class BodyEntry
     public bool Interpolated;
     public int InterpolatedVersion;
 
+    // Forces spread over the substeps of the coming step (wheels), about the centre of mass.
+    public Vector3 StepForce, StepTorque;
+    public bool HasStepForce;
+
     // Velocities before the step, so that impacts report how fast things met.
     public Vector3 PreVelocity, PreAngular;
 

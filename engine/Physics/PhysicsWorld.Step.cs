@@ -18,6 +18,7 @@ internal sealed partial class PhysicsWorld
         UpdateWheels(dt);
         UpdateJoints(dt);
         world.Step(dt, false);
+        ClearStepForces();
         NoteKinematicTriggers();
         WriteBack();
         CheckJointBreaks(dt);
@@ -138,6 +139,47 @@ internal sealed partial class PhysicsWorld
             e.WrittenVersion = t.Version;
             RecordChildVersions(e);
         }
+    }
+
+    readonly List<BodyEntry> forced = new(64);
+
+    /// <summary>
+    /// A force held for the whole coming step, applied a little at every substep as gravity is, so
+    /// a car resting on its springs reads no velocity and can fall asleep.
+    /// </summary>
+    internal void AddStepForce(BodyEntry e, Vector3 force, Vector3 point)
+    {
+        if (!e.IsDynamic) return;
+        e.StepForce += force;
+        e.StepTorque += Vector3.Cross(point - e.Position, force);
+        if (!e.HasStepForce) { e.HasStepForce = true; forced.Add(e); }
+    }
+
+    void ApplyStepForces(Jitter2.TimeStep step)
+    {
+        float h = step.SubstepDt;
+        for (int i = 0; i < forced.Count; i++)
+        {
+            var e = forced[i];
+            var body = e.Body;
+            if (!body.IsActive || e.Removed) continue;
+            ref var data = ref body.Data;
+            var dv = e.StepForce * (h / body.Mass);
+            var dw = JitterMath.MulInverseInertia(body, e.StepTorque) * h;
+            data.Velocity = (data.Velocity.N() + dv).J();
+            data.AngularVelocity = (data.AngularVelocity.N() + dw).J();
+        }
+    }
+
+    void ClearStepForces()
+    {
+        for (int i = 0; i < forced.Count; i++)
+        {
+            var e = forced[i];
+            e.StepForce = e.StepTorque = Vector3.Zero;
+            e.HasStepForce = false;
+        }
+        forced.Clear();
     }
 
     /// <summary>Inverse mass of a dynamic body, 0 for others.</summary>

@@ -16,6 +16,12 @@ internal sealed partial class PhysicsWorld
         {
             var w = wheels[i];
             if (w.body == null || w.body.Removed) { w.grounded = false; continue; }
+            // A car at rest sleeps with its wheels as they were, until a wheel is driven again.
+            if (!w.body.Body.IsActive)
+            {
+                if (w.motorTorque == 0f) continue;
+                w.body.Body.SetActivationState(true);
+            }
             try { UpdateWheel(w, dt); }
             catch (Exception e) { Log.Exception(e, w); }
         }
@@ -146,8 +152,8 @@ internal sealed partial class PhysicsWorld
         w.spinAngle = MathX.Repeat(w.spinAngle + w.angularVelocity * dt * MathX.Rad2Deg, 360f);
 
         var force = up * load + forward * fLong + side * fLat;
-        AddImpulseAt(e, force * dt, wheelCentre);
-        if (groundEntry != null && groundEntry.IsDynamic) AddImpulseAt(groundEntry, -force * dt, contact);
+        AddStepForce(e, force, wheelCentre);
+        if (groundEntry != null && groundEntry.IsDynamic) AddStepForce(groundEntry, -force, contact);
 
         w.grounded = true;
         w.hit = new WheelHit

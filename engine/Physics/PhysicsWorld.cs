@@ -50,6 +50,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         world.Gravity = gravity.J();
         world.BroadPhaseFilter = new BroadFilter(this);
         world.NarrowPhaseFilter = new NarrowFilter(this);
+        world.PreSubStep += ApplyStepForces;
         for (int i = 0; i < 32; i++) layerMasks[i] = -1;
         InitQueries();
         rt.Hooks.LiveChanged += OnLiveChanged;

@@ -195,7 +195,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 value, ForceMode mode = ForceMode.Force)
     {
-        if (PhysicsGuard.Bad(value, nameof(AddForce), this) || isKinematic) return;
+        if (PhysicsGuard.Bad(value, nameof(AddForce), this) || isKinematic || value == Vector3.Zero) return;
         switch (mode)
         {
             case ForceMode.Force: force += value; break;
@@ -213,7 +213,7 @@ public sealed class Rigidbody : Component
     /// <summary>A turning force about world axes.</summary>
     public void AddTorque(Vector3 value, ForceMode mode = ForceMode.Force)
     {
-        if (PhysicsGuard.Bad(value, nameof(AddTorque), this) || isKinematic) return;
+        if (PhysicsGuard.Bad(value, nameof(AddTorque), this) || isKinematic || value == Vector3.Zero) return;
         switch (mode)
         {
             case ForceMode.Force: torque += value; break;

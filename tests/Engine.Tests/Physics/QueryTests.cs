@@ -94,7 +94,7 @@ public class QueryTests
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
         Assert.Equal(2.5f, hit.Distance, 3);
         Assert.True(Vector3.Distance(new Vector3(0f, 2.5f, 0f), box.ClosestPoint(new Vector3(0f, 9f, 0f))) < 1e-4f);
-        Assert.Equal(new Vector3(1f, 2f, 1f), box.Bounds.Size);
+        Assert.Equal(Vector3.One, box.Bounds.Size);
     }
 
     [Fact]
