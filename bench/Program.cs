@@ -12,6 +12,7 @@ public static class Program
     static readonly Dictionary<string, Func<IBenchmark>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["prefs"] = () => new PrefsBenchmark(),
+        ["physics"] = () => new PhysicsBenchmark(),
         ["objects"] = () => new ObjectsBenchmark(),
     };
 

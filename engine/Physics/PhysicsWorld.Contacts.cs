@@ -29,6 +29,12 @@ internal sealed partial class PhysicsWorld
 
     internal int ActivePairCount => active.Count;
 
+    /// <summary>Pairs made up front, so a busy scene does not allocate while its contacts come and go.</summary>
+    void PrewarmPairs(int count)
+    {
+        for (int i = 0; i < count; i++) pairPool.Push(new ContactPair());
+    }
+
     ContactPair Touch(ShapeEntry a, ShapeEntry b, bool trigger)
     {
         if (ReferenceEquals(a.Collider, b.Collider)) return null;

@@ -15,7 +15,7 @@ internal sealed partial class PhysicsWorld : IDisposable
 {
     /// <summary>Contacts closer than this count as touching.</summary>
     internal const float ContactOffset = 0.01f;
-    const int Substeps = 4;
+    const int Substeps = 2;
 
     readonly Runtime rt;
     internal readonly World world;
@@ -53,6 +53,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         world.PreSubStep += ApplyStepForces;
         for (int i = 0; i < 32; i++) layerMasks[i] = -1;
         InitQueries();
+        PrewarmPairs(256);
         rt.Hooks.LiveChanged += OnLiveChanged;
         rt.Hooks.ParentChanged += OnParentChanged;
         rt.Hooks.LayerChanged += OnLayerChanged;
