@@ -3,9 +3,9 @@ namespace Game.Devtools;
 /// <summary>Circles a point at a fixed distance and height, always looking at it.</summary>
 public sealed class DemoOrbitCamera : Behaviour
 {
-    public Vector3 target = new(0f, 0.8f, 0f);
-    public float distance = 13f;
-    public float height = 5.5f;
+    public Vector3 target = new(0f, 0.6f, 1.5f);
+    public float distance = 17f;
+    public float height = 5f;
     /// <summary>Degrees a second.</summary>
     public float speed = 10f;
     public float startAngle = 215f;
