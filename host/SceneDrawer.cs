@@ -99,7 +99,7 @@ sealed unsafe class SceneDrawer : IDisposable
         foreach (var call in transparent) DrawSurface(call);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBack);
-        DrawDebugLines(camera);
+        DrawDebugLines();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
 
@@ -221,7 +221,7 @@ sealed unsafe class SceneDrawer : IDisposable
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    static void DrawDebugLines(Camera camera)
+    static void DrawDebugLines()
     {
         var lines = DebugDraw.Pending;
         if (lines.Count == 0) return;

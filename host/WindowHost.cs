@@ -25,6 +25,8 @@ static class WindowHost
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        var dpiScale = Raylib.GetWindowScaleDPI();
+        if (dpiScale.X > 0f && float.IsFinite(dpiScale.X)) Screen.Dpi = 96f * dpiScale.X;
         HostAudio.Open();
         var device = new RaylibGraphicsDevice();
         Graphics.Device = device;
