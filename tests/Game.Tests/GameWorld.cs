@@ -46,6 +46,10 @@ public sealed class GameWorld : IDisposable
         TimeManager.ResetForTests();
         ModeInfo.ResetForTests();
         Game.Services.AnalyticsSington.ResetForTests();
+        Game.Services.SDKManager.ResetForTests();
+        Game.Services.AdMediationManagers.ResetForTests();
+        Game.Services.Promotion.VennelSystemManagers.ResetForTests();
+        Game.Services.Promotion.VennelMoreGamesList.ResetForTests();
     }
 
     /// <summary>A new run of the game over the same saved state.</summary>
@@ -76,6 +80,7 @@ public sealed class GameWorld : IDisposable
     {
         Log.LineLogged -= OnLine;
         Prefs.Close();
+        Application.ResetToDefaults();
     }
 }
 
