@@ -22,6 +22,20 @@ public sealed class MeshCollider : Collider
     /// <summary>Use the hull of the vertices instead of the triangles (needed on moving bodies).</summary>
     public bool Convex { get => convex; set { if (convex == value) return; convex = value; ShapeChanged(); } }
 
+    /// <summary>The mesh the collider is made of (its vertices and all its triangles, read when set).</summary>
+    public Mesh Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            if (value == null) SetMesh(null, null);
+            else SetMesh(value.Vertices, value.Triangles);
+        }
+    }
+
+    Mesh mesh;
+
     /// <summary>Sets the mesh the collider is made of (the arrays are kept, not copied).</summary>
     public void SetMesh(Vector3[] meshVertices, int[] meshTriangles)
     {

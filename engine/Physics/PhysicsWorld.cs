@@ -60,6 +60,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         rt.Hooks.PhysicsStep += Step;
         rt.Hooks.AfterUpdate += Interpolate;
         rt.Hooks.EndOfFrame += RestoreInterpolated;
+        rt.Hooks.AfterLateUpdate += DrawDebug;
     }
 
     public void Dispose()
@@ -70,6 +71,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         rt.Hooks.PhysicsStep -= Step;
         rt.Hooks.AfterUpdate -= Interpolate;
         rt.Hooks.EndOfFrame -= RestoreInterpolated;
+        rt.Hooks.AfterLateUpdate -= DrawDebug;
         world.Dispose();
     }
 
