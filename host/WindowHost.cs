@@ -49,7 +49,7 @@ static class WindowHost
         var clock = Stopwatch.StartNew();
         double lastTime = 0;
         int frame = 0, frameRate = -2;
-        bool paused = false, closing = false;
+        bool paused = false, closing = false, everFocused = false;
         while (true)
         {
             bool finalFrame = options.Frames > 0 && frame + 1 >= options.Frames;
@@ -66,7 +66,10 @@ static class WindowHost
             Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
 
-            bool focused = scripted || Raylib.IsWindowFocused();
+            // A window that never had the focus (a display without a window manager) counts as focused.
+            bool windowFocused = Raylib.IsWindowFocused();
+            everFocused |= windowFocused;
+            bool focused = scripted || !everFocused || windowFocused;
             if (focused != Application.IsFocused)
             {
                 if (!focused) pump.ReleaseAll();
