@@ -8,7 +8,7 @@ namespace Engine;
 /// stops cleanly and turns tightly at low speed.
 /// </summary>
 [RequireComponent(typeof(Rigidbody))]
-public sealed class CarController : Component
+public sealed partial class CarController : Component
 {
     // Tuning for a mid-size car of about 1.2 t.
     const float InputResponse = 10f;      // throttle and brake follow the pedal at this rate
@@ -158,6 +158,7 @@ public sealed class CarController : Component
         float dt = Time.DeltaTime;
         ReadInput(dt);
         PlaceWheelModels();
+        UpdateSounds();
     }
 
     void ReadInput(float dt)
@@ -317,6 +318,7 @@ public sealed class CarController : Component
     {
         float speed = collision.RelativeVelocity.Length();
         if (speed < CrashMinSpeed) return;
+        PlayCrash(speed);
         try { Crashed?.Invoke(speed); } catch (Exception e) { Log.Exception(e, this); }
     }
 }
