@@ -143,4 +143,18 @@ public class CarTests
         Assert.InRange(crashes[0], 5f, 20f);
         Assert.True(car.Transform.Position.Z < 12f);
     }
+
+    [Fact]
+    public void A_copy_of_a_car_gets_its_own_body_and_wheels()
+    {
+        var (w, car, _) = CarOnGround();
+        var copy = EngineObject.Instantiate(car.GameObject, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<CarController>();
+        Assert.NotSame(car.WheelColliders[0], copy.WheelColliders[0]);
+        Assert.True(copy.WheelColliders[0].Transform.IsChildOf(copy.Transform));
+        copy.SetInput(1f, 0f);
+        w.Run(3f);
+        Assert.True(copy.Speed > 20f);
+        Assert.True(car.Speed < 0.1f, "the original stays parked");
+        Assert.InRange(copy.Transform.Position.X, 9.8f, 10.2f);
+    }
 }
