@@ -106,6 +106,7 @@ static class WindowHost
             Raylib.BeginDrawing();
             // The screen is read back at the end of the frame, before the buffers swap.
             runtime.Tick(dt, draw);
+            AudioOutput.Update();
             stats?.EndFrame(Stopwatch.GetTimestamp() - start);
             Raylib.EndDrawing();
             if (finalFrame) break;
@@ -116,6 +117,7 @@ static class WindowHost
         stats?.Print(Console.Out);
         Graphics.Device = null;
         device.Dispose();
+        AudioOutput.Close();
         HostAudio.Close();
         Raylib.CloseWindow();
 
