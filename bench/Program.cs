@@ -14,6 +14,7 @@ public static class Program
         ["prefs"] = () => new PrefsBenchmark(),
         ["physics"] = () => new PhysicsBenchmark(),
         ["objects"] = () => new ObjectsBenchmark(),
+        ["ui"] = () => new UiBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -10,6 +10,9 @@ public sealed class PlaylistController : Behaviour
     /// <summary>Name of the controller's object.</summary>
     public const string ObjectName = "PlaylistController";
 
+    /// <summary>The controller of the running game's audio manager (made with it on first use).</summary>
+    public static PlaylistController Instance => AudioManager.Playlists;
+
     AudioManager manager;
     readonly AudioSource[] decks = new AudioSource[2];
     int current;
