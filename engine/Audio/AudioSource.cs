@@ -23,11 +23,12 @@ public sealed class AudioSource : Behaviour
 
     const float Sqrt2 = 1.41421356f;
 
-    internal Voice main;
-    internal readonly List<Voice> oneShots = new();
-    internal bool inMixer;
+    // What plays now is not part of the source's settings: a copy of the object starts silent.
+    [NonSerialized] internal Voice main;
+    [NonSerialized] internal readonly List<Voice> oneShots = new();
+    [NonSerialized] internal bool inMixer;
+    [NonSerialized] bool paused;
     internal AudioBus bus;
-    bool paused;
 
     float volume = 1f, pitch = 1f, spatialBlend, minDistance = 1f, maxDistance = 500f;
     int priority = 128;

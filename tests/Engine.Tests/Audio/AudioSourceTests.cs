@@ -169,4 +169,24 @@ public class AudioSourceTests
         Mix();
         Assert.Equal(0f, Mix()[1], 4);
     }
+
+    [Fact]
+    public void A_copy_of_a_playing_source_keeps_its_settings_but_starts_silent_and_can_play()
+    {
+        var world = new TestWorld();
+        var source = Source(Level(1f));
+        source.Volume = 0.3f;
+        source.Loop = true;
+        source.Play();
+        world.Run(0.2f);
+
+        var copy = EngineObject.Instantiate(source.GameObject).GetComponent<AudioSource>();
+        Assert.Equal(0.3f, copy.Volume);
+        Assert.True(copy.Loop);
+        Assert.False(copy.IsPlaying);
+        copy.Play();
+        world.Run(0.2f);
+        Assert.True(copy.IsPlaying);
+        Assert.Equal(0.2f, copy.Time, 2);
+    }
 }
