@@ -79,10 +79,10 @@ internal static class MusicRecipes
                 int n = song.Melody[k];
                 if (n < 0) continue;
                 float at = (pass * song.Melody.Length + k) * step;
-                Synth.Note(b, at, step * 1.8f, Synth.Hz(n), song.Bright ? 0.11f : 0.09f, song.Bright ? Wave.Sine : Wave.Pulse,
+                Synth.Note(b, at, step * 1.8f, Synth.Hz(n), song.Bright ? 0.11f : 0.09f, song.Bright ? Wave.Sine : Wave.Triangle,
                     0.01f, step * 1.5f, 0.05f, wrap: true, vibrato: 0.004f);
             }
 
-        return Synth.Normalise(b, 0.7f);
+        return Synth.Normalise(Synth.LowPass(b, 7000f), 0.7f);
     }
 }

@@ -149,6 +149,19 @@ internal static class Synth
         return b;
     }
 
+    /// <summary>Softens the top end (two gentle one-pole passes), taking the fizz off plain digital waves.</summary>
+    public static float[] LowPass(float[] b, float cutoff)
+    {
+        float a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / Rate);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // Starting from the last sample keeps a loop's join smooth.
+            float y = b[^1];
+            for (int i = 0; i < b.Length; i++) b[i] = y += a * (b[i] - y);
+        }
+        return b;
+    }
+
     /// <summary>Gentle saturation for engines and explosions: loud parts round off instead of clipping.</summary>
     public static float[] Saturate(float[] b, float drive)
     {
