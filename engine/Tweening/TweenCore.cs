@@ -154,7 +154,12 @@ internal abstract class TweenCore
         {
             complete = true;
             if (fire && !Call(onComplete)) return;
-            if (autoKill && parent == null && complete) Kill();
+            if (parent == null && complete)
+            {
+                // A kept tween waits at its end for a restart or rewind.
+                if (autoKill) Kill();
+                else playing = false;
+            }
         }
     }
 

@@ -222,7 +222,8 @@ public class TweenTests
     {
         var world = new TestWorld();
         var box = new Box();
-        var tween = Linear(box, 10f, 1f).SetAutoKill(false);
+        int updates = 0;
+        var tween = Linear(box, 10f, 1f).SetAutoKill(false).OnUpdate(() => updates++);
         world.Run(0.5f);
         tween.Pause();
         world.Run(0.5f);
@@ -231,6 +232,10 @@ public class TweenTests
         world.Run(0.6f);
         Assert.Equal(10f, box.Value);
         Assert.True(tween.IsComplete);
+        int updatesAtEnd = updates;
+        world.Step(5);
+        Assert.Equal(updatesAtEnd, updates);
+        Assert.False(tween.IsPlaying);
 
         tween.Restart();
         Assert.Equal(0f, box.Value);
