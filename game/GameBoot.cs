@@ -12,5 +12,6 @@ public static class GameBoot
         // Until the splash scene exists, the demo scene is the first one; it stays reachable by name later.
         SceneManager.AddToBuild(Devtools.DemoScene.SceneName, Devtools.DemoScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
+        SceneManager.AddToBuild(Devtools.UISampleScene.SceneName, Devtools.UISampleScene.Build);
     }
 }

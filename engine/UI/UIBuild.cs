@@ -48,17 +48,11 @@ public static class UIBuild
     public static Image Panel(Component parent, string name, Color? color = null, string sprite = UISprites.RoundRect24, bool shadow = true, Action<RectTransform> children = null)
     {
         var rt = Element(parent, name);
-        if (shadow)
-        {
-            var s = Image(rt, "Shadow", UISprites.SoftShadow, UIStyle.Shadow);
-            s.RaycastTarget = false;
-            s.Fill(-28f).RectTransform.AnchoredPosition = new Vector2(0f, -10f);
-            s.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        }
         var img = rt.GameObject.AddComponent<Image>();
         img.Sprite = UISprites.Get(sprite);
         img.Type = ImageType.Sliced;
         img.Color = color ?? UIStyle.Panel;
+        if (shadow) rt.GameObject.AddComponent<PanelShadow>();
         children?.Invoke(rt);
         return img;
     }
@@ -164,6 +158,9 @@ public static class UIBuild
         toggle.Group = group;
         toggle.SetIsOnWithoutNotify(isOn);
         onFill.CrossFadeAlpha(isOn ? 1f : 0f, 0f, true);
+        check.CrossFadeAlpha(isOn ? 1f : 0f, 0f, true);
+        // The check mark sits on the green fill and comes and goes with it.
+        toggle.OnValueChanged.AddListener(on => check.CrossFadeAlpha(on ? 1f : 0f, 0.1f, true));
         if (onChanged != null) toggle.OnValueChanged.AddListener(onChanged);
         return toggle;
     }

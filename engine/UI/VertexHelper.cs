@@ -77,4 +77,15 @@ public sealed class VertexHelper
         for (int k = 0; k < m; k++) tris[k] = tris[origStart + k] + vBase;
         indexCount += m;
     }
+
+    /// <summary>Moves the triangles from index <paramref name="firstIndex"/> on to the front, so that they draw first (behind the rest).</summary>
+    public void MoveTrianglesToFront(int firstIndex)
+    {
+        if (firstIndex <= 0 || firstIndex >= indexCount) return;
+        int tail = indexCount - firstIndex;
+        var moved = new int[tail];
+        Array.Copy(tris, firstIndex, moved, 0, tail);
+        Array.Copy(tris, 0, tris, tail, firstIndex);
+        Array.Copy(moved, 0, tris, 0, tail);
+    }
 }
