@@ -56,6 +56,19 @@ public class ClipFileTests
     }
 
     [Fact]
+    public void An_ogg_vorbis_file_decodes_to_its_frames_and_level()
+    {
+        new TestWorld();
+        var clip = OggCodec.Decode("tone", OggFixture.Tone);
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(22050, clip.Frequency);
+        Assert.InRange(clip.SampleCount, 1100, 1105);
+        float peak = 0f;
+        foreach (var s in clip.Samples) peak = MathF.Max(peak, MathF.Abs(s));
+        Assert.InRange(peak, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void Broken_files_log_an_error_and_give_no_clip()
     {
         var world = new TestWorld();
