@@ -71,12 +71,15 @@ public static class TweenSettings
     /// <summary>Starts from this value instead of the value the property has; jumps there at once.</summary>
     public static Tween From<TValue>(this Tween handle, TValue start) where TValue : struct
     {
-        if (handle.Live is ValueTweenCore<TValue> c && !c.captured)
+        var core = handle.Live;
+        if (core is ValueTweenCore<TValue> c)
         {
+            if (c.captured) return handle;
             c.hasStart = true;
             c.start = start;
             c.CaptureNow();
         }
+        else if (core != null) Log.Error($"A start value of {typeof(TValue).Name} does not fit this tween; it keeps the value it has.");
         return handle;
     }
 

@@ -86,6 +86,10 @@ public class TweenTests
         // A from-tween shows its start at once, before the first frame.
         Assert.Equal(1f, from.Value);
         Assert.Equal(7f, fromValue.Value);
+        var mismatched = new Box { Value = 2f };
+        Linear(mismatched, 4f, 1f).From(Vector3.One);
+        Assert.Single(world.Errors);
+        Assert.Equal(2f, mismatched.Value);
 
         world.Run(0.45f);
         Assert.Equal(1f, delayed.Value);
