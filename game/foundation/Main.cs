@@ -173,7 +173,7 @@ public class Main : Behaviour
         SellUnlockItems(record.unLockItem);
     }
 
-    public static Component PlaySoundEffect(string soundName) => SoundSetting.PlaySoundWithReturn(soundName, 1f);
+    public static Engine.Audio.AudioSource PlaySoundEffect(string soundName) => SoundSetting.PlaySoundWithReturn(soundName, 1f);
 
     internal static void ResetForTests() => _Sington = null;
 }

@@ -45,6 +45,7 @@ public sealed class GameWorld : IDisposable
         Main.ResetForTests();
         TimeManager.ResetForTests();
         ModeInfo.ResetForTests();
+        SoundSetting.ResetForTests();
         Game.Services.AnalyticsSington.ResetForTests();
         Game.Services.SDKManager.ResetForTests();
         Game.Services.AdMediationManagers.ResetForTests();

@@ -1,0 +1,9 @@
+namespace Game.Foundation;
+
+/// <summary>Plays a sound group from a button or an animation.</summary>
+public class AudioPlaySound : Behaviour
+{
+    public string audioGroupName = "";
+
+    public void PlaySound() => SoundSetting.PlaySoundWithReturn(audioGroupName, 1f);
+}
