@@ -25,9 +25,12 @@ internal sealed class UISystem
         get
         {
             var rt = Runtime.Current;
-            return rt.Service(() => new UISystem(rt));
+            return rt.TryService<UISystem>() ?? Make(rt);
         }
     }
+
+    // Apart, so that the closure is made only when the service is (this runs many times a frame).
+    static UISystem Make(Runtime rt) => rt.Service(() => new UISystem(rt));
 
     static UISystem Existing => Runtime.HasCurrent ? Runtime.Current.TryService<UISystem>() : null;
 
