@@ -21,9 +21,7 @@ public sealed class AdMediationService
     AdMediationService(Runtime runtime)
     {
         runtime.Hooks.AfterUpdate += Tick;
-        var overlay = new AdOverlay(this);
-        runtime.Hooks.AfterUpdate += overlay.HandlePointer;
-        runtime.Hooks.AfterGui += overlay.Draw;
+        AdOverlay.Create(this);
     }
 
     public AdMediationSettings Settings { get; } = new();

@@ -1,133 +1,130 @@
+using System.Globalization;
+using Engine.UI;
+
 namespace Engine.Services;
 
 /// <summary>
-/// Draws the simulated adverts over everything (on the immediate-GUI layer) and turns the
-/// player's clicks and taps on them into the service's close and click answers.
+/// Draws the simulated adverts with the immediate GUI, over everything else, and turns the
+/// player's clicks on them into the service's close and click answers. It lives on a hidden
+/// object of its own that outlasts scene changes.
 /// </summary>
-internal sealed class AdOverlay
+internal sealed class AdOverlay : Behaviour
 {
-    const float CloseButtonSize = 56f;
+    const string ObjectName = "AdOverlay";
+    // Lower GUI depths draw on top; adverts cover every menu.
+    const int OverlayDepth = -10000;
+    const float CloseButtonSize = 64f;
     const float Margin = 24f;
-    const float BannerHeight = 50f;
-    const float StandardBannerWidth = 320f;
-    const float CrossThickness = 6f;
-    const float ProgressBarHeight = 12f;
-    const float PipSize = 18f;
+    const float BannerHeight = 56f;
+    const float StandardBannerWidth = 360f;
+    const float BarHeight = 14f;
 
-    static readonly Rect FullUv = new(0, 0, 1, 1);
-    static readonly Color32 Backdrop = new(0, 0, 0, 220);
-    static readonly Color32 VideoFrame = new(34, 38, 46, 255);
-    static readonly Color32 VideoPicture = new(60, 130, 200, 255);
-    static readonly Color32 InterstitialPicture = new(240, 150, 40, 255);
-    static readonly Color32 Progress = new(250, 210, 60, 255);
-    static readonly Color32 SkipButton = new(200, 60, 60, 255);
-    static readonly Color32 DoneButton = new(70, 180, 90, 255);
-    static readonly Color32 Cross = new(255, 255, 255, 255);
-    static readonly Color32 BannerColour = new(30, 30, 30, 235);
-    static readonly Color32 BannerAccent = new(90, 200, 120, 255);
+    static readonly Color Backdrop = new(0f, 0f, 0f, 0.86f);
+    static readonly Color VideoPicture = new(0.24f, 0.51f, 0.78f, 1f);
+    static readonly Color InterstitialPicture = new(0.94f, 0.59f, 0.16f, 1f);
+    static readonly Color BarBack = new(0.13f, 0.15f, 0.18f, 1f);
+    static readonly Color BarFill = new(0.98f, 0.82f, 0.24f, 1f);
+    static readonly Color SkipColour = new(0.78f, 0.24f, 0.24f, 1f);
+    static readonly Color DoneColour = new(0.27f, 0.71f, 0.35f, 1f);
+    static readonly Color BannerColour = new(0.12f, 0.12f, 0.12f, 0.94f);
 
-    readonly AdMediationService service;
+    AdMediationService service;
+    GUIStyle plain, title, caption, button, clear;
 
-    public AdOverlay(AdMediationService service) => this.service = service;
+    public static AdOverlay Create(AdMediationService service)
+    {
+        var go = new GameObject(ObjectName) { HideFlags = HideFlags.HideInHierarchy };
+        DontDestroyOnLoad(go);
+        var overlay = go.AddComponent<AdOverlay>();
+        overlay.service = service;
+        return overlay;
+    }
 
     static float W => Screen.Width;
     static float H => Screen.Height;
 
-    /// <summary>The close button of the advert on screen (screen pixels, origin lower-left).</summary>
+    /// <summary>The close button of the advert on screen, in screen pixels with the origin at the bottom-left.</summary>
     public static Rect CloseButton => new(W - Margin - CloseButtonSize, H - Margin - CloseButtonSize, CloseButtonSize, CloseButtonSize);
 
-    static Rect Picture => new(W * 0.15f, H * 0.18f, W * 0.7f, H * 0.64f);
+    // The GUI measures from the top-left corner, y down.
+    static Rect Gui(Rect screen) => new(screen.X, H - screen.Y - screen.Height, screen.Width, screen.Height);
+
+    static Rect Picture => new(W * 0.15f, H * 0.16f, W * 0.7f, H * 0.64f);
 
     Rect BannerStrip
     {
         get
         {
             float width = service.BannerSize == BannerSize.Smart ? W : Math.Min(W, StandardBannerWidth);
-            float y = service.BannerPosition == BannerPosition.Top ? H - BannerHeight : 0f;
-            return new Rect((W - width) / 2f, y, width, BannerHeight);
+            float top = service.BannerPosition == BannerPosition.Top ? 0f : H - BannerHeight;
+            return new Rect((W - width) / 2f, top, width, BannerHeight);
         }
     }
 
-    public void HandlePointer()
+    void MakeStyles()
     {
-        if (!TryGetPress(out Vector2 at)) return;
-        if (service.Showing != null)
-        {
-            if (CloseButton.Contains(at)) service.Close();
-            else if (Picture.Contains(at)) service.ClickAd();
-            return;
-        }
-        if (service.IsBannerShown && BannerStrip.Contains(at)) service.ClickBanner();
+        var white = UISprites.Get(UISprites.White);
+        plain = new GUIStyle { Background = white, Padding = new RectOffset(0, 0, 0, 0) };
+        title = new GUIStyle { FontSize = 40, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter };
+        caption = new GUIStyle { FontSize = 20, Alignment = TextAnchor.MiddleCenter };
+        button = new GUIStyle(GUISkin.Button) { FontSize = 28, Background = UISprites.Get(UISprites.RoundRect12) };
+        clear = new GUIStyle { Padding = new RectOffset(0, 0, 0, 0) };
     }
 
-    static bool TryGetPress(out Vector2 at)
+    void Fill(Rect rect, Color colour)
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            var p = Input.MousePosition;
-            at = new Vector2(p.X, p.Y);
-            return true;
-        }
-        for (int i = 0; i < Input.TouchCount; i++)
-        {
-            var touch = Input.GetTouch(i);
-            if (touch.Phase != TouchPhase.Began) continue;
-            at = touch.Position;
-            return true;
-        }
-        at = default;
-        return false;
+        plain.BackgroundColor = colour;
+        GUI.Box(rect, null, plain);
     }
 
-    public void Draw()
+    public override void OnGUI()
     {
-        var list = Overlay.Gui;
-        if (service.IsBannerShown && service.Showing == null)
+        if (service == null) return;
+        if (plain == null) MakeStyles();
+        int depth = GUI.Depth;
+        GUI.Depth = OverlayDepth;
+        try
         {
-            var strip = BannerStrip;
-            list.AddQuad(null, strip, FullUv, BannerColour);
-            list.AddQuad(null, new Rect(strip.X + 8f, strip.Y + 8f, strip.Height - 16f, strip.Height - 16f), FullUv, BannerAccent);
+            if (service.Showing != null) DrawAdvert();
+            else if (service.IsBannerShown) DrawBanner();
         }
-        if (service.Showing == null) return;
+        finally { GUI.Depth = depth; }
+    }
 
-        list.AddQuad(null, new Rect(0, 0, W, H), FullUv, Backdrop);
-        var picture = Picture;
+    void DrawAdvert()
+    {
         bool video = service.Showing == AdUnit.RewardedVideo;
-        list.AddQuad(null, Grow(picture, 8f), FullUv, VideoFrame);
-        list.AddQuad(null, picture, FullUv, video ? VideoPicture : InterstitialPicture);
-        if (video) DrawCountdown(list, picture);
-        // A red close button skips the video and loses its reward; green closes after it has paid.
-        var button = CloseButton;
-        list.AddQuad(null, button, FullUv, !video || service.VideoRewarded ? DoneButton : SkipButton);
-        DrawCross(list, Grow(button, -14f));
-    }
+        Fill(new Rect(0, 0, W, H), Backdrop);
+        var picture = Gui(Picture);
+        Fill(picture, video ? VideoPicture : InterstitialPicture);
+        GUI.Label(picture, video ? "Sponsored video" : "Advertisement", title);
+        if (GUI.Button(picture, null, clear)) service.ClickAd();
 
-    void DrawCountdown(DrawList list, Rect picture)
-    {
-        float total = Math.Max(0.001f, service.Settings.VideoSeconds);
-        float done = Math.Clamp(1f - service.VideoSecondsLeft / total, 0f, 1f);
-        var bar = new Rect(picture.X, picture.Y - ProgressBarHeight - 12f, picture.Width, ProgressBarHeight);
-        list.AddQuad(null, bar, FullUv, VideoFrame);
-        list.AddQuad(null, new Rect(bar.X, bar.Y, bar.Width * done, bar.Height), FullUv, Progress);
-        // One pip for each second still to watch.
-        int pips = (int)Math.Ceiling(service.VideoSecondsLeft);
-        for (int i = 0; i < pips; i++)
-            list.AddQuad(null, new Rect(Margin + i * (PipSize + 6f), H - Margin - PipSize, PipSize, PipSize), FullUv, Progress);
-    }
-
-    static void DrawCross(DrawList list, Rect r)
-    {
-        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        float half = r.Width / 2f, t = CrossThickness / 2f;
-        foreach (var (a, b) in new[] { (new Vector2(-1, -1), new Vector2(1, 1)), (new Vector2(-1, 1), new Vector2(1, -1)) })
+        if (video)
         {
-            var from = centre + a * half;
-            var to = centre + b * half;
-            var along = Vector2.Normalize(to - from);
-            var side = new Vector2(-along.Y, along.X) * t;
-            list.AddQuad(null, from - side, from + side, to + side, to - side, FullUv, Cross);
+            float total = Math.Max(0.001f, service.Settings.VideoSeconds);
+            float done = Math.Clamp(1f - service.VideoSecondsLeft / total, 0f, 1f);
+            var bar = new Rect(picture.X, picture.Y + picture.Height + 16f, picture.Width, BarHeight);
+            Fill(bar, BarBack);
+            Fill(new Rect(bar.X, bar.Y, bar.Width * done, bar.Height), BarFill);
+            string words = service.VideoRewarded ? "Reward earned"
+                : "Reward in " + Math.Ceiling(service.VideoSecondsLeft).ToString(CultureInfo.InvariantCulture) + " s";
+            GUI.Label(new Rect(picture.X, picture.Y - 44f, picture.Width, 36f), words, caption);
         }
+
+        // Red skips the video and loses its reward; green closes once it has paid.
+        var close = Gui(CloseButton);
+        button.BackgroundColor = button.HoverColor = !video || service.VideoRewarded ? DoneColour : SkipColour;
+        if (GUI.Button(close, "X", button)) service.Close();
+        if (video && !service.VideoRewarded)
+            GUI.Label(new Rect(close.X - 120f, close.Y + close.Height, close.Width + 120f, 28f), "Skip: no reward", caption);
     }
 
-    static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+    void DrawBanner()
+    {
+        var strip = BannerStrip;
+        Fill(strip, BannerColour);
+        GUI.Label(strip, "Advertisement", caption);
+        if (GUI.Button(strip, null, clear)) service.ClickBanner();
+    }
 }

@@ -104,11 +104,12 @@ public sealed class AdMediationServiceTests
         Assert.False(ads.IsBannerShown);
         world.Run(1.1f);
         Assert.True(ads.IsBannerShown);
-        int before = Overlay.Gui.VertexCount;
         world.Step();
-        Assert.True(Overlay.Gui.VertexCount > before);
+        Assert.True(Overlay.Gui.VertexCount > 0);
 
         ads.HideBanner();
+        world.Step();
+        Assert.Equal(0, Overlay.Gui.VertexCount);
         Assert.False(ads.IsBannerShown);
         Assert.True(ads.IsBannerLoaded);
         ads.DisplayBanner();

@@ -93,7 +93,9 @@ public sealed class SDKManagerTests : IDisposable
         Runtime.Current.Input.SetMousePosition(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2));
         Runtime.Current.Input.SetMouseButton(0, true);
         world.Step();
+        Assert.Equal(AdUnit.RewardedVideo, Ads.Showing);
         Runtime.Current.Input.SetMouseButton(0, false);
+        world.Step();
 
         Assert.Null(Ads.Showing);
         world.Run(10f);
