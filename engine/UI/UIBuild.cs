@@ -155,8 +155,9 @@ public static class UIBuild
         var toggle = rt.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = onFill;
-        toggle.Group = group;
+        // The state first: joining a group while on would switch the others off.
         toggle.SetIsOnWithoutNotify(isOn);
+        toggle.Group = group;
         onFill.CrossFadeAlpha(isOn ? 1f : 0f, 0f, true);
         check.CrossFadeAlpha(isOn ? 1f : 0f, 0f, true);
         // The check mark sits on the green fill and comes and goes with it.

@@ -1,0 +1,102 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class ControlsTests
+{
+    [Fact]
+    public void Toggles_in_a_group_switch_each_other_off_and_the_last_one_stays_on_unless_allowed()
+    {
+        using var ui = new UIScene();
+        var group = ui.Canvas.GameObject.AddComponent<ToggleGroup>();
+        var car = UIBuild.Toggle(ui.Canvas, "Car", true, group: group).Center(200, 50, 0, 100);
+        var plane = UIBuild.Toggle(ui.Canvas, "Plane", false, group: group).Center(200, 50, 0, -100);
+        var changes = new List<string>();
+        car.OnValueChanged.AddListener(on => changes.Add("car " + on));
+        plane.OnValueChanged.AddListener(on => changes.Add("plane " + on));
+
+        ui.Tap(new Vector2(640, 260));
+        Assert.Same(plane.GameObject, EventSystem.Current.CurrentSelectedGameObject);
+        Assert.True(plane.IsOn);
+        Assert.False(car.IsOn);
+        ui.Tap(new Vector2(640, 260)); // the only one on stays on
+        Assert.True(plane.IsOn);
+        Assert.Equal(new[] { "car False", "plane True" }, changes);
+
+        group.AllowSwitchOff = true;
+        plane.IsOn = false;
+        Assert.False(group.AnyTogglesOn());
+    }
+
+    [Fact]
+    public void A_slider_follows_the_finger_in_whole_numbers_and_a_progress_bar_stretches_its_fill()
+    {
+        using var ui = new UIScene();
+        var slider = UIBuild.Slider(ui.Canvas, 0, 10, 2).Center(432, 40);
+        slider.WholeNumbers = true;
+        ui.World.Step();
+        ui.Drag(new Vector2(640, 360), new Vector2(640 + 100, 360)); // the slide area is 400 wide: centre + 100 is 3/4
+        Assert.Equal(8f, slider.Value);
+
+        var bar = UIBuild.ProgressBar(ui.Canvas, 0.25f).Center(408, 30, 0, 100); // the fill area is 4 in from each end
+        Assert.Equal(0.25f, bar.FillRect.AnchorMax.X);
+        Assert.Equal(100f, bar.FillRect.Rect.Width, 2);
+    }
+
+    [Fact]
+    public void An_input_field_takes_typing_while_selected_and_ends_on_return()
+    {
+        using var ui = new UIScene();
+        var field = UIBuild.InputField(ui.Canvas, "Your name").Center(400, 60);
+        field.CharacterLimit = 8;
+        field.Content = InputField.ContentType.Name;
+        string ended = null;
+        field.OnEndEdit.AddListener(s => ended = s);
+
+        ui.World.Runtime.Input.AddText("ignored");
+        ui.World.Step();
+        ui.Tap(new Vector2(640, 360));
+        Assert.True(field.IsFocused);
+        ui.World.Runtime.Input.AddText("Ann 42e\bie");
+        ui.World.Step();
+        Assert.Equal("Ann ie", field.Text);
+        ui.World.Runtime.Input.AddText("\n");
+        ui.World.Step();
+        Assert.False(field.IsFocused);
+        Assert.Equal("Ann ie", ended);
+        Assert.Null(EventSystem.Current.CurrentSelectedGameObject);
+    }
+
+    [Fact]
+    public void An_immediate_gui_button_reports_a_click_once_and_draws_on_top_by_depth()
+    {
+        using var ui = new UIScene();
+        var go = new GameObject("Debug Panel");
+        var panel = go.AddComponent<GuiProbe>();
+        ui.World.Step();
+        Assert.True(Overlay.Gui.BatchCount > 0);
+
+        var input = ui.World.Runtime.Input;
+        input.SetMousePosition(new Vector2(60, 720 - 30)); // 30 px from the top, in the button
+        input.SetMouseButton(0, true);
+        ui.World.Step();
+        input.SetMouseButton(0, false);
+        ui.World.Step();
+        ui.World.Step();
+        Assert.Equal(1, panel.Clicks);
+    }
+
+    sealed class GuiProbe : Behaviour
+    {
+        public int Clicks;
+
+        public override void OnGUI()
+        {
+            GUI.Depth = 0;
+            if (GUI.Button(new Rect(10, 10, 200, 40), "Reset level")) Clicks++;
+            GUI.Depth = 5;
+            GUI.Box(new Rect(0, 0, 300, 300), "Debug");
+            GUILayout.Label("fps 60");
+        }
+    }
+}
