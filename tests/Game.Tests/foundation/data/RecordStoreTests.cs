@@ -140,6 +140,12 @@ public sealed class RecordStoreTests : IDisposable
         Assert.Equal(2, record.nowStars);
         Assert.True(DataExtensions.IsNullOrEmpty(record));
 
+        // A record that stands for nothing keeps changes in memory; "_nowStars" would be read by no record.
+        world.Store.Writes.Clear();
+        record.nowStars = 3;
+        Assert.Equal(3, record.nowStars);
+        Assert.Empty(world.Store.Writes);
+
         Assert.False(DataExtensions.ExistKey("level41"));
         Assert.Contains("Null Item Of Target Key:level41", world.Errors);
     }
