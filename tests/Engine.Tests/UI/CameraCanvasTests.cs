@@ -1,0 +1,30 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class CameraCanvasTests
+{
+    [Fact]
+    public void A_camera_canvas_stands_in_front_of_its_camera_and_maps_and_hits_like_an_overlay()
+    {
+        using var ui = new UIScene();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        ui.Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        ui.Canvas.WorldCamera = cam;
+        ui.Canvas.PlaneDistance = 10f;
+        var (button, log) = ui.ClickCounter(ui.Canvas, "Pause", new Vector2(400, 200), new Vector2(120, 120));
+        ui.World.Step();
+
+        var centre = RectTransformUtility.WorldToScreenPoint(cam, button.Transform.Position);
+        Assert.Equal(640f + 400f, centre.X, 1);
+        Assert.Equal(360f + 200f, centre.Y, 1);
+        Assert.Equal(10f, Vector3.Dot(button.Transform.Position - cam.Transform.Position, cam.Transform.Forward), 2);
+
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle((RectTransform)button.Transform, new Vector2(1040 + 30, 560), cam, out var local));
+        Assert.Equal(30f, local.X, 1);
+        ui.Tap(new Vector2(1040, 560));
+        ui.Tap(new Vector2(1040 + 100, 560));
+        Assert.Single(log);
+    }
+}
