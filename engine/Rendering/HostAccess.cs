@@ -1,4 +1,0 @@
-using System.Runtime.CompilerServices;
-
-// The program's assembly is named after the game; it keeps the GPU handles of meshes and textures.
-[assembly: InternalsVisibleTo("ParkwayPilot")]
