@@ -98,6 +98,8 @@ public sealed class EventSystem : Behaviour
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
     {
         raycastResults.Clear();
+        // The immediate GUI (adverts, debug panels) is drawn over every canvas.
+        if (GUI.CoversPoint(eventData.Position)) return;
         var rcs = UISystem.Current.Raycasters;
         for (int i = 0; i < rcs.Count; i++)
             if (rcs[i].IsActiveAndEnabled) rcs[i].Raycast(eventData, raycastResults);

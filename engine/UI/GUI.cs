@@ -32,6 +32,8 @@ public static class GUI
         public readonly Comparison<Command> ByDepth = static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
         public readonly VertexHelper Scratch = new();
         public readonly TextGenerator Generator = new();
+        // What the GUI drew over the canvases: the player sees it on top, so it catches the pointer.
+        public List<Rect> Covers = new(), LastCovers = new();
         public Vector2 PressPosition;
         public bool Pressing;
         public int Frame = -1;
@@ -71,6 +73,7 @@ public static class GUI
         var c = Color;
         if (!alphaBlend) c.A = 1f;
         Add(new Command { Kind = Kind.Quad, Screen = screen, Texture = image, Uv = uv, Color = c });
+        S.Covers.Add(screen);
     }
 
     /// <summary>Draws a text in a rectangle (top-left origin).</summary>
@@ -114,7 +117,9 @@ public static class GUI
     static void DrawBackground(Rect position, GUIStyle style, Color color)
     {
         if (style.Background == null) return;
-        Add(new Command { Kind = Kind.Sliced, Screen = ToScreen(position), Sprite = style.Background, Color = color * Color });
+        var screen = ToScreen(position);
+        Add(new Command { Kind = Kind.Sliced, Screen = screen, Sprite = style.Background, Color = color * Color });
+        S.Covers.Add(screen);
     }
 
     static void AddText(Rect position, string text, GUIStyle style)
@@ -182,13 +187,26 @@ public static class GUI
         PollPointer(s);
     }
 
+    /// <summary>True when a box, button or picture of the last drawn GUI covers a screen point (origin lower-left).</summary>
+    public static bool CoversPoint(Vector2 screenPoint)
+    {
+        var s = Runtime.Current.TryService<State>();
+        if (s == null) return false;
+        foreach (var r in s.LastCovers)
+            if (r.Contains(screenPoint)) return true;
+        return false;
+    }
+
     /// <summary>Draws what the GUI pass collected into <see cref="Overlay.Gui"/>, lowest depth last (on top).</summary>
     internal static void Flush()
     {
         var list = Overlay.Gui;
         list.Clear();
         var s = Runtime.Current.TryService<State>();
-        if (s == null || s.Commands.Count == 0) return;
+        if (s == null) return;
+        (s.LastCovers, s.Covers) = (s.Covers, s.LastCovers);
+        s.Covers.Clear();
+        if (s.Commands.Count == 0) return;
         s.Commands.Sort(s.ByDepth);
         foreach (var c in s.Commands)
         {

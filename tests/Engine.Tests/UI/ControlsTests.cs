@@ -86,6 +86,30 @@ public class ControlsTests
         Assert.Equal(1, panel.Clicks);
     }
 
+    sealed class GuiCover : Behaviour
+    {
+        public override void OnGUI() => GUI.Box(new Rect(0, 0, 640, 720), "Advert");
+    }
+
+    [Fact]
+    public void What_the_immediate_GUI_draws_over_a_canvas_catches_the_pointer()
+    {
+        using var ui = new UIScene();
+        var (left, log) = ui.ClickCounter(ui.Root, "left", new Vector2(-300, 0), new Vector2(200, 100));
+        ui.ClickCounter(ui.Root, "right", new Vector2(300, 0), new Vector2(200, 100), log);
+        var cover = new GameObject("cover").AddComponent<GuiCover>();
+        ui.World.Step();
+
+        ui.Tap(UIScene.CentreOf(left.GetComponent<RectTransform>()));
+        ui.Tap(new Vector2(640 + 300, 360));
+        Assert.Equal(new[] { "right" }, log);
+
+        EngineObject.Destroy(cover.GameObject);
+        ui.World.Step(2);
+        ui.Tap(UIScene.CentreOf(left.GetComponent<RectTransform>()));
+        Assert.Equal(new[] { "right", "left" }, log);
+    }
+
     sealed class GuiProbe : Behaviour
     {
         public int Clicks;
