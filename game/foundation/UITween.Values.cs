@@ -9,8 +9,8 @@ public partial class UITween
     /// <summary>The anchored 3D position of the UI rectangle, or the local position.</summary>
     public Vector3 GetPositionValue
     {
-        get { LookUp(); return UsesLocalPosition ? Transform.LocalPosition : uiRect.AnchoredPosition3D; }
-        set { LookUp(); SetPosition(value); }
+        get => UITweenKinds.GetVector(Transform, UITweenType.uiPosition, isTransfromPosition);
+        set => UITweenKinds.SetVector(Transform, UITweenType.uiPosition, isTransfromPosition, value);
     }
 
     public Vector3 GetRotationValue
@@ -34,18 +34,8 @@ public partial class UITween
     /// <summary>The colour of the sprite renderer (with <see cref="isSprite"/>) or of the UI graphic.</summary>
     public Color GetColorValue
     {
-        get
-        {
-            LookUp();
-            if (isSprite) return spriteRenderer != null ? spriteRenderer.Material.Color : default;
-            return uiGraphic != null ? uiGraphic.Color : default;
-        }
-        set
-        {
-            LookUp();
-            if (isSprite) { if (spriteRenderer != null) spriteRenderer.Material.Color = value; }
-            else if (uiGraphic != null) uiGraphic.Color = value;
-        }
+        get => UITweenKinds.GetColor(Transform, isSprite);
+        set => UITweenKinds.SetColor(Transform, isSprite, value);
     }
 
     public Color uIComponentColor

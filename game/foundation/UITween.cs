@@ -204,50 +204,48 @@ public partial class UITween : Behaviour
         float delay = show ? showDelayTime : hideDelayTime;
         // A hide jumps to the shown value first so it always travels the full way; a relative tween moves from where it is.
         bool jump = !isRelated && (show || isHideFromTarget);
+        var from = show ? Snap.ShowStart : Snap.Target;
+        var to = show ? Snap.Target : Snap.Hidden;
         Tween tween;
-        switch (tweenType)
+        if (UITweenKinds.Handles(tweenType))
         {
-            case UITweenType.uiPosition:
-                if (jump) SetPosition(show ? showStartPosition : showTargetPosition);
-                var endPosition = show ? showTargetPosition : hidePosition;
-                tween = UsesLocalPosition ? Transform.TweenLocalPosition(endPosition, duration) : uiRect.TweenAnchoredPosition3D(endPosition, duration);
-                break;
-            case UITweenType.uiScale:
-                if (jump) Transform.LocalScale = show ? showStartScale : showTargetScale;
-                tween = Transform.TweenScale(show ? showTargetScale : hideScale, duration);
-                break;
-            case UITweenType.uiRotate:
-                if (jump) Transform.LocalEulerAngles = show ? showStartAngle : showTargetAngle;
-                tween = Transform.TweenLocalRotation(show ? showTargetAngle : hideAngle, duration, RotateMode.Shortest);
-                break;
-            case UITweenType.uiRectTransfrom:
-                if (uiRect == null) return default;
-                if (jump) uiRect.SizeDelta = show ? showStartSize : showTargetSize;
-                tween = uiRect.TweenSizeDelta(show ? showTargetSize : hideSize, duration);
-                break;
-            case UITweenType.uiColor:
-                if (!HasColourTarget) return default;
-                if (jump) GetColorValue = show ? showStartColor : showTargetColor;
-                tween = ColourTween(show ? showTargetColor : hideColor, duration);
-                break;
-            case UITweenType.CanvasGroupAlpha:
-                if (uiCanvasGroup == null) return default;
-                if (jump) uiCanvasGroup.Alpha = show ? startAlpha : showTargetAlpha;
-                tween = uiCanvasGroup.TweenFade(show ? showTargetAlpha : hideAlpha, duration);
-                break;
-            case UITweenType.uiColorGradient:
-                tween = Tweens.To(() => currentGradient, v => currentGradient = v, show ? showTargetColorGradient : hideColorGradient, duration)
-                    .OnUpdate(UpdateCurrentGradientColorValue).SetId(this).SetTarget(this);
-                break;
-            default:
-                return default;
+            if (!UITweenKinds.CanAnimate(Transform, tweenType, isSprite)) return default;
+            if (jump) ApplyValue(from);
+            tween = UITweenKinds.Animate(Transform, tweenType, isTransfromPosition, isSprite, VectorOf(to), ColorOf(to), duration);
         }
+        else if (tweenType == UITweenType.CanvasGroupAlpha)
+        {
+            if (uiCanvasGroup == null) return default;
+            if (jump) ApplyValue(from);
+            tween = uiCanvasGroup.TweenFade(Pick((int)to, startAlpha, showTargetAlpha, hideAlpha), duration);
+        }
+        else if (tweenType == UITweenType.uiColorGradient)
+        {
+            tween = Tweens.To(() => currentGradient, v => currentGradient = v, show ? showTargetColorGradient : hideColorGradient, duration)
+                .OnUpdate(UpdateCurrentGradientColorValue).SetId(this).SetTarget(this);
+        }
+        else return default;
         return tween.SetDelay(delay)
             .SetLoops(show ? showLoopTime : hideLoopTime, show ? showLoopType : hideLoopType)
             .SetRealTime(ignoreTimeScale)
             .SetRelative(isRelated)
             .OnComplete(TweenOver);
     }
+
+    Vector3 VectorOf(Snap which)
+    {
+        int i = (int)which;
+        return tweenType switch
+        {
+            UITweenType.uiPosition => Pick(i, showStartPosition, showTargetPosition, hidePosition),
+            UITweenType.uiScale => Pick(i, showStartScale, showTargetScale, hideScale),
+            UITweenType.uiRotate => Pick(i, showStartAngle, showTargetAngle, hideAngle),
+            UITweenType.uiRectTransfrom => new Vector3(Pick(i, showStartSize, showTargetSize, hideSize), 0f),
+            _ => Vector3.Zero,
+        };
+    }
+
+    Color ColorOf(Snap which) => Pick((int)which, showStartColor, showTargetColor, hideColor);
 
     void ScheduleSoundCall(string method, float delay)
     {
@@ -338,13 +336,9 @@ public partial class UITween : Behaviour
         hideEndWaiters = null;
         object animated = tweenType switch
         {
-            UITweenType.uiPosition => UsesLocalPosition ? Transform : uiRect,
-            UITweenType.uiScale or UITweenType.uiRotate => Transform,
-            UITweenType.uiRectTransfrom => uiRect,
-            UITweenType.uiColor => isSprite ? spriteRenderer : uiGraphic,
             UITweenType.CanvasGroupAlpha => uiCanvasGroup,
             UITweenType.uiColorGradient => this,
-            _ => null,
+            _ => UITweenKinds.AnimatedTarget(Transform, tweenType, isSprite),
         };
         if (animated != null) Tweens.Kill(animated);
     }
@@ -357,31 +351,16 @@ public partial class UITween : Behaviour
 
     void ApplyValue(Snap which)
     {
-        int i = (int)which;
-        switch (tweenType)
+        if (tweenType == UITweenType.uiColor)
         {
-            case UITweenType.uiPosition:
-                SetPosition(Pick(i, showStartPosition, showTargetPosition, hidePosition));
-                break;
-            case UITweenType.uiScale:
-                Transform.LocalScale = Pick(i, showStartScale, showTargetScale, hideScale);
-                break;
-            case UITweenType.uiRotate:
-                Transform.LocalEulerAngles = Pick(i, showStartAngle, showTargetAngle, hideAngle);
-                break;
-            case UITweenType.uiRectTransfrom:
-                if (uiRect != null) uiRect.SizeDelta = Pick(i, showStartSize, showTargetSize, hideSize);
-                break;
-            case UITweenType.uiColor:
-                if (HasColourTarget) GetColorValue = Pick(i, showStartColor, showTargetColor, hideColor);
-                break;
-            case UITweenType.CanvasGroupAlpha:
-                if (uiCanvasGroup != null) uiCanvasGroup.Alpha = Pick(i, startAlpha, showTargetAlpha, hideAlpha);
-                break;
-            case UITweenType.uiColorGradient:
-                GradientValue = Pick(i, showStartColorGradient, showTargetColorGradient, hideColorGradient);
-                break;
+            if (HasColourTarget) GetColorValue = ColorOf(which);
         }
+        else if (UITweenKinds.Handles(tweenType)) UITweenKinds.SetVector(Transform, tweenType, isTransfromPosition, VectorOf(which));
+        else if (tweenType == UITweenType.CanvasGroupAlpha)
+        {
+            if (uiCanvasGroup != null) uiCanvasGroup.Alpha = Pick((int)which, startAlpha, showTargetAlpha, hideAlpha);
+        }
+        else if (tweenType == UITweenType.uiColorGradient) GradientValue = Pick((int)which, showStartColorGradient, showTargetColorGradient, hideColorGradient);
     }
 
     static T Pick<T>(int i, T showStart, T target, T hidden) => i == 0 ? showStart : i == 1 ? target : hidden;
@@ -398,21 +377,5 @@ public partial class UITween : Behaviour
         spriteRenderer = GetComponent<Renderer>();
     }
 
-    // Without a UI rectangle an element can only move by its local position.
-    bool UsesLocalPosition => isTransfromPosition || uiRect == null;
-
     bool HasColourTarget => isSprite ? spriteRenderer != null : uiGraphic != null;
-
-    void SetPosition(Vector3 value)
-    {
-        if (UsesLocalPosition) Transform.LocalPosition = value;
-        else uiRect.AnchoredPosition3D = value;
-    }
-
-    Tween ColourTween(Color end, float duration)
-    {
-        if (!isSprite) return uiGraphic.TweenColor(end, duration);
-        var r = spriteRenderer;
-        return Tweens.To(() => r.Material.Color, c => r.Material.Color = c, end, duration).SetTarget(r);
-    }
 }
