@@ -240,4 +240,25 @@ public sealed class UiTweenComponentsTests : IDisposable
         world.Run(0.35f);
         Assert.Equal(2f, press.Transform.LocalScale.X, 0.001f);
     }
+
+    [Fact]
+    public void AnUnlockMarkPopsItsSecondPartFirstOnGameTime()
+    {
+        var lockIcon = Rect("Lock", new Vector2(40, 40));
+        var shine = Rect("Shine", new Vector2(40, 40));
+        lockIcon.LocalScale = new Vector3(2f);
+        var pop = Make<UnlockAnimate>(u => u.list = new[] { lockIcon.GameObject, shine.GameObject });
+        Assert.Equal(new Vector3(2f), pop.s1);
+
+        pop.shake();
+        world.Step();
+        Assert.InRange(shine.LocalScale.X, 0.5f, 0.9f);
+        Assert.Equal(2f, lockIcon.LocalScale.X);
+        world.Run(0.1f);
+        Assert.InRange(lockIcon.LocalScale.X, 1f, 1.99f);
+
+        world.Run(0.6f);
+        Assert.Equal(new Vector3(2f), lockIcon.LocalScale);
+        Assert.Equal(Vector3.One, shine.LocalScale);
+    }
 }
