@@ -9,7 +9,14 @@ public static class GameBoot
     /// <summary>Adds the game's scenes to the build list (calling it again changes nothing).</summary>
     public static void Register()
     {
-        // Until the splash scene exists, the demo scene is the first one; it stays reachable by name later.
+        // The game's five scenes, in their build order: the splash starts the game.
+        SceneManager.AddToBuild(Services.SplashScene.SceneName, Services.SplashScene.Build);
+        SceneManager.AddToBuild(Menus.GarageScene.SceneName, Menus.GarageScene.Build);
+        SceneManager.AddToBuild(Gameplay.IngameScene.SceneName, Gameplay.IngameScene.Build);
+        SceneManager.AddToBuild(Foundation.LoadingScene.SceneName, Foundation.LoadingScene.Build);
+        SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
+        Foundation.SceneChangeTemplates.Register();
+        // Developer scenes come after the game's, reachable with --scene NAME.
         SceneManager.AddToBuild(Devtools.DemoScene.SceneName, Devtools.DemoScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.UISampleScene.SceneName, Devtools.UISampleScene.Build);

@@ -46,6 +46,9 @@ public sealed class GameWorld : IDisposable
         TimeManager.ResetForTests();
         ModeInfo.ResetForTests();
         SoundSetting.ResetForTests();
+        Loading.ResetForTests();
+        FadeEffect.ResetForTests();
+        BlackScreen.ResetForTests();
         Game.Services.AnalyticsSington.ResetForTests();
         Game.Services.SDKManager.ResetForTests();
         Game.Services.AdMediationManagers.ResetForTests();

@@ -1,0 +1,99 @@
+using System.Collections;
+
+namespace Game.Foundation;
+
+/// <summary>
+/// The loading scene's driver, and the one way to change scenes through it. The cover fades to
+/// the loading scene, which then loads the target: asynchronously, or after a fixed wait followed
+/// by a fade through black. Its waits run on real time, so a freeze left over from the scene
+/// before cannot stall it.
+/// </summary>
+public class Loading : Behaviour
+{
+    /// <summary>The scene the loading scene goes on to when nobody named one (it was opened directly).</summary>
+    public const string DefaultTarget = "Garage";
+    // The cover into the loading scene: half a second each way.
+    const float CoverRate = 2f;
+    const float StartDelay = 1f;
+    const float FadeTime = 0.5f, BlackTime = 0.2f;
+
+    public static string loadName = "";
+
+    public bool isAsync = true;
+    public float keepTime;
+    public float totleTime;
+    public float value;
+    public int progress;
+    public bool isStart;
+    public AsyncOperation async;
+
+    /// <summary>Covers the screen, opens <paramref name="loadingScene"/> and has it load <paramref name="sceneName"/>.</summary>
+    public static void LoadScene(string sceneName, string loadingScene)
+    {
+        if (!SceneManager.CanLoad(sceneName) || !SceneManager.CanLoad(loadingScene))
+        {
+            Log.Error("Loading: cannot go to \"" + sceneName + "\" through \"" + loadingScene + "\": not in the build list; the scene change is skipped.");
+            return;
+        }
+        // A request during a running cover still names the target; the cover itself goes on unchanged.
+        loadName = sceneName;
+        ChangeScene.StartChange(loadingScene, CoverRate);
+    }
+
+    public override void Awake()
+    {
+        TimeManager.scale = 1f;
+        totleTime = keepTime;
+        loadName = Target();
+        if (isAsync) StartCoroutine(StartAfterWait());
+    }
+
+    static string Target()
+    {
+        if (SceneManager.CanLoad(loadName)) return loadName;
+        string fallback = SceneManager.CanLoad(DefaultTarget) ? DefaultTarget : SceneManager.GetSceneNameByBuildIndex(0);
+        if (!string.IsNullOrEmpty(loadName)) Log.Error("Loading: there is no scene \"" + loadName + "\" to load; going to \"" + fallback + "\".");
+        return fallback ?? "";
+    }
+
+    IEnumerator StartAfterWait()
+    {
+        yield return new WaitForSecondsRealtime(StartDelay);
+        StartLoadScene();
+    }
+
+    public void StartLoadScene()
+    {
+        if (isStart) return;
+        isStart = true;
+        StartCoroutine(LoadTarget());
+    }
+
+    IEnumerator LoadTarget()
+    {
+        async = SceneManager.LoadSceneAsync(loadName);
+        if (async != null) yield return async;
+    }
+
+    public override void Update()
+    {
+        if (isAsync)
+        {
+            if (!isStart || async == null) return;
+            progress = (int)(async.Progress * 100f);
+            value = async.Progress;
+            return;
+        }
+        if (keepTime > 0f)
+        {
+            float dt = Time.UnscaledDeltaTime;
+            value = totleTime > 0f ? Math.Clamp(1f - (keepTime - dt) / totleTime, 0f, 1f) : 1f;
+            keepTime -= dt;
+            return;
+        }
+        value = 1f;
+        FadeEffect.DoChangeScene(loadName, FadeTime, BlackTime);
+    }
+
+    internal static void ResetForTests() => loadName = "";
+}

@@ -1,0 +1,14 @@
+using Engine.UI;
+using Game.Devtools;
+
+namespace Game.Menus;
+
+/// <summary>The garage scene "Garage" (build index 1), where the player picks a car and a mode; for now a stand-in that leads on to the level and the city.</summary>
+public static class GarageScene
+{
+    public const string SceneName = "Garage";
+
+    public static void Build(Scene scene) => PlaceholderScene.Build("Garage", "Pick your ride and hit the road", new Color(0.85f, 0.12f, 0.10f),
+        new PlaceholderScene.Exit("CITY RIDE", "CityScene", UIStyle.Primary, UISprites.Car),
+        new PlaceholderScene.Exit("PLAY", "ingame", UIStyle.Confirm, UISprites.Play));
+}
