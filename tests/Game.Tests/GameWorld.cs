@@ -49,6 +49,8 @@ public sealed class GameWorld : IDisposable
         Loading.ResetForTests();
         FadeEffect.ResetForTests();
         BlackScreen.ResetForTests();
+        Marrow.Widget.WidgetManager.ResetForTests();
+        LevelAndScenePanelControl.ResetForTests();
         Game.Services.AnalyticsSington.ResetForTests();
         Game.Services.SDKManager.ResetForTests();
         Game.Services.AdMediationManagers.ResetForTests();

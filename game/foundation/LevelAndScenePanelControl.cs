@@ -1,0 +1,34 @@
+using Marrow.Widget;
+
+namespace Game.Foundation;
+
+/// <summary>The garage's level and scene panel, shown and hidden by its own tweens (or by scale without any).</summary>
+public class LevelAndScenePanelControl : Behaviour
+{
+    public static LevelAndScenePanelControl instance;
+
+    public bool isShow;
+    public UITween[] uitween = Array.Empty<UITween>();
+
+    public override void Start()
+    {
+        instance = this;
+        isShow = false;
+    }
+
+    public void Show()
+    {
+        isShow = true;
+        if (uitween == null || uitween.Length == 0) Transform.LocalScale = Vector3.One;
+        else foreach (var t in uitween) if (t != null) t.Show();
+    }
+
+    internal static void ResetForTests() => instance = null;
+
+    public void Hide()
+    {
+        isShow = false;
+        if (uitween == null || uitween.Length == 0) Transform.LocalScale = Vector3.Zero;
+        else foreach (var t in uitween) if (t != null) t.Hide();
+    }
+}
