@@ -7,18 +7,10 @@ public sealed class PageSelectTests : IDisposable
 {
     readonly GameWorld world = new();
 
-    public PageSelectTests()
-    {
-        Screen.ResetToDefaults();
-        Screen.Width = 1280;
-        Screen.Height = 720;
-    }
+    // Every screen-space number below is for the 1280 × 720 screen the canvases are made for.
+    public PageSelectTests() => Screen.ResetToDefaults();
 
-    public void Dispose()
-    {
-        world.Dispose();
-        Screen.ResetToDefaults();
-    }
+    public void Dispose() => world.Dispose();
 
     static PageSelect Pages(int pages, bool loop = false, int page = 0)
     {

@@ -8,18 +8,10 @@ public sealed class ScrollRectAdjustTests : IDisposable
 {
     readonly GameWorld world = new();
 
-    public ScrollRectAdjustTests()
-    {
-        Screen.ResetToDefaults();
-        Screen.Width = 1280;
-        Screen.Height = 720;
-    }
+    // Every screen-space number below is for the 1280 × 720 screen the canvases are made for.
+    public ScrollRectAdjustTests() => Screen.ResetToDefaults();
 
-    public void Dispose()
-    {
-        world.Dispose();
-        Screen.ResetToDefaults();
-    }
+    public void Dispose() => world.Dispose();
 
     // ---- Layout arithmetic ----
 
