@@ -183,11 +183,14 @@ public abstract class Graphic : Behaviour
             if (!plain)
             {
                 var c = v.Color;
-                v.Color = new Color32((byte)(c.R * tr + 0.5f), (byte)(c.G * tg + 0.5f), (byte)(c.B * tb + 0.5f), (byte)(c.A * ta + 0.5f));
+                v.Color = new Color32(Tinted(c.R, tr), Tinted(c.G, tg), Tinted(c.B, tb), Tinted(c.A, ta));
             }
             screen[i] = v;
         }
     }
+
+    // A brightening tint (a highlighted button) saturates at full instead of wrapping round past 255.
+    static byte Tinted(byte channel, float tint) => (byte)Math.Clamp(channel * tint + 0.5f, 0f, 255f);
 
     /// <summary>The mesh as last built, in local space (for tests and effects).</summary>
     internal VertexHelper Mesh => mesh;

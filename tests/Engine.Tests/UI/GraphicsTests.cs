@@ -135,4 +135,19 @@ public class GraphicsTests
         foreach (var v in drawn) brightest = Math.Max(brightest, v.Color.A);
         Assert.InRange(brightest, 126, 129); // the text at half alpha, its outline fainter still
     }
+
+    [Fact]
+    public void A_brightening_tint_saturates_a_full_channel_instead_of_wrapping_it()
+    {
+        using var ui = new UIScene();
+        var img = UIBuild.Image(ui.Canvas, "Orange Button", UISprites.White, new Color(1f, 0.6f, 0.1f)).Center(100, 40);
+        img.CrossFadeColor(new Color(1.06f, 1.06f, 1.06f, 1f), 0f, true, true);
+        var list = new DrawList();
+        img.Emit(list, ui.Canvas, null, 1f);
+
+        var c = list.Vertices[0].Color;
+        Assert.Equal(255, c.R);
+        Assert.InRange(c.G, 160, 164);
+        Assert.Equal(255, c.A);
+    }
 }
