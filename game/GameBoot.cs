@@ -20,5 +20,6 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.DemoScene.SceneName, Devtools.DemoScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.UISampleScene.SceneName, Devtools.UISampleScene.Build);
+        SceneManager.AddToBuild(Devtools.WidgetSampleScene.SceneName, Devtools.WidgetSampleScene.Build);
     }
 }

@@ -11,8 +11,7 @@ public sealed class GameConfigurationTests : IDisposable
 
     public void Dispose()
     {
-        Screen.Width = 1280;
-        Screen.Height = 720;
+        Screen.ResetToDefaults();
         world.Dispose();
     }
 

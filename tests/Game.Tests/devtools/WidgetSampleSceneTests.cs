@@ -1,0 +1,93 @@
+using Engine.UI;
+using Game.Devtools;
+using Game.Foundation;
+
+namespace Game.Tests.Devtools;
+
+/// <summary>The widget sample scene: it comes up clean, its widgets move, and taps reach them.</summary>
+public sealed class WidgetSampleSceneTests : IDisposable
+{
+    readonly GameWorld world = new();
+
+    public WidgetSampleSceneTests()
+    {
+        Screen.ResetToDefaults();
+        SceneManager.AddToBuild(WidgetSampleScene.SceneName, WidgetSampleScene.Build);
+        SceneManager.LoadScene(WidgetSampleScene.SceneName);
+        world.Step();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        Screen.ResetToDefaults();
+    }
+
+    static T Find<T>(string name) where T : class => GameObject.Find(name).GetComponent<T>();
+
+    void Tap(string name)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)GameObject.Find(name).Transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        Runtime.Current.Input.SetMousePosition(new Vector2(centre.X, centre.Y));
+        world.Step();
+        Runtime.Current.Input.SetMouseButton(0, true);
+        world.Step();
+        Runtime.Current.Input.SetMouseButton(0, false);
+        world.Step();
+    }
+
+    [Fact]
+    public void TheStatBarsFillInAndAnUpgradeMovesThemOn()
+    {
+        var speed = Find<PropertyDisplayer>("Speed");
+        Assert.Equal("120 / 200", speed.currentInfoText.TextValue);
+        world.Run(2f);
+        Assert.Equal(0.6f, speed.current.currentProces, 3);
+        Assert.Equal(0.75f, speed.target.currentProces, 3);
+
+        Tap("UPGRADE Button");
+        world.Run(2f);
+        Assert.Equal("150 / 200", speed.currentInfoText.TextValue);
+        Assert.Equal(0.75f, speed.current.currentProces, 3);
+        Assert.Equal(0.85f, speed.target.currentProces, 3);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void TabsControlsAndSwitchesAnswerTaps()
+    {
+        Tap("Wheels Tab");
+        Tap("Tilt");
+        Tap("Music");
+        world.Run(0.5f);
+
+        Assert.True(Find<ChangeImage>("Wheels Tab").isActivate);
+        Assert.False(Find<ChangeImage>("Body Tab").isActivate);
+        Assert.True(Find<TwoStateSelect>("Tilt").isSelect);
+        Assert.False(Find<TwoStateSelect>("Schemes/Wheel").isSelect);
+        var music = Find<ONOFF>("Music");
+        Assert.True(music.on.GameObject.ActiveSelf);
+        Assert.False(music.off.GameObject.ActiveSelf);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void TheAnimationsRunWhilePlayIsFrozen()
+    {
+        TimeManager.FreezeTime(GameObject.Find("Animations Panel"));
+        var coin = Find<Image>("Coin");
+        var wheel = GameObject.Find("Loading/Wheel").Transform;
+        var sprites = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            world.Step();
+            sprites.Add(coin.Sprite.Name);
+        }
+        Assert.True(sprites.Count >= 12);
+        Assert.NotEqual(0f, wheel.LocalEulerAngles.Z);
+        Assert.NotEqual("", Find<Text>("Tip").TextValue);
+        Assert.Empty(world.Errors);
+    }
+}
