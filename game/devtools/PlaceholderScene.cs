@@ -83,7 +83,7 @@ public static class PlaceholderScene
             heading.VerticalOverflow = VerticalWrapMode.Overflow;
             UIBuild.Text(panel, subtitle, UIStyle.BodySize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "Subtitle").Top(82f, 34f, 44f, 24f);
         });
-        card.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(36f, -32f), new Vector2(460f, 132f), new Vector2(0f, 1f));
-        card.RectTransform.TweenAnchoredPositionX(36f, 0.5f).From(-480f).SetEase(Ease.OutBack).SetRealTime();
+        card.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(36f, -32f), new Vector2(540f, 132f), new Vector2(0f, 1f));
+        card.RectTransform.TweenAnchoredPositionX(36f, 0.5f).From(-560f).SetEase(Ease.OutBack).SetRealTime();
     }
 }
