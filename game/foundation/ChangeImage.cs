@@ -9,8 +9,8 @@ namespace Game.Foundation;
 /// </summary>
 public class ChangeImage : Behaviour
 {
-    /// <summary>The groups by name, members in the order they came up.</summary>
-    public static readonly Dictionary<string, List<ChangeImage>> allChangeImage = new();
+    /// <summary>The groups by name, members in the order they came up; one set for the whole run.</summary>
+    public static Dictionary<string, List<ChangeImage>> allChangeImage => Runtime.Current.Service(() => new Dictionary<string, List<ChangeImage>>());
 
     public string TypeName = "";
     public Image image;
