@@ -16,6 +16,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Foundation.LoadingScene.SceneName, Foundation.LoadingScene.Build);
         SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
         Foundation.SceneChangeTemplates.Register();
+        Foundation.DialogTemplates.Register();
         // Developer scenes come after the game's, reachable with --scene NAME.
         SceneManager.AddToBuild(Devtools.DemoScene.SceneName, Devtools.DemoScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);

@@ -81,6 +81,8 @@ public sealed class GraphicRaycaster : Behaviour
         var rt = g.RectTransform;
         if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(rt, point, cam, out world)) return false;
         var local = rt.InverseTransformPoint(world);
+        // A graphic scaled to nothing has no inverse and no area: it cannot be hit.
+        if (!float.IsFinite(local.X) || !float.IsFinite(local.Y)) return false;
         var r = rt.Rect;
         if (local.X < r.XMin || local.X > r.XMax || local.Y < r.YMin || local.Y > r.YMax) return false;
         if (IgnoreReversedGraphics)

@@ -30,11 +30,12 @@ public class AppInfos : Behaviour
         return url;
     }
 
-    /// <summary>The player is not asked again once the page was offered, whether or not it opened.</summary>
-    public void ShowGameRatePage()
+    /// <summary>Opens the game's store page; the player is not asked to rate again once it really opened.</summary>
+    public bool ShowGameRatePage()
     {
-        IsRatemeDisabled = true;
-        Promotion.VennelPlatform.OpenMarketPage(GetGameMarketUrl());
+        bool opened = Promotion.VennelPlatform.OpenMarketPage(GetGameMarketUrl());
+        if (opened) IsRatemeDisabled = true;
+        return opened;
     }
 
     public void ResetRateme() => IsRatemeDisabled = false;

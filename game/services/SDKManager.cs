@@ -197,17 +197,21 @@ public partial class SDKManager : Behaviour
         return string.IsNullOrEmpty(url) ? appInfos.GetGameMarketUrl() : url;
     }
 
-    /// <summary>Opens the rating page; the rate-me question never returns after it.</summary>
-    public void ShowGameRatePage()
+    /// <summary>
+    /// Opens the rating page: the server's address for this game, else the game's own store page.
+    /// The rate-me question never returns once the page really opened; a page that could not be
+    /// opened leaves the question for later.
+    /// </summary>
+    public bool ShowGameRatePage()
     {
-        if (string.IsNullOrEmpty(VennelSystemManagers.Instance().vennelFlag.game_url))
-        {
-            appInfos.ShowGameRatePage();
-            return;
-        }
-        appInfos.IsRatemeDisabled = true;
-        VennelSystemManagers.Instance().OpenGameMarketPage();
+        if (string.IsNullOrEmpty(VennelSystemManagers.Instance().vennelFlag.game_url)) return appInfos.ShowGameRatePage();
+        bool opened = VennelSystemManagers.Instance().OpenGameMarketPage();
+        if (opened) appInfos.IsRatemeDisabled = true;
+        return opened;
     }
+
+    /// <summary>True when the player is not to be asked to rate again.</summary>
+    public bool IsRatemeDisabled() => appInfos.IsRatemeDisabled;
 
     public void ResetRateme() => appInfos.ResetRateme();
 

@@ -51,6 +51,10 @@ public sealed class GameWorld : IDisposable
         BlackScreen.ResetForTests();
         Marrow.Widget.WidgetManager.ResetForTests();
         LevelAndScenePanelControl.ResetForTests();
+        MessageBox.ResetForTests();
+        InfoWindowsCtrl.ResetForTests();
+        Game.Menus.FinalPosition.ResetForTests();
+        Game.Menus.RatemeLevelHandler.ResetForTests();
         Game.Services.AnalyticsSington.ResetForTests();
         Game.Services.SDKManager.ResetForTests();
         Game.Services.AdMediationManagers.ResetForTests();

@@ -3,19 +3,60 @@ namespace Game.Services.Promotion;
 /// <summary>Opens store pages.</summary>
 public static class VennelPlatform
 {
+    const string PlayStorePage = "https://play.google.com/store/";
+    const string PlayAppsPage = PlayStorePage + "apps/";
+
     /// <summary>
     /// Opens a store or web page; true when it was handed to the system. Addresses come from the
-    /// promotion server too, so only web pages are opened, never files or programs.
+    /// promotion server too, so only secure web pages are opened: store app addresses become their
+    /// web pages, plain http is upgraded, and anything else (files, programs) is refused.
     /// </summary>
     public static bool OpenMarketPage(string url)
     {
-        if (string.IsNullOrWhiteSpace(url)
-            || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address)
-            || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        string page = ToSecurePage(url);
+        if (page == null)
         {
             Log.Error("VennelPlatform: the store page \"" + url + "\" is not a web address and is not opened.");
             return false;
         }
-        return Application.OpenURL(address.AbsoluteUri);
+        return Application.OpenURL(page);
+    }
+
+    /// <summary>
+    /// The https page an address stands for, or null: "market://details?id=X" is the store's app page,
+    /// "market://search", "market://dev" and "market://apps/..." their web pages, "itms-apps://host/path"
+    /// the same path on https, and "http://" is upgraded.
+    /// </summary>
+    public static string ToSecurePage(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address)) return null;
+        string scheme = address.Scheme.ToLowerInvariant();
+        string candidate = scheme switch
+        {
+            "https" => address.AbsoluteUri,
+            "http" => "https" + address.AbsoluteUri[4..],
+            "market" => MarketPage(address),
+            "itms-apps" or "itms-appss" => string.IsNullOrEmpty(address.Host) ? null : "https://" + address.Host + address.PathAndQuery,
+            _ => null,
+        };
+        // The mapped address must itself be a plain https web page with a host.
+        if (candidate == null || !Uri.TryCreate(candidate, UriKind.Absolute, out var page)
+            || page.Scheme != Uri.UriSchemeHttps || string.IsNullOrEmpty(page.Host) || !string.IsNullOrEmpty(page.UserInfo)) return null;
+        return page.AbsoluteUri;
+    }
+
+    static string MarketPage(Uri address)
+    {
+        // "market://details?id=X": the host is the kind of page, the query its subject.
+        string kind = address.Host.ToLowerInvariant();
+        string rest = address.PathAndQuery.TrimStart('/');
+        return kind switch
+        {
+            "details" => PlayAppsPage + "details" + address.Query,
+            "search" => PlayStorePage + "search" + address.Query,
+            "dev" => PlayAppsPage + "dev" + address.Query,
+            "apps" => PlayAppsPage + rest,
+            _ => null,
+        };
     }
 }

@@ -1,0 +1,37 @@
+using System.Collections;
+using Game.Foundation;
+
+namespace Game.Menus;
+
+/// <summary>The player's coins on a text, refreshed twice a second while it is switched on.</summary>
+public class moneyShow : NumberShowWithAnim
+{
+    public enum moneyType
+    {
+        money = 0,
+    }
+
+    const float RefreshSeconds = 0.5f;
+
+    public moneyType _moneyType = moneyType.money;
+
+    protected override void OnEnabled()
+    {
+        firstEnter = true;
+        FreshFlag = true;
+        StartUpdate();
+    }
+
+    protected override void OnDisabled() => StopUpdate();
+
+    public override IEnumerator DoUpdate()
+    {
+        while (true)
+        {
+            FreashCoins(Main.Sington().GetUserData().money);
+            // Frozen play would hold a game-time wait for ever; the coins keep counting on real time then.
+            if (TimeManager.scale == 0f) yield return new WaitForSecondsRealtime(RefreshSeconds);
+            else yield return new WaitForSeconds(RefreshSeconds);
+        }
+    }
+}
