@@ -21,6 +21,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.DemoScene.SceneName, Devtools.DemoScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.UISampleScene.SceneName, Devtools.UISampleScene.Build);
+        SceneManager.AddToBuild(Devtools.DialogSampleScene.SceneName, Devtools.DialogSampleScene.Build);
         SceneManager.AddToBuild(Devtools.WidgetSampleScene.SceneName, Devtools.WidgetSampleScene.Build);
     }
 }

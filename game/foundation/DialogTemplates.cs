@@ -15,7 +15,7 @@ public static class DialogTemplates
     public const int DialogSortingOrder = 20000;
     static readonly Vector2 Reference = new(1280, 720);
     const float PanelWidth = 680f;
-    const float MessagePanelHeight = 420f;
+    const float MessagePanelHeight = 370f;
     const float InfoPanelHeight = 470f;
     const float SideButtonWidth = 250f;
     const float SideButtonOffset = 140f;
@@ -62,7 +62,7 @@ public static class DialogTemplates
     }
 
     /// <summary>The panel pops in with a little overshoot and shrinks a touch as it goes.</summary>
-    static UITween PopTween(GameObject go, bool autoPlay)
+    internal static UITween PopTween(GameObject go, bool autoPlay)
     {
         var t = go.AddComponent<UITween>();
         t.tweenType = UITween.UITweenType.uiScale;
@@ -128,7 +128,7 @@ public static class DialogTemplates
         messageRoot.Fill();
         box.messageBoxRoot = messageRoot.GameObject;
         box.messageText = Body(messageRoot, "", "Message");
-        box.messageText.Top(84f, 170f, 56f, 56f);
+        box.messageText.Top(72f, 150f, 56f, 56f);
 
         box.okButton = WideButton(messageRoot, "OK", UIStyle.Confirm, 0f, 300f, UISprites.Check, "OK Button");
         box.okButtonText = Label(box.okButton);
@@ -155,7 +155,6 @@ public static class DialogTemplates
         var ring = UIBuild.Image(panel, "Badge", UISprites.Circle, UIStyle.Panel);
         ring.RaycastTarget = false;
         ring.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(112f, 112f));
-        ring.GameObject.AddComponent<PanelShadow>();
         var disc = UIBuild.Image(ring, "Disc", UISprites.Circle, color);
         disc.RaycastTarget = false;
         disc.Fill(8f);
@@ -179,10 +178,10 @@ public static class DialogTemplates
         box.rateText = Body(root, "", "Rate Text");
         box.rateText.FontSize = UIStyle.BodySize + 2;
         box.rateText.ResizeTextMaxSize = UIStyle.BodySize + 2;
-        box.rateText.Top(76f, 96f, 56f, 56f);
+        box.rateText.Top(66f, 84f, 56f, 56f);
 
         var stars = UIBuild.Element(root, "Stars");
-        stars.Top(186f, 84f, 110f, 110f);
+        stars.Top(158f, 70f, 130f, 130f);
         stars.Row(14f).ChildForceExpandWidth = true;
         handler.StarRoot = stars.GameObject;
         for (int i = 0; i < 5; i++)
