@@ -27,14 +27,7 @@ public static class DialogTemplates
     }
 
     /// <summary>The template of that name; when it is missing, the built-in one (the slip is logged).</summary>
-    internal static GameObject Load(string name)
-    {
-        var template = Resources.Load<GameObject>(name);
-        if (template != null) return template;
-        Log.Error("The template \"" + name + "\" is missing; the built-in one is used.");
-        Register();
-        return Resources.Load<GameObject>(name);
-    }
+    internal static GameObject Load(string name) => BuiltInTemplates.Load(name, Register);
 
     /// <summary>A window layer for scenes that have none: an overlay canvas that counts as the final window target.</summary>
     internal static Transform MakeWindowLayer()

@@ -23,14 +23,7 @@ public static class SceneChangeTemplates
     }
 
     /// <summary>The template of that name; when it is missing, the built-in one (the slip is logged).</summary>
-    internal static GameObject Load(string name)
-    {
-        var template = Resources.Load<GameObject>(name);
-        if (template != null) return template;
-        Log.Error("The template \"" + name + "\" is missing; the built-in one is used.");
-        Register();
-        return Resources.Load<GameObject>(name);
-    }
+    internal static GameObject Load(string name) => BuiltInTemplates.Load(name, Register);
 
     static GameObject BuildChanger()
     {

@@ -204,9 +204,20 @@ public class SoundSetting : Behaviour
         else OnOpenSetting();
     }
 
-    public void OnOpenSetting() => isSettingOpen = true;
+    /// <summary>The old-style tween id of the settings panel.</summary>
+    public const string SettingTweenName = "Setting";
 
-    public void OnCloseSetting() => isSettingOpen = false;
+    public void OnOpenSetting()
+    {
+        isSettingOpen = true;
+        UITween_OldVersion.UITween_OldVersion.ShowTween(SettingTweenName);
+    }
+
+    public void OnCloseSetting()
+    {
+        isSettingOpen = false;
+        UITween_OldVersion.UITween_OldVersion.HideTween(SettingTweenName);
+    }
 
     /// <summary>The toggles show the stored state: on is not muted.</summary>
     public void FreshState()

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.UI;
 using Game.Foundation;
+using OldTween = UITween_OldVersion.UITween_OldVersion;
 
 namespace Game.Tests.Foundation;
 
@@ -25,6 +26,23 @@ public sealed class SoundSettingTests : IDisposable
     static bool Silent(AudioSource s) => s.Mute && !s.IsPlaying;
 
     static bool Sounding(AudioSource s) => !s.Mute && s.IsPlaying;
+
+    [Fact]
+    public void TheSettingButtonOpensAndClosesThePanelThroughItsTween()
+    {
+        var panel = new GameObject("SettingPanel", typeof(RectTransform)).AddComponent<OldTween>();
+        panel.tweenName = SoundSetting.SettingTweenName;
+        panel.tweenType = OldTween.UITweenType.uiScale;
+        var settings = new GameObject("Settings").AddComponent<SoundSetting>();
+
+        settings.OnSetting();
+        Assert.True(settings.isSettingOpen);
+        Assert.True(panel.isShow);
+
+        settings.OnSetting();
+        Assert.False(settings.isSettingOpen);
+        Assert.True(panel.isHide);
+    }
 
     [Fact]
     public void AFreshInstallHasBothOnAndTheFirstFrameStoresThem()
