@@ -122,6 +122,8 @@ public class UiAnimation : Behaviour
                 _loop = loop;
                 StopPlay();
                 if (destroyWhenFinished) Destroy(GameObject);
+                // A finish action may have started the sequence again; it has shown its own first frame.
+                return;
             }
         }
         if (!doPlay) return;

@@ -129,6 +129,25 @@ public sealed class UiAnimationTests : IDisposable
     }
 
     [Fact]
+    public void AFinishActionThatStartsTheSequenceAgainPlaysItFromTheFirstFrame()
+    {
+        var movie = Make(3, 0, autoPlay: false);
+        int rounds = 0;
+        Action again = null;
+        again = () =>
+        {
+            if (++rounds < 2) movie.Animation.PlayOnce(again, false);
+        };
+
+        movie.Animation.PlayOnce(again, false);
+        world.Run(1f);
+
+        Assert.Equal(2, rounds);
+        Assert.Equal(new[] { 0, 1, 2, 0, 1, 2 }, movie.Shown.Select(s => s.frame));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void PauseAndStopKeepTheFrameAndTheRemainingPasses()
     {
         var movie = Make(10, 1, autoPlay: true);
