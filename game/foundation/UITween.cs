@@ -151,6 +151,8 @@ public partial class UITween : Behaviour
 
     public void Hide()
     {
+        // A show still running would end mid-hide and run the end step meant for the hide (the
+        // panel stack's switch-off among it) before the element has gone.
         lastTween.Kill();
 
         if (rootTarget != null) rootTarget.SetActive(true);
