@@ -50,6 +50,19 @@ public sealed class WaitWhile : IYieldInstruction
     public bool KeepWaiting => condition();
 }
 
+/// <summary>
+/// Waits for an asynchronous request that runs off the main loop (a task, such as a web request
+/// on the transport's threads); yielding the task itself does the same. The routine goes on, on
+/// the main thread, in the first frame that finds the task finished, whether it succeeded, failed
+/// or was cancelled; it reads the outcome from the task.
+/// </summary>
+public sealed class WaitForTask : IYieldInstruction
+{
+    readonly Task task;
+    public WaitForTask(Task task) => this.task = task;
+    public bool KeepWaiting => task != null && !task.IsCompleted;
+}
+
 /// <summary>A running step routine.</summary>
 public sealed class Coroutine : IYieldInstruction
 {
@@ -231,6 +244,10 @@ internal sealed class CoroutineRunner
             case IEnumerator nested:
                 co.stack.Push(nested);
                 return false;
+            case Task task:
+                co.wait = Coroutine.WaitKind.Instruction;
+                co.instruction = new WaitForTask(task);
+                return true;
             case IYieldInstruction instr:
                 co.wait = Coroutine.WaitKind.Instruction;
                 co.instruction = instr;

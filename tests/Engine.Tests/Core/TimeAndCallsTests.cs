@@ -38,6 +38,13 @@ public class TimeAndCallsTests
             yield return null;
             steps.Add("inner");
         }
+
+        public IEnumerator Ask(Task<string> reply)
+        {
+            steps.Add("sent");
+            yield return reply;
+            steps.Add(reply.IsCompletedSuccessfully ? "reply " + reply.Result : "failed");
+        }
     }
 
     [Fact]
@@ -103,6 +110,25 @@ public class TimeAndCallsTests
         Assert.Equal(new[] { "game start", "inner", "after inner" }, t.steps);
         world.Run(1.5f);
         Assert.DoesNotContain("game done", t.steps);
+    }
+
+    [Fact]
+    public void A_routine_waits_on_an_asynchronous_request_without_holding_up_the_frames()
+    {
+        var t = new GameObject("t").AddComponent<Timers>();
+        var reply = new TaskCompletionSource<string>();
+        var failing = new TaskCompletionSource<string>();
+        t.StartCoroutine(t.Ask(reply.Task));
+        t.StartCoroutine(t.Ask(failing.Task));
+        world.Run(1f);
+        Assert.Equal(new[] { "sent", "sent" }, t.steps);
+
+        // The transport answers on a thread of its own; the routine goes on on the main loop.
+        Task.Run(() => reply.SetResult("ok")).Wait();
+        failing.SetException(new IOException("no network"));
+        world.Step();
+        Assert.Equal(new[] { "sent", "sent", "reply ok", "failed" }, t.steps);
+        Assert.Empty(world.Errors);
     }
 
     [Fact]
