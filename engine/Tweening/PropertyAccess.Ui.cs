@@ -66,11 +66,21 @@ internal static partial class PropertyAccess
         }
     }
 
-    public static Color ReadColor(TweenProperty property, object target) =>
-        property == TweenProperty.GraphicColor ? ((Graphic)target).Color : default;
+    public static Color ReadColor(TweenProperty property, object target) => property switch
+    {
+        TweenProperty.GraphicColor => ((Graphic)target).Color,
+        TweenProperty.RendererColor => MaterialOf(target)?.Color ?? default,
+        _ => default,
+    };
 
     public static void WriteColor(TweenProperty property, object target, Color value)
     {
-        if (property == TweenProperty.GraphicColor) ((Graphic)target).Color = value;
+        switch (property)
+        {
+            case TweenProperty.GraphicColor: ((Graphic)target).Color = value; return;
+            case TweenProperty.RendererColor:
+                if (MaterialOf(target) is { } m) m.Color = value;
+                return;
+        }
     }
 }

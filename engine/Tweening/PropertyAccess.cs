@@ -13,6 +13,7 @@ internal static partial class PropertyAccess
             case TweenProperty.LocalPositionX: return ((Transform)target).LocalPosition.X;
             case TweenProperty.LocalPositionY: return ((Transform)target).LocalPosition.Y;
             case TweenProperty.LocalPositionZ: return ((Transform)target).LocalPosition.Z;
+            case TweenProperty.RendererAlpha: return MaterialOf(target)?.Color.A ?? 0f;
             default: return ReadUiFloat(property, target);
         }
     }
@@ -35,6 +36,12 @@ internal static partial class PropertyAccess
             {
                 var t = (Transform)target;
                 t.LocalPosition = WithAxis(t.LocalPosition, property - TweenProperty.LocalPositionX, value);
+                return;
+            }
+            case TweenProperty.RendererAlpha:
+            {
+                var m = MaterialOf(target);
+                if (m != null) m.Color = m.Color.WithAlpha(value);
                 return;
             }
             default: WriteUiFloat(property, target, value); return;
@@ -73,4 +80,7 @@ internal static partial class PropertyAccess
         }
         return v;
     }
+
+    // A renderer without a material has no colour to animate.
+    static Material MaterialOf(object target) => ((Renderer)target).Material;
 }

@@ -1,6 +1,6 @@
 namespace Engine.Tweening;
 
-/// <summary>Tween shortcuts on transforms. Each tween is tied to its transform (reach it with Tweens.Kill(transform)).</summary>
+/// <summary>Tween shortcuts on transforms and world renderers. Each tween is tied to its transform or renderer (reach it with Tweens.Kill(transform)).</summary>
 public static class TransformTweens
 {
     /// <summary>Moves the world position.</summary>
@@ -25,6 +25,11 @@ public static class TransformTweens
     public static Tween TweenScale(this Transform t, Vector3 end, float duration) => Tweens.Property(t, TweenProperty.LocalScale, end, duration);
     /// <summary>Scales to the same local scale on every axis.</summary>
     public static Tween TweenScale(this Transform t, float end, float duration) => Tweens.Property(t, TweenProperty.LocalScale, new Vector3(end), duration);
+
+    /// <summary>Colours the material of a renderer in the world (a sprite quad, a lamp, a door), alpha included.</summary>
+    public static Tween TweenColor(this Renderer r, Color end, float duration) => Tweens.Property(r, TweenProperty.RendererColor, end, duration);
+    /// <summary>Fades the material of a renderer to an alpha, keeping its colour.</summary>
+    public static Tween TweenFade(this Renderer r, float alpha, float duration) => Tweens.Property(r, TweenProperty.RendererAlpha, alpha, duration);
 
     /// <summary>Turns the world rotation to Euler angles (degrees), the way <paramref name="mode"/> says.</summary>
     public static Tween TweenRotation(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) => Rotate(t, false, euler, duration, mode);

@@ -16,4 +16,6 @@ internal enum TweenProperty
     GraphicColor,
     GraphicAlpha,
     CanvasGroupAlpha,
+    RendererColor,
+    RendererAlpha,
 }

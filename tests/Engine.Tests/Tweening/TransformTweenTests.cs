@@ -61,6 +61,32 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void A_world_renderer_colours_and_fades_its_own_material_and_stops_with_it()
+    {
+        var world = new TestWorld();
+        var lamp = Primitive.Create(PrimitiveType.Quad).GetComponent<MeshRenderer>();
+        var twin = Primitive.Create(PrimitiveType.Quad).GetComponent<MeshRenderer>();
+        twin.SharedMaterial = lamp.SharedMaterial;
+        lamp.Material.Color = Color.White;
+        var bare = new GameObject("bare").AddComponent<MeshRenderer>();
+
+        lamp.TweenColor(new Color(1f, 0f, 0f, 1f), 1f).SetEase(Ease.Linear);
+        bare.TweenFade(0f, 1f);
+        world.Run(0.5f);
+        Assert.Equal(0.5f, lamp.Material.Color.G, 2);
+        world.Run(0.6f);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), lamp.Material.Color);
+        Assert.NotEqual(lamp.Material.Color, twin.SharedMaterial.Color);
+
+        lamp.TweenFade(0f, 1f);
+        world.Run(0.5f);
+        EngineObject.Destroy(lamp.GameObject);
+        world.Run(1f);
+        Assert.Equal(0, Tweens.ActiveCount);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void Punches_and_shakes_move_away_and_settle_exactly_on_the_start()
     {
         var world = new TestWorld();
