@@ -30,7 +30,8 @@ sealed class HostOptions
         "  --input FILE          play a script of input events by frame number\n" +
         "  --bench               print frame-time figures at exit\n" +
         "  --physics-debug       draw the physics shapes\n" +
-        "  --check-screenshot P  exit 1 unless the PNG at P exists and has more than one colour\n";
+        "  --check-screenshot P  exit 1 unless the PNG at P exists and has more than one colour\n" +
+        "  --help                list the options\n";
 
     /// <summary>Reads the arguments; a bad one is logged and skipped so the game still starts.</summary>
     public static HostOptions Parse(string[] args)
