@@ -65,7 +65,7 @@ public sealed class MeshCollider : Collider
         try
         {
             var mesh = new TriangleMesh(scaled, triangles.AsSpan(0, n), true);
-            foreach (var tri in TriangleShape.CreateAllShapes(mesh)) into.Add(tri, Vector3.Zero);
+            for (int i = 0; i < mesh.Indices.Length; i++) into.Add(new MeshTriangleShape(mesh, i), Vector3.Zero);
         }
         catch (Exception e) { Log.Error($"MeshCollider on {Name}: bad triangles ({e.Message}).", this); }
     }

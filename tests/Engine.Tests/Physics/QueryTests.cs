@@ -53,6 +53,41 @@ public class QueryTests
         Assert.False(Physics.Raycast(new Vector3(0f, -0.2f, 0f), -Vector3.UnitY, 100f));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -1f, 0f, true)]
+    [InlineData(10f, 0f, -1f, 0f, true)]
+    [InlineData(10f, 0.3f, -1f, 0.2f, true)]
+    [InlineData(0f, 0f, 1f, 0f, false)]
+    [InlineData(10f, -0.3f, 1f, 0.2f, false)]
+    public void A_mesh_is_met_on_its_front_face_also_by_a_ray_square_on_it(float tilt, float dx, float dy, float dz, bool hits)
+    {
+        var w = new TestWorld();
+        // A ground or a ramp of mesh triangles, rising towards +x; rays are aimed at a point on it.
+        var ramp = Primitive.Create(PrimitiveType.Plane);
+        ramp.Transform.Position = new Vector3(0f, 1f, 0f);
+        ramp.Transform.Rotation = Quat.Euler(0f, 0f, tilt);
+        var target = new Vector3(3f, 1f + 3f * MathF.Tan(tilt * MathF.PI / 180f), 0.5f);
+        var direction = new Vector3(dx, dy, dz);
+        var from = target - 2f * Vector3.Normalize(direction);
+
+        Assert.Equal(hits, Physics.Raycast(from, direction, out var hit, 10f));
+        Assert.Equal(hits ? 1 : 0, Physics.RaycastAll(from, direction, 10f).Length);
+        if (!hits) return;
+        Assert.True(Vector3.Distance(target, hit.Point) < 1e-3f, $"hit at {hit.Point}");
+        Assert.Equal(2f, hit.Distance, 3);
+        Assert.True(Vector3.Dot(hit.Normal, ramp.Transform.Up) > 0.999f);
+    }
+
+    [Fact]
+    public void A_body_comes_to_rest_on_mesh_triangles()
+    {
+        var w = new TestWorld();
+        Primitive.Create(PrimitiveType.Plane);
+        var box = DynamicBox("Crate", new Vector3(0f, 2f, 0f), Vector3.One);
+        w.Run(3f);
+        Assert.Equal(0.5f, box.Position.Y, 1);
+    }
+
     [Fact]
     public void Raycast_all_lists_every_collider_once_nearest_first()
     {
