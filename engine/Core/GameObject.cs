@@ -55,7 +55,11 @@ public sealed class GameObject : EngineObject
         get => layer;
         set
         {
-            if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layer must be in 0..31");
+            if (value < 0 || value > 31)
+            {
+                Log.Error($"A layer must be in 0..31; {Name} keeps layer {layer} instead of {value}.", this);
+                return;
+            }
             if (layer == value) return;
             layer = value;
             Runtime.Current.Hooks.RaiseLayerChanged(this);
@@ -85,7 +89,11 @@ public sealed class GameObject : EngineObject
     /// <summary>Adds a component; it comes up at once when the object is active.</summary>
     public Component AddComponent(Type type)
     {
-        if (destroyed) throw new InvalidOperationException("AddComponent on a destroyed object " + Name);
+        if (destroyed)
+        {
+            Log.Error("AddComponent on a destroyed object " + Name);
+            return null;
+        }
         if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
         {
             Log.Error("AddComponent: " + type + " is not a component type", this);

@@ -39,28 +39,28 @@ public sealed partial class Camera : Behaviour, ISlotted
     public float FieldOfView
     {
         get => fieldOfView;
-        set => fieldOfView = float.IsFinite(value) && value > 0f && value < 180f ? value : throw new ArgumentOutOfRangeException(nameof(FieldOfView), value, "the field of view is between 0 and 180 degrees");
+        set { if (float.IsFinite(value) && value > 0f && value < 180f) fieldOfView = value; else Refuse(nameof(FieldOfView), value, "the field of view is between 0 and 180 degrees"); }
     }
 
     /// <summary>Half the height of the view in world units (orthographic cameras).</summary>
     public float OrthographicSize
     {
         get => orthographicSize;
-        set => orthographicSize = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(OrthographicSize), value, "the orthographic size is a positive number");
+        set { if (float.IsFinite(value) && value > 0f) orthographicSize = value; else Refuse(nameof(OrthographicSize), value, "the orthographic size is a positive number"); }
     }
 
     /// <summary>Distance of the near clipping plane, above 0.</summary>
     public float NearClipPlane
     {
         get => near;
-        set => near = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(NearClipPlane), value, "the near plane is a positive distance");
+        set { if (float.IsFinite(value) && value > 0f) near = value; else Refuse(nameof(NearClipPlane), value, "the near plane is a positive distance"); }
     }
 
     /// <summary>Distance of the far clipping plane, beyond the near one.</summary>
     public float FarClipPlane
     {
         get => far;
-        set => far = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(FarClipPlane), value, "the far plane is a positive distance");
+        set { if (float.IsFinite(value) && value > 0f) far = value; else Refuse(nameof(FarClipPlane), value, "the far plane is a positive distance"); }
     }
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
@@ -116,7 +116,7 @@ public sealed partial class Camera : Behaviour, ISlotted
             var r = PixelRect;
             return r.Width > 0f && r.Height > 0f ? r.Width / r.Height : 1f;
         }
-        set => aspectOverride = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(Aspect), value, "the aspect is a positive number");
+        set { if (float.IsFinite(value) && value > 0f) aspectOverride = value; else Refuse(nameof(Aspect), value, "the aspect is a positive number"); }
     }
 
     /// <summary>Goes back to the aspect of the pixel rectangle.</summary>
@@ -192,4 +192,7 @@ public sealed partial class Camera : Behaviour, ISlotted
 
     public override void OnEnable() => RenderWorld.Current.cameras.Add(this);
     public override void OnDisable() => RenderWorld.Current.cameras.Remove(this);
+
+    // A value that would break the projection is refused and logged; the camera keeps drawing.
+    void Refuse(string what, float value, string rule) => Log.Error($"{what} of camera {Name} cannot be {value}: {rule}.", this);
 }

@@ -117,4 +117,14 @@ public class ScenesTests
         Assert.Same(b, c.GetComponentInParent<Transform>().Parent.GameObject);
         Assert.NotNull(c.GetComponent("Loader"));
     }
+
+    [Fact]
+    public void A_layer_outside_the_thirty_two_is_refused_and_logged()
+    {
+        var go = new GameObject("x") { Layer = 4 };
+        go.Layer = 32;
+        go.Layer = -1;
+        Assert.Equal(4, go.Layer);
+        Assert.Equal(2, world.Errors.Count);
+    }
 }

@@ -104,9 +104,13 @@ public class CameraTests
     public void Bad_settings_are_refused_by_name()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => cam.FieldOfView = float.NaN);
-        Assert.Equal(nameof(Camera.FieldOfView), e.ParamName);
-        Assert.Throws<ArgumentOutOfRangeException>(() => cam.NearClipPlane = 0f);
+        float near = cam.NearClipPlane;
+        cam.FieldOfView = float.NaN;
+        cam.NearClipPlane = 0f;
         Assert.Equal(60f, cam.FieldOfView);
+        Assert.Equal(near, cam.NearClipPlane);
+        Assert.Equal(2, world.Errors.Count);
+        Assert.StartsWith(nameof(Camera.FieldOfView), world.Errors[0]);
+        Assert.StartsWith(nameof(Camera.NearClipPlane), world.Errors[1]);
     }
 }
