@@ -373,29 +373,23 @@ public static class UIBuild
 
     /// <summary>A column layout on the object for its children.</summary>
     public static VerticalLayoutGroup Column(this Component c, float spacing, int padding = 0, TextAnchor alignment = TextAnchor.UpperCenter)
-    {
-        var g = c.GetComponent<VerticalLayoutGroup>() ?? c.GameObject.AddComponent<VerticalLayoutGroup>();
-        g.Spacing = spacing;
-        g.Padding = new RectOffset(padding);
-        g.ChildAlignment = alignment;
-        g.ChildControlWidth = true;
-        g.ChildControlHeight = true;
-        g.ChildForceExpandWidth = true;
-        g.ChildForceExpandHeight = false;
-        return g;
-    }
+        => Line<VerticalLayoutGroup>(c, spacing, padding, alignment, vertical: true);
 
     /// <summary>A row layout on the object for its children.</summary>
     public static HorizontalLayoutGroup Row(this Component c, float spacing, int padding = 0, TextAnchor alignment = TextAnchor.MiddleCenter)
+        => Line<HorizontalLayoutGroup>(c, spacing, padding, alignment, vertical: false);
+
+    // Children are sized by the group and stretched across the line, not along it.
+    static T Line<T>(Component c, float spacing, int padding, TextAnchor alignment, bool vertical) where T : HorizontalOrVerticalLayoutGroup
     {
-        var g = c.GetComponent<HorizontalLayoutGroup>() ?? c.GameObject.AddComponent<HorizontalLayoutGroup>();
+        var g = c.GetComponent<T>() ?? c.GameObject.AddComponent<T>();
         g.Spacing = spacing;
         g.Padding = new RectOffset(padding);
         g.ChildAlignment = alignment;
         g.ChildControlWidth = true;
         g.ChildControlHeight = true;
-        g.ChildForceExpandWidth = false;
-        g.ChildForceExpandHeight = true;
+        g.ChildForceExpandWidth = vertical;
+        g.ChildForceExpandHeight = !vertical;
         return g;
     }
 }
