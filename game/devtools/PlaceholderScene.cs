@@ -20,7 +20,8 @@ public static class PlaceholderScene
     static readonly Color Horizon = new(0.82f, 0.88f, 0.95f);
     static readonly Color Below = new(0.45f, 0.53f, 0.40f);
 
-    public static void Build(string title, string subtitle, Color carPaint, params Exit[] exits)
+    /// <summary>Builds the stand-in and returns its canvas, for a scene that adds its own pieces.</summary>
+    public static Canvas Build(string title, string subtitle, Color carPaint, params Exit[] exits)
     {
         World(carPaint);
         var canvas = UIBuild.Canvas(title + " Canvas", new Vector2(1280, 720));
@@ -35,6 +36,7 @@ public static class PlaceholderScene
             UIBuild.Button(row, exit.Label, () => Loading.LoadScene(scene, LoadingScene.SceneName), exit.Color, exit.Icon ?? UISprites.Play)
                 .LayoutSize(preferredWidth: ButtonWidth, preferredHeight: UIStyle.ButtonHeight);
         }
+        return canvas;
     }
 
     static void World(Color carPaint)

@@ -28,18 +28,11 @@ public static class UISampleScene
     {
         UIBuild.Text(canvas, "PARKWAY PILOT", 40, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Logo")
             .Top(18, 56, left: 36, right: 600).GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -3);
-        Purse(canvas, "Coins", UISprites.Coin, "12,480").Place(Vector2.One, Vector2.One, new Vector2(-400, -46), new Vector2(200, 52));
-        Purse(canvas, "Gems", UISprites.Gem, "245").Place(Vector2.One, Vector2.One, new Vector2(-182, -46), new Vector2(160, 52));
+        UIBuild.Purse(canvas, "Coins", UISprites.Coin, "12,480").Place(Vector2.One, Vector2.One, new Vector2(-400, -46), new Vector2(200, 52));
+        UIBuild.Purse(canvas, "Gems", UISprites.Gem, "245").Place(Vector2.One, Vector2.One, new Vector2(-182, -46), new Vector2(160, 52));
         var gear = UIBuild.Button(canvas, null, () => Log.Info("Settings"), UIStyle.PrimaryDark, UISprites.Gear, "Settings Button");
         gear.Place(Vector2.One, Vector2.One, new Vector2(-16, -18), new Vector2(64, 64), Vector2.One);
     }
-
-    static Image Purse(Canvas canvas, string name, string icon, string amount) =>
-        UIBuild.Image(canvas, name, UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.45f), purse =>
-        {
-            UIBuild.Image(purse, "Icon", icon).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(50, 50));
-            UIBuild.Text(purse, amount, 26, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Amount").Fill().RectTransform.OffsetMin = new Vector2(58, 0);
-        });
 
     static Image MenuPanel(Canvas canvas) => UIBuild.Panel(canvas, "Menu Panel", children: panel =>
     {
