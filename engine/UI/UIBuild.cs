@@ -203,10 +203,7 @@ public static class UIBuild
         track.Type = ImageType.Sliced;
         track.Color = UIStyle.PanelInset;
         var area = Element(rt, "Fill Area");
-        area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = Vector2.One;
-        area.OffsetMin = new Vector2(4f, 4f);
-        area.OffsetMax = new Vector2(-4f, -4f);
+        area.Fill(4f);
         var fillImage = Image(area, "Fill", UISprites.Pill, fillColor);
         fillImage.RaycastTarget = false;
         var fillRect = fillImage.RectTransform;
@@ -244,10 +241,7 @@ public static class UIBuild
         bg.Type = ImageType.Sliced;
         bg.Color = UIStyle.PanelInset;
         var viewport = Element(rt, "Viewport");
-        viewport.AnchorMin = Vector2.Zero;
-        viewport.AnchorMax = Vector2.One;
-        viewport.OffsetMin = new Vector2(4f, 4f);
-        viewport.OffsetMax = new Vector2(-4f, -4f);
+        viewport.Fill(4f);
         viewport.GameObject.AddComponent<RectMask2D>();
 
         content = Element(viewport, "Content");
