@@ -203,6 +203,14 @@ internal sealed class Lifecycle
         if (c.destroyed) return;
         if (c is Transform) { DestroyGameObject(c.owner); return; }
         if (c.live) SwitchOff(c);
+        SayGoodbye(c);
+        c.owner?.RemoveComponentEntry(c);
+        c.destroyed = true;
+    }
+
+    /// <summary>The last calls of a component that is going: OnDestroy (when it came up), its timers and routines end, the subsystems hear of it.</summary>
+    void SayGoodbye(Component c)
+    {
         if (c.awoken)
         {
             try { c.OnDestroy(); } catch (Exception e) { Log.Exception(e, c); }
@@ -210,8 +218,6 @@ internal sealed class Lifecycle
         rt.Invoker.Cancel(c, null);
         rt.Coroutines.StopAll(c);
         rt.Hooks.RaiseComponentDestroyed(c);
-        c.owner?.RemoveComponentEntry(c);
-        c.destroyed = true;
     }
 
     public void DestroyGameObject(GameObject go)
@@ -226,13 +232,7 @@ internal sealed class Lifecycle
             foreach (var c in o.components.ToArray())
             {
                 if (c is Transform || c.destroyed) continue;
-                if (c.awoken)
-                {
-                    try { c.OnDestroy(); } catch (Exception e) { Log.Exception(e, c); }
-                }
-                rt.Invoker.Cancel(c, null);
-                rt.Coroutines.StopAll(c);
-                rt.Hooks.RaiseComponentDestroyed(c);
+                SayGoodbye(c);
             }
         }
         // Reads as missing from here on.
