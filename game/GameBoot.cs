@@ -18,7 +18,7 @@ public static class GameBoot
         Foundation.SceneChangeTemplates.Register();
         Foundation.DialogTemplates.Register();
         // Developer scenes come after the game's, reachable with --scene NAME.
-        SceneManager.AddToBuild(Devtools.DemoScene.SceneName, Devtools.DemoScene.Build);
+        SceneManager.AddToBuild(Foundation.StandIns.ParkingLotScene.SceneName, Foundation.StandIns.ParkingLotScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.UISampleScene.SceneName, Devtools.UISampleScene.Build);
         SceneManager.AddToBuild(Devtools.DialogSampleScene.SceneName, Devtools.DialogSampleScene.Build);

@@ -17,7 +17,7 @@ static unsafe class AudioOutput
 
     static AudioStream stream;
     static bool open, failed;
-    static readonly float[] block = new float[BlockFrames * AudioMixer.Channels];
+    static readonly float[] Block = new float[BlockFrames * AudioMixer.Channels];
 
     /// <summary>Once a frame, after the game's update: opens the stream when the device is ready, then fills it.</summary>
     public static void Update()
@@ -37,11 +37,11 @@ static unsafe class AudioOutput
             AudioMixer.Current.AttachOutput();
             Raylib.PlayAudioStream(stream);
         }
-        // Each processed half of the buffer takes one block; both may be free after a long frame.
+        // Each processed half of the buffer takes one Block; both may be free after a long frame.
         for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
         {
-            AudioMixer.Current.Read(block);
-            fixed (float* data = block) Raylib.UpdateAudioStream(stream, data, BlockFrames);
+            AudioMixer.Current.Read(Block);
+            fixed (float* data = Block) Raylib.UpdateAudioStream(stream, data, BlockFrames);
         }
     }
 

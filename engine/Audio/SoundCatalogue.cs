@@ -17,10 +17,10 @@ public static class SoundCatalogue
         int MaxVoices = 0, bool Loop = false, float SpatialBlend = 1f, float MinDistance = 5f, float MaxDistance = 150f,
         ClipOrder Order = ClipOrder.Random);
 
-    static readonly object gate = new();
+    static readonly object Gate = new();
 
     // Clips by name. Loops ("...Loop", engines, rotor, siren, skids, rain, wind, songs) are seamless.
-    static readonly Dictionary<string, Func<float[]>> clipMakers = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, Func<float[]>> ClipMakers = new(StringComparer.Ordinal)
     {
         ["Click"] = SoundRecipes.Click,
         ["UiShow"] = SoundRecipes.UiShow,
@@ -87,7 +87,7 @@ public static class SoundCatalogue
     };
 
     // The sound groups the game plays by name. Interface sounds are flat; world sounds fade with distance.
-    static readonly Dictionary<string, GroupSpec> groupSpecs = Table(
+    static readonly Dictionary<string, GroupSpec> GroupSpecs = Table(
         new GroupSpec(UiShow, new[] { "UiShow" }, Volume: 0.6f, MaxVoices: 2, SpatialBlend: 0f),
         new GroupSpec(UiHide, new[] { "UiHide" }, Volume: 0.5f, MaxVoices: 2, SpatialBlend: 0f),
         new GroupSpec("Menu_Click01", new[] { "Click" }, Volume: 0.8f, PitchVariation: 0.04f, MaxVoices: 3, SpatialBlend: 0f),
@@ -124,30 +124,30 @@ public static class SoundCatalogue
         new GroupSpec("Help_Female1", new[] { "HelpFemale1" }, Volume: 0.8f, PitchVariation: 0.05f, MaxVoices: 2, MaxDistance: 80f));
 
     // The playlists by name, each a list of songs.
-    static readonly Dictionary<string, string[]> playlistSongs = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, string[]> PlaylistSongs = new(StringComparer.Ordinal)
     {
         ["Cover"] = new[] { "MenuSong" },
         ["InGame"] = new[] { "DriveSong", "DriveMinorSong" },
         ["GIFT"] = new[] { "GiftSong" },
     };
 
-    static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
 
     static Dictionary<string, GroupSpec> Table(params GroupSpec[] specs) => specs.ToDictionary(s => s.Name, StringComparer.Ordinal);
 
     /// <summary>The names of every clip, group and playlist the catalogue can make.</summary>
-    public static IReadOnlyCollection<string> ClipNames { get { lock (gate) return clipMakers.Keys.ToArray(); } }
-    public static IReadOnlyCollection<string> GroupNames { get { lock (gate) return groupSpecs.Keys.ToArray(); } }
-    public static IReadOnlyCollection<string> PlaylistNames { get { lock (gate) return playlistSongs.Keys.ToArray(); } }
+    public static IReadOnlyCollection<string> ClipNames { get { lock (Gate) return ClipMakers.Keys.ToArray(); } }
+    public static IReadOnlyCollection<string> GroupNames { get { lock (Gate) return GroupSpecs.Keys.ToArray(); } }
+    public static IReadOnlyCollection<string> PlaylistNames { get { lock (Gate) return PlaylistSongs.Keys.ToArray(); } }
 
     /// <summary>Adds or replaces a clip recipe (a mono buffer at the mixer's rate); the clip is made on first use.</summary>
     public static void RegisterClip(string name, Func<float[]> make)
     {
         if (string.IsNullOrEmpty(name) || make == null) return;
-        lock (gate)
+        lock (Gate)
         {
-            clipMakers[name] = make;
-            made.Remove(name);
+            ClipMakers[name] = make;
+            Made.Remove(name);
         }
     }
 
@@ -155,14 +155,14 @@ public static class SoundCatalogue
     public static void RegisterGroup(GroupSpec spec)
     {
         if (spec == null || string.IsNullOrEmpty(spec.Name)) return;
-        lock (gate) groupSpecs[spec.Name] = spec;
+        lock (Gate) GroupSpecs[spec.Name] = spec;
     }
 
     /// <summary>Adds or replaces a playlist recipe (its songs by clip name).</summary>
     public static void RegisterPlaylist(string name, params string[] songs)
     {
         if (string.IsNullOrEmpty(name) || songs == null) return;
-        lock (gate) playlistSongs[name] = songs;
+        lock (Gate) PlaylistSongs[name] = songs;
     }
 
     /// <summary>The clip of that name, generated the first time (null for an unknown name).</summary>
@@ -170,13 +170,13 @@ public static class SoundCatalogue
     {
         if (string.IsNullOrEmpty(name)) return null;
         Func<float[]> make;
-        lock (gate)
+        lock (Gate)
         {
-            if (made.TryGetValue(name, out var clip) && clip != null) return clip;
-            if (!clipMakers.TryGetValue(name, out make)) return null;
+            if (Made.TryGetValue(name, out var clip) && clip != null) return clip;
+            if (!ClipMakers.TryGetValue(name, out make)) return null;
         }
         var fresh = Synth.Clip(name, make());
-        lock (gate) made[name] = fresh;
+        lock (Gate) Made[name] = fresh;
         return fresh;
     }
 
@@ -184,7 +184,7 @@ public static class SoundCatalogue
     public static SoundGroup MakeGroup(string name)
     {
         GroupSpec spec;
-        lock (gate) if (name == null || !groupSpecs.TryGetValue(name, out spec)) return null;
+        lock (Gate) if (name == null || !GroupSpecs.TryGetValue(name, out spec)) return null;
         var group = new SoundGroup(spec.Name, spec.Clips.Select(Clip).ToArray())
         {
             Volume = spec.Volume,
@@ -203,7 +203,7 @@ public static class SoundCatalogue
     public static Playlist MakePlaylist(string name)
     {
         string[] songs;
-        lock (gate) if (name == null || !playlistSongs.TryGetValue(name, out songs)) return null;
+        lock (Gate) if (name == null || !PlaylistSongs.TryGetValue(name, out songs)) return null;
         return new Playlist(name, songs.Select(Clip).ToArray());
     }
 }

@@ -21,7 +21,7 @@ public sealed class DisallowMultipleComponentAttribute : Attribute { }
 /// </summary>
 internal sealed class ComponentTypeInfo
 {
-    static readonly ConcurrentDictionary<Type, ComponentTypeInfo> cache = new();
+    static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
 
     public readonly bool HasUpdate, HasLateUpdate, HasFixedUpdate, HasGui;
     public readonly Type[] Required;
@@ -41,5 +41,5 @@ internal sealed class ComponentTypeInfo
         return m != null && m.DeclaringType != typeof(Component);
     }
 
-    public static ComponentTypeInfo Get(Type t) => cache.GetOrAdd(t, static x => new ComponentTypeInfo(x));
+    public static ComponentTypeInfo Get(Type t) => Cache.GetOrAdd(t, static x => new ComponentTypeInfo(x));
 }

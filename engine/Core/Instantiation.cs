@@ -15,7 +15,7 @@ namespace Engine;
 internal static class Instantiation
 {
     const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static T Instantiate<T>(T original, Transform parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
@@ -110,7 +110,7 @@ internal static class Instantiation
         public CloneContext(Dictionary<EngineObject, EngineObject> map) => this.map = map;
     }
 
-    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();
         for (var cur = t; cur != null && cur != typeof(object); cur = cur.BaseType)
@@ -119,7 +119,9 @@ internal static class Instantiation
             if (cur == typeof(EngineObject) || cur == typeof(Component) || cur == typeof(Behaviour) || cur == typeof(Transform)) continue;
             foreach (var f in cur.GetFields(InstanceFields))
             {
+#pragma warning disable SYSLIB0050 // until the copy policy stops asking the serialiser
                 if (f.IsNotSerialized || f.IsLiteral) continue;
+#pragma warning restore SYSLIB0050
                 list.Add(f);
             }
         }
@@ -177,7 +179,9 @@ internal static class Instantiation
                 return copy;
             }
         }
+#pragma warning disable SYSLIB0050 // until the copy policy stops asking the serialiser
         if (type.IsSerializable || IsClosure(type))
+#pragma warning restore SYSLIB0050
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             ctx.plain[v] = copy;
@@ -194,8 +198,8 @@ internal static class Instantiation
         return boxed;
     }
 
-    static readonly ConcurrentDictionary<Type, bool> refCache = new();
-    static bool HasReferences(Type t) => refCache.GetOrAdd(t, static x =>
+    static readonly ConcurrentDictionary<Type, bool> RefCache = new();
+    static bool HasReferences(Type t) => RefCache.GetOrAdd(t, static x =>
         x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
          .Any(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum && (!f.FieldType.IsValueType || HasReferences(f.FieldType))));
 

@@ -13,7 +13,7 @@ public enum LogLevel { Info, Warning, Error }
 /// </summary>
 public static partial class Log
 {
-    static readonly object gate = new();
+    static readonly object Gate = new();
     static StreamWriter file;
     static bool colourTerminal = !Console.IsOutputRedirected;
 
@@ -43,7 +43,7 @@ public static partial class Log
     /// <summary>Starts writing lines to a file (the previous file, if any, is closed).</summary>
     public static void OpenFile(string path)
     {
-        lock (gate)
+        lock (Gate)
         {
             file?.Dispose();
             file = null;
@@ -61,7 +61,7 @@ public static partial class Log
 
     public static void CloseFile()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (Gate) { file?.Dispose(); file = null; }
     }
 
     static string SafeFormat(string format, object[] args)
@@ -78,7 +78,7 @@ public static partial class Log
         string plain = StripTags(message);
         string prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
         string where = context is not null ? " (" + context.Name + ")" : "";
-        lock (gate)
+        lock (Gate)
         {
             if (EchoToConsole && level >= ConsoleLevel)
             {

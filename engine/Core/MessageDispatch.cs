@@ -17,11 +17,11 @@ internal static class MessageDispatch
         public MethodInfo routine0, routine1;
     }
 
-    static readonly ConcurrentDictionary<(Type, string), Target> cache = new();
+    static readonly ConcurrentDictionary<(Type, string), Target> Cache = new();
 
     static Target Lookup(Type type, string name)
     {
-        return cache.GetOrAdd((type, name), static key =>
+        return Cache.GetOrAdd((type, name), static key =>
         {
             var (t, n) = key;
             var target = new Target();

@@ -62,9 +62,9 @@ public static class Template
 /// </summary>
 public static class Resources
 {
-    static readonly Dictionary<string, Func<GameObject>> templateBuilders = new(StringComparer.OrdinalIgnoreCase);
-    static readonly Dictionary<string, Func<string, byte[], EngineObject>> loaders = new(StringComparer.OrdinalIgnoreCase);
-    static readonly object gate = new();
+    static readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<string, Func<string, byte[], EngineObject>> Loaders = new(StringComparer.OrdinalIgnoreCase);
+    static readonly object Gate = new();
     static string root;
 
     static ResourceCache Cache => Runtime.Current.ResourceCache;
@@ -79,21 +79,21 @@ public static class Resources
     /// <summary>Registers a template builder under a path ("Level/Level1", "changer").</summary>
     public static void RegisterTemplate(string path, Func<GameObject> builder)
     {
-        lock (gate) templateBuilders[Normalise(path)] = builder;
+        lock (Gate) TemplateBuilders[Normalise(path)] = builder;
         Runtime.Current.ResourceCache.Forget(Normalise(path));
     }
 
     /// <summary>True when a template is registered under the path.</summary>
-    public static bool HasTemplate(string path) { lock (gate) return templateBuilders.ContainsKey(Normalise(path)); }
+    public static bool HasTemplate(string path) { lock (Gate) return TemplateBuilders.ContainsKey(Normalise(path)); }
 
     /// <summary>Registers how files of an extension (".png") become assets.</summary>
     public static void RegisterLoader(string extension, Func<string, byte[], EngineObject> loader)
     {
-        lock (gate) loaders[extension.StartsWith('.') ? extension : "." + extension] = loader;
+        lock (Gate) Loaders[extension.StartsWith('.') ? extension : "." + extension] = loader;
     }
 
     /// <summary>Paths of every registered template (for catalogues and tests).</summary>
-    public static IReadOnlyCollection<string> TemplatePaths { get { lock (gate) return templateBuilders.Keys.ToArray(); } }
+    public static IReadOnlyCollection<string> TemplatePaths { get { lock (Gate) return TemplateBuilders.Keys.ToArray(); } }
 
     public static T Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
@@ -129,7 +129,7 @@ public static class Resources
         if (cache.TryGet(key, type, out var hit)) return hit;
 
         Func<GameObject> builder;
-        lock (gate) templateBuilders.TryGetValue(key, out builder);
+        lock (Gate) TemplateBuilders.TryGetValue(key, out builder);
         bool wantsTemplate = type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || type.IsInterface || type == typeof(EngineObject) || type == typeof(object);
         if (builder != null && wantsTemplate)
         {
@@ -149,7 +149,7 @@ public static class Resources
             var name = Path.GetFileNameWithoutExtension(file);
             EngineObject asset;
             Func<string, byte[], EngineObject> loader;
-            lock (gate) loaders.TryGetValue(ext, out loader);
+            lock (Gate) Loaders.TryGetValue(ext, out loader);
             if (type == typeof(TextAsset) || loader == null) asset = new TextAsset(name, bytes);
             else asset = loader(name, bytes);
             if (asset != null) cache.Put(key, asset);
@@ -205,8 +205,8 @@ public static class Resources
         var key = Normalise(folder);
         var prefix = key.Length == 0 ? "" : key + "/";
         var names = new SortedSet<string>(StringComparer.OrdinalIgnoreCase);
-        lock (gate)
-            foreach (var p in templateBuilders.Keys)
+        lock (Gate)
+            foreach (var p in TemplateBuilders.Keys)
                 if (p.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && p.IndexOf('/', prefix.Length) < 0) names.Add(p);
         var dir = Path.Combine(Root, key);
         var real = Directory.Exists(Root) ? FindDir(key) : null;

@@ -32,7 +32,6 @@ public sealed partial class Runtime
     readonly Dictionary<Type, object> services = new();
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    bool useWallClock;
 
     Runtime()
     {
@@ -49,7 +48,7 @@ public sealed partial class Runtime
     public static Runtime Reset(bool wallClock = false)
     {
         current?.Shutdown();
-        current = new Runtime { useWallClock = wallClock };
+        current = new Runtime();
         if (wallClock) current.TimeState.realClock = current.ReadClock;
         return current;
     }

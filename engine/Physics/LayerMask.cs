@@ -5,7 +5,7 @@ public struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
 
-    static readonly string[] defaultNames = MakeDefaultNames();
+    static readonly string[] DefaultNames = MakeDefaultNames();
 
     /// <summary>The bits.</summary>
     public int Value;
@@ -58,7 +58,7 @@ public struct LayerMask : IEquatable<LayerMask>
     }
 
     // Names belong to the running game, so a fresh runtime starts from the defaults.
-    static string[] Names => Runtime.Current.Service(() => new LayerNames((string[])defaultNames.Clone())).Names;
+    static string[] Names => Runtime.Current.Service(() => new LayerNames((string[])DefaultNames.Clone())).Names;
 
     sealed class LayerNames
     {

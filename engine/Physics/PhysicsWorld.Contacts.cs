@@ -25,7 +25,7 @@ internal sealed partial class PhysicsWorld
     readonly List<ContactPair> active = new(1024);
     readonly List<ContactPair> dispatch = new(1024);
     readonly Stack<ContactPair> pairPool = new();
-    static readonly Comparison<ContactPair> byKey = static (x, y) => x.Key.CompareTo(y.Key);
+    static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     internal int ActivePairCount => active.Count;
 
@@ -163,7 +163,7 @@ internal sealed partial class PhysicsWorld
     {
         GatherCollisions();
         if (active.Count == 0) return;
-        active.Sort(byKey);
+        active.Sort(ByKey);
         dispatch.Clear();
         dispatch.AddRange(active);
         for (int i = 0; i < dispatch.Count; i++)

@@ -16,7 +16,7 @@ internal sealed partial class PhysicsWorld
     DynamicTree.SweepCastFilterPost sweepPost;
     readonly List<RaycastHit> hitScratch = new(32);
     readonly List<Collider> colliderScratch = new(32);
-    static readonly Comparison<RaycastHit> byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+    static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     void InitQueries()
     {
@@ -95,7 +95,7 @@ internal sealed partial class PhysicsWorld
             else if (lambda < into[existing].Distance) into[existing] = hit;
         }
         candidates.Clear();
-        into.Sort(byDistance);
+        into.Sort(ByDistance);
         return into.Count;
     }
 

@@ -12,7 +12,7 @@ public static class Application
     /// <summary>The folder name used under the user's data and cache folders.</summary>
     public const string FolderName = "ParkwayPilot";
 
-    static readonly object gate = new();
+    static readonly object Gate = new();
     static string dataDirectory;
     static string persistentDataPath, temporaryCachePath;
     static SystemLanguage? languageOverride;
@@ -36,7 +36,7 @@ public static class Application
     {
         get
         {
-            lock (gate)
+            lock (Gate)
                 return persistentDataPath ??= Prepare(dataDirectory ?? Path.Combine(UserFolder("XDG_DATA_HOME", ".local/share"), FolderName), "data");
         }
     }
@@ -49,7 +49,7 @@ public static class Application
     {
         get
         {
-            lock (gate)
+            lock (Gate)
                 return temporaryCachePath ??= Prepare(dataDirectory != null ? Path.Combine(dataDirectory, "cache")
                     : Path.Combine(UserFolder("XDG_CACHE_HOME", ".cache"), FolderName), "cache");
         }
@@ -61,7 +61,7 @@ public static class Application
     /// </summary>
     public static void SetDataDirectory(string directory)
     {
-        lock (gate)
+        lock (Gate)
         {
             dataDirectory = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);
             persistentDataPath = null;

@@ -6,7 +6,7 @@ public static class SystemInfo
     /// <summary>The file in the data folder that keeps the device identifier.</summary>
     public const string DeviceIdFileName = "device-id";
 
-    static readonly object gate = new();
+    static readonly object Gate = new();
     static string deviceId;
     static string deviceModel;
 
@@ -15,7 +15,7 @@ public static class SystemInfo
     {
         get
         {
-            lock (gate) return deviceId ??= LoadOrMakeDeviceId();
+            lock (Gate) return deviceId ??= LoadOrMakeDeviceId();
         }
     }
 
@@ -30,7 +30,7 @@ public static class SystemInfo
 
     internal static void DataDirectoryChanged()
     {
-        lock (gate) deviceId = null;
+        lock (Gate) deviceId = null;
     }
 
     static string LoadOrMakeDeviceId()

@@ -24,8 +24,8 @@ public static class DrawCalls
         public int Compare(DrawCall a, DrawCall b) => b.Depth.CompareTo(a.Depth);
     }
 
-    static readonly NearFirst nearFirst = new();
-    static readonly FarFirst farFirst = new();
+    static readonly NearFirst NearestFirst = new();
+    static readonly FarFirst FarthestFirst = new();
 
     /// <summary>
     /// Fills the lists with the submeshes of the enabled renderers that the camera sees (its culling
@@ -60,7 +60,7 @@ public static class DrawCalls
                 (material.Transparent ? transparent : opaque).Add(call);
             }
         }
-        opaque.Sort(nearFirst);
-        transparent.Sort(farFirst);
+        opaque.Sort(NearestFirst);
+        transparent.Sort(FarthestFirst);
     }
 }

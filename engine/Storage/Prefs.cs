@@ -11,7 +11,7 @@ public static class Prefs
     /// <summary>The name of the save file in the data folder.</summary>
     public const string FileName = "prefs.db";
 
-    static readonly object gate = new();
+    static readonly object Gate = new();
     static IPrefsStore store;
     static bool storeIsDefault;
 
@@ -29,13 +29,13 @@ public static class Prefs
     }
 
     /// <summary>The store in use (opening the default file if nothing was opened yet).</summary>
-    public static IPrefsStore Current { get { lock (gate) return Store; } }
+    public static IPrefsStore Current { get { lock (Gate) return Store; } }
 
     /// <summary>Makes <paramref name="newStore"/> the store; the one in use before is closed.</summary>
     public static void Use(IPrefsStore newStore)
     {
         ArgumentNullException.ThrowIfNull(newStore);
-        lock (gate)
+        lock (Gate)
         {
             if (!ReferenceEquals(store, newStore)) store?.Dispose();
             store = newStore;
@@ -52,7 +52,7 @@ public static class Prefs
     /// <summary>Closes the store; the next use opens the default file again.</summary>
     public static void Close()
     {
-        lock (gate)
+        lock (Gate)
         {
             store?.Dispose();
             store = null;
@@ -63,7 +63,7 @@ public static class Prefs
     /// <summary>The data folder moved: a default file opened in the old one is closed, so the next use opens the new one.</summary>
     internal static void DataDirectoryChanged()
     {
-        lock (gate)
+        lock (Gate)
         {
             if (storeIsDefault) Close();
         }
@@ -101,32 +101,32 @@ public static class Prefs
     public static bool HasKey(string key)
     {
         if (key == null) return false;
-        lock (gate) return Store.HasKey(key);
+        lock (Gate) return Store.HasKey(key);
     }
 
     public static void DeleteKey(string key)
     {
         if (key == null) return;
-        lock (gate) Store.DeleteKey(key);
+        lock (Gate) Store.DeleteKey(key);
     }
 
     /// <summary>Deletes every key of the store.</summary>
     public static void DeleteAll()
     {
-        lock (gate) Store.DeleteAll();
+        lock (Gate) Store.DeleteAll();
     }
 
     /// <summary>Each set is already committed; this only retries writes that failed earlier.</summary>
     public static void Save()
     {
-        lock (gate) Store.Save();
+        lock (Gate) Store.Save();
     }
 
     static bool TryGet(string key, PrefsType type, out PrefsValue value)
     {
         value = default;
         if (key == null) return false;
-        lock (gate) return Store.TryGet(key, out value) && value.Type == type;
+        lock (Gate) return Store.TryGet(key, out value) && value.Type == type;
     }
 
     static void Set(string key, PrefsValue value)
@@ -136,6 +136,6 @@ public static class Prefs
             Log.Error("Prefs: a value (" + value + ") was set under a null key and was not stored.");
             return;
         }
-        lock (gate) Store.Set(key, value);
+        lock (Gate) Store.Set(key, value);
     }
 }

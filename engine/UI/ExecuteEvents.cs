@@ -23,10 +23,10 @@ public static class ExecuteEvents
     public static readonly EventFunction<IDeselectHandler> DeselectHandler = static (h, d) => h.OnDeselect(d);
 
     // Handlers may send events of their own, so each send takes its own list.
-    static readonly Stack<List<Component>> pool = new();
+    static readonly Stack<List<Component>> Pool = new();
 
-    static List<Component> Rent() => pool.Count > 0 ? pool.Pop() : new List<Component>(8);
-    static void Return(List<Component> l) { l.Clear(); pool.Push(l); }
+    static List<Component> Rent() => Pool.Count > 0 ? Pool.Pop() : new List<Component>(8);
+    static void Return(List<Component> l) { l.Clear(); Pool.Push(l); }
 
     static bool Live(Component c) => c is Behaviour b ? b.IsActiveAndEnabled : c.GameObject.ActiveInHierarchy;
 

@@ -11,7 +11,7 @@ namespace Engine.UI;
 public sealed class Font : EngineObject
 {
     static Font defaultFont;
-    static readonly object gate = new();
+    static readonly object Gate = new();
 
     readonly FontFace[] faces = new FontFace[4];
     internal FontAtlas Atlas { get; }
@@ -32,7 +32,7 @@ public sealed class Font : EngineObject
     {
         get
         {
-            lock (gate)
+            lock (Gate)
             {
                 if (defaultFont == null)
                     defaultFont = new Font("Lato", Embedded("Lato-Regular.ttf"), Embedded("Lato-Bold.ttf"), Embedded("Lato-Italic.ttf"), Embedded("Lato-BoldItalic.ttf"));

@@ -26,7 +26,7 @@ public abstract class Graphic : Behaviour
     [NonSerialized] bool fadeUnscaled;
     [NonSerialized] internal bool fading;
 
-    [NonSerialized] static readonly List<BaseMeshEffect> effectScratch = new();
+    [NonSerialized] static readonly List<BaseMeshEffect> EffectScratch = new();
 
     /// <summary>The graphic's colour; it multiplies the picture's or text's own.</summary>
     public virtual Color Color
@@ -138,10 +138,10 @@ public abstract class Graphic : Behaviour
         {
             mesh.Clear();
             OnPopulateMesh(mesh);
-            GetComponents(effectScratch);
-            for (int i = 0; i < effectScratch.Count; i++)
-                if (effectScratch[i].IsActiveAndEnabled) effectScratch[i].ModifyMesh(mesh);
-            effectScratch.Clear();
+            GetComponents(EffectScratch);
+            for (int i = 0; i < EffectScratch.Count; i++)
+                if (EffectScratch[i].IsActiveAndEnabled) EffectScratch[i].ModifyMesh(mesh);
+            EffectScratch.Clear();
             meshDirty = false;
             builtRectVersion = rt.RectVersion;
             meshStamp++;

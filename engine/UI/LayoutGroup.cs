@@ -10,7 +10,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     RectOffset padding = new();
     TextAnchor childAlignment = TextAnchor.UpperLeft;
     [NonSerialized] protected readonly List<RectTransform> rectChildren = new();
-    [NonSerialized] static readonly List<Component> scratch = new();
+    [NonSerialized] static readonly List<Component> Scratch = new();
     Vector2 totalMin, totalPreferred, totalFlexible;
 
     /// <summary>Space kept free inside the edges. Changing its fields needs <see cref="SetDirty"/>; assigning a new one does it.</summary>
@@ -54,11 +54,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
 
     static bool Ignores(RectTransform rt)
     {
-        rt.GameObject.GetComponents(scratch);
+        rt.GameObject.GetComponents(Scratch);
         bool ignore = false;
-        for (int i = 0; i < scratch.Count; i++)
-            if (scratch[i] is ILayoutIgnorer ig && scratch[i] is Behaviour b && b.IsActiveAndEnabled && ig.IgnoreLayout) ignore = true;
-        scratch.Clear();
+        for (int i = 0; i < Scratch.Count; i++)
+            if (Scratch[i] is ILayoutIgnorer ig && Scratch[i] is Behaviour b && b.IsActiveAndEnabled && ig.IgnoreLayout) ignore = true;
+        Scratch.Clear();
         return ignore;
     }
 

@@ -35,7 +35,7 @@ public static class UISprites
         public Sprite Sprite;
     }
 
-    static readonly object gate = new();
+    static readonly object Gate = new();
     static Dictionary<string, Entry> entries;
     static Texture2D atlas;
 
@@ -57,7 +57,7 @@ public static class UISprites
     static void Ensure()
     {
         if (entries != null) return;
-        lock (gate)
+        lock (Gate)
         {
             if (entries != null) return;
             var list = new List<Entry>();

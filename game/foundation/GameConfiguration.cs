@@ -20,7 +20,9 @@ public class GameConfiguration : Behaviour
 
     public static void ChangeGameMode(GameMode mode) => gameMode = mode;
 
+    #pragma warning disable IDE1006 // the design's name
     public static bool isNormalMode() => gameMode == GameMode.Normal;
+    #pragma warning restore IDE1006
 
     public static FreeModeClasee GetFreeMode() => freeMode;
 

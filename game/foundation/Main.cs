@@ -16,7 +16,9 @@ public class Main : Behaviour
     const string CoinSound = "Buy";
     const string GoldSound = "GoldBuy";
 
+    #pragma warning disable IDE1006 // the design's name
     static Main _Sington;
+    #pragma warning restore IDE1006
 
     public UserDataData _userData;
 

@@ -24,7 +24,9 @@ public class PropertyDisplayer : Behaviour
     public ProcessBar current;
 
     /// <summary>The text after the number, with the full value put in for "{0}".</summary>
+    #pragma warning disable IDE1006 // the design's name
     public string trailStr
+    #pragma warning restore IDE1006
     {
         get
         {

@@ -47,7 +47,9 @@ public class ModeInfo : Behaviour
     }
 
     /// <summary>The current mode, read from the store on every access and written to it at once.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public ModeTypes nowModeType
+    #pragma warning restore IDE1006
     {
         get
         {
@@ -61,7 +63,9 @@ public class ModeInfo : Behaviour
     }
 
     /// <summary>The mode table, loaded on the first access of the run.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public ModeData modeDatas
+    #pragma warning restore IDE1006
     {
         get
         {
@@ -72,7 +76,9 @@ public class ModeInfo : Behaviour
 
     public ModeItem GetModeData(ModeTypes mode) => modeDatas.modes.FirstOrDefault(row => row != null && row.ModeTye == mode);
 
+    #pragma warning disable IDE1006 // the design's name
     public ModeItem nowModeData
+    #pragma warning restore IDE1006
     {
         get => GetModeData(nowModeType);
         set
@@ -90,7 +96,9 @@ public class ModeInfo : Behaviour
     }
 
     /// <summary>The fuel record of the current mode, or null for a mode without fuel.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public VehileOilData nowOilData
+    #pragma warning restore IDE1006
     {
         get
         {
@@ -124,9 +132,13 @@ public class ModeInfo : Behaviour
         row.oldAngle = angle;
     }
 
+    #pragma warning disable IDE1006 // the design's name
     public Vector3 oldCarPosition() => nowModeData?.oldPosition ?? Vector3.Zero;
+    #pragma warning restore IDE1006
 
+    #pragma warning disable IDE1006 // the design's name
     public Vector3 oldCarAngle() => nowModeData?.oldAngle ?? Vector3.Zero;
+    #pragma warning restore IDE1006
 
     public override void Awake()
     {

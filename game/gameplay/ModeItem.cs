@@ -20,7 +20,9 @@ public class ModeItem
 
     /// <summary>The mode is open to the player.</summary>
     [JsonIgnore]
+    #pragma warning disable IDE1006 // the design's name
     public bool unlock
+    #pragma warning restore IDE1006
     {
         get => _unlock;
         set

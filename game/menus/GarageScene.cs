@@ -1,5 +1,6 @@
+using Game.Foundation.StandIns;
 using Engine.UI;
-using Game.Devtools;
+using Game.Foundation;
 
 namespace Game.Menus;
 

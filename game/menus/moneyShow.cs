@@ -4,9 +4,13 @@ using Game.Foundation;
 namespace Game.Menus;
 
 /// <summary>The player's coins on a text, refreshed twice a second while it is switched on.</summary>
+#pragma warning disable IDE1006 // the design's name
 public class moneyShow : NumberShowWithAnim
+#pragma warning restore IDE1006
 {
+    #pragma warning disable IDE1006 // the design's name
     public enum moneyType
+    #pragma warning restore IDE1006
     {
         money = 0,
     }

@@ -9,7 +9,9 @@ namespace Game.Services;
 /// </summary>
 public class AdMediationManagers : Behaviour
 {
+    #pragma warning disable IDE1006 // the design's name
     static AdMediationManagers _instance;
+    #pragma warning restore IDE1006
     public static bool firstInit = true;
 
     public string appKey = "";

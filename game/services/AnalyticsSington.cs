@@ -11,7 +11,9 @@ public class AnalyticsSington : Behaviour
     const string GoogleSignUp = "Google";
     static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
 
+    #pragma warning disable IDE1006 // the design's name
     static AnalyticsSington _sington;
+    #pragma warning restore IDE1006
 
     public AnalyticsDependencyStatus dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
     public bool analyticsInitialized;

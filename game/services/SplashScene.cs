@@ -1,6 +1,7 @@
+using Game.Foundation.StandIns;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Devtools;
+using Game.Foundation;
 
 namespace Game.Services;
 
@@ -16,7 +17,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
-        DemoScene.Build(scene);
+        ParkingLotScene.Build(scene);
         var canvas = UIBuild.Canvas("Splash Canvas", new Vector2(1280, 720));
         var logo = UIBuild.Element(canvas, "Logo");
         logo.Center(900f, 200f, 0f, 150f);

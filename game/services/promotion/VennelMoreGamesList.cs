@@ -8,7 +8,9 @@ public class VennelMoreGamesList : Behaviour
 {
     const string ObjectName = "VennelMoreGamesList";
 
+    #pragma warning disable IDE1006 // the design's name
     static VennelMoreGamesList _instance;
+    #pragma warning restore IDE1006
 
     public GameObject rootItem;
 
@@ -19,7 +21,9 @@ public class VennelMoreGamesList : Behaviour
     }
 
     // The list has no games to show until the server client loads them.
+    #pragma warning disable IDE1006 // the design's name
     public bool readyToShow => false;
+    #pragma warning restore IDE1006
 
     /// <summary>The list's object and its root item are both active.</summary>
     public bool InShowingVennelMoregameList => GameObject.ActiveSelf && rootItem != null && rootItem.ActiveSelf;

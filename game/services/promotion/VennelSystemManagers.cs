@@ -9,7 +9,9 @@ public class VennelSystemManagers : Behaviour
 {
     const string ObjectName = "VennelSystemManagers";
 
+    #pragma warning disable IDE1006 // the design's name
     static VennelSystemManagers _instance;
+    #pragma warning restore IDE1006
 
     public VennelResponseBodyVennelFlag vennelFlag = new();
     public bool hasLoadVennelGameList;
@@ -37,18 +39,22 @@ public class VennelSystemManagers : Behaviour
 
     // ---- Remote switches, read at the moment of the call ----
 
+    #pragma warning disable IDE1006 // the design's name
     public bool enableVennel
+    #pragma warning restore IDE1006
     {
         get => vennelFlag.enable_promote_other;
         set => vennelFlag.enable_promote_other = value;
     }
 
+    #pragma warning disable IDE1006 // the design's name
     public bool enableCashAd_Banner => Lenient(vennelFlag.enable_cash_ad_banner, true);
     public bool enableCashAd_Interstitial => Lenient(vennelFlag.enable_cash_ad_interstitial, true);
     public bool enableCashAd_RewardVideo => Lenient(vennelFlag.enable_cash_ad_rewardedvideo, true);
     public bool enableOfferWall => enableVennel && Lenient(vennelFlag.enable_offerwall, true);
     public bool enableMoreGameInterstitial => enableVennel && Lenient(vennelFlag.enable_moregame_interstitial, true);
     public bool enableRewardAdInterstitial => Lenient(vennelFlag.enable_rewardad_interstitial, false);
+    #pragma warning restore IDE1006
 
     /// <summary>An empty text gives the default; otherwise "on", "1" and "true" (any case) are on, anything else off.</summary>
     public static bool Lenient(string text, bool whenEmpty)

@@ -19,7 +19,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_group_plays_by_name_returns_its_source_and_gives_it_back_when_done()
+    public void AGroupPlaysByNameReturnsItsSourceAndGivesItBackWhenDone()
     {
         var world = FreshWorld();
         AudioManager.AddGroup(new SoundGroup("Beep", Tone(0.3f)) { Volume = 0.5f, Pitch = 1.5f });
@@ -42,7 +42,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_group_at_its_voice_limit_stops_its_oldest_play()
+    public void AGroupAtItsVoiceLimitStopsItsOldestPlay()
     {
         var world = FreshWorld();
         AudioManager.AddGroup(new SoundGroup("Tick", Tone(1f)) { MaxVoices = 2 });
@@ -60,7 +60,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Stop_and_fade_out_reach_every_play_of_a_group()
+    public void StopAndFadeOutReachEveryPlayOfAGroup()
     {
         var world = FreshWorld();
         AudioManager.AddGroup(new SoundGroup("Hum", Tone(1f)) { Loop = true });
@@ -83,7 +83,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_play_on_an_object_follows_it_and_ends_with_it()
+    public void APlayOnAnObjectFollowsItAndEndsWithIt()
     {
         var world = FreshWorld();
         AudioManager.AddGroup(new SoundGroup("Siren", Tone(1f)) { Loop = true, SpatialBlend = 1f });
@@ -103,7 +103,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Master_volumes_are_stored_under_their_keys_and_read_back_by_a_new_game()
+    public void MasterVolumesAreStoredUnderTheirKeysAndReadBackByANewGame()
     {
         FreshWorld();
         var store = Prefs.Current;
@@ -131,7 +131,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void The_event_sounds_answer_the_show_and_hide_calls_when_switched_on()
+    public void TheEventSoundsAnswerTheShowAndHideCallsWhenSwitchedOn()
     {
         FreshWorld();
         AudioManager.AddGroup(new SoundGroup(SoundCatalogue.UiShow, Tone(0.2f)));

@@ -28,7 +28,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Without_a_device_sources_play_out_on_real_time_and_report_it()
+    public void WithoutADeviceSourcesPlayOutOnRealTimeAndReportIt()
     {
         var world = new TestWorld();
         var once = Source(Level(0.5f));
@@ -48,7 +48,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Pause_keeps_the_place_mute_keeps_playing_and_stop_forgets()
+    public void PauseKeepsThePlaceMuteKeepsPlayingAndStopForgets()
     {
         var world = new TestWorld();
         var source = Source(Level(2f));
@@ -77,7 +77,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Delays_one_shots_and_switching_off_behave_as_heard()
+    public void DelaysOneShotsAndSwitchingOffBehaveAsHeard()
     {
         var world = new TestWorld();
         var delayed = Source(Level(0.2f));
@@ -105,7 +105,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void The_mix_carries_volume_mute_pitch_and_the_mixer_volume()
+    public void TheMixCarriesVolumeMutePitchAndTheMixerVolume()
     {
         new TestWorld();
         AudioMixer.Current.AttachOutput();
@@ -137,7 +137,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_placed_source_fades_with_distance_and_pans_to_its_side()
+    public void APlacedSourceFadesWithDistanceAndPansToItsSide()
     {
         new TestWorld();
         AudioMixer.Current.AttachOutput();
@@ -171,7 +171,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_copy_of_a_playing_source_keeps_its_settings_but_starts_silent_and_can_play()
+    public void ACopyOfAPlayingSourceKeepsItsSettingsButStartsSilentAndCanPlay()
     {
         var world = new TestWorld();
         var source = Source(Level(1f));

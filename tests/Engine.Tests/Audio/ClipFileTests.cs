@@ -25,7 +25,7 @@ public class ClipFileTests
     [Theory]
     [InlineData(false, 1f / 32767f)]
     [InlineData(true, 0f)]
-    public void A_clip_survives_a_round_trip_through_a_wav_file(bool asFloat, float tolerance)
+    public void AClipSurvivesARoundTripThroughAWavFile(bool asFloat, float tolerance)
     {
         new TestWorld();
         var samples = new float[] { 0f, 0.5f, -0.5f, 1f, -1f, 0.25f, 0.1f, -0.7f };
@@ -48,7 +48,7 @@ public class ClipFileTests
     [InlineData(1, 32, new byte[] { 0x00, 0x00, 0x00, 0xC0 }, -0.5f)]
     [InlineData(3, 32, new byte[] { 0x00, 0x00, 0x80, 0x3E }, 0.25f)]
     [InlineData(3, 64, new byte[] { 0, 0, 0, 0, 0, 0, 0xD0, 0xBF }, -0.25f)]
-    public void Every_sample_width_reads_to_the_same_scale(ushort format, ushort bits, byte[] sample, float expected)
+    public void EverySampleWidthReadsToTheSameScale(ushort format, ushort bits, byte[] sample, float expected)
     {
         new TestWorld();
         var clip = WavCodec.Decode("one", Wav(format, 1, 8000, bits, sample));
@@ -56,7 +56,7 @@ public class ClipFileTests
     }
 
     [Fact]
-    public void An_ogg_vorbis_file_decodes_to_its_frames_and_level()
+    public void AnOggVorbisFileDecodesToItsFramesAndLevel()
     {
         new TestWorld();
         var clip = OggCodec.Decode("tone", OggFixture.Tone);
@@ -69,7 +69,7 @@ public class ClipFileTests
     }
 
     [Fact]
-    public void Broken_files_log_an_error_and_give_no_clip()
+    public void BrokenFilesLogAnErrorAndGiveNoClip()
     {
         var world = new TestWorld();
         Assert.Null(WavCodec.Decode("empty", Array.Empty<byte>()));
@@ -81,7 +81,7 @@ public class ClipFileTests
     }
 
     [Fact]
-    public void Wav_files_under_resources_load_as_clips()
+    public void WavFilesUnderResourcesLoadAsClips()
     {
         new TestWorld();
         string old = Resources.Root;

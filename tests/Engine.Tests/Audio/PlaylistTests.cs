@@ -25,7 +25,7 @@ public class PlaylistTests
     static int DecksPlaying(PlaylistController c) => c.GetComponents<AudioSource>().Count(s => s.IsPlaying);
 
     [Fact]
-    public void Starting_another_playlist_cross_fades_and_ends_on_the_new_one_alone()
+    public void StartingAnotherPlaylistCrossFadesAndEndsOnTheNewOneAlone()
     {
         var (world, music) = World();
         Assert.False(music.IsPlaying);
@@ -51,7 +51,7 @@ public class PlaylistTests
     }
 
     [Fact]
-    public void Next_pause_resume_and_stop_move_the_controller_state()
+    public void NextPauseResumeAndStopMoveTheControllerState()
     {
         var (world, music) = World();
         AudioManager.StartPlaylist("Drive");
@@ -81,7 +81,7 @@ public class PlaylistTests
     }
 
     [Fact]
-    public void Songs_follow_one_another_round_the_list_and_a_one_song_list_loops()
+    public void SongsFollowOneAnotherRoundTheListAndAOneSongListLoops()
     {
         var (world, music) = World();
         AudioManager.StartPlaylist("Drive");
@@ -98,7 +98,7 @@ public class PlaylistTests
     }
 
     [Fact]
-    public void Fading_the_music_moves_its_volume_on_real_time()
+    public void FadingTheMusicMovesItsVolumeOnRealTime()
     {
         var (world, music) = World();
         AudioManager.StartPlaylist("Menu");

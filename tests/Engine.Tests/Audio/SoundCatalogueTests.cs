@@ -5,7 +5,7 @@ namespace Engine.Tests.Audio;
 public class SoundCatalogueTests
 {
     [Fact]
-    public void Every_group_and_playlist_the_game_names_is_made_of_sound_within_range()
+    public void EveryGroupAndPlaylistTheGameNamesIsMadeOfSoundWithinRange()
     {
         new TestWorld();
         string[] gameNames =
@@ -53,7 +53,7 @@ public class SoundCatalogueTests
     [InlineData("OceanLoop")]
     [InlineData("DefaultSkidAsphalt")]
     [InlineData("MenuSong")]
-    public void Loops_run_from_their_end_into_their_start_without_a_jump(string name)
+    public void LoopsRunFromTheirEndIntoTheirStartWithoutAJump(string name)
     {
         new TestWorld();
         var clip = SoundCatalogue.Clip(name);

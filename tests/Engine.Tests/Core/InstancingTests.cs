@@ -26,7 +26,7 @@ public class InstancingTests
     }
 
     [Fact]
-    public void References_inside_the_copied_tree_point_at_the_copies_and_outside_ones_keep_their_target()
+    public void ReferencesInsideTheCopiedTreePointAtTheCopiesAndOutsideOnesKeepTheirTarget()
     {
         var outside = new GameObject("outside");
         var root = new GameObject("root");
@@ -72,7 +72,7 @@ public class InstancingTests
     }
 
     [Fact]
-    public void A_copy_keeps_local_pose_active_flags_and_enabled_flags()
+    public void ACopyKeepsLocalPoseActiveFlagsAndEnabledFlags()
     {
         var root = new GameObject("root");
         root.Transform.LocalPosition = new Vector3(1, 2, 3);
@@ -97,7 +97,7 @@ public class InstancingTests
     }
 
     [Fact]
-    public void Instantiating_a_component_returns_the_copy_of_that_component()
+    public void InstantiatingAComponentReturnsTheCopyOfThatComponent()
     {
         var t = Template.Build("tpl", go => go.AddComponent<Link>());
         var copy = EngineObject.Instantiate(t.GetComponent<Link>());
@@ -108,7 +108,7 @@ public class InstancingTests
     }
 
     [Fact]
-    public void Instantiating_null_logs_and_returns_null()
+    public void InstantiatingNullLogsAndReturnsNull()
     {
         Assert.Null(EngineObject.Instantiate<GameObject>(null));
         Assert.Single(world.Errors);

@@ -32,7 +32,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Instancing_brings_up_every_copy_inside_the_call_and_starts_them_before_their_first_update()
+    public void InstancingBringsUpEveryCopyInsideTheCallAndStartsThemBeforeTheirFirstUpdate()
     {
         var template = Template.Build(() =>
         {
@@ -55,7 +55,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_scene_load_brings_up_its_objects_together_and_replaces_the_old_scene()
+    public void ASceneLoadBringsUpItsObjectsTogetherAndReplacesTheOldScene()
     {
         SceneManager.AddToBuild("First", _ => Make("a"));
         SceneManager.AddToBuild("Second", _ =>
@@ -91,7 +91,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Objects_kept_across_loads_survive_a_single_load()
+    public void ObjectsKeptAcrossLoadsSurviveASingleLoad()
     {
         SceneManager.AddToBuild("One", _ => { });
         var keeper = Make("keeper");
@@ -105,7 +105,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Switching_a_parent_off_disables_the_subtree_once_and_back_on_enables_it_once()
+    public void SwitchingAParentOffDisablesTheSubtreeOnceAndBackOnEnablesItOnce()
     {
         var parent = Make("p");
         var child = Make("c", parent.Transform);
@@ -134,7 +134,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_component_disabled_before_its_first_frame_starts_when_it_is_enabled()
+    public void AComponentDisabledBeforeItsFirstFrameStartsWhenItIsEnabled()
     {
         var r = Make("r");
         r.Enabled = false;
@@ -146,7 +146,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroyed_objects_read_as_null_and_destruction_waits_for_the_end_of_the_frame()
+    public void DestroyedObjectsReadAsNullAndDestructionWaitsForTheEndOfTheFrame()
     {
         var r = Make("r");
         var go = r.GameObject;
@@ -163,7 +163,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Delayed_destruction_counts_game_time()
+    public void DelayedDestructionCountsGameTime()
     {
         var r = Make("r");
         EngineObject.Destroy(r.GameObject, 0.5f);
@@ -174,7 +174,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyImmediate_removes_a_component_at_once_and_keeps_its_object()
+    public void DestroyImmediateRemovesAComponentAtOnceAndKeepsItsObject()
     {
         var r = Make("r");
         EngineObject.DestroyImmediate(r);
@@ -185,7 +185,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_throwing_update_is_logged_and_the_others_still_run()
+    public void AThrowingUpdateIsLoggedAndTheOthersStillRun()
     {
         var bad = new GameObject("bad").AddComponent<Thrower>();
         var good = Make("good");

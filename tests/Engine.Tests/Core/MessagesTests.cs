@@ -17,7 +17,7 @@ public class MessagesTests
     public class Silent : Behaviour { }
 
     [Fact]
-    public void Calls_by_name_reach_the_object_its_children_or_its_parents()
+    public void CallsByNameReachTheObjectItsChildrenOrItsParents()
     {
         var root = new GameObject("root");
         var child = new GameObject("child");
@@ -35,7 +35,7 @@ public class MessagesTests
     }
 
     [Fact]
-    public void A_call_with_no_receiver_is_silent_unless_the_caller_asks_for_one()
+    public void ACallWithNoReceiverIsSilentUnlessTheCallerAsksForOne()
     {
         var go = new GameObject("x");
         go.AddComponent<Silent>();
@@ -46,7 +46,7 @@ public class MessagesTests
     }
 
     [Fact]
-    public void The_notification_centre_skips_observers_without_the_method_and_drops_destroyed_ones()
+    public void TheNotificationCentreSkipsObserversWithoutTheMethodAndDropsDestroyedOnes()
     {
         var sender = new GameObject("sender").AddComponent<Silent>();
         var live = new GameObject("live").AddComponent<Listener>();
@@ -72,7 +72,7 @@ public class MessagesTests
     }
 
     [Fact]
-    public void A_throwing_listener_is_logged_and_the_others_still_run()
+    public void AThrowingListenerIsLoggedAndTheOthersStillRun()
     {
         var e = new GameEvent<int>();
         int sum = 0;

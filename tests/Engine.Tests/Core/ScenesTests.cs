@@ -20,7 +20,7 @@ public class ScenesTests
     }
 
     [Fact]
-    public void An_asynchronous_load_held_before_activation_stops_at_point_nine_until_let_go()
+    public void AnAsynchronousLoadHeldBeforeActivationStopsAtPointNineUntilLetGo()
     {
         world.Runtime.AsyncLoadSeconds = 0.5f;
         SceneManager.AddToBuild("Start", _ => { });
@@ -52,7 +52,7 @@ public class ScenesTests
     [Theory]
     [InlineData("Nowhere", -1)]
     [InlineData(null, 7)]
-    public void An_unknown_scene_is_refused_and_nothing_changes(string name, int index)
+    public void AnUnknownSceneIsRefusedAndNothingChanges(string name, int index)
     {
         SceneManager.AddToBuild("Home", _ => new GameObject("home thing"));
         SceneManager.LoadScene("Home");
@@ -72,7 +72,7 @@ public class ScenesTests
     }
 
     [Fact]
-    public void Additive_loads_keep_the_active_scene_and_unloading_destroys_only_that_scene()
+    public void AdditiveLoadsKeepTheActiveSceneAndUnloadingDestroysOnlyThatScene()
     {
         SceneManager.AddToBuild("Main", _ => new GameObject("main thing"));
         SceneManager.AddToBuild("Extra", _ => new GameObject("extra thing"));
@@ -92,7 +92,7 @@ public class ScenesTests
     }
 
     [Fact]
-    public void Finding_by_name_path_tag_and_type()
+    public void FindingByNamePathTagAndType()
     {
         var a = new GameObject("a");
         var b = new GameObject("b") { Tag = "Player" };
@@ -119,7 +119,7 @@ public class ScenesTests
     }
 
     [Fact]
-    public void A_layer_outside_the_thirty_two_is_refused_and_logged()
+    public void ALayerOutsideTheThirtyTwoIsRefusedAndLogged()
     {
         var go = new GameObject("x") { Layer = 4 };
         go.Layer = 32;

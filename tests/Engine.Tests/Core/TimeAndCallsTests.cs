@@ -48,7 +48,7 @@ public class TimeAndCallsTests
     }
 
     [Fact]
-    public void Named_calls_and_game_time_waits_stand_still_at_time_scale_zero_while_real_time_waits_go_on()
+    public void NamedCallsAndGameTimeWaitsStandStillAtTimeScaleZeroWhileRealTimeWaitsGoOn()
     {
         var t = new GameObject("t").AddComponent<Timers>();
         t.Invoke("Ping", 0.5f);
@@ -72,7 +72,7 @@ public class TimeAndCallsTests
     }
 
     [Fact]
-    public void Physics_steps_stop_with_the_clock()
+    public void PhysicsStepsStopWithTheClock()
     {
         int steps = 0;
         world.Runtime.Hooks.PhysicsStep += _ => steps++;
@@ -85,7 +85,7 @@ public class TimeAndCallsTests
     }
 
     [Fact]
-    public void Calls_end_with_their_component_and_routines_with_their_object()
+    public void CallsEndWithTheirComponentAndRoutinesWithTheirObject()
     {
         var t = new GameObject("t").AddComponent<Timers>();
         t.InvokeRepeating("Repeat", 0f, 0.1f);
@@ -100,7 +100,7 @@ public class TimeAndCallsTests
     }
 
     [Fact]
-    public void Nested_routines_resume_their_parent_and_routines_can_be_stopped_by_name()
+    public void NestedRoutinesResumeTheirParentAndRoutinesCanBeStoppedByName()
     {
         var t = new GameObject("t").AddComponent<Timers>();
         t.StartCoroutine(t.Nested());
@@ -113,7 +113,7 @@ public class TimeAndCallsTests
     }
 
     [Fact]
-    public void A_routine_waits_on_an_asynchronous_request_without_holding_up_the_frames()
+    public async Task ARoutineWaitsOnAnAsynchronousRequestWithoutHoldingUpTheFrames()
     {
         var t = new GameObject("t").AddComponent<Timers>();
         var reply = new TaskCompletionSource<string>();
@@ -124,7 +124,7 @@ public class TimeAndCallsTests
         Assert.Equal(new[] { "sent", "sent" }, t.steps);
 
         // The transport answers on a thread of its own; the routine goes on on the main loop.
-        Task.Run(() => reply.SetResult("ok")).Wait();
+        await Task.Run(() => reply.SetResult("ok"));
         failing.SetException(new IOException("no network"));
         world.Step();
         Assert.Equal(new[] { "sent", "sent", "reply ok", "failed" }, t.steps);
@@ -132,7 +132,7 @@ public class TimeAndCallsTests
     }
 
     [Fact]
-    public void Unknown_names_for_calls_and_routines_are_logged_not_thrown()
+    public void UnknownNamesForCallsAndRoutinesAreLoggedNotThrown()
     {
         var t = new GameObject("t").AddComponent<Timers>();
         t.Invoke("Missing", 0f);
@@ -141,7 +141,7 @@ public class TimeAndCallsTests
     }
 
     [Fact]
-    public void Negative_time_scale_reads_as_zero()
+    public void NegativeTimeScaleReadsAsZero()
     {
         Time.TimeScale = -2f;
         Assert.Equal(0f, Time.TimeScale);

@@ -3,7 +3,7 @@ namespace Engine.Tests.Maths;
 public class AnimationCurveTests
 {
     [Fact]
-    public void Empty_and_single_key_curves()
+    public void EmptyAndSingleKeyCurves()
     {
         Assert.Equal(0f, new AnimationCurve().Evaluate(0.3f));
         Assert.Equal(4f, new AnimationCurve(new Keyframe(2f, 4f, 5f, 5f)).Evaluate(-10f));
@@ -16,7 +16,7 @@ public class AnimationCurveTests
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.75f, 0.84375f)]
     [InlineData(1f, 1f)]
-    public void EaseInOut_is_a_flat_ended_hermite(float t, float expected)
+    public void EaseInOutIsAFlatEndedHermite(float t, float expected)
         => Assert.Equal(expected, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(t), 5);
 
     [Theory]
@@ -24,11 +24,11 @@ public class AnimationCurveTests
     [InlineData(3f, 15f)]
     [InlineData(4.5f, 22.5f)]
     [InlineData(6f, 30f)]
-    public void Linear_is_a_straight_line(float t, float expected)
+    public void LinearIsAStraightLine(float t, float expected)
         => Assert.Equal(expected, AnimationCurve.Linear(2f, 10f, 6f, 30f).Evaluate(t), 4);
 
     [Fact]
-    public void Hermite_uses_the_tangents_between_keys_and_hits_the_keys()
+    public void HermiteUsesTheTangentsBetweenKeysAndHitsTheKeys()
     {
         // s = 0.5 over a 2 s span: h00 = h01 = 0.5, h10 = 0.125, h11 = -0.125.
         var curve = new AnimationCurve(new Keyframe(0f, 1f, 0f, 2f), new Keyframe(2f, 3f, -1f, 0f), new Keyframe(3f, 0f));
@@ -39,7 +39,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void An_infinite_tangent_holds_the_value_as_a_step()
+    public void AnInfiniteTangentHoldsTheValueAsAStep()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 1f, 0f, float.PositiveInfinity), new Keyframe(1f, 5f));
         Assert.Equal(1f, curve.Evaluate(0.99f));
@@ -55,7 +55,7 @@ public class AnimationCurveTests
     [InlineData(CurveWrapMode.PingPong, 2.5f, 1.5f)]
     [InlineData(CurveWrapMode.PingPong, 4.5f, 0.5f)]
     [InlineData(CurveWrapMode.PingPong, -0.5f, 0.5f)]
-    public void Wrap_modes_before_and_after_the_keys(CurveWrapMode mode, float t, float expected)
+    public void WrapModesBeforeAndAfterTheKeys(CurveWrapMode mode, float t, float expected)
     {
         var curve = AnimationCurve.Linear(0f, 0f, 2f, 2f);
         curve.PreWrapMode = mode;
@@ -64,7 +64,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Keys_stay_sorted_through_add_move_and_remove()
+    public void KeysStaySortedThroughAddMoveAndRemove()
     {
         var curve = new AnimationCurve(new Keyframe(2f, 20f), new Keyframe(0f, 0f));
         Assert.Equal(new[] { 0f, 2f }, curve.Keys.Select(k => k.Time));
@@ -82,7 +82,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void SmoothTangents_uses_the_slope_through_the_neighbours_and_flattens_peaks()
+    public void SmoothTangentsUsesTheSlopeThroughTheNeighboursAndFlattensPeaks()
     {
         var rising = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f), new Keyframe(3f, 5f));
         rising.SmoothTangents(1, 1f);

@@ -12,7 +12,7 @@ public class ColorTests
     [InlineData("red", 255, 0, 0, 255)]
     [InlineData("Navy", 0, 0, 128, 255)]
     [InlineData("grey", 128, 128, 128, 255)]
-    public void Parses_hex_and_names(string text, int r, int g, int b, int a)
+    public void ParsesHexAndNames(string text, int r, int g, int b, int a)
     {
         Assert.True(ColorText.TryParseHtmlString(text, out var c));
         Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), (Color32)c);
@@ -29,7 +29,7 @@ public class ColorTests
     [InlineData("#FF0000FF00")]
     [InlineData("notacolour")]
     [InlineData("#-10000")]
-    public void Bad_text_gives_false_and_clear(string text)
+    public void BadTextGivesFalseAndClear(string text)
     {
         Assert.False(ColorText.TryParseHtmlString(text, out var c));
         Assert.Equal(Color.Clear, c);
@@ -40,7 +40,7 @@ public class ColorTests
     [InlineData(0f, 1f, 0f, 1f, "00FF00", "00FF00FF")]
     [InlineData(0.5f, 0.25f, 1.5f, -1f, "8040FF", "8040FF00")]
     [InlineData(0.2f, 0.4f, 0.6f, 0.8f, "336699", "336699CC")]
-    public void Formats_upper_case_hex_without_hash(float r, float g, float b, float a, string rgb, string rgba)
+    public void FormatsUpperCaseHexWithoutHash(float r, float g, float b, float a, string rgb, string rgba)
     {
         var c = new Color(r, g, b, a);
         Assert.Equal(rgb, ColorText.ToHtmlStringRGB(c));
@@ -56,7 +56,7 @@ public class ColorTests
     [InlineData(1.2f, 255)]
     [InlineData(-0.3f, 0)]
     [InlineData(float.NaN, 0)]
-    public void Color32_clamps_and_rounds_halves_to_even(float channel, int expected)
+    public void Color32ClampsAndRoundsHalvesToEven(float channel, int expected)
         => Assert.Equal((byte)expected, ((Color32)new Color(channel, 0f, 0f, 1f)).R);
 
     [Theory]
@@ -65,7 +65,7 @@ public class ColorTests
     [InlineData(0f, 0f, 1f, 2f / 3f, 1f, 1f)]
     [InlineData(0.5f, 0.5f, 0.5f, 0f, 0f, 0.5f)]
     [InlineData(1f, 0.5f, 0f, 1f / 12f, 1f, 1f)]
-    public void HSV_conversion_round_trips(float r, float g, float b, float h, float s, float v)
+    public void HSVConversionRoundTrips(float r, float g, float b, float h, float s, float v)
     {
         Color.RGBToHSV(new Color(r, g, b), out float hh, out float ss, out float vv);
         Assert.Equal(h, hh, 4);
@@ -78,7 +78,7 @@ public class ColorTests
     }
 
     [Fact]
-    public void Linear_and_gamma_undo_each_other()
+    public void LinearAndGammaUndoEachOther()
     {
         var c = new Color(0.5f, 0.02f, 0.9f, 0.3f);
         var round = c.Linear.Gamma;

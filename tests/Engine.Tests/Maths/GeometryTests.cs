@@ -3,7 +3,7 @@ namespace Engine.Tests.Maths;
 public class GeometryTests
 {
     [Fact]
-    public void Bounds_encapsulate_points_and_boxes()
+    public void BoundsEncapsulatePointsAndBoxes()
     {
         var b = new Bounds(Vector3.Zero, Vector3.Zero);
         b.Encapsulate(new Vector3(2f, -1f, 0f));
@@ -23,7 +23,7 @@ public class GeometryTests
     [InlineData(2.01f, 0f, 0f, false)]
     [InlineData(1.9f, 1.9f, 1.9f, true)]
     [InlineData(0f, -2.5f, 0f, false)]
-    public void Bounds_intersect_when_they_overlap_or_touch(float x, float y, float z, bool expected)
+    public void BoundsIntersectWhenTheyOverlapOrTouch(float x, float y, float z, bool expected)
     {
         var a = new Bounds(Vector3.Zero, new Vector3(2f, 2f, 2f));
         var b = new Bounds(new Vector3(x, y, z), new Vector3(2f, 2f, 2f));
@@ -38,7 +38,7 @@ public class GeometryTests
     [InlineData(-5f, 2f, 0f, 1f, 0f, 0f, false, 0f)]       // parallel, passes above
     [InlineData(-5f, -5f, 0f, 1f, 1f, 0f, true, 5.65685f)] // through the corner region diagonally
     [InlineData(0f, 10f, 0f, 0f, -1f, 0f, true, 9f)]
-    public void Bounds_ray_entry_distance(float ox, float oy, float oz, float dx, float dy, float dz, bool hit, float distance)
+    public void BoundsRayEntryDistance(float ox, float oy, float oz, float dx, float dy, float dz, bool hit, float distance)
     {
         var b = new Bounds(Vector3.Zero, new Vector3(2f, 2f, 2f));
         Assert.Equal(hit, b.IntersectRay(new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)), out float d));
@@ -46,7 +46,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Bounds_closest_point_and_distance()
+    public void BoundsClosestPointAndDistance()
     {
         var b = new Bounds(Vector3.Zero, new Vector3(2f, 2f, 2f));
         Assert.Equal(new Vector3(1f, 0.5f, -1f), b.ClosestPoint(new Vector3(3f, 0.5f, -4f)));
@@ -55,7 +55,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Plane_sides_distance_and_raycast()
+    public void PlaneSidesDistanceAndRaycast()
     {
         var ground = PlaneX.CreateFromNormalAndPoint(new Vector3(0f, 5f, 0f), new Vector3(0f, 2f, 0f));
         Assert.Equal(3f, ground.GetDistanceToPoint(new Vector3(4f, 5f, 1f)), 5);
@@ -70,7 +70,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Rect_edges_contain_and_overlap()
+    public void RectEdgesContainAndOverlap()
     {
         var r = Rect.MinMaxRect(1f, 2f, 5f, 4f);
         Assert.Equal(new Vector2(3f, 3f), r.Center);
@@ -89,7 +89,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Camera_matrices_put_near_at_minus_one_and_far_at_plus_one()
+    public void CameraMatricesPutNearAtMinusOneAndFarAtPlusOne()
     {
         var projection = Mat.Perspective(60f, 16f / 9f, 0.5f, 100f);
         Vector3 Ndc(Vector3 view)

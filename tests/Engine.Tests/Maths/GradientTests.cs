@@ -19,7 +19,7 @@ public class GradientTests
     [InlineData(0.5f, 0f, 1f, 0f, 0.5f)]
     [InlineData(0.75f, 0f, 0.5f, 0.5f, 0.25f)]
     [InlineData(2f, 0f, 0f, 1f, 0f)]
-    public void Blend_mixes_neighbouring_keys(float t, float r, float g, float b, float a)
+    public void BlendMixesNeighbouringKeys(float t, float r, float g, float b, float a)
         => AssertColor(new Color(r, g, b, a), RedToBlue(GradientMode.Blend).Evaluate(t));
 
     [Theory]
@@ -28,11 +28,11 @@ public class GradientTests
     [InlineData(0.5f, 0f, 1f, 0f, 0f)]
     [InlineData(0.51f, 0f, 0f, 1f, 0f)]
     [InlineData(1f, 0f, 0f, 1f, 0f)]
-    public void Fixed_holds_the_next_keys_colour(float t, float r, float g, float b, float a)
+    public void FixedHoldsTheNextKeysColour(float t, float r, float g, float b, float a)
         => AssertColor(new Color(r, g, b, a), RedToBlue(GradientMode.Fixed).Evaluate(t));
 
     [Fact]
-    public void Defaults_and_limits()
+    public void DefaultsAndLimits()
     {
         Assert.Equal(Color.White, new Gradient().Evaluate(0.4f));
         var g = new Gradient();

@@ -10,7 +10,7 @@ public class MathXTests
     [InlineData(-3f, 3f, 0f)]
     [InlineData(370f, 360f, 10f)]
     [InlineData(-10f, 360f, 350f)]
-    public void Repeat_loops_into_zero_to_length(float t, float length, float expected)
+    public void RepeatLoopsIntoZeroToLength(float t, float length, float expected)
         => Assert.Equal(expected, MathX.Repeat(t, length), 4);
 
     [Theory]
@@ -21,7 +21,7 @@ public class MathXTests
     [InlineData(4f, 2f, 0f)]
     [InlineData(5f, 2f, 1f)]
     [InlineData(-0.5f, 2f, 0.5f)]
-    public void PingPong_bounces_between_zero_and_length(float t, float length, float expected)
+    public void PingPongBouncesBetweenZeroAndLength(float t, float length, float expected)
         => Assert.Equal(expected, MathX.PingPong(t, length), 4);
 
     [Theory]
@@ -32,7 +32,7 @@ public class MathXTests
     [InlineData(0f, 540f, 180f)]
     [InlineData(-720f, 45f, 45f)]
     [InlineData(90f, -90f, 180f)]
-    public void DeltaAngle_is_the_short_way_round(float current, float target, float expected)
+    public void DeltaAngleIsTheShortWayRound(float current, float target, float expected)
         => Assert.Equal(expected, MathX.DeltaAngle(current, target), 3);
 
     [Theory]
@@ -43,7 +43,7 @@ public class MathXTests
     [InlineData(350f, -10f)]
     [InlineData(-190f, 170f)]
     [InlineData(720f, 0f)]
-    public void WrapAngle_gives_minus_180_up_to_180(float angle, float expected)
+    public void WrapAngleGivesMinus180UpTo180(float angle, float expected)
         => Assert.Equal(expected, MathX.WrapAngle(angle), 3);
 
     [Theory]
@@ -55,7 +55,7 @@ public class MathXTests
     [InlineData(1.5f, 2)]
     [InlineData(2.49f, 2)]
     [InlineData(2.51f, 3)]
-    public void Round_takes_halves_to_even(float value, int expected)
+    public void RoundTakesHalvesToEven(float value, int expected)
     {
         Assert.Equal(expected, MathX.RoundToInt(value));
         Assert.Equal(expected, MathX.Round(value));
@@ -71,13 +71,13 @@ public class MathXTests
     [InlineData(100f, 100.00005f, true)]
     [InlineData(100f, 100.001f, false)]
     [InlineData(-1f, 1f, false)]
-    public void Approximately_allows_a_relative_tolerance(float a, float b, bool expected)
+    public void ApproximatelyAllowsARelativeTolerance(float a, float b, bool expected)
         => Assert.Equal(expected, MathX.Approximately(a, b));
 
     [Theory]
     [InlineData(0f, 10f)]
     [InlineData(10f, -5f)]
-    public void SmoothDamp_reaches_its_target_without_overshoot(float start, float target)
+    public void SmoothDampReachesItsTargetWithoutOvershoot(float start, float target)
     {
         float value = start, velocity = 0f;
         float sign = MathF.Sign(target - start);
@@ -90,7 +90,7 @@ public class MathXTests
     }
 
     [Fact]
-    public void SmoothDamp_respects_max_speed_and_ignores_a_paused_frame()
+    public void SmoothDampRespectsMaxSpeedAndIgnoresAPausedFrame()
     {
         float velocity = 0f;
         float value = MathX.SmoothDamp(0f, 100f, ref velocity, 0.1f, 5f, 0.1f);

@@ -21,7 +21,7 @@ public class QuatTests
     [InlineData(45f, 370f, 725f, 45f, 10f, 5f)]
     [InlineData(80f, 200f, 300f, 80f, 200f, 300f)]
     [InlineData(-80f, 10f, 0f, 280f, 10f, 0f)]
-    public void Euler_round_trip_reads_back_in_0_to_360(float x, float y, float z, float ex, float ey, float ez)
+    public void EulerRoundTripReadsBackIn0To360(float x, float y, float z, float ex, float ey, float ez)
     {
         var q = Quat.Euler(x, y, z);
         var e = Quat.ToEuler(q);
@@ -38,7 +38,7 @@ public class QuatTests
     [InlineData(90f, 30f, 40f)]
     [InlineData(-90f, 0f, 25f)]
     [InlineData(270f, 45f, 0f)]
-    public void Euler_of_any_rotation_gives_the_same_rotation_back(float x, float y, float z)
+    public void EulerOfAnyRotationGivesTheSameRotationBack(float x, float y, float z)
     {
         var q = Quat.Euler(x, y, z);
         var e = Quat.ToEuler(q);
@@ -47,7 +47,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void Euler_looking_straight_down_folds_roll_into_yaw()
+    public void EulerLookingStraightDownFoldsRollIntoYaw()
     {
         var e = Quat.ToEuler(Quat.Euler(90f, 30f, 0f));
         Assert.Equal(90f, e.X, 2);
@@ -56,7 +56,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void Axis_conventions_are_left_handed_and_z_x_y()
+    public void AxisConventionsAreLeftHandedAndZXY()
     {
         // A positive yaw turns forward (+Z) towards right (+X); a positive pitch tips forward down.
         AssertVector(Vector3.UnitX, Quat.Euler(0f, 90f, 0f).Rotate(Vector3.UnitZ));
@@ -67,7 +67,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void LookRotation_to_the_right_is_a_quarter_turn_about_y()
+    public void LookRotationToTheRightIsAQuarterTurnAboutY()
     {
         var q = Quat.LookRotation(new Vector3(1f, 0f, 0f));
         AssertSameRotation(Quat.AngleAxis(90f, Vector3.UnitY), q);
@@ -81,7 +81,7 @@ public class QuatTests
     [InlineData(-0.3f, -0.9f, 0.2f)]
     [InlineData(0f, 1f, 0f)]
     [InlineData(0f, -5f, 0f)]
-    public void LookRotation_turns_forward_onto_the_asked_direction(float x, float y, float z)
+    public void LookRotationTurnsForwardOntoTheAskedDirection(float x, float y, float z)
     {
         var forward = Vector3.Normalize(new Vector3(x, y, z));
         var q = Quat.LookRotation(forward, Vector3.UnitY);
@@ -99,7 +99,7 @@ public class QuatTests
     [InlineData(1f, 0f, 0f, -1f, 0f, 0f)]
     [InlineData(0f, 1f, 0f, 0f, -1f, 0f)]
     [InlineData(0f, 0f, 1f, 0f, 0f, 1f)]
-    public void FromToRotation_turns_from_onto_to_including_opposites(float fx, float fy, float fz, float tx, float ty, float tz)
+    public void FromToRotationTurnsFromOntoToIncludingOpposites(float fx, float fy, float fz, float tx, float ty, float tz)
     {
         var from = new Vector3(fx, fy, fz);
         var to = new Vector3(tx, ty, tz);
@@ -110,7 +110,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void RotateTowards_steps_by_at_most_the_given_angle_and_lands_on_the_target()
+    public void RotateTowardsStepsByAtMostTheGivenAngleAndLandsOnTheTarget()
     {
         var target = Quat.Euler(0f, 90f, 0f);
         var step = Quat.RotateTowards(Quaternion.Identity, target, 30f);

@@ -3,7 +3,7 @@ namespace Engine.Tests.Maths;
 public class RandTests
 {
     [Fact]
-    public void A_seed_gives_the_same_sequence_on_every_machine()
+    public void ASeedGivesTheSameSequenceOnEveryMachine()
     {
         // Pinned words: a change here breaks saved states and replays.
         var s = new RandomStream(42);
@@ -18,7 +18,7 @@ public class RandTests
     }
 
     [Fact]
-    public void Shared_stream_replays_from_a_seed_or_a_saved_state()
+    public void SharedStreamReplaysFromASeedOrASavedState()
     {
         Rand.InitState(123);
         float first = Rand.Value;
@@ -32,7 +32,7 @@ public class RandTests
     }
 
     [Fact]
-    public void An_all_zero_state_is_refused_so_the_stream_keeps_varying()
+    public void AnAllZeroStateIsRefusedSoTheStreamKeepsVarying()
     {
         var s = new RandomStream(new RandomState(0, 0, 0, 0));
         Assert.False(s.State.IsDead);
@@ -44,7 +44,7 @@ public class RandTests
     [InlineData(-5, 5)]
     [InlineData(10, 11)]
     [InlineData(int.MinValue, int.MaxValue)]
-    public void Int_range_never_returns_max(int min, int max)
+    public void IntRangeNeverReturnsMax(int min, int max)
     {
         var s = new RandomStream(1);
         var seen = new HashSet<int>();
@@ -60,7 +60,7 @@ public class RandTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 2)]
-    public void Int_range_gives_min_for_an_empty_span(int min, int max)
+    public void IntRangeGivesMinForAnEmptySpan(int min, int max)
         => Assert.Equal(min, new RandomStream(3).Range(min, max));
 
     [Theory]
@@ -68,7 +68,7 @@ public class RandTests
     [InlineData(-2.5f, 7.25f)]
     [InlineData(3f, 3f)]
     [InlineData(4f, -4f)]
-    public void Float_range_stays_within_both_ends(float min, float max)
+    public void FloatRangeStaysWithinBothEnds(float min, float max)
     {
         var s = new RandomStream(9);
         float lo = MathF.Min(min, max), hi = MathF.Max(min, max);
@@ -84,7 +84,7 @@ public class RandTests
     }
 
     [Fact]
-    public void Shapes_stay_on_or_inside_the_unit_sizes()
+    public void ShapesStayOnOrInsideTheUnitSizes()
     {
         var s = new RandomStream(5);
         for (int i = 0; i < 2000; i++)

@@ -3,7 +3,7 @@ namespace Engine.Tests.Maths;
 public class VecTests
 {
     [Fact]
-    public void Normalized_of_a_zero_vector_is_zero_not_NaN()
+    public void NormalizedOfAZeroVectorIsZeroNotNaN()
     {
         Assert.Equal(Vector3.Zero, Vector3.Zero.Normalized());
         Assert.Equal(Vector2.Zero, new Vector2(1e-7f, 0f).Normalized());
@@ -16,14 +16,14 @@ public class VecTests
     [InlineData(1f, 0f, 0f, 0f, 0f, 1f, -90f)]
     [InlineData(0f, 0f, 1f, -1f, 0f, 1f, -45f)]
     [InlineData(0f, 0f, 1f, 0f, 0f, -1f, 180f)]
-    public void SignedAngle_about_up_is_positive_turning_forward_to_right(float fx, float fy, float fz, float tx, float ty, float tz, float expected)
+    public void SignedAngleAboutUpIsPositiveTurningForwardToRight(float fx, float fy, float fz, float tx, float ty, float tz, float expected)
     {
         Assert.Equal(expected, Vec.SignedAngle(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), Vector3.UnitY), 3);
         Assert.Equal(MathF.Abs(expected), Vec.Angle(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz)), 3);
     }
 
     [Fact]
-    public void Projections_split_a_vector_into_normal_and_plane_parts()
+    public void ProjectionsSplitAVectorIntoNormalAndPlaneParts()
     {
         var v = new Vector3(3f, 4f, 5f);
         var n = new Vector3(0f, 2f, 0f);
@@ -33,7 +33,7 @@ public class VecTests
     }
 
     [Fact]
-    public void SmoothDamp_reaches_its_target_without_overshoot()
+    public void SmoothDampReachesItsTargetWithoutOvershoot()
     {
         var target = new Vector3(10f, -4f, 2f);
         var value = Vector3.Zero;
@@ -52,7 +52,7 @@ public class VecTests
     }
 
     [Fact]
-    public void MoveTowards_and_RotateTowards_never_pass_the_target()
+    public void MoveTowardsAndRotateTowardsNeverPassTheTarget()
     {
         Assert.Equal(new Vector3(0f, 0f, 1f), Vec.MoveTowards(Vector3.Zero, new Vector3(0f, 0f, 5f), 1f));
         Assert.Equal(new Vector3(0f, 0f, 5f), Vec.MoveTowards(Vector3.Zero, new Vector3(0f, 0f, 5f), 10f));
@@ -65,7 +65,7 @@ public class VecTests
     }
 
     [Fact]
-    public void Slerp_turns_evenly_and_blends_length()
+    public void SlerpTurnsEvenlyAndBlendsLength()
     {
         var mid = Vec.Slerp(Vector3.UnitZ, Vector3.UnitX * 3f, 0.5f);
         Assert.Equal(45f, Vec.Angle(Vector3.UnitZ, mid), 2);
@@ -74,7 +74,7 @@ public class VecTests
     }
 
     [Fact]
-    public void OrthoNormalize_makes_a_unit_right_angled_frame()
+    public void OrthoNormalizeMakesAUnitRightAngledFrame()
     {
         var n = new Vector3(0f, 3f, 0f);
         var t = new Vector3(1f, 1f, 0f);

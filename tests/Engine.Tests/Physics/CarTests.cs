@@ -14,7 +14,7 @@ public class CarTests
     }
 
     [Fact]
-    public void A_car_on_four_wheels_rests_level_on_its_wheels()
+    public void ACarOnFourWheelsRestsLevelOnItsWheels()
     {
         var (w, car, body) = CarOnGround();
         w.Run(2f);
@@ -32,7 +32,7 @@ public class CarTests
     }
 
     [Fact]
-    public void Full_throttle_reaches_the_top_speed_and_no_more()
+    public void FullThrottleReachesTheTopSpeedAndNoMore()
     {
         var (w, car, _) = CarOnGround();
         car.MaxSpeed = 60f;
@@ -50,7 +50,7 @@ public class CarTests
     }
 
     [Fact]
-    public void Braking_stops_the_car_within_the_distance_its_grip_allows()
+    public void BrakingStopsTheCarWithinTheDistanceItsGripAllows()
     {
         var (w, car, body) = CarOnGround();
         car.MaxSpeed = 50f;
@@ -68,7 +68,7 @@ public class CarTests
     }
 
     [Fact]
-    public void Holding_the_brake_at_a_standstill_reverses_and_throttle_drives_on_again()
+    public void HoldingTheBrakeAtAStandstillReversesAndThrottleDrivesOnAgain()
     {
         var (w, car, body) = CarOnGround();
         car.SetInput(-1f, 0f);
@@ -84,7 +84,7 @@ public class CarTests
     }
 
     [Fact]
-    public void The_turning_circle_shrinks_as_the_steering_angle_grows()
+    public void TheTurningCircleShrinksAsTheSteeringAngleGrows()
     {
         var radii = new List<float>();
         foreach (float angle in new[] { 10f, 20f, 35f })
@@ -111,7 +111,7 @@ public class CarTests
     }
 
     [Fact]
-    public void Without_control_the_car_holds_still_and_the_engine_toggles()
+    public void WithoutControlTheCarHoldsStillAndTheEngineToggles()
     {
         var (w, car, body) = CarOnGround();
         car.CanControl = false;
@@ -131,7 +131,7 @@ public class CarTests
     }
 
     [Fact]
-    public void Hitting_a_wall_reports_a_crash_with_the_impact_speed()
+    public void HittingAWallReportsACrashWithTheImpactSpeed()
     {
         var (w, car, body) = CarOnGround();
         StaticBox("Wall", new Vector3(0f, 1f, 12f), new Vector3(6f, 2f, 0.5f));
@@ -145,7 +145,7 @@ public class CarTests
     }
 
     [Fact]
-    public void A_copy_of_a_car_gets_its_own_body_and_wheels()
+    public void ACopyOfACarGetsItsOwnBodyAndWheels()
     {
         var (w, car, _) = CarOnGround();
         var copy = EngineObject.Instantiate(car.GameObject, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<CarController>();

@@ -14,7 +14,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Falling_onto_the_ground_makes_it_grounded()
+    public void FallingOntoTheGroundMakesItGrounded()
     {
         var w = new TestWorld();
         Ground();
@@ -25,7 +25,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Moving_into_a_wall_at_an_angle_slides_along_it()
+    public void MovingIntoAWallAtAnAngleSlidesAlongIt()
     {
         var w = new TestWorld();
         Ground();
@@ -42,7 +42,7 @@ public class CharacterControllerTests
     [Theory]
     [InlineData(0.25f, true)]
     [InlineData(0.6f, false)]
-    public void It_walks_up_steps_no_higher_than_its_step_offset(float step, bool climbs)
+    public void ItWalksUpStepsNoHigherThanItsStepOffset(float step, bool climbs)
     {
         var w = new TestWorld();
         Ground();
@@ -58,7 +58,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Triggers_see_a_walking_controller()
+    public void TriggersSeeAWalkingController()
     {
         var w = new TestWorld();
         Ground();

@@ -18,7 +18,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Trigger_enter_and_exit_pair_up_on_both_sides_and_the_trigger_does_not_push()
+    public void TriggerEnterAndExitPairUpOnBothSidesAndTheTriggerDoesNotPush()
     {
         var (w, zone, ball, body) = BallThroughZone();
         w.Run(3f);
@@ -28,7 +28,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Switching_off_a_collider_inside_a_trigger_raises_the_exit()
+    public void SwitchingOffAColliderInsideATriggerRaisesTheExit()
     {
         var (w, zone, _, body) = BallThroughZone();
         w.Run(1f);
@@ -48,7 +48,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Destroying_a_collider_inside_a_trigger_raises_the_exit_once()
+    public void DestroyingAColliderInsideATriggerRaisesTheExitOnce()
     {
         var (w, zone, _, body) = BallThroughZone();
         w.Run(1f);
@@ -59,7 +59,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Switching_off_the_trigger_itself_also_ends_the_contact_so_counts_stay_true()
+    public void SwitchingOffTheTriggerItselfAlsoEndsTheContactSoCountsStayTrue()
     {
         var (w, zone, ball, body) = BallThroughZone();
         w.Run(1f);
@@ -73,7 +73,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_body_asleep_inside_a_trigger_stays_inside()
+    public void ABodyAsleepInsideATriggerStaysInside()
     {
         var w = new TestWorld();
         Ground();
@@ -85,7 +85,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_kinematic_body_moved_through_a_static_trigger_is_seen()
+    public void AKinematicBodyMovedThroughAStaticTriggerIsSeen()
     {
         var w = new TestWorld();
         var zone = StaticBox("Zone", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f), trigger: true).GameObject.AddComponent<ContactLog>();
@@ -100,7 +100,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Collision_calls_reach_the_collider_object_and_the_body_object_with_the_impact()
+    public void CollisionCallsReachTheColliderObjectAndTheBodyObjectWithTheImpact()
     {
         var w = new TestWorld();
         var ground = Ground().GameObject.AddComponent<ContactLog>();
@@ -129,7 +129,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Layers_the_matrix_separates_pass_through_each_other()
+    public void LayersTheMatrixSeparatesPassThroughEachOther()
     {
         var w = new TestWorld();
         Ground();
@@ -152,7 +152,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Ignore_collision_lets_two_colliders_pass_through_each_other()
+    public void IgnoreCollisionLetsTwoCollidersPassThroughEachOther()
     {
         var w = new TestWorld();
         var floor = Ground();

@@ -22,7 +22,7 @@ public class JointTests
     [Theory]
     [InlineData(50f, true)]    // under the crate's weight of 98 N
     [InlineData(500f, false)]
-    public void A_joint_breaks_when_its_force_passes_the_limit(float breakForce, bool breaks)
+    public void AJointBreaksWhenItsForcePassesTheLimit(float breakForce, bool breaks)
     {
         var w = new TestWorld();
         var crate = Hanging(breakForce);
@@ -35,7 +35,7 @@ public class JointTests
     }
 
     [Fact]
-    public void A_hinge_turns_about_its_axis_within_its_limits()
+    public void AHingeTurnsAboutItsAxisWithinItsLimits()
     {
         var w = new TestWorld();
         Physics.Gravity = Vector3.Zero;
@@ -62,7 +62,7 @@ public class JointTests
     }
 
     [Fact]
-    public void A_hinge_motor_turns_it_at_the_target_speed()
+    public void AHingeMotorTurnsItAtTheTargetSpeed()
     {
         var w = new TestWorld();
         Physics.Gravity = Vector3.Zero;
@@ -77,7 +77,7 @@ public class JointTests
     }
 
     [Fact]
-    public void A_body_on_a_spring_settles_where_the_spring_carries_its_weight()
+    public void ABodyOnASpringSettlesWhereTheSpringCarriesItsWeight()
     {
         var w = new TestWorld();
         var weight = Ball("Weight", new Vector3(0f, 5f, 0f), 0.2f);
@@ -91,7 +91,7 @@ public class JointTests
     }
 
     [Fact]
-    public void A_chain_of_limb_joints_hangs_together()
+    public void AChainOfLimbJointsHangsTogether()
     {
         var w = new TestWorld();
         Rigidbody previous = null;

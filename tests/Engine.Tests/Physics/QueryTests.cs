@@ -19,7 +19,7 @@ public class QueryTests
     [InlineData(0f, QueryTriggerInteraction.Ignore, "Ground", 5f)]
     [InlineData(0f, QueryTriggerInteraction.UseGlobal, "Slab", 1f)]
     [InlineData(5f, QueryTriggerInteraction.Ignore, "Crate", 3f)]
-    public void A_ray_down_stops_at_the_first_collider_it_may_hit(float x, QueryTriggerInteraction triggers, string expected, float distance)
+    public void ARayDownStopsAtTheFirstColliderItMayHit(float x, QueryTriggerInteraction triggers, string expected, float distance)
     {
         Scene();
         Assert.True(Physics.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit, 100f, Physics.DefaultRaycastLayers, triggers));
@@ -32,7 +32,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Masks_pick_the_layers_a_ray_sees()
+    public void MasksPickTheLayersARaySees()
     {
         Scene();
         var from = new Vector3(5f, 5f, 0f);
@@ -45,7 +45,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_ray_that_starts_inside_a_collider_does_not_hit_it()
+    public void ARayThatStartsInsideAColliderDoesNotHitIt()
     {
         Scene();
         Assert.True(Physics.Raycast(new Vector3(5f, 1.5f, 0f), -Vector3.UnitY, out var hit, 100f, -1, QueryTriggerInteraction.Ignore));
@@ -59,7 +59,7 @@ public class QueryTests
     [InlineData(10f, 0.3f, -1f, 0.2f, true)]
     [InlineData(0f, 0f, 1f, 0f, false)]
     [InlineData(10f, -0.3f, 1f, 0.2f, false)]
-    public void A_mesh_is_met_on_its_front_face_also_by_a_ray_square_on_it(float tilt, float dx, float dy, float dz, bool hits)
+    public void AMeshIsMetOnItsFrontFaceAlsoByARaySquareOnIt(float tilt, float dx, float dy, float dz, bool hits)
     {
         var w = new TestWorld();
         // A ground or a ramp of mesh triangles, rising towards +x; rays are aimed at a point on it.
@@ -79,7 +79,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_body_comes_to_rest_on_mesh_triangles()
+    public void ABodyComesToRestOnMeshTriangles()
     {
         var w = new TestWorld();
         Primitive.Create(PrimitiveType.Plane);
@@ -89,7 +89,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Raycast_all_lists_every_collider_once_nearest_first()
+    public void RaycastAllListsEveryColliderOnceNearestFirst()
     {
         Scene();
         var hits = Physics.RaycastAll(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 100f, -1, QueryTriggerInteraction.Collide);
@@ -99,7 +99,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Line_and_sphere_casts_and_overlaps_honour_masks_and_triggers()
+    public void LineAndSphereCastsAndOverlapsHonourMasksAndTriggers()
     {
         Scene();
         Assert.True(Physics.Linecast(new Vector3(5f, 5f, 0f), new Vector3(5f, 0.5f, 0f), out var hit));
@@ -119,7 +119,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Colliders_made_this_frame_and_moved_by_code_are_seen_at_once()
+    public void CollidersMadeThisFrameAndMovedByCodeAreSeenAtOnce()
     {
         var w = new TestWorld();
         var box = StaticBox("Late", new Vector3(0f, 0f, 0f), Vector3.One);
@@ -133,7 +133,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Layer_names_default_and_can_be_set_by_the_game()
+    public void LayerNamesDefaultAndCanBeSetByTheGame()
     {
         new TestWorld();
         Assert.Equal(0, LayerMask.NameToLayer("Default"));

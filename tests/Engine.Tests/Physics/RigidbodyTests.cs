@@ -5,7 +5,7 @@ namespace Engine.Tests.PhysicsSystem;
 public class RigidbodyTests
 {
     [Fact]
-    public void A_dropped_box_comes_to_rest_on_the_ground()
+    public void ADroppedBoxComesToRestOnTheGround()
     {
         var w = new TestWorld();
         Ground();
@@ -17,7 +17,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_stack_of_five_boxes_stays_standing_for_ten_seconds()
+    public void AStackOfFiveBoxesStaysStandingForTenSeconds()
     {
         var w = new TestWorld();
         Ground();
@@ -33,7 +33,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_fast_body_does_not_pass_through_a_thin_wall()
+    public void AFastBodyDoesNotPassThroughAThinWall()
     {
         var w = new TestWorld();
         Physics.Gravity = Vector3.Zero;
@@ -45,7 +45,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_car_at_forty_metres_a_second_does_not_pass_through_a_thin_wall()
+    public void ACarAtFortyMetresASecondDoesNotPassThroughAThinWall()
     {
         var w = new TestWorld();
         Ground();
@@ -61,7 +61,7 @@ public class RigidbodyTests
     [InlineData(RigidbodyConstraints.FreezePositionX, 0)]
     [InlineData(RigidbodyConstraints.FreezePositionY, 1)]
     [InlineData(RigidbodyConstraints.FreezePositionZ, 2)]
-    public void A_frozen_position_axis_stays_frozen(RigidbodyConstraints freeze, int axis)
+    public void AFrozenPositionAxisStaysFrozen(RigidbodyConstraints freeze, int axis)
     {
         var w = new TestWorld();
         Ground();
@@ -76,7 +76,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Frozen_rotation_keeps_the_body_upright_under_torque()
+    public void FrozenRotationKeepsTheBodyUprightUnderTorque()
     {
         var w = new TestWorld();
         Physics.Gravity = Vector3.Zero;
@@ -96,7 +96,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 2f, 10f)] // mass does not matter
     [InlineData(ForceMode.Force, 2f, 0.1f)]         // 10 N for one 0.02 s step
     [InlineData(ForceMode.Acceleration, 2f, 0.2f)]
-    public void Force_modes_change_velocity_as_they_should(ForceMode mode, float mass, float expected)
+    public void ForceModesChangeVelocityAsTheyShould(ForceMode mode, float mass, float expected)
     {
         var w = new TestWorld();
         Physics.Gravity = Vector3.Zero;
@@ -109,7 +109,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_transform_moved_by_game_code_moves_its_body()
+    public void ATransformMovedByGameCodeMovesItsBody()
     {
         var w = new TestWorld();
         Ground();
@@ -123,7 +123,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_kinematic_body_follows_move_position_and_pushes_what_is_in_the_way()
+    public void AKinematicBodyFollowsMovePositionAndPushesWhatIsInTheWay()
     {
         var w = new TestWorld();
         Ground();
@@ -140,7 +140,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Colliders_on_children_make_one_compound_body_with_its_mass_centre_between_them()
+    public void CollidersOnChildrenMakeOneCompoundBodyWithItsMassCentreBetweenThem()
     {
         var w = new TestWorld();
         Physics.Gravity = Vector3.Zero;
@@ -161,7 +161,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Time_scale_zero_takes_no_physics_steps()
+    public void TimeScaleZeroTakesNoPhysicsSteps()
     {
         var w = new TestWorld();
         var ball = Ball("Ball", new Vector3(0f, 10f, 0f));

@@ -26,7 +26,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void World_to_screen_and_back_and_the_screen_ray_pass_through_the_same_point(bool orthographic, float x, float y, float z)
+    public void WorldToScreenAndBackAndTheScreenRayPassThroughTheSamePoint(bool orthographic, float x, float y, float z)
     {
         var cam = MakeCamera(orthographic);
         var p = new Vector3(x, y, z);
@@ -50,7 +50,7 @@ public class CameraTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Right_and_up_of_the_camera_show_right_and_up_on_the_screen_origin_lower_left(bool orthographic)
+    public void RightAndUpOfTheCameraShowRightAndUpOnTheScreenOriginLowerLeft(bool orthographic)
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.Orthographic = orthographic;
@@ -67,7 +67,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_viewport_rectangle_and_a_target_texture_set_the_pixel_space()
+    public void AViewportRectangleAndATargetTextureSetThePixelSpace()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.Rect = new Rect(0.5f, 0f, 0.5f, 1f);
@@ -80,7 +80,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_main_camera_is_the_first_enabled_one_tagged_MainCamera()
+    public void TheMainCameraIsTheFirstEnabledOneTaggedMainCamera()
     {
         var plain = MakeCamera(false);
         var first = MakeCamera(false, Camera.MainCameraTag);
@@ -101,7 +101,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Bad_settings_are_refused_by_name()
+    public void BadSettingsAreRefusedByName()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         float near = cam.NearClipPlane;

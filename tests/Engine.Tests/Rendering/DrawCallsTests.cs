@@ -16,7 +16,7 @@ public class DrawCallsTests
     }
 
     [Fact]
-    public void A_camera_draws_what_it_sees_on_its_layers_solid_nearest_first_and_transparent_farthest_first()
+    public void ACameraDrawsWhatItSeesOnItsLayersSolidNearestFirstAndTransparentFarthestFirst()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         var glass = new Material { Transparent = true };
@@ -37,7 +37,7 @@ public class DrawCallsTests
     }
 
     [Fact]
-    public void Each_submesh_draws_with_its_slot_and_an_empty_slot_shows_the_missing_material()
+    public void EachSubmeshDrawsWithItsSlotAndAnEmptySlotShowsTheMissingMaterial()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         var b = new MeshBuilder();

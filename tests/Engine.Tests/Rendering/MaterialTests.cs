@@ -5,7 +5,7 @@ public class MaterialTests
     readonly TestWorld world = new();
 
     [Fact]
-    public void Renderer_material_is_a_copy_made_once_while_the_shared_material_stays_shared()
+    public void RendererMaterialIsACopyMadeOnceWhileTheSharedMaterialStaysShared()
     {
         var paint = new Material { Name = "Paint", Color = Color.Red };
         var a = Primitive.Create(PrimitiveType.Cube).GetComponent<MeshRenderer>();
@@ -29,7 +29,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void A_copied_object_shares_the_materials_until_it_asks_for_its_own()
+    public void ACopiedObjectSharesTheMaterialsUntilItAsksForItsOwn()
     {
         var paint = new Material { Color = Color.Red };
         var original = Primitive.Create(PrimitiveType.Sphere);
@@ -47,7 +47,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Named_properties_alias_the_well_known_fields_and_copies_take_them_all()
+    public void NamedPropertiesAliasTheWellKnownFieldsAndCopiesTakeThemAll()
     {
         var tex = new Texture2D(2, 2);
         var m = new Material();

@@ -29,7 +29,7 @@ public class PrimitivesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Shapes_have_the_documented_size_unit_outward_normals_and_triangles_wound_to_face_out(string name, Vector3 size)
+    public void ShapesHaveTheDocumentedSizeUnitOutwardNormalsAndTrianglesWoundToFaceOut(string name, Vector3 size)
     {
         var mesh = Make(name);
         var v = mesh.Vertices;
@@ -55,7 +55,7 @@ public class PrimitivesTests
     }
 
     [Fact]
-    public void The_plane_and_quad_face_where_a_ground_tile_and_a_sign_should()
+    public void ThePlaneAndQuadFaceWhereAGroundTileAndASignShould()
     {
         var plane = Primitives.Get(PrimitiveType.Plane);
         var quad = Primitives.Get(PrimitiveType.Quad);
@@ -68,7 +68,7 @@ public class PrimitivesTests
     }
 
     [Fact]
-    public void Creating_a_primitive_gives_a_drawn_object_and_tells_the_listeners()
+    public void CreatingAPrimitiveGivesADrawnObjectAndTellsTheListeners()
     {
         var seen = new List<(GameObject, PrimitiveType)>();
         void Listen(GameObject go, PrimitiveType t) => seen.Add((go, t));
@@ -90,7 +90,7 @@ public class PrimitivesTests
     }
 
     [Fact]
-    public void Recalculated_normals_point_out_and_bad_triangles_are_refused()
+    public void RecalculatedNormalsPointOutAndBadTrianglesAreRefused()
     {
         var mesh = Primitives.Make(PrimitiveType.Sphere);
         var exact = mesh.Normals;

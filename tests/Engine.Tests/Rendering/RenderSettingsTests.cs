@@ -5,7 +5,7 @@ public class RenderSettingsTests
     readonly TestWorld world = new();
 
     [Fact]
-    public void A_single_scene_load_starts_from_the_default_look_and_an_additive_one_keeps_it()
+    public void ASingleSceneLoadStartsFromTheDefaultLookAndAnAdditiveOneKeepsIt()
     {
         SceneManager.AddToBuild("Foggy", _ =>
         {
@@ -31,7 +31,7 @@ public class RenderSettingsTests
     }
 
     [Fact]
-    public void The_sun_is_the_one_named_or_else_the_brightest_enabled_directional_light()
+    public void TheSunIsTheOneNamedOrElseTheBrightestEnabledDirectionalLight()
     {
         Light Make(LightType type, float intensity)
         {

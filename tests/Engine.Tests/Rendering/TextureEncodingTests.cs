@@ -15,7 +15,7 @@ public class TextureEncodingTests
     }
 
     [Fact]
-    public void A_PNG_round_trip_keeps_every_pixel_alpha_and_the_bottom_row_first()
+    public void APNGRoundTripKeepsEveryPixelAlphaAndTheBottomRowFirst()
     {
         var bytes = Sample().EncodeToPNG();
         var back = new Texture2D(1, 1);
@@ -29,7 +29,7 @@ public class TextureEncodingTests
     }
 
     [Fact]
-    public void A_JPEG_keeps_the_picture_near_enough_and_the_row_order()
+    public void AJPEGKeepsThePictureNearEnoughAndTheRowOrder()
     {
         var t = new Texture2D(16, 16, TextureFormat.RGB24, false);
         for (int y = 0; y < 16; y++)
@@ -48,7 +48,7 @@ public class TextureEncodingTests
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 })]
     [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 })]
-    public void Bytes_that_are_no_image_are_logged_and_leave_the_texture_as_it_was(byte[] bytes)
+    public void BytesThatAreNoImageAreLoggedAndLeaveTheTextureAsItWas(byte[] bytes)
     {
         var t = Sample();
         int version = t.Version;
@@ -61,7 +61,7 @@ public class TextureEncodingTests
     }
 
     [Fact]
-    public void Picture_files_under_the_resources_folder_load_as_textures_and_broken_ones_as_null()
+    public void PictureFilesUnderTheResourcesFolderLoadAsTexturesAndBrokenOnesAsNull()
     {
         string dir = Path.Combine(Path.GetTempPath(), "pp-tex-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "CarTex"));
@@ -107,7 +107,7 @@ public class TextureEncodingTests
     }
 
     [Fact]
-    public void ReadPixels_copies_from_the_active_target_into_place_and_an_opaque_texture_keeps_full_alpha()
+    public void ReadPixelsCopiesFromTheActiveTargetIntoPlaceAndAnOpaqueTextureKeepsFullAlpha()
     {
         var device = new StripedDevice();
         Graphics.Device = device;

@@ -34,13 +34,13 @@ public class EasingTests
     [InlineData(Ease.InOutBounce, 0.5f, 0.5f)]
     [InlineData(Ease.InOutElastic, 0.5f, 0.5f)]
     [InlineData(Ease.InOutBack, 0.5f, 0.5f)]
-    public void Eases_read_their_curve_at_sample_points(Ease ease, float t, float expected)
+    public void EasesReadTheirCurveAtSamplePoints(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
     }
 
     [Fact]
-    public void Every_ease_starts_at_zero_and_ends_at_one_and_in_out_eases_are_symmetric()
+    public void EveryEaseStartsAtZeroAndEndsAtOneAndInOutEasesAreSymmetric()
     {
         foreach (Ease ease in Enum.GetValues<Ease>())
         {
@@ -54,7 +54,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void A_larger_overshoot_swings_the_back_ease_further()
+    public void ALargerOvershootSwingsTheBackEaseFurther()
     {
         float normal = Easing.Evaluate(Ease.OutBack, 0.6f);
         float wide = Easing.Evaluate(Ease.OutBack, 0.6f, 3f, 0f);

@@ -9,7 +9,7 @@ public class SequenceTests
     static Tween MoveX(Transform t, float x, float duration) => t.TweenLocalPositionX(x, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void Append_join_insert_intervals_and_calls_play_at_their_places()
+    public void AppendJoinInsertIntervalsAndCallsPlayAtTheirPlaces()
     {
         var world = new TestWorld();
         Transform a = Thing("a"), b = Thing("b"), c = Thing("c");
@@ -43,7 +43,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_later_tween_of_the_same_property_starts_where_the_earlier_one_ended()
+    public void ALaterTweenOfTheSamePropertyStartsWhereTheEarlierOneEnded()
     {
         var world = new TestWorld();
         var a = Thing("a");
@@ -55,7 +55,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_looping_sequence_replays_from_its_start_values_and_a_yoyo_one_comes_back()
+    public void ALoopingSequenceReplaysFromItsStartValuesAndAYoyoOneComesBack()
     {
         var world = new TestWorld();
         Transform a = Thing("a"), b = Thing("b");
@@ -78,7 +78,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Sequences_nest_and_prepend_shifts_the_timeline()
+    public void SequencesNestAndPrependShiftsTheTimeline()
     {
         var world = new TestWorld();
         Transform a = Thing("a"), b = Thing("b");
@@ -99,7 +99,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Killing_a_sequence_stops_its_children_where_they_are()
+    public void KillingASequenceStopsItsChildrenWhereTheyAre()
     {
         var world = new TestWorld();
         var a = Thing("a");

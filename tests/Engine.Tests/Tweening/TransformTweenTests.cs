@@ -8,7 +8,7 @@ public class TransformTweenTests
         Assert.True(Quat.Angle(expected, actual) < 0.1f, $"expected {Quat.ToEuler(expected)}, got {Quat.ToEuler(actual)}");
 
     [Fact]
-    public void Full_turns_spin_through_the_whole_angle_and_shortest_takes_the_short_way()
+    public void FullTurnsSpinThroughTheWholeAngleAndShortestTakesTheShortWay()
     {
         var world = new TestWorld();
         var spinner = new GameObject("wheel").Transform;
@@ -28,7 +28,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void Axis_add_modes_turn_about_the_world_or_the_objects_own_axes()
+    public void AxisAddModesTurnAboutTheWorldOrTheObjectsOwnAxes()
     {
         var world = new TestWorld();
         var start = Quat.Euler(0, 90, 0);
@@ -45,7 +45,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void Position_scale_and_one_axis_tweens_write_only_their_part()
+    public void PositionScaleAndOneAxisTweensWriteOnlyTheirPart()
     {
         var world = new TestWorld();
         var parent = new GameObject("parent").Transform;
@@ -61,7 +61,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void A_world_renderer_colours_and_fades_its_own_material_and_stops_with_it()
+    public void AWorldRendererColoursAndFadesItsOwnMaterialAndStopsWithIt()
     {
         var world = new TestWorld();
         var lamp = Primitive.Create(PrimitiveType.Quad).GetComponent<MeshRenderer>();
@@ -87,7 +87,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void Punches_and_shakes_move_away_and_settle_exactly_on_the_start()
+    public void PunchesAndShakesMoveAwayAndSettleExactlyOnTheStart()
     {
         var world = new TestWorld();
         var punched = new GameObject("p").Transform;

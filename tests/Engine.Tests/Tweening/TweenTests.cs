@@ -13,7 +13,7 @@ public class TweenTests
         Tweens.To(() => box.Value, v => box.Value = v, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void A_tween_reaches_its_end_exactly_on_time_and_then_ends()
+    public void ATweenReachesItsEndExactlyOnTimeAndThenEnds()
     {
         var world = new TestWorld();
         var box = new Box();
@@ -37,7 +37,7 @@ public class TweenTests
     [InlineData(3, LoopType.Yoyo, 7.5f, 5f, 10f, 3f)]
     [InlineData(3, LoopType.Incremental, 7.5f, 15f, 30f, 3f)]
     [InlineData(2, LoopType.Restart, 7.5f, 5f, 10f, 2f)]
-    public void Loops_end_at_the_right_value_and_time(int loops, LoopType kind, float early, float atOneAndHalf, float atEnd, float endTime)
+    public void LoopsEndAtTheRightValueAndTime(int loops, LoopType kind, float early, float atOneAndHalf, float atEnd, float endTime)
     {
         var world = new TestWorld();
         var box = new Box();
@@ -57,7 +57,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Endless_loops_keep_going_until_completed_which_ends_the_current_loop()
+    public void EndlessLoopsKeepGoingUntilCompletedWhichEndsTheCurrentLoop()
     {
         var world = new TestWorld();
         var box = new Box();
@@ -70,7 +70,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Delay_relative_and_from_values_shape_the_start()
+    public void DelayRelativeAndFromValuesShapeTheStart()
     {
         var world = new TestWorld();
         var delayed = new Box { Value = 1f };
@@ -105,7 +105,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_real_time_tween_moves_while_the_game_is_frozen_and_a_game_time_one_waits()
+    public void ARealTimeTweenMovesWhileTheGameIsFrozenAndAGameTimeOneWaits()
     {
         var world = new TestWorld();
         var real = new Box();
@@ -125,7 +125,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Delayed_calls_keep_their_clock()
+    public void DelayedCallsKeepTheirClock()
     {
         var world = new TestWorld();
         var calls = new List<string>();
@@ -146,7 +146,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Tweens_are_reached_by_id_and_by_target()
+    public void TweensAreReachedByIdAndByTarget()
     {
         var world = new TestWorld();
         var a = new GameObject("a").Transform;
@@ -180,7 +180,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Kill_all_spares_the_tweens_marked_to_survive_scene_changes()
+    public void KillAllSparesTheTweensMarkedToSurviveSceneChanges()
     {
         var world = new TestWorld();
         int serviceCalls = 0, sceneCalls = 0;
@@ -199,7 +199,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_tween_whose_object_was_destroyed_ends_quietly()
+    public void ATweenWhoseObjectWasDestroyedEndsQuietly()
     {
         var world = new TestWorld();
         var go = new GameObject("panel");
@@ -222,7 +222,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Pause_play_restart_and_rewind_act_on_the_handle()
+    public void PausePlayRestartAndRewindActOnTheHandle()
     {
         var world = new TestWorld();
         var box = new Box();
@@ -254,7 +254,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_stale_handle_does_not_reach_the_tween_that_reuses_its_slot()
+    public void AStaleHandleDoesNotReachTheTweenThatReusesItsSlot()
     {
         var world = new TestWorld();
         var first = Linear(new Box(), 1f, 1f);
@@ -271,7 +271,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_failing_callback_is_logged_once_and_ends_its_tween()
+    public void AFailingCallbackIsLoggedOnceAndEndsItsTween()
     {
         var world = new TestWorld();
         var tween = Linear(new Box(), 1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));

@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweening;
 public class UiTweenTests
 {
     [Fact]
-    public void Rectangles_graphics_and_alpha_groups_tween_their_own_values()
+    public void RectanglesGraphicsAndAlphaGroupsTweenTheirOwnValues()
     {
         var world = new TestWorld();
         var image = new GameObject("panel").AddComponent<Image>();

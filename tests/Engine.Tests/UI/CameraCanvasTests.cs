@@ -5,7 +5,7 @@ namespace Engine.Tests.UI;
 public class CameraCanvasTests
 {
     [Fact]
-    public void A_camera_canvas_stands_in_front_of_its_camera_and_maps_and_hits_like_an_overlay()
+    public void ACameraCanvasStandsInFrontOfItsCameraAndMapsAndHitsLikeAnOverlay()
     {
         using var ui = new UIScene();
         var cam = new GameObject("Main Camera").AddComponent<Camera>();

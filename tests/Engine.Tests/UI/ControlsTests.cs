@@ -5,7 +5,7 @@ namespace Engine.Tests.UI;
 public class ControlsTests
 {
     [Fact]
-    public void Toggles_in_a_group_switch_each_other_off_and_the_last_one_stays_on_unless_allowed()
+    public void TogglesInAGroupSwitchEachOtherOffAndTheLastOneStaysOnUnlessAllowed()
     {
         using var ui = new UIScene();
         var group = ui.Canvas.GameObject.AddComponent<ToggleGroup>();
@@ -29,7 +29,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void A_slider_follows_the_finger_in_whole_numbers_and_a_progress_bar_stretches_its_fill()
+    public void ASliderFollowsTheFingerInWholeNumbersAndAProgressBarStretchesItsFill()
     {
         using var ui = new UIScene();
         var slider = UIBuild.Slider(ui.Canvas, 0, 10, 2).Center(432, 40);
@@ -44,7 +44,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void An_input_field_takes_typing_while_selected_and_ends_on_return()
+    public void AnInputFieldTakesTypingWhileSelectedAndEndsOnReturn()
     {
         using var ui = new UIScene();
         var field = UIBuild.InputField(ui.Canvas, "Your name").Center(400, 60);
@@ -68,7 +68,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void An_immediate_gui_button_reports_a_click_once_and_draws_on_top_by_depth()
+    public void AnImmediateGuiButtonReportsAClickOnceAndDrawsOnTopByDepth()
     {
         using var ui = new UIScene();
         var go = new GameObject("Debug Panel");
@@ -92,7 +92,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void What_the_immediate_GUI_draws_over_a_canvas_catches_the_pointer()
+    public void WhatTheImmediateGUIDrawsOverACanvasCatchesThePointer()
     {
         using var ui = new UIScene();
         var (left, log) = ui.ClickCounter(ui.Root, "left", new Vector2(-300, 0), new Vector2(200, 100));

@@ -5,7 +5,7 @@ namespace Engine.Tests.UI;
 public class EventSystemTests
 {
     [Fact]
-    public void A_tap_clicks_only_the_topmost_of_overlapping_buttons()
+    public void ATapClicksOnlyTheTopmostOfOverlappingButtons()
     {
         using var ui = new UIScene();
         var (_, log) = ui.ClickCounter(ui.Canvas, "Below", Vector2.Zero, new Vector2(300, 300));
@@ -18,7 +18,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_canvas_with_a_higher_sorting_order_is_hit_first_and_see_through_graphics_do_not_block()
+    public void ACanvasWithAHigherSortingOrderIsHitFirstAndSeeThroughGraphicsDoNotBlock()
     {
         using var ui = new UIScene();
         var (_, log) = ui.ClickCounter(ui.Canvas, "Menu", Vector2.Zero, new Vector2(400, 400));
@@ -38,7 +38,7 @@ public class EventSystemTests
     [Theory]
     [InlineData(6f, true)]   // inside the 10 px threshold: still a tap
     [InlineData(40f, false)] // past it: a drag of the list, the button lets go
-    public void A_press_on_a_button_in_a_list_clicks_or_drags_the_list_by_the_threshold(float distance, bool clicked)
+    public void APressOnAButtonInAListClicksOrDragsTheListByTheThreshold(float distance, bool clicked)
     {
         using var ui = new UIScene();
         var list = UIBuild.ScrollList(ui.Canvas, true, 8, out var content).Center(400, 300);
@@ -57,7 +57,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_mask_clips_hits_to_what_it_shows()
+    public void AMaskClipsHitsToWhatItShows()
     {
         using var ui = new UIScene();
         var (_, log) = ui.ClickCounter(ui.Canvas, "Behind", Vector2.Zero, new Vector2(800, 600));
@@ -71,7 +71,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_canvas_group_that_blocks_no_raycasts_lets_the_press_through_and_one_that_is_not_interactable_disables_buttons()
+    public void ACanvasGroupThatBlocksNoRaycastsLetsThePressThroughAndOneThatIsNotInteractableDisablesButtons()
     {
         using var ui = new UIScene();
         var (_, log) = ui.ClickCounter(ui.Canvas, "Back", Vector2.Zero, new Vector2(400, 400));
@@ -90,7 +90,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Two_fingers_press_two_buttons_at_once_and_enter_and_exit_follow_each_finger()
+    public void TwoFingersPressTwoButtonsAtOnceAndEnterAndExitFollowEachFinger()
     {
         using var ui = new UIScene();
         var (left, log) = ui.ClickCounter(ui.Canvas, "Brake", new Vector2(-400, 0), new Vector2(200, 200));
@@ -114,7 +114,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Sliding_off_a_button_before_lifting_does_not_click_and_the_button_shows_its_pressed_tint_meanwhile()
+    public void SlidingOffAButtonBeforeLiftingDoesNotClickAndTheButtonShowsItsPressedTintMeanwhile()
     {
         using var ui = new UIScene();
         var (button, log) = ui.ClickCounter(ui.Canvas, "Buy", Vector2.Zero, new Vector2(200, 100));

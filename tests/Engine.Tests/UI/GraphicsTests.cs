@@ -26,7 +26,7 @@ public class GraphicsTests
     [InlineData(FillMethod.Radial180, 1, 0.5f)]
     [InlineData(FillMethod.Radial360, 2, 0.125f)]
     [InlineData(FillMethod.Radial360, 0, 0.9f)]
-    public void A_filled_image_covers_its_fill_amount_of_the_rectangle(FillMethod method, int origin, float amount)
+    public void AFilledImageCoversItsFillAmountOfTheRectangle(FillMethod method, int origin, float amount)
     {
         using var ui = new UIScene();
         var img = UIBuild.Image(ui.Canvas, "Timer").Center(200, 200);
@@ -42,7 +42,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void Radial_fill_from_the_top_clockwise_takes_the_right_half_first()
+    public void RadialFillFromTheTopClockwiseTakesTheRightHalfFirst()
     {
         using var ui = new UIScene();
         var img = UIBuild.Image(ui.Canvas, "Ring").Center(100, 100);
@@ -55,7 +55,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void Sliced_corners_keep_their_size_and_native_size_follows_the_sprite()
+    public void SlicedCornersKeepTheirSizeAndNativeSizeFollowsTheSprite()
     {
         using var ui = new UIScene();
         var panel = UIBuild.Panel(ui.Canvas, "Panel", shadow: false).Center(400, 200);
@@ -71,7 +71,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void Text_wraps_at_its_width_truncates_below_and_best_fit_shrinks_to_fit()
+    public void TextWrapsAtItsWidthTruncatesBelowAndBestFitShrinksToFit()
     {
         using var ui = new UIScene();
         var t = UIBuild.Text(ui.Canvas, "Park the bus in the marked bay before the time runs out", 30, alignment: TextAnchor.UpperLeft).Center(300, 400);
@@ -99,7 +99,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void Rich_text_tags_colour_and_size_parts_and_are_not_drawn()
+    public void RichTextTagsColourAndSizePartsAndAreNotDrawn()
     {
         using var ui = new UIScene();
         var plain = UIBuild.Text(ui.Canvas, "Win 50", 24).Center(400, 60);
@@ -116,7 +116,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void An_outline_draws_four_copies_under_the_text_and_a_group_alpha_fades_what_is_drawn()
+    public void AnOutlineDrawsFourCopiesUnderTheTextAndAGroupAlphaFadesWhatIsDrawn()
     {
         using var ui = new UIScene();
         var t = UIBuild.Text(ui.Canvas, "GO", 40).Center(200, 60);
@@ -137,7 +137,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void A_brightening_tint_saturates_a_full_channel_instead_of_wrapping_it()
+    public void ABrighteningTintSaturatesAFullChannelInsteadOfWrappingIt()
     {
         using var ui = new UIScene();
         var img = UIBuild.Image(ui.Canvas, "Orange Button", UISprites.White, new Color(1f, 0.6f, 0.1f)).Center(100, 40);

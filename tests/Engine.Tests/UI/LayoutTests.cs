@@ -35,7 +35,7 @@ public class LayoutTests
     [InlineData(GridLayoutGroup.Corner.UpperRight, GridLayoutGroup.Axis.Horizontal, 0, 275f, 55f)]
     [InlineData(GridLayoutGroup.Corner.LowerLeft, GridLayoutGroup.Axis.Horizontal, 0, 55f, 275f)]
     [InlineData(GridLayoutGroup.Corner.LowerRight, GridLayoutGroup.Axis.Vertical, 2, 275f, 55f)]
-    public void Grid_places_cells_from_the_start_corner_along_the_start_axis(GridLayoutGroup.Corner corner, GridLayoutGroup.Axis axis, int index, float x, float y)
+    public void GridPlacesCellsFromTheStartCornerAlongTheStartAxis(GridLayoutGroup.Corner corner, GridLayoutGroup.Axis axis, int index, float x, float y)
     {
         var (ui, _, cells) = Grid(7, g => { g.StartCorner = corner; g.StartAxis = axis; });
         using (ui)
@@ -46,7 +46,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Grid_with_a_fixed_column_count_centres_its_block_and_reports_its_height()
+    public void GridWithAFixedColumnCountCentresItsBlockAndReportsItsHeight()
     {
         var (ui, grid, cells) = Grid(5, g => { g.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount; g.ConstraintCount = 2; g.ChildAlignment = TextAnchor.UpperCenter; });
         using (ui)
@@ -59,7 +59,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_column_shares_spare_height_by_flexibility_and_a_fitter_sizes_to_preferred()
+    public void AColumnSharesSpareHeightByFlexibilityAndAFitterSizesToPreferred()
     {
         using var ui = new UIScene();
         var col = UIBuild.Element(ui.Canvas, "Column").Center(200, 500);
@@ -82,7 +82,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_text_in_a_row_gets_its_preferred_width_and_relayouts_when_it_changes()
+    public void ATextInARowGetsItsPreferredWidthAndRelayoutsWhenItChanges()
     {
         using var ui = new UIScene();
         var row = UIBuild.Element(ui.Canvas, "Row").Center(800, 60);

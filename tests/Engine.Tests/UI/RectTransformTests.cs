@@ -16,7 +16,7 @@ public class RectTransformTests
     [InlineData(1280, 720, 1060f, 600f, 1260f, 700f)]
     [InlineData(2560, 1440, 2120f, 1200f, 2520f, 1400f)]
     [InlineData(640, 360, 530f, 300f, 630f, 350f)]
-    public void A_corner_pinned_box_keeps_its_place_and_scales_with_the_screen(int w, int h, float x0, float y0, float x1, float y1)
+    public void ACornerPinnedBoxKeepsItsPlaceAndScalesWithTheScreen(int w, int h, float x0, float y0, float x1, float y1)
     {
         using var ui = new UIScene(w, h);
         var box = ui.Box(ui.Canvas, "Coins", Vector2.One, Vector2.One, new Vector2(-20, -20), new Vector2(200, 100), Vector2.One);
@@ -29,7 +29,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Stretched_rect_follows_a_wider_screen_and_keeps_its_offsets()
+    public void StretchedRectFollowsAWiderScreenAndKeepsItsOffsets()
     {
         using var ui = new UIScene(1280, 720, match: 1f); // matched on height: a wider screen gets more units across
         var bar = ui.Box(ui.Canvas, "Bar", new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(-40, 80), new Vector2(0.5f, 1));
@@ -43,7 +43,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Children_keep_their_anchored_position_when_the_parent_resizes_or_moves_its_pivot()
+    public void ChildrenKeepTheirAnchoredPositionWhenTheParentResizesOrMovesItsPivot()
     {
         using var ui = new UIScene();
         var panel = ui.Box(ui.Canvas, "Panel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 300));
@@ -58,7 +58,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Writing_the_local_position_moves_the_anchored_position_and_offsets_resize()
+    public void WritingTheLocalPositionMovesTheAnchoredPositionAndOffsetsResize()
     {
         using var ui = new UIScene();
         var rt = ui.Box(ui.Canvas, "Box", Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(50, 50)).RectTransform;
@@ -78,7 +78,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_copy_made_under_a_parent_keeps_the_template_layout()
+    public void ACopyMadeUnderAParentKeepsTheTemplateLayout()
     {
         using var ui = new UIScene();
         var template = Template.Build(() =>

@@ -15,7 +15,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Content_grows_to_its_rows_and_starts_at_the_top()
+    public void ContentGrowsToItsRowsAndStartsAtTheTop()
     {
         var (ui, scroll, content) = List(ScrollRect.MovementType.Clamped);
         using (ui)
@@ -28,7 +28,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Clamped_content_stops_at_its_ends()
+    public void ClampedContentStopsAtItsEnds()
     {
         var (ui, scroll, content) = List(ScrollRect.MovementType.Clamped);
         using (ui)
@@ -43,7 +43,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Elastic_content_goes_past_the_end_while_held_less_than_the_finger_and_comes_back_after()
+    public void ElasticContentGoesPastTheEndWhileHeldLessThanTheFingerAndComesBackAfter()
     {
         var (ui, scroll, content) = List(ScrollRect.MovementType.Elastic);
         using (ui)
@@ -60,7 +60,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void A_fling_glides_on_and_slows_down_and_the_change_event_follows()
+    public void AFlingGlidesOnAndSlowsDownAndTheChangeEventFollows()
     {
         var (ui, scroll, content) = List(ScrollRect.MovementType.Elastic, rows: 40);
         using (ui)
@@ -80,7 +80,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void The_scrollbar_shows_the_visible_part_and_dragging_it_scrolls()
+    public void TheScrollbarShowsTheVisiblePartAndDraggingItScrolls()
     {
         var (ui, scroll, content) = List(ScrollRect.MovementType.Clamped);
         using (ui)

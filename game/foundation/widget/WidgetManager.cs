@@ -41,7 +41,9 @@ public class WidgetManager : wSingleton<WidgetManager>
 
     WidgetDatabase Database => m_database ??= WidgetDatabase.Load();
 
+    #pragma warning disable IDE1006 // the design's name
     public int nowStackSize => m_stack.Count;
+    #pragma warning restore IDE1006
 
     // ---- Push ----
 

@@ -1,11 +1,11 @@
-namespace Game.Devtools;
+namespace Game.Foundation.StandIns;
 
 /// <summary>
 /// A small parking lot under a warm afternoon sun: asphalt with painted bays on a lawn, parked and
 /// moving cars, cones, a ramp and trees, seen by a camera that slowly circles it. It proves the
 /// drawing pipeline and is reachable with "--scene Demo".
 /// </summary>
-public static class DemoScene
+public static class ParkingLotScene
 {
     public const string SceneName = "Demo";
 
@@ -19,7 +19,7 @@ public static class DemoScene
     /// <summary>Builds the scene's objects (the build list calls this when the scene loads).</summary>
     public static void Build(Scene scene)
     {
-        var m = new DemoMaterials();
+        var m = new StandInMaterials();
         SetTheLook();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -31,25 +31,25 @@ public static class DemoScene
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.FarClipPlane = 400f;
-        camera.GameObject.AddComponent<DemoOrbitCamera>();
+        camera.GameObject.AddComponent<OrbitCamera>();
 
         Ground(m);
         Bays(m);
 
-        var red = DemoCar.Build("Red car", new Color(0.85f, 0.10f, 0.09f), m);
+        var red = StandInCar.Build("Red car", new Color(0.85f, 0.10f, 0.09f), m);
         red.Transform.Position = new Vector3(0f, 0f, -3.2f);
         red.Transform.Rotation = Quat.Euler(0f, 180f, 0f);
 
-        var blue = DemoCar.Build("Blue car", new Color(0.12f, 0.36f, 0.85f), m);
+        var blue = StandInCar.Build("Blue car", new Color(0.12f, 0.36f, 0.85f), m);
         blue.Transform.Position = new Vector3(-2f * BayWidth, 0f, -3.2f);
         blue.Transform.Rotation = Quat.Euler(0f, 172f, 0f);
 
-        var yellow = DemoCar.Build("Yellow car", new Color(0.98f, 0.72f, 0.10f), m);
-        var driver = yellow.AddComponent<DemoDriver>();
+        var yellow = StandInCar.Build("Yellow car", new Color(0.98f, 0.72f, 0.10f), m);
+        var driver = yellow.AddComponent<CircleDriver>();
         driver.center = new Vector3(0f, 0f, 6.5f);
         driver.radius = 6f;
-        driver.wheelRadius = DemoCar.WheelSize;
-        driver.wheels = DemoCar.Wheels(yellow);
+        driver.wheelRadius = StandInCar.WheelSize;
+        driver.wheels = StandInCar.Wheels(yellow);
 
         Props(m);
     }
@@ -68,7 +68,7 @@ public static class DemoScene
         RenderSettings.FogEndDistance = 260f;
     }
 
-    static void Ground(DemoMaterials m)
+    static void Ground(StandInMaterials m)
     {
         var lawn = Primitive.Create(PrimitiveType.Plane);
         lawn.Name = "Lawn";
@@ -95,7 +95,7 @@ public static class DemoScene
         }
     }
 
-    static void Bays(DemoMaterials m)
+    static void Bays(StandInMaterials m)
     {
         // A row of bays facing the driving lane, their lines running back from the lane's edge.
         for (int i = -3; i <= 4; i++)
@@ -109,7 +109,7 @@ public static class DemoScene
         Block("Stop line", new Vector3(14f, 0.02f, 6.5f), new Vector3(LineWidth * 3f, 0.01f, 6f), m.Paintline);
     }
 
-    static void Props(DemoMaterials m)
+    static void Props(StandInMaterials m)
     {
         var cone = new MeshBuilder().AddCone(Vector3.Zero, 0.22f, 0.7f, 20).AddCylinder(new Vector3(0f, 0.02f, 0f), 0.3f, 0.04f, 4).ToMesh("Traffic cone");
         foreach (var p in new[] { new Vector3(4.5f, 0f, 2.8f), new Vector3(6f, 0f, 2.8f), new Vector3(7.5f, 0f, 2.8f), new Vector3(-6f, 0f, 11f) })
@@ -146,7 +146,7 @@ public static class DemoScene
         }
     }
 
-    static void Tree(Vector3 at, float size, DemoMaterials m)
+    static void Tree(Vector3 at, float size, StandInMaterials m)
     {
         var tree = new GameObject("Tree");
         tree.Transform.Position = at;

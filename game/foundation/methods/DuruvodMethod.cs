@@ -116,7 +116,9 @@ public static partial class DuruvodMethod
         return -1;
     }
 
+    #pragma warning disable IDE1006 // the design's name
     public static int indexOfCountId(string str) => IndexOfTailNumber(str);
+    #pragma warning restore IDE1006
 
     /// <summary>The file name with its extension: the text after the last "/" (or "\").</summary>
     public static string GetFullFileName(string fullPath)

@@ -10,7 +10,9 @@ namespace Game.Foundation;
 /// </summary>
 public class UiAnimation : Behaviour
 {
+    #pragma warning disable IDE1006 // the design's name
     public delegate void delegateMovieEvent();
+    #pragma warning restore IDE1006
 
     const string DefaultMovieName = "movieName";
 
@@ -34,9 +36,13 @@ public class UiAnimation : Behaviour
     // Set by PlayOnce(true): the object goes once its passes are played out.
     bool destroyWhenFinished;
 
+    #pragma warning disable IDE1006 // the design's name
     public float showerWidth => shower != null ? shower.RectTransform.Rect.Width : 0f;
+    #pragma warning restore IDE1006
 
+    #pragma warning disable IDE1006 // the design's name
     public float showerHeight => shower != null ? shower.RectTransform.Rect.Height : 0f;
+    #pragma warning restore IDE1006
 
     public int FrameCount => lSprites?.Count ?? 0;
 

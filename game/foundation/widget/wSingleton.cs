@@ -4,7 +4,9 @@ namespace Marrow.Widget;
 /// A scene component of which one counts: the first to come up registers itself, later ones destroy
 /// their own object. It does not survive a scene change, and <see cref="Instance"/> never makes one.
 /// </summary>
+#pragma warning disable IDE1006 // the design's name
 public abstract class wSingleton<T> : Behaviour where T : wSingleton<T>
+#pragma warning restore IDE1006
 {
     protected static T m_instance;
 

@@ -38,7 +38,9 @@ public partial class UITween
         set => UITweenKinds.SetColor(Transform, isSprite, value);
     }
 
+    #pragma warning disable IDE1006 // the design's name
     public Color uIComponentColor
+    #pragma warning restore IDE1006
     {
         get => GetColorValue;
         set => GetColorValue = value;

@@ -8,24 +8,34 @@ public class PageSelect : Behaviour
 {
     public GameEvent pageChangeEvent = new();
     public EndDragChangeEvent pageEndDragEvnet = new();
+    #pragma warning disable IDE1006 // the design's name
     int _lastChangeDirection;
+    #pragma warning restore IDE1006
     public int elementsCountPerPage = 1;
+    #pragma warning disable IDE1006 // the design's name
     int _nowPage;
     int _maxPage = 5;
+    #pragma warning restore IDE1006
     public bool loop;
 
     /// <summary>-1 or +1: which way the page moved last.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public int lastChangeDirection => _lastChangeDirection;
+    #pragma warning restore IDE1006
 
     /// <summary>The current page, 0-based. Writing a new page raises <see cref="pageChangeEvent"/>.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public int nowPage
+    #pragma warning restore IDE1006
     {
         get => _nowPage;
         set => SetPage(value, DirectionOfJump(_nowPage, value));
     }
 
     /// <summary>Number of pages, never below 1 once set.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public int maxPage
+    #pragma warning restore IDE1006
     {
         get => _maxPage;
         set

@@ -1,7 +1,7 @@
-namespace Game.Devtools;
+namespace Game.Foundation.StandIns;
 
 /// <summary>Drives its car round a circle at walking pace and turns the wheels to match.</summary>
-public sealed class DemoDriver : Behaviour
+public sealed class CircleDriver : Behaviour
 {
     public Vector3 center = new(0f, 0f, 0f);
     public float radius = 9f;

@@ -1,7 +1,7 @@
-namespace Game.Devtools;
+namespace Game.Foundation.StandIns;
 
 /// <summary>A small hatchback made of rounded boxes and tyres, to show the pipeline with something car-like.</summary>
-public static class DemoCar
+public static class StandInCar
 {
     const float BodyLength = 3.9f, BodyWidth = 1.75f, BodyHeight = 0.62f, RideHeight = 0.34f;
     const float WheelRadius = 0.34f, WheelWidth = 0.26f, Wheelbase = 2.45f, Track = 1.5f;
@@ -19,7 +19,7 @@ public static class DemoCar
     }
 
     /// <summary>The car's root, standing on y = 0 and facing +Z; its wheels are the children named "Wheel ...".</summary>
-    public static GameObject Build(string name, Color paint, DemoMaterials m)
+    public static GameObject Build(string name, Color paint, StandInMaterials m)
     {
         var root = new GameObject(name);
         var bodyPaint = new Material(m.Paint) { Name = name + " paint", Color = paint };

@@ -19,10 +19,14 @@ public class FadeEffect : Behaviour
     public float keeptime;
     public string SceneName;
 
+    #pragma warning disable IDE1006 // the design's name
     static FadeEffect _single;
+    #pragma warning restore IDE1006
 
     /// <summary>The fade in progress; one that has destroyed itself counts as none.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public static FadeEffect single
+    #pragma warning restore IDE1006
     {
         get => _single == null ? null : _single;
         set => _single = value;

@@ -19,14 +19,18 @@ public class TwoStateSelect : Behaviour
 
     public override void OnDestroy() => NotificationCenter.Default.RemoveObserver(this);
 
+    #pragma warning disable IDE1006 // the design's name
     public void setSelect()
+    #pragma warning restore IDE1006
     {
         NotificationCenter.Default.PostNotification(this, DeselectAll);
         if (tapImage != null) tapImage.GameObject.SetActive(true);
         isSelect = true;
     }
 
+    #pragma warning disable IDE1006 // the design's name
     public void setNoSelect()
+    #pragma warning restore IDE1006
     {
         if (tapImage != null) tapImage.GameObject.SetActive(false);
         isSelect = false;

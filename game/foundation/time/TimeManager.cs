@@ -23,7 +23,9 @@ public class TimeManager : Behaviour
     public static readonly object instanceLock = new();
 
     /// <summary>0 while any freeze holder exists, else the scale last asked for.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public static float scale
+    #pragma warning restore IDE1006
     {
         get
         {
@@ -47,7 +49,9 @@ public class TimeManager : Behaviour
     /// <summary>The manager when one exists; never makes one.</summary>
     public static TimeManager UnSafeInstance => instance == null ? null : instance;
 
+    #pragma warning disable IDE1006 // the design's name
     public int lockTimeFreezeItemsCount => lockTimeFreezeItems.Count;
+    #pragma warning restore IDE1006
 
     public bool WillBeDestroyed => willDestroy;
 

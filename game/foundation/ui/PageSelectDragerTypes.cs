@@ -16,7 +16,9 @@ public class PageSelectDragerTypes : PageSelect, IDragHandler, IEndDragHandler
 
     public bool dragable = true;
     public bool draging;
+    #pragma warning disable IDE1006 // the design's name
     bool _inMoving;
+    #pragma warning restore IDE1006
     public float moveScale = 0.1f;
     public float moveSpeed = 5f;
     public float pageOffset = 100f;
@@ -28,24 +30,34 @@ public class PageSelectDragerTypes : PageSelect, IDragHandler, IEndDragHandler
     public bool inited;
     public float initOffset;
     public float oldValue;
+    #pragma warning disable IDE1006 // the design's name
     float _nowValue;
+    #pragma warning restore IDE1006
     public float moveOffset;
     public int moveOffsetPageDirection = 1;
     public int moveOffsetValueDirection = 1;
+    #pragma warning disable IDE1006 // the design's name
     RectTransform _pointerTransform;
+    #pragma warning restore IDE1006
     public Vector3 oldPointerLocalPosition;
     public Vector3 pointerScreenPosition;
     public Vector3 pointerWorldPosition;
+    #pragma warning disable IDE1006 // the design's name
     Canvas _rootCanvas;
+    #pragma warning restore IDE1006
     public float quickPageStepDuration = 0.25f;
     public float quickPageStepMinOffset = 30f;
     public float nowPointDownTime;
 
     /// <summary>The value moved in the last frame step.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public bool inMoving => _inMoving;
+    #pragma warning restore IDE1006
 
     /// <summary>The value relative to the content's position on page 0.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public float nowValue
+    #pragma warning restore IDE1006
     {
         get
         {
@@ -60,7 +72,9 @@ public class PageSelectDragerTypes : PageSelect, IDragHandler, IEndDragHandler
     }
 
     /// <summary>A child that follows the pointer, made on first use.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public RectTransform pointerTransform
+    #pragma warning restore IDE1006
     {
         get
         {
@@ -80,7 +94,9 @@ public class PageSelectDragerTypes : PageSelect, IDragHandler, IEndDragHandler
     }
 
     /// <summary>The canvas this object is drawn on, found on first use.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public Canvas rootCanvas
+    #pragma warning restore IDE1006
     {
         get
         {

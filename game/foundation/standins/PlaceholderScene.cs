@@ -1,8 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
 
-namespace Game.Devtools;
+namespace Game.Foundation.StandIns;
 
 /// <summary>
 /// A stand-in for a scene whose owner has not built it yet: a car on a lit parking pad under a
@@ -56,13 +55,13 @@ public static class PlaceholderScene
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 45f;
         camera.FarClipPlane = 300f;
-        var orbit = camera.GameObject.AddComponent<DemoOrbitCamera>();
+        var orbit = camera.GameObject.AddComponent<OrbitCamera>();
         orbit.target = new Vector3(0f, 0.7f, 0f);
         orbit.distance = 11f;
         orbit.height = 3.6f;
         orbit.speed = 8f;
 
-        var m = new DemoMaterials();
+        var m = new StandInMaterials();
         var lawn = Primitive.Create(PrimitiveType.Plane);
         lawn.Name = "Lawn";
         lawn.Transform.LocalScale = new Vector3(30f, 1f, 30f);
@@ -73,7 +72,7 @@ public static class PlaceholderScene
         var ring = Primitive.Create("Pad Ring", Primitives.Get(PrimitiveType.Cylinder), m.YellowLine);
         ring.Transform.Position = new Vector3(0f, 0.015f, 0f);
         ring.Transform.LocalScale = new Vector3(9.3f, 0.02f, 9.3f);
-        DemoCar.Build("Car", carPaint, m);
+        StandInCar.Build("Car", carPaint, m);
     }
 
     static void TitleCard(Canvas canvas, string title, string subtitle)

@@ -20,7 +20,9 @@ public class UnlockAnimate : Behaviour
         if (Part(1) != null) s2 = Part(1).Transform.LocalScale;
     }
 
+    #pragma warning disable IDE1006 // the design's name
     public void shake()
+    #pragma warning restore IDE1006
     {
         if (tweenList != null) tweenList.ShowTweens();
         Invoke(nameof(Play2), 0f);

@@ -1,7 +1,7 @@
-namespace Game.Devtools;
+namespace Game.Foundation.StandIns;
 
 /// <summary>The materials and textures of the demo scene, made once per load.</summary>
-public sealed class DemoMaterials
+public sealed class StandInMaterials
 {
     public readonly Material Paint = new() { Name = "Car paint", Glossiness = 0.75f };
     public readonly Material Glass = new() { Name = "Glass", Color = new Color(0.10f, 0.14f, 0.20f), Glossiness = 0.95f };
@@ -21,7 +21,7 @@ public sealed class DemoMaterials
     public readonly Material Leaves = new() { Name = "Leaves", Color = new Color(0.28f, 0.56f, 0.24f) };
     public readonly Material Ramp = new() { Name = "Ramp", Color = new Color(0.98f, 0.80f, 0.20f), Glossiness = 0.2f };
 
-    public DemoMaterials()
+    public StandInMaterials()
     {
         Asphalt.MainTexture = Speckles("Asphalt grain", 0.78f, 1.12f, 11);
         Grass.MainTexture = Speckles("Grass grain", 0.82f, 1.10f, 23);

@@ -17,7 +17,9 @@ public class ImageSpriteSizeSetter : Behaviour
     public Sprite preSprite;
 
     /// <summary>The image that shows the sprite; the box takes the size this image has when first looked up.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public Image view
+    #pragma warning restore IDE1006
     {
         get
         {
@@ -31,7 +33,9 @@ public class ImageSpriteSizeSetter : Behaviour
         set => _view = value;
     }
 
+    #pragma warning disable IDE1006 // the design's name
     public RectTransform rectTransform => view != null ? view.RectTransform : Transform as RectTransform;
+    #pragma warning restore IDE1006
 
     public override void OnEnable()
     {

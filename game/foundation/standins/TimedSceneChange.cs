@@ -1,6 +1,4 @@
-using Game.Foundation;
-
-namespace Game.Devtools;
+namespace Game.Foundation.StandIns;
 
 /// <summary>Goes on to a scene through the loading scene after a few seconds of real time.</summary>
 public sealed class TimedSceneChange : Behaviour

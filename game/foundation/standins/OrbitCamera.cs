@@ -1,7 +1,7 @@
-namespace Game.Devtools;
+namespace Game.Foundation.StandIns;
 
 /// <summary>Circles a point at a fixed distance and height, always looking at it.</summary>
-public sealed class DemoOrbitCamera : Behaviour
+public sealed class OrbitCamera : Behaviour
 {
     public Vector3 target = new(0f, 0.6f, 1.5f);
     public float distance = 17f;

@@ -10,7 +10,9 @@ namespace Game.Foundation;
 public class ChangeImage : Behaviour
 {
     /// <summary>The groups by name, members in the order they came up; one set for the whole run.</summary>
+    #pragma warning disable IDE1006 // the design's name
     public static Dictionary<string, List<ChangeImage>> allChangeImage => Runtime.Current.Service(() => new Dictionary<string, List<ChangeImage>>());
+    #pragma warning restore IDE1006
 
     public string TypeName = "";
     public Image image;
