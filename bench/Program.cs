@@ -15,6 +15,7 @@ public static class Program
         ["physics"] = () => new PhysicsBenchmark(),
         ["objects"] = () => new ObjectsBenchmark(),
         ["ui"] = () => new UiBenchmark(),
+        ["scenes"] = () => new ScenesBenchmark(),
     };
 
     public static int Main(string[] args)
