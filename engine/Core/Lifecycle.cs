@@ -13,6 +13,8 @@ internal sealed class Lifecycle
     internal readonly BehaviourList guis = new(BehaviourList.Kind.Gui);
     readonly List<Component> pendingStart = new(256);
     readonly List<Component> startScratch = new(256);
+    readonly Stack<List<GameObject>> spareObjects = new();
+    readonly Stack<List<Component>> spareComponents = new();
 
     // Objects created while a batch (scene build or template copy) is open come up together when it closes.
     int batchDepth;
@@ -225,15 +227,19 @@ internal sealed class Lifecycle
         if (go.destroyed) return;
         // Switch the whole tree off first, then tell each component it is going, then mark them gone.
         DeactivateDown(go);
-        var all = new List<GameObject>();
+        // OnDestroy may destroy other objects at once, so each destruction takes scratch lists of its own.
+        var all = spareObjects.Count > 0 ? spareObjects.Pop() : new List<GameObject>();
+        var goodbyes = spareComponents.Count > 0 ? spareComponents.Pop() : new List<Component>();
         Collect(go, all);
         foreach (var o in all)
         {
-            foreach (var c in o.components.ToArray())
+            goodbyes.AddRange(o.components);
+            foreach (var c in goodbyes)
             {
                 if (c is Transform || c.destroyed) continue;
                 SayGoodbye(c);
             }
+            goodbyes.Clear();
         }
         // Reads as missing from here on.
         foreach (var o in all)
@@ -241,6 +247,9 @@ internal sealed class Lifecycle
             foreach (var c in o.components) c.destroyed = true;
             o.destroyed = true;
         }
+        all.Clear();
+        spareObjects.Push(all);
+        spareComponents.Push(goodbyes);
         var t = go.transform;
         if (t.parent != null) t.parent.children.Remove(t);
         else go.scene?.RemoveRoot(t);
