@@ -84,16 +84,23 @@ public sealed class Coroutine : IYieldInstruction
     bool IYieldInstruction.KeepWaiting => !finished;
 }
 
-/// <summary>Runs step routines: starts them, resumes them when what they wait on is over, ends them with their object.</summary>
+/// <summary>
+/// Runs step routines: starts them, resumes them when what they wait on is over, ends them with
+/// their object. Each object's routines are also kept apart, so that stopping them touches only
+/// those (an object with none costs one lookup).
+/// </summary>
 internal sealed class CoroutineRunner
 {
     readonly Runtime rt;
+    // Finished routines leave the run list once a frame, or sooner when they outnumber the live ones.
     readonly List<Coroutine> running = new();
+    readonly OwnerIndex<GameObject, Coroutine> byObject = new();
+    int live;
     bool walking;
 
     public CoroutineRunner(Runtime rt) => this.rt = rt;
 
-    public int Count => running.Count;
+    public int Count => live;
 
     public Coroutine Start(Component owner, IEnumerator routine, string methodName)
     {
@@ -106,51 +113,75 @@ internal sealed class CoroutineRunner
         var co = new Coroutine { owner = owner, methodName = methodName, root = routine };
         co.stack.Push(routine);
         running.Add(co);
+        byObject.Add(owner.owner, co);
+        live++;
         Advance(co); // runs at once up to its first wait
         return co;
     }
 
     public void Stop(Component owner, Coroutine co)
     {
-        if (co == null || !ReferenceEquals(co.owner, owner)) return;
+        if (co == null || co.finished || !ReferenceEquals(co.owner, owner)) return;
         Finish(co);
     }
 
     public void Stop(Component owner, IEnumerator routine)
     {
-        foreach (var co in running)
-            if (ReferenceEquals(co.owner, owner) && ReferenceEquals(co.root, routine)) Finish(co);
+        if (routine != null) StopWhere(owner, null, routine, false);
     }
 
-    public void Stop(Component owner, string methodName)
-    {
-        foreach (var co in running)
-            if (ReferenceEquals(co.owner, owner) && co.methodName == methodName) Finish(co);
-    }
+    public void Stop(Component owner, string methodName) => StopWhere(owner, methodName, null, true);
 
-    public void StopAll(Component owner)
+    public void StopAll(Component owner) => StopWhere(owner, null, null, false);
+
+    /// <summary>Stops the component's routines started from that root enumerator, or by that method name, or all of them.</summary>
+    void StopWhere(Component owner, string methodName, IEnumerator routine, bool byName)
     {
-        foreach (var co in running)
-            if (ReferenceEquals(co.owner, owner)) Finish(co);
-        Compact();
+        if (owner?.owner == null || !byObject.TryGet(owner.owner, out var own)) return;
+        for (int i = own.Count - 1; i >= 0; i--)
+        {
+            var co = own[i];
+            if (!ReferenceEquals(co.owner, owner)) continue;
+            if (byName ? co.methodName != methodName : routine != null && !ReferenceEquals(co.root, routine)) continue;
+            MarkFinished(co);
+            own.RemoveAt(i);
+        }
+        byObject.Release(owner.owner, own);
+        CompactIfSparse();
     }
 
     public void StopAllOn(GameObject go)
     {
-        foreach (var co in running)
-            if (!co.finished && co.owner != null && ReferenceEquals(co.owner.owner, go)) Finish(co);
-        Compact();
+        if (go == null || !byObject.TryGet(go, out var own)) return;
+        foreach (var co in own) MarkFinished(co);
+        own.Clear();
+        byObject.Release(go, own);
+        CompactIfSparse();
     }
 
-    static void Finish(Coroutine co)
+    /// <summary>A routine ends: it leaves its object's list at once and the run list at the next compaction.</summary>
+    void Finish(Coroutine co)
     {
+        if (MarkFinished(co) && co.owner?.owner != null) byObject.Remove(co.owner.owner, co);
+    }
+
+    bool MarkFinished(Coroutine co)
+    {
+        if (co.finished) return false;
         co.finished = true;
         co.stack.Clear();
+        live--;
+        return true;
+    }
+
+    void CompactIfSparse()
+    {
+        if (running.Count > 2 * live + 64) Compact();
     }
 
     void Compact()
     {
-        if (walking) return;
+        if (walking || running.Count == live) return;
         running.RemoveAll(static c => c.finished);
     }
 
@@ -158,32 +189,36 @@ internal sealed class CoroutineRunner
     public void Resume(Coroutine.WaitKind phase)
     {
         walking = true;
-        double gameNow = rt.TimeState.time;
-        double realNow = rt.TimeState.unscaledTime;
-        int n = running.Count;
-        for (int i = 0; i < n; i++)
+        try
         {
-            var co = running[i];
-            if (co.finished) continue;
-            bool due;
-            switch (co.wait)
+            double gameNow = rt.TimeState.time;
+            double realNow = rt.TimeState.unscaledTime;
+            int n = running.Count;
+            for (int i = 0; i < n; i++)
             {
-                case Coroutine.WaitKind.NextFrame: due = phase == Coroutine.WaitKind.NextFrame; break;
-                case Coroutine.WaitKind.GameTime: due = phase == Coroutine.WaitKind.NextFrame && gameNow >= co.until; break;
-                case Coroutine.WaitKind.RealTime: due = phase == Coroutine.WaitKind.NextFrame && realNow >= co.until; break;
-                case Coroutine.WaitKind.EndOfFrame: due = phase == Coroutine.WaitKind.EndOfFrame; break;
-                case Coroutine.WaitKind.FixedStep: due = phase == Coroutine.WaitKind.FixedStep; break;
-                default:
-                    due = phase == Coroutine.WaitKind.NextFrame && !KeepWaiting(co);
-                    break;
+                var co = running[i];
+                if (co.finished) continue;
+                bool due;
+                switch (co.wait)
+                {
+                    case Coroutine.WaitKind.NextFrame: due = phase == Coroutine.WaitKind.NextFrame; break;
+                    case Coroutine.WaitKind.GameTime: due = phase == Coroutine.WaitKind.NextFrame && gameNow >= co.until; break;
+                    case Coroutine.WaitKind.RealTime: due = phase == Coroutine.WaitKind.NextFrame && realNow >= co.until; break;
+                    case Coroutine.WaitKind.EndOfFrame: due = phase == Coroutine.WaitKind.EndOfFrame; break;
+                    case Coroutine.WaitKind.FixedStep: due = phase == Coroutine.WaitKind.FixedStep; break;
+                    default:
+                        due = phase == Coroutine.WaitKind.NextFrame && !KeepWaiting(co);
+                        break;
+                }
+                if (!due) continue;
+                // What was yielded during this frame's updates is looked at from the next frame on.
+                if (phase == Coroutine.WaitKind.NextFrame && co.yieldFrame == rt.TimeState.frameCount) continue;
+                Advance(co);
             }
-            if (!due) continue;
-            // What was yielded during this frame's updates is looked at from the next frame on.
-            if (phase == Coroutine.WaitKind.NextFrame && co.yieldFrame == rt.TimeState.frameCount) continue;
-            Advance(co);
         }
-        walking = false;
-        Compact();
+        finally { walking = false; }
+        if (phase == Coroutine.WaitKind.NextFrame) Compact();
+        else CompactIfSparse();
     }
 
     static bool KeepWaiting(Coroutine co)

@@ -130,14 +130,8 @@ internal static class MessageDispatch
         return t.noArg != null || t.oneArg != null;
     }
 
-    /// <summary>A call of the named no-argument method bound to the component (null when there is none).</summary>
-    public static Action BindNoArg(Component c, string name)
-    {
-        var t = Lookup(c.GetType(), name);
-        if (t.noArg == null) return null;
-        var open = t.noArg;
-        return () => open(c);
-    }
+    /// <summary>The named no-argument method of the component's type, called with the component (null when there is none).</summary>
+    public static Action<Component> NoArgCall(Component c, string name) => Lookup(c.GetType(), name).noArg;
 
     /// <summary>Starts the enumerator of a routine method by name (null and a log line when there is none).</summary>
     public static IEnumerator InvokeRoutine(Component c, string name, object value)
