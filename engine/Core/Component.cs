@@ -122,7 +122,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Calls the method of that name on this component after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(string methodName, float time) => Runtime.Current.Invoker.Add(this, methodName, time, -1f);
-    /// <summary>Calls the method after <paramref name="time"/> seconds, then every <paramref name="repeatRate"/> seconds.</summary>
+    /// <summary>Calls the method after <paramref name="time"/> seconds, then every <paramref name="repeatRate"/> seconds; the beats that fall while its object is switched off are let go.</summary>
     public void InvokeRepeating(string methodName, float time, float repeatRate) => Runtime.Current.Invoker.Add(this, methodName, time, repeatRate);
     /// <summary>Cancels every named call of this component.</summary>
     public void CancelInvoke() => Runtime.Current.Invoker.Cancel(this, null);
