@@ -11,7 +11,7 @@ static class HeadlessHost
     public static int Run(HostOptions options)
     {
         var runtime = Runtime.Current;
-        var script = options.InputScript != null ? InputScript.Load(options.InputScript) : null;
+        var script = options.Script;
         var stats = options.Bench ? new FrameStats() : null;
         if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window: a headless run draws nothing, so none is written.");
         // Nothing draws the 2D lists here; they are emptied each frame so they do not grow.
@@ -23,13 +23,15 @@ static class HeadlessHost
         };
         Program.StartGame(options);
 
-        for (int frame = 1; options.Frames <= 0 || frame <= options.Frames; frame++)
+        // Counted so that the last frame ends the loop before the counter could wrap.
+        for (int frame = 1; ; frame++)
         {
             if (Application.QuitRequested) break;
             script?.Feed(frame, runtime.Input);
             long start = Stopwatch.GetTimestamp();
             runtime.Tick(Frame, draw);
             stats?.EndFrame(Stopwatch.GetTimestamp() - start);
+            if (frame == options.Frames) break;
         }
 
         Program.EndGame();

@@ -13,25 +13,41 @@ namespace Host;
 /// 62 pointer up           (optionally at x y)
 /// 70 touch down 1 200 300 (a finger by id; move takes x y, up none)
 /// 80 text hello
+/// 90 quit                 (ends the run, as closing the window does)
 /// </code>
-/// A line that cannot be read is logged with its number and skipped.
+/// A line that cannot be read is logged with its number and skipped. A script is a small text
+/// file: anything larger than <see cref="MaxBytes"/>, or not a plain file, is refused unread.
 /// </summary>
 sealed class InputScript
 {
+    /// <summary>The largest script read: far above any hand-written or recorded session.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     readonly SortedDictionary<int, List<Action<InputState>>> byFrame = new();
 
     public int Count { get; private set; }
 
+    /// <summary>The first frame with a quit event, or 0 when the script never quits.</summary>
+    public int QuitFrame { get; private set; }
+
+    /// <summary>The script at the path, or null (with a log line naming the reason) when it cannot be used.</summary>
     public static InputScript Load(string path)
     {
-        var script = new InputScript();
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (Exception e)
+        var text = BoundedFile.ReadText(path, MaxBytes, out string problem);
+        if (text == null)
         {
-            Log.Error($"The input script {path} could not be read ({e.Message}); the run goes on without it.");
-            return script;
+            Log.Error($"The input script {HostOptions.Quote(path)} is refused: {problem}.");
+            return null;
         }
+        return Parse(text, path);
+    }
+
+    /// <summary>Reads a script's text; the name only labels the log lines.</summary>
+    public static InputScript Parse(string text, string name)
+    {
+        var script = new InputScript();
+        string label = HostOptions.Quote(name);
+        var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
@@ -39,20 +55,30 @@ sealed class InputScript
             if (hash >= 0) line = line[..hash];
             if (string.IsNullOrWhiteSpace(line)) continue;
             var error = script.Add(line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries), line);
-            if (error != null) Log.Error($"{path}:{i + 1}: {error}; the line is skipped.");
+            if (error != null) Log.Error($"{label}:{i + 1}: {error}; the line is skipped.");
+        }
+        if (script.QuitFrame > 0)
+        {
+            int late = script.byFrame.Where(f => f.Key > script.QuitFrame).Sum(f => f.Value.Count);
+            if (late > 0) Log.Warning($"{label}: {late} event(s) come after the quit at frame {script.QuitFrame} and never play.");
         }
         return script;
     }
 
     string Add(string[] w, string line)
     {
-        if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             return "a line starts with a frame number from 1 and an event";
         Action<InputState> act;
         switch (w[1].ToLowerInvariant())
         {
+            case "quit":
+                if (w.Length != 2) return "a quit event is just \"quit\"";
+                act = Quit;
+                if (QuitFrame == 0 || frame < QuitFrame) QuitFrame = frame;
+                break;
             case "key":
-                if (w.Length != 4 || !Enum.TryParse(w[3], true, out KeyCode key) || key == KeyCode.None) return "a key event is \"key down|up|tap NAME\" with a KeyCode name";
+                if (w.Length != 4 || !TryKey(w[3], out KeyCode key)) return $"a key event is \"key down|up|tap NAME\" with a KeyCode name, not {HostOptions.Quote(w.Length > 3 ? w[3] : "")}";
                 switch (w[2].ToLowerInvariant())
                 {
                     case "down": act = s => s.SetKey(key, true); break;
@@ -70,7 +96,7 @@ sealed class InputScript
                     case "move" when hasAt: act = s => s.SetMousePosition(at); break;
                     case "up" when hasAt: act = s => { s.SetMousePosition(at); s.SetMouseButton(0, false); }; break;
                     case "up" when w.Length == 3: act = s => s.SetMouseButton(0, false); break;
-                    default: return "a pointer event is \"pointer down|move X Y\" or \"pointer up [X Y]\"";
+                    default: return "a pointer event is \"pointer down|move X Y\" or \"pointer up [X Y]\" with finite numbers";
                 }
                 break;
             }
@@ -83,7 +109,7 @@ sealed class InputScript
                     case "down" when hasAt: act = s => s.TouchDown(id, at); break;
                     case "move" when hasAt: act = s => s.TouchMove(id, at); break;
                     case "up" when w.Length == 4: act = s => s.TouchUp(id); break;
-                    default: return "a touch event is \"touch down|move ID X Y\" or \"touch up ID\"";
+                    default: return "a touch event is \"touch down|move ID X Y\" or \"touch up ID\" with finite numbers";
                 }
                 break;
             }
@@ -96,7 +122,7 @@ sealed class InputScript
                 break;
             }
             default:
-                return $"\"{w[1]}\" is no event (key, pointer, touch or text)";
+                return $"{HostOptions.Quote(w[1])} is no event (key, pointer, touch, text or quit)";
         }
         if (!byFrame.TryGetValue(frame, out var list)) byFrame[frame] = list = new List<Action<InputState>>();
         list.Add(act);
@@ -104,12 +130,23 @@ sealed class InputScript
         return null;
     }
 
+    static readonly Action<InputState> Quit = _ => Application.Quit();
+
+    /// <summary>A key by its KeyCode name; numbers ("999", "-1") would name keys that do not exist.</summary>
+    static bool TryKey(string name, out KeyCode key)
+    {
+        key = KeyCode.None;
+        return name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(name, true, out key)
+            && Enum.IsDefined(key) && key != KeyCode.None;
+    }
+
     static bool TryPoint(string[] w, int at, out System.Numerics.Vector2 point)
     {
         point = default;
         if (w.Length != at + 2) return false;
-        if (!float.TryParse(w[at], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)) return false;
-        if (!float.TryParse(w[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)) return false;
+        // NaN, Infinity and numbers past float's range (1e39 reads as Infinity) are no place on the screen.
+        if (!float.TryParse(w[at], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)) return false;
+        if (!float.TryParse(w[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y)) return false;
         point = new System.Numerics.Vector2(x, y);
         return true;
     }

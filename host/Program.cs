@@ -6,6 +6,9 @@ namespace Host;
 /// <summary>The program: reads the command line, prepares the engine and runs the game in a window or headless.</summary>
 static class Program
 {
+    /// <summary>The exit code of a command line or an environment the game cannot run with.</summary>
+    public const int UsageExitCode = 2;
+
     static int Main(string[] args)
     {
         var options = HostOptions.Parse(args);
@@ -14,7 +17,19 @@ static class Program
             Console.Write(HostOptions.Usage);
             return 0;
         }
+        if (options.Errors.Count > 0)
+        {
+            foreach (var error in options.Errors) Console.Error.WriteLine("ParkwayPilot: " + error + ".");
+            Console.Error.WriteLine("ParkwayPilot: --help lists the options.");
+            return UsageExitCode;
+        }
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
+        // Before the data folder and the log are touched: there is nothing to run.
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return UsageExitCode;
+        }
 
         // Fixed-step runs take real time from the frames too, so they repeat exactly.
         Runtime.Reset(wallClock: !options.FixedStep);
@@ -23,6 +38,13 @@ static class Program
         DebugDraw.Physics = options.PhysicsDebug;
         try
         {
+            if (options.InputScript != null && (options.Script = InputScript.Load(options.InputScript)) == null) return UsageExitCode;
+            string endless = options.CheckRunEnds();
+            if (endless != null)
+            {
+                Log.Error("ParkwayPilot: " + endless + ".");
+                return UsageExitCode;
+            }
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
         catch (Exception e)
@@ -51,7 +73,7 @@ static class Program
             return;
         }
         if (options.Scene != null)
-            Log.Error($"There is no scene \"{options.Scene}\" in the build list; starting with \"{SceneManager.GetSceneNameByBuildIndex(0)}\".");
+            Log.Error($"There is no scene {HostOptions.Quote(options.Scene)} in the build list; starting with \"{SceneManager.GetSceneNameByBuildIndex(0)}\".");
         SceneManager.LoadScene(0);
     }
 

@@ -33,7 +33,7 @@ static class WindowHost
 
         var runtime = Runtime.Current;
         var pump = new InputPump(runtime.Input);
-        var script = options.InputScript != null ? InputScript.Load(options.InputScript) : null;
+        var script = options.Script;
         var stats = options.Bench ? new FrameStats() : null;
         // Scripted runs ignore the window's focus: under a virtual display it may never have it.
         bool scripted = options.FixedStep || script != null;

@@ -1,0 +1,2 @@
+// The log and the application state are per process, so tests run one after another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

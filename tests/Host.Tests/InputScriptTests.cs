@@ -1,0 +1,76 @@
+namespace Host.Tests;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void NonsenseLinesAreLoggedWithTheirNumberAndSkipped()
+    {
+        const string script =
+            "1 key down W\n" +
+            "2 key down 999\n" +
+            "3 key tap -1\n" +
+            "4 key up 65535\n" +
+            "5 pointer down NaN 10\n" +
+            "6 pointer move 10 Infinity\n" +
+            "7 touch down 1 1e39 5\n" +
+            "8 pointer up -Infinity 0\n" +
+            "9 pointer down 640.5 -20\n" +
+            "10 touch move 2 1 2\n";
+        using var log = new LogCapture();
+
+        var parsed = InputScript.Parse(script, "s.txt");
+
+        Assert.Equal(3, parsed.Count);
+        var errors = log.Errors.ToList();
+        Assert.Equal(7, errors.Count);
+        for (int line = 2; line <= 8; line++)
+            Assert.Contains(errors, e => e.StartsWith($"\"s.txt\":{line}: ", StringComparison.Ordinal) && e.EndsWith("the line is skipped.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void QuitEndsTheRunAtItsFrame()
+    {
+        Runtime.Reset();
+        Application.ResetToDefaults();
+        using var log = new LogCapture();
+        var script = InputScript.Parse("40 quit\n10 quit # the first counts\n50 key tap W\n", "q.txt");
+
+        Assert.Equal(10, script.QuitFrame);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("2 event(s) come after the quit at frame 10"));
+        script.Feed(9, Runtime.Current.Input);
+        Assert.False(Application.QuitRequested);
+        script.Feed(10, Runtime.Current.Input);
+        Assert.True(Application.QuitRequested);
+        Application.ResetToDefaults();
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "past the 4 MB")]
+    [InlineData("/", "folder")]
+    [InlineData("/no/such/script.txt", "no such file")]
+    public void AScriptThatIsNoSmallFileIsRefusedUnread(string path, string reason)
+    {
+        using var log = new LogCapture();
+
+        Assert.Null(InputScript.Load(path));
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("is refused", error);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void AScriptLargerThanTheLimitIsRefusedByItsSize()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "parkway-host-big-" + Environment.ProcessId + ".txt");
+        try
+        {
+            using (var f = File.Create(path)) f.SetLength(InputScript.MaxBytes + 1L);
+            using var log = new LogCapture();
+
+            Assert.Null(InputScript.Load(path));
+            Assert.Contains($"{InputScript.MaxBytes + 1L} bytes", Assert.Single(log.Errors));
+        }
+        finally { File.Delete(path); }
+    }
+}

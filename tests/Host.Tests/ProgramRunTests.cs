@@ -1,0 +1,89 @@
+using System.Diagnostics;
+
+namespace Host.Tests;
+
+/// <summary>The built program, started as a player or a CI script would start it.</summary>
+public class ProgramRunTests
+{
+    static (int Code, string Error) Run(string[] args, Dictionary<string, string> environment = null)
+    {
+        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "ParkwayPilot.exe" : "ParkwayPilot"))
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new())
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        string stderr = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(true);
+            Assert.Fail("the program did not end: " + string.Join(' ', args));
+        }
+        stdout.Wait();
+        return (process.ExitCode, stderr + stdout.Result);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames -1", "--frames")]
+    [InlineData("--headless --frames 0", "--frames")]
+    [InlineData("--headless --frames abc", "--frames")]
+    [InlineData("--headless --frames 2147483648", "--frames")]
+    [InlineData("--headless --frames 1e3", "--frames")]
+    [InlineData("--headless --frames 5 --data-dir", "--data-dir")]
+    public void ABadCommandLineEndsWithCodeTwo(string args, string named)
+    {
+        var (code, error) = Run(args.Split(' '));
+
+        Assert.Equal(2, code);
+        Assert.Contains(named, error);
+    }
+
+    [Fact]
+    public void AnEmptyDataFolderEndsWithCodeTwo()
+    {
+        var (code, error) = Run(new[] { "--headless", "--frames", "3", "--data-dir", "" });
+
+        Assert.Equal(2, code);
+        Assert.Contains("--data-dir needs a folder name", error);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":99")]
+    public void WithoutADisplayTheWindowIsNotTried(string display)
+    {
+        // A live display :99 would make this a real run.
+        if (!OperatingSystem.IsLinux() || File.Exists("/tmp/.X11-unix/X99")) return;
+        var (code, error) = Run(Array.Empty<string>(), new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, code);
+        Assert.Contains("no display: run under xvfb-run, or use --headless", error);
+    }
+
+    [Fact]
+    public void AHeadlessRunWithAQuittingScriptEndsByItself()
+    {
+        string dir = Directory.CreateTempSubdirectory("parkway-host-run-").FullName;
+        try
+        {
+            string script = Path.Combine(dir, "quit.txt");
+            File.WriteAllText(script, "3 key tap Escape\n5 quit\n");
+            var data = Path.Combine(dir, "data");
+
+            Assert.Equal(0, Run(new[] { "--headless", "--input", script, "--data-dir", data }).Code);
+            var (code, error) = Run(new[] { "--headless", "--input", "/dev/zero", "--data-dir", data });
+            Assert.Equal(2, code);
+            Assert.Contains("is refused", error);
+            Assert.Equal(2, Run(new[] { "--headless", "--data-dir", data }).Code);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
