@@ -205,16 +205,14 @@ public static class Application
     public static Func<string, bool> UrlOpener { get; set; } = OpenWithSystem;
 
     /// <summary>
-    /// Opens the address with the system's handler (a browser, a store app). Which addresses may be
-    /// opened is for the game to decide; this only refuses what no opener should be handed.
+    /// Opens the address with the system's handler (a browser, a mail program). Only an https page
+    /// or a mailto: address is handed over (<see cref="WebAddress"/>); anything else, a file, a
+    /// script or a program, is refused with a log line. Store-app addresses are mapped to their
+    /// https pages by the game before they get here.
     /// </summary>
     public static bool OpenURL(string url)
     {
-        string problem = string.IsNullOrWhiteSpace(url) ? "it is empty"
-            // An address starting with "-" would be read as an option by the opener.
-            : url.StartsWith('-') ? "it starts with \"-\""
-            : url.Any(char.IsControl) ? "it holds control characters"
-            : null;
+        string problem = WebAddress.Refusal(url);
         if (problem != null)
         {
             Log.Error("Application.OpenURL: the address \"" + url + "\" was not opened: " + problem + ".");

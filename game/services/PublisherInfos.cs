@@ -25,7 +25,8 @@ public class PublisherInfos : Behaviour
         Promotion.VennelPlatform.OpenMarketPage(url);
     }
 
-    public void OpenFacebookWebsite() => Application.OpenURL(facebookWebsiteLink);
+    // The links come from a template anyone can edit: they pass the store pages' https filter.
+    public void OpenFacebookWebsite() => Promotion.VennelPlatform.OpenWebPage(facebookWebsiteLink, "the Facebook link");
 
-    public void OpenTwitterWebsite() => Application.OpenURL(twitterWebsiteLink);
+    public void OpenTwitterWebsite() => Promotion.VennelPlatform.OpenWebPage(twitterWebsiteLink, "the Twitter link");
 }

@@ -11,12 +11,18 @@ public static class VennelPlatform
     /// promotion server too, so only secure web pages are opened: store app addresses become their
     /// web pages, plain http is upgraded, and anything else (files, programs) is refused.
     /// </summary>
-    public static bool OpenMarketPage(string url)
+    public static bool OpenMarketPage(string url) => OpenWebPage(url, "the store page");
+
+    /// <summary>
+    /// Opens any outside page the game links to (store, social, news) through the same filter as
+    /// the store pages; <paramref name="what"/> names it in the log line of a refused address.
+    /// </summary>
+    public static bool OpenWebPage(string url, string what)
     {
         string page = ToSecurePage(url);
         if (page == null)
         {
-            Log.Error("VennelPlatform: the store page \"" + url + "\" is not a web address and is not opened.");
+            Log.Error("VennelPlatform: " + what + " \"" + url + "\" is not a web address and is not opened.");
             return false;
         }
         return Application.OpenURL(page);
@@ -39,10 +45,8 @@ public static class VennelPlatform
             "itms-apps" or "itms-appss" => string.IsNullOrEmpty(address.Host) ? null : "https://" + address.Host + address.PathAndQuery,
             _ => null,
         };
-        // The mapped address must itself be a plain https web page with a host.
-        if (candidate == null || !Uri.TryCreate(candidate, UriKind.Absolute, out var page)
-            || page.Scheme != Uri.UriSchemeHttps || string.IsNullOrEmpty(page.Host) || !string.IsNullOrEmpty(page.UserInfo)) return null;
-        return page.AbsoluteUri;
+        // The mapped address must itself be a page the system opener is allowed to get.
+        return candidate == null ? null : WebAddress.SecurePage(candidate);
     }
 
     static string MarketPage(Uri address)

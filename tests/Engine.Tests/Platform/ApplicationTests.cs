@@ -67,7 +67,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("market://details?id=com.parkwaypilot.game")]
+    [InlineData("mailto:support@parkwaypilot.example")]
     [InlineData("https://example.com/a page?q=\"x\";rm -rf ~&$(reboot)`id`|cat")]
     public void OpenUrlHandsTheAddressOverAsOneArgumentWithoutAShell(string url)
     {
@@ -90,6 +90,14 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("--help")]
     [InlineData("-a Calculator")]
     [InlineData("https://example.com/\nsecond line")]
+    [InlineData("market://details?id=com.parkwaypilot.game")]
+    [InlineData("http://example.com/")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("https://store.example@evil.example/")]
+    [InlineData("https:///no-host")]
+    [InlineData("mailto:")]
     public void OpenUrlRefusesWhatNoOpenerShouldBeHanded(string url)
     {
         var opened = new List<string>();
