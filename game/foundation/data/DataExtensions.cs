@@ -18,23 +18,40 @@ public static class DataExtensions
     static GameDataSet data = GameDataSet.Empty;
     static UserDataData sharedUserData;
 
-    /// <summary>Loads the game data on the first call; later calls do nothing, also after a failure.</summary>
+    /// <summary>The file the game data is read from, as messages name it.</summary>
+    public static string GameDataFile => Path.Combine(Resources.Root, GameDataResource + ".json");
+
+    /// <summary>
+    /// Loads the game data on the first call; later calls do nothing, also after a failure. A file
+    /// that is missing, broken or lacks a record the game needs to run is reported once, and the
+    /// built-in records stand in, so the player's progress keeps its keys and is saved.
+    /// </summary>
     public static void InitDataManager()
     {
         if (initTried) return;
+        var text = Resources.Load<TextAsset>(GameDataResource);
+        Load(text?.Text, GameDataFile);
+    }
+
+    static void Load(string text, string source)
+    {
         initTried = true;
         try
         {
-            var text = Resources.Load<TextAsset>(GameDataResource);
-            if (text == null) throw new FileNotFoundException("the resource \"" + GameDataResource + "\" is missing");
-            data = GameDataSet.Parse(text.Text);
+            if (text == null) throw new FileNotFoundException("the file is missing");
+            data = GameDataSet.Parse(text);
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
-            data = GameDataSet.Empty;
-            Log.Error("Error initializing!");
-            Log.Error("Game data: " + e.Message);
+            data = GameDataSet.Parse("{}");
+            data.AddMissing(BuiltInGameData.Set);
+            Log.Error("Error initializing! The game data " + source + " could not be read (" + e.Message + "); "
+                + BuiltInGameData.Describe + " are built in and stand in for it this run, and levels, vehicles and offers are missing.");
+            return;
         }
+        var taken = data.AddMissing(BuiltInGameData.Set);
+        if (taken.Count > 0)
+            Log.Error("Game data " + source + ": there is no record " + string.Join(", ", taken) + "; the built-in defaults stand in for it this run.");
     }
 
     /// <summary>Every record entry of the game data: key to field values.</summary>
@@ -157,11 +174,11 @@ public static class DataExtensions
         return LoadFresh<T>(key, out found);
     }
 
-    /// <summary>The one player record, loaded again only while it stands for nothing.</summary>
+    /// <summary>The one player record, loaded once a run (the built-in record stands in when the game data has none).</summary>
     internal static UserDataData SharedUserData()
     {
-        if (IsNullOrEmpty(sharedUserData)) sharedUserData = LoadFresh<UserDataData>(UserDataKey, out _);
-        return sharedUserData;
+        InitDataManager();
+        return sharedUserData ??= LoadFresh<UserDataData>(UserDataKey, out _);
     }
 
     static T LoadFresh<T>(string key, out bool found) where T : IData, new()
@@ -184,12 +201,11 @@ public static class DataExtensions
         return record;
     }
 
-    /// <summary>Reads game data from a text instead of the resource (tests).</summary>
-    internal static void InitFromText(string json)
+    /// <summary>Reads game data from a text instead of the resource (tests), by the same rules.</summary>
+    internal static void InitFromText(string json, string source = "(test text)")
     {
         ResetForTests();
-        initTried = true;
-        data = GameDataSet.Parse(json);
+        Load(json, source);
     }
 
     internal static void ResetForTests()

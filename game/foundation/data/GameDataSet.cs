@@ -56,6 +56,28 @@ public sealed class GameDataSet
         return set;
     }
 
+    /// <summary>
+    /// Takes over the records of <paramref name="defaults"/> that this set lacks, with their schema
+    /// definitions when this set has none of that name. Gives the keys taken. The defaults must
+    /// live as long as this set (the entries point into their document).
+    /// </summary>
+    internal List<string> AddMissing(GameDataSet defaults)
+    {
+        var taken = new List<string>();
+        foreach (var (key, fields) in defaults.entries)
+        {
+            if (entries.ContainsKey(key)) continue;
+            string schema = defaults.schemaOfKey[key];
+            entries[key] = fields;
+            schemaOfKey[key] = schema;
+            if (!keysOfSchema.TryGetValue(schema, out var keys)) keysOfSchema[schema] = keys = new List<string>();
+            keys.Add(key);
+            if (!schemas.ContainsKey(schema) && defaults.schemas.TryGetValue(schema, out var table)) schemas[schema] = table;
+            taken.Add(key);
+        }
+        return taken;
+    }
+
     void AddSchema(JsonProperty entry)
     {
         string name = entry.Name.Substring(SchemaPrefix.Length);

@@ -213,7 +213,7 @@ public sealed class RecordStoreTests : IDisposable
             DataExtensions.InitDataManager();
             DataExtensions.InitDataManager();
 
-            Assert.Equal(1, world.Errors.Count(e => e == "Error initializing!"));
+            Assert.Equal(1, world.Errors.Count(e => e.StartsWith("Error initializing!", StringComparison.Ordinal)));
             Assert.Empty(DataExtensions.GetKeysList<CarData>());
             Assert.Null(DataExtensions.TryGetCustom<CarData>("car1"));
         }
@@ -233,6 +233,9 @@ public sealed class RecordStoreTests : IDisposable
           "offer": { "$schema": "UnLockItem", "coin": 300, "unlockType": 7 }
         }
         """);
+        // A text without the player and fuel records says so once, as it loads.
+        Assert.Contains("there is no record UserData, oil", Assert.Single(world.Errors));
+        world.Errors.Clear();
 
         var level = DataExtensions.TryGetCustom<LevelDataData>("level1");
         Assert.Equal(0, level.money);
