@@ -18,10 +18,15 @@ static class ScreenshotCheck
     public static int Run(string path)
     {
         string name = HostOptions.Quote(path);
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            Console.Error.WriteLine($"screenshot {name}: missing");
+            return 1;
+        }
         var bytes = BoundedFile.ReadBytes(path, MaxFileBytes, out string problem);
         if (bytes == null)
         {
-            Console.Error.WriteLine($"screenshot {name}: {(problem == "there is no such file" ? "missing" : problem)}");
+            Console.Error.WriteLine($"screenshot {name}: {problem}");
             return 1;
         }
         problem = CheckPicture(bytes);

@@ -57,12 +57,12 @@ public class ProgramRunTests
 
     [Theory]
     [InlineData(null)]
-    [InlineData(":99")]
+    [InlineData(":97531")]
     public void WithoutADisplayTheWindowIsNotTried(string display)
     {
-        // A live display :99 would make this a real run.
-        if (!OperatingSystem.IsLinux() || File.Exists("/tmp/.X11-unix/X99")) return;
-        var (code, error) = Run(Array.Empty<string>(), new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        // A display number no virtual display picks; a live one would make this a real run.
+        if (!OperatingSystem.IsLinux() || File.Exists("/tmp/.X11-unix/X97531")) return;
+        var (code, error) = Run(new[] { "--frames", "1" }, new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["XAUTHORITY"] = "/nonexistent" });
 
         Assert.Equal(2, code);
         Assert.Contains("no display: run under xvfb-run, or use --headless", error);
