@@ -12,7 +12,8 @@ internal static class MessageDispatch
     sealed class Target
     {
         public Action<Component> noArg;
-        public MethodInfo oneArg;
+        // Open delegates bound once to the typed method; the object is unboxed or cast, never packed into an array.
+        public Action<Component, object> oneArg;
         public Type argType;
         public MethodInfo routine0, routine1;
     }
@@ -36,29 +37,63 @@ internal static class MessageDispatch
                         if (ps.Length == 0) target.routine0 ??= m;
                         else if (ps.Length == 1) target.routine1 ??= m;
                     }
-                    if (ps.Length == 0 && target.noArg == null) target.noArg = MakeOpen(m);
-                    else if (ps.Length == 1 && target.oneArg == null) { target.oneArg = m; target.argType = ps[0].ParameterType; }
+                    if (ps.Length == 0 && target.noArg == null) target.noArg = BindNoArgOpen(m);
+                    else if (ps.Length == 1 && target.oneArg == null)
+                    {
+                        target.oneArg = BindOneArgOpen(m, ps[0].ParameterType);
+                        target.argType = ps[0].ParameterType;
+                    }
                 }
             }
             return target;
         });
     }
 
-    static Action<Component> MakeOpen(MethodInfo m)
+    static MethodInfo Binder(string name) => typeof(MessageDispatch).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    static Action<Component> BindNoArgOpen(MethodInfo m)
     {
-        var make = typeof(MessageDispatch).GetMethod(nameof(MakeOpenTyped), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(m.DeclaringType!);
+        if (m.ReturnType.IsByRef || m.ReturnType.IsPointer || m.ReturnType.IsByRefLike) return c => m.Invoke(c, null);
+        var make = m.ReturnType == typeof(void)
+            ? Binder(nameof(OpenAction)).MakeGenericMethod(m.DeclaringType!)
+            : Binder(nameof(OpenFunc)).MakeGenericMethod(m.DeclaringType!, m.ReturnType);
         return (Action<Component>)make.Invoke(null, new object[] { m })!;
     }
 
-    static Action<Component> MakeOpenTyped<T>(MethodInfo m) where T : Component
+    static Action<Component, object> BindOneArgOpen(MethodInfo m, Type arg)
     {
-        if (m.ReturnType == typeof(void))
-        {
-            var d = (Action<T>)m.CreateDelegate(typeof(Action<T>));
-            return c => d((T)c);
-        }
-        return c => m.Invoke(c, null);
+        // A by-reference, pointer or stack-only parameter cannot be a type argument: those go the slow way.
+        if (arg.IsByRef || arg.IsPointer || arg.IsByRefLike || m.ReturnType.IsByRef || m.ReturnType.IsPointer || m.ReturnType.IsByRefLike)
+            return (c, v) => m.Invoke(c, new[] { v });
+        var make = m.ReturnType == typeof(void)
+            ? Binder(nameof(OpenAction1)).MakeGenericMethod(m.DeclaringType!, arg)
+            : Binder(nameof(OpenFunc1)).MakeGenericMethod(m.DeclaringType!, arg, m.ReturnType);
+        return (Action<Component, object>)make.Invoke(null, new object[] { m })!;
+    }
+
+    static Action<Component> OpenAction<T>(MethodInfo m) where T : Component
+    {
+        var d = m.CreateDelegate<Action<T>>();
+        return c => d((T)c);
+    }
+
+    static Action<Component> OpenFunc<T, TResult>(MethodInfo m) where T : Component
+    {
+        var d = m.CreateDelegate<Func<T, TResult>>();
+        return c => d((T)c);
+    }
+
+    // A missing argument reaches a value-type parameter as its default.
+    static Action<Component, object> OpenAction1<T, TArg>(MethodInfo m) where T : Component
+    {
+        var d = m.CreateDelegate<Action<T, TArg>>();
+        return (c, v) => d((T)c, v is null ? default! : (TArg)v);
+    }
+
+    static Action<Component, object> OpenFunc1<T, TArg, TResult>(MethodInfo m) where T : Component
+    {
+        var d = m.CreateDelegate<Func<T, TArg, TResult>>();
+        return (c, v) => d((T)c, v is null ? default! : (TArg)v);
     }
 
     /// <summary>Calls the method on one component; true when it had one.</summary>
@@ -67,19 +102,14 @@ internal static class MessageDispatch
         var t = Lookup(c.GetType(), name);
         try
         {
-            if (value != null && t.oneArg != null && (t.argType.IsInstanceOfType(value) || TryConvert(ref value, t.argType)))
+            if (t.oneArg != null && value != null && (t.argType.IsInstanceOfType(value) || TryConvert(ref value, t.argType)))
             {
-                t.oneArg.Invoke(c, new[] { value });
+                t.oneArg(c, value);
                 return true;
             }
             if (t.noArg != null) { t.noArg(c); return true; }
-            if (t.oneArg != null)
-            {
-                var arg = value ?? (t.argType.IsValueType ? Activator.CreateInstance(t.argType) : null);
-                if (arg != null && !t.argType.IsInstanceOfType(arg) && !TryConvert(ref arg, t.argType)) return false;
-                t.oneArg.Invoke(c, new[] { arg });
-                return true;
-            }
+            // No value for a one-argument method: it gets null or the type's default.
+            if (t.oneArg != null && value == null) { t.oneArg(c, null); return true; }
         }
         catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, c); return true; }
         catch (Exception e) { Log.Exception(e, c); return true; }
@@ -115,11 +145,26 @@ internal static class MessageDispatch
         return any;
     }
 
+    /// <summary>Calls the method on every component of an active object and of its active objects below; true when any had it.</summary>
     public static bool Broadcast(GameObject go, string name, object value)
     {
         if (go == null || !go.ActiveInHierarchy) return false;
         bool any = SendToObject(go, name, value);
-        foreach (var child in go.Transform.children.ToArray()) any |= Broadcast(child.GameObject, name, value);
+        // Walked in place, without a copy. When a receiver changes the children (takes itself out,
+        // adds a sibling before it), the walk goes on after the child's new place, or from its old
+        // place when it has left.
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count;)
+        {
+            var child = children[i];
+            any |= Broadcast(child.owner, name, value);
+            if (i < children.Count && ReferenceEquals(children[i], child)) i++;
+            else
+            {
+                int now = children.IndexOf(child);
+                if (now >= 0) i = now + 1;
+            }
+        }
         return any;
     }
 

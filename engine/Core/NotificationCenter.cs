@@ -23,11 +23,17 @@ public sealed class Notification
 /// <summary>
 /// Loose messages by name: components observe a name; posting the name calls the method of that
 /// name on every live observer with the notification record. Observers without that method are
-/// skipped silently; destroyed observers are dropped.
+/// skipped silently; destroyed observers are dropped. A post reaches the observers of its name as
+/// they stood when it began, less those removed meanwhile; an observer added during a post hears
+/// the next one. Handlers may post again (nested posts each walk their own snapshot).
 /// </summary>
 public sealed class NotificationCenter
 {
     readonly Dictionary<string, List<Component>> observers = new();
+    // Snapshot lists of the posts under way, reused so that posting allocates nothing.
+    readonly Stack<List<Component>> spareSnapshots = new();
+    // Counts removals, so that a post checks its snapshot against the live list only after one.
+    int removals;
 
     /// <summary>The centre of the running game.</summary>
     public static NotificationCenter Default => Runtime.Current.Notifications;
@@ -44,6 +50,7 @@ public sealed class NotificationCenter
     public void RemoveObserver(Component observer, string name)
     {
         if (name == null || !observers.TryGetValue(name, out var list)) return;
+        removals++;
         list.RemoveAll(o => ReferenceEquals(o, observer) || o.IsDestroyed);
         if (list.Count == 0) observers.Remove(name);
     }
@@ -61,13 +68,28 @@ public sealed class NotificationCenter
     {
         if (n == null || string.IsNullOrEmpty(n.Name)) return;
         if (!observers.TryGetValue(n.Name, out var list)) return;
-        list.RemoveAll(o => o.IsDestroyed);
-        foreach (var o in list.ToArray())
+        list.RemoveAll(static o => o.IsDestroyed);
+        var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : new List<Component>();
+        snapshot.AddRange(list);
+        int removalsBefore = removals;
+        try
         {
-            if (o.IsDestroyed) continue;
-            MessageDispatch.Call(o, n.Name, n);
+            foreach (var o in snapshot)
+            {
+                if (o.IsDestroyed) continue;
+                if (removals != removalsBefore && !StillObserves(o, n.Name)) continue;
+                MessageDispatch.Call(o, n.Name, n);
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            spareSnapshots.Push(snapshot);
         }
     }
+
+    bool StillObserves(Component observer, string name)
+        => observers.TryGetValue(name, out var list) && list.Contains(observer);
 
     /// <summary>How many live observers a name has.</summary>
     public int ObserverCount(string name)

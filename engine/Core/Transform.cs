@@ -175,8 +175,33 @@ public class Transform : Component, IEnumerable<Transform>
         foreach (var c in children.ToArray()) c.SetParent(null, true);
     }
 
-    public IEnumerator<Transform> GetEnumerator() => ((IEnumerable<Transform>)children.ToArray()).GetEnumerator();
+    /// <summary>The children in order, walked in place: changing them during the walk throws, as a .NET collection does.</summary>
+    public ChildEnumerator GetEnumerator() => new(children);
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>
+    /// Walks a transform's children without copying them. Adding, removing or reordering a child
+    /// while walking throws <see cref="InvalidOperationException"/> on the next step; a
+    /// <see cref="EngineObject.Destroy"/> waits for the end of the frame and is safe.
+    /// </summary>
+    public struct ChildEnumerator : IEnumerator<Transform>
+    {
+        readonly List<Transform> children;
+        List<Transform>.Enumerator inner;
+
+        internal ChildEnumerator(List<Transform> children)
+        {
+            this.children = children;
+            inner = children.GetEnumerator();
+        }
+
+        public readonly Transform Current => inner.Current;
+        readonly object IEnumerator.Current => Current;
+        public bool MoveNext() => inner.MoveNext();
+        public void Reset() => inner = children.GetEnumerator();
+        public void Dispose() => inner.Dispose();
+    }
 
     // ---- Local pose ----
 

@@ -16,6 +16,158 @@ public class MessagesTests
 
     public class Silent : Behaviour { }
 
+    public class Typed : Behaviour
+    {
+        public readonly List<string> got = new();
+        public void Speed(float v) => got.Add("speed " + v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        void Count(int n) => got.Add("count " + n);
+        public void Label(string s) => got.Add("label " + (s ?? "null"));
+        public void Maybe(int? n) => got.Add("maybe " + (n?.ToString() ?? "none"));
+        public bool Accept(int n) { got.Add("accept " + n); return n > 0; }
+        public virtual void Turn(int n) => got.Add("turn " + n);
+        public void Bad(int n) => throw new InvalidOperationException("bad " + n);
+        public void Alone() => got.Add("alone");
+        public void Alone(int n) => got.Add("alone " + n);
+    }
+
+    public class Derived : Typed
+    {
+        public override void Turn(int n) => got.Add("derived turn " + n);
+    }
+
+    [Theory]
+    [InlineData("Speed", 2.5f, "speed 2.5")]
+    [InlineData("Speed", 3, "speed 3")] // converted to the parameter's type
+    [InlineData("Speed", null, "speed 0")] // no value: the type's default
+    [InlineData("Count", 4, "count 4")] // private methods answer too
+    [InlineData("Count", "7", "count 7")]
+    [InlineData("Label", "hi", "label hi")]
+    [InlineData("Label", null, "label null")]
+    [InlineData("Maybe", 6, "maybe 6")]
+    [InlineData("Maybe", null, "maybe none")]
+    [InlineData("Accept", 5, "accept 5")] // the result is dropped
+    [InlineData("Turn", 1, "derived turn 1")]
+    [InlineData("Alone", 9, "alone 9")]
+    [InlineData("Alone", null, "alone")] // no value: the overload without one
+    [InlineData("Alone", "x", "alone")] // an argument that does not fit: the overload without one
+    public void ACallByNameReachesTheTypedMethodWithItsArgument(string method, object value, string expected)
+    {
+        var go = new GameObject("typed");
+        var typed = go.AddComponent<Derived>();
+
+        go.SendMessage(method, value, SendMessageOptions.RequireReceiver);
+
+        Assert.Equal(new[] { expected }, typed.got);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void AnArgumentThatFitsNoOverloadFindsNoReceiverAndAThrowingMethodIsLogged()
+    {
+        var go = new GameObject("typed");
+        var typed = go.AddComponent<Typed>();
+
+        go.SendMessage("Count", "seven", SendMessageOptions.RequireReceiver);
+        Assert.Empty(typed.got);
+        Assert.Contains(world.Errors, e => e.Contains("SendMessage Count has no receiver"));
+
+        world.Errors.Clear();
+        go.SendMessage("Bad", 3, SendMessageOptions.RequireReceiver);
+        Assert.Single(world.Errors);
+        Assert.Contains("bad 3", world.Errors[0]);
+    }
+
+    public class Leaver : Behaviour
+    {
+        public static readonly List<string> Heard = new();
+        public Transform moveTo;
+        public bool addSibling;
+
+        public void Hello()
+        {
+            Heard.Add(Name);
+            if (moveTo != null) Transform.SetParent(moveTo, false);
+            if (addSibling)
+            {
+                addSibling = false;
+                var extra = new GameObject(Name + "+");
+                extra.Transform.SetParent(Transform.Parent, false);
+                extra.Transform.SetAsFirstSibling();
+                extra.AddComponent<Leaver>();
+            }
+        }
+    }
+
+    [Fact]
+    public void ABroadcastWalksTheTreeInPlaceAndSurvivesReceiversThatChangeIt()
+    {
+        Leaver.Heard.Clear();
+        var root = new GameObject("root");
+        var elsewhere = new GameObject("elsewhere");
+        Leaver Child(string name, GameObject parent)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(parent.Transform, false);
+            return go.AddComponent<Leaver>();
+        }
+        Child("a", root).moveTo = elsewhere.Transform; // leaves during its call
+        Child("b", root).addSibling = true; // puts a new first child in front of itself
+        var c = Child("c", root);
+        Child("c1", c.GameObject);
+        Child("off", root).GameObject.SetActive(false);
+        Child("d", root);
+
+        root.BroadcastMessage("Hello", null, SendMessageOptions.RequireReceiver);
+
+        // Each once, in order; the one added during the walk stands before the walk's place.
+        Assert.Equal(new[] { "a", "b", "c", "c1", "d" }, Leaver.Heard);
+        Assert.Empty(world.Errors);
+    }
+
+    public class Tally : Behaviour
+    {
+        public float total;
+        public void Speed(float v) => total += v;
+        public void Count(int n) => total += n;
+        public void Label(string s) => total += s.Length;
+        public void Alone() => total++;
+        public void Hello() => total++;
+        public void Refresh(Notification n) => total++;
+    }
+
+    [Fact]
+    public void NamedCallsPostsAndWalksAllocateNothingOnceWarm()
+    {
+        var root = new GameObject("root");
+        var tally = root.AddComponent<Tally>();
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        var below = child.AddComponent<Tally>();
+        var centre = NotificationCenter.Default;
+        centre.AddObserver(tally, "Refresh");
+        centre.AddObserver(below, "Refresh");
+        var post = new Notification(tally, "Refresh");
+        object speed = 1.5f, count = 2;
+
+        void Round()
+        {
+            root.SendMessage("Speed", speed);
+            root.SendMessage("Count", count);
+            root.SendMessage("Label", "x");
+            root.SendMessage("Alone");
+            root.BroadcastMessage("Hello");
+            centre.PostNotification(post);
+            foreach (var t in root.Transform) Assert.NotNull(t);
+        }
+
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101 * 7.5f, tally.total);
+        Assert.Equal(101 * 2f, below.total);
+    }
+
     [Fact]
     public void CallsByNameReachTheObjectItsChildrenOrItsParents()
     {
@@ -69,6 +221,59 @@ public class MessagesTests
         centre.RemoveObserver(live, "FreashPage");
         centre.PostNotification(sender, "FreashPage");
         Assert.Single(live.got);
+    }
+
+    public class Poster : Behaviour
+    {
+        public readonly List<string> got = new();
+        public Action<Poster> onFreash;
+        public void FreashPage(Notification n)
+        {
+            got.Add(Name + ":" + n.Data?["depth"]);
+            onFreash?.Invoke(this);
+        }
+    }
+
+    [Fact]
+    public void HandlersMayPostAgainAndAddOrRemoveObserversWhilePosting()
+    {
+        var centre = NotificationCenter.Default;
+        Poster Make(string name)
+        {
+            var p = new GameObject(name).AddComponent<Poster>();
+            centre.AddObserver(p, "FreashPage");
+            return p;
+        }
+        var first = Make("first");
+        var removed = Make("removed");
+        var destroyed = Make("destroyed");
+        var last = Make("last");
+        var late = new GameObject("late").AddComponent<Poster>();
+        int depth = 0;
+        first.onFreash = p =>
+        {
+            if (depth > 0) return;
+            depth++;
+            centre.PostNotification(p, "FreashPage", new Hashtable { ["depth"] = 1 });
+            centre.RemoveObserver(removed, "FreashPage");
+            EngineObject.DestroyImmediate(destroyed.GameObject);
+            centre.AddObserver(late, "FreashPage");
+        };
+
+        centre.PostNotification(first, "FreashPage", new Hashtable { ["depth"] = 0 });
+
+        // The nested post ran in full inside the first handler; the outer one then skipped the
+        // removed and the destroyed observer, and the one added meanwhile waits for the next post.
+        Assert.Equal(new[] { "first:0", "first:1" }, first.got);
+        Assert.Equal(new[] { "removed:1" }, removed.got);
+        Assert.Equal(new[] { "destroyed:1" }, destroyed.got);
+        Assert.Equal(new[] { "last:1", "last:0" }, last.got);
+        Assert.Empty(late.got);
+
+        centre.PostNotification(first, "FreashPage", new Hashtable { ["depth"] = 2 });
+        Assert.Equal(new[] { "late:2" }, late.got);
+        Assert.Equal(3, centre.ObserverCount("FreashPage"));
+        Assert.Empty(world.Errors);
     }
 
     [Fact]
