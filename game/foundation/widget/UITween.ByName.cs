@@ -8,7 +8,13 @@ public partial class UITween
 {
     sealed class TweenRegistry
     {
-        public readonly List<UITween> tweens = new();
+        // The enabled tweens of each id, in the order they were enabled; those without an id apart,
+        // since no call by name reaches them.
+        public readonly Dictionary<string, List<UITween>> byId = new(StringComparer.Ordinal);
+        public readonly HashSet<UITween> unnamed = new();
+        // Scratch for the walks under way (a show may enable tweens that walk again).
+        public readonly Stack<List<UITween>> spareBatches = new();
+        public readonly Stack<HashSet<UITween>> spareDone = new();
         public long nextStamp;
     }
 
@@ -16,9 +22,39 @@ public partial class UITween
 
     [NonSerialized] long registryStamp;
     [NonSerialized] bool registered;
+    // The id this tween is filed under while registered.
+    [NonSerialized] string registeredId;
+    string id;
+
+    #pragma warning disable IDE1006 // the design's name
+    /// <summary>The id that the by-name calls address; changing it files an enabled tween under the new id.</summary>
+    public string tweenName
+    {
+        get => id;
+        set
+        {
+            if (id == value) return;
+            id = value;
+            if (!registered) return;
+            var registry = Registry;
+            Unfile(registry, this);
+            File(registry, this);
+        }
+    }
+    #pragma warning restore IDE1006
 
     /// <summary>The enabled tweens in the order they were enabled.</summary>
-    public static IReadOnlyList<UITween> RegisteredTweens => Registry.tweens;
+    public static IReadOnlyList<UITween> RegisteredTweens
+    {
+        get
+        {
+            var registry = Registry;
+            var all = new List<UITween>(registry.unnamed);
+            foreach (var list in registry.byId.Values) all.AddRange(list);
+            all.Sort(static (a, b) => a.registryStamp.CompareTo(b.registryStamp));
+            return all;
+        }
+    }
 
     static void Register(UITween tween)
     {
@@ -26,41 +62,73 @@ public partial class UITween
         var registry = Registry;
         tween.registered = true;
         tween.registryStamp = registry.nextStamp++;
-        registry.tweens.Add(tween);
+        File(registry, tween);
     }
 
     static void Unregister(UITween tween)
     {
         if (!tween.registered) return;
         tween.registered = false;
-        Registry.tweens.Remove(tween);
+        Unfile(Registry, tween);
+    }
+
+    // A tween keeps its stamp when its id changes: it stays where it was enabled in the order.
+    static void File(TweenRegistry registry, UITween tween)
+    {
+        tween.registeredId = tween.id;
+        if (string.IsNullOrEmpty(tween.id)) { registry.unnamed.Add(tween); return; }
+        if (!registry.byId.TryGetValue(tween.id, out var list)) registry.byId[tween.id] = list = new List<UITween>();
+        int at = list.Count;
+        while (at > 0 && list[at - 1].registryStamp > tween.registryStamp) at--;
+        list.Insert(at, tween);
+    }
+
+    static void Unfile(TweenRegistry registry, UITween tween)
+    {
+        var filed = tween.registeredId;
+        tween.registeredId = null;
+        if (string.IsNullOrEmpty(filed)) { registry.unnamed.Remove(tween); return; }
+        if (!registry.byId.TryGetValue(filed, out var list)) return;
+        list.Remove(tween);
+        if (list.Count == 0) registry.byId.Remove(filed);
     }
 
     /// <summary>
     /// Acts on every registered tween of the id, in registry order. The walk goes over a copy, so a
     /// tween whose root switches other tweens off does not make the walk skip the next one; those
     /// switched off meanwhile are passed over, and tweens enabled during the walk (children of a
-    /// root a show has just switched on) are reached after the others.
+    /// root a show has just switched on) are reached after the others. Each tween is acted on once.
     /// </summary>
-    static void WalkRegistry(string id, Action<UITween> act)
+    static void WalkRegistry<TState>(string id, TState state, Action<UITween, TState> act)
     {
         if (string.IsNullOrEmpty(id)) return;
         var registry = Registry;
-        var done = new HashSet<UITween>();
-        long from = long.MinValue;
-        while (true)
+        var batch = registry.spareBatches.Count > 0 ? registry.spareBatches.Pop() : new List<UITween>();
+        var done = registry.spareDone.Count > 0 ? registry.spareDone.Pop() : new HashSet<UITween>();
+        try
         {
-            long upTo = registry.nextStamp;
-            var batch = new List<UITween>();
-            foreach (var t in registry.tweens)
-                if (t.registryStamp >= from && t.registryStamp < upTo) batch.Add(t);
-            if (batch.Count == 0) return;
-            foreach (var t in batch)
+            long from = long.MinValue;
+            while (registry.byId.TryGetValue(id, out var filed))
             {
-                if (!t.registered || t.tweenName != id || !done.Add(t)) continue;
-                act(t);
+                long upTo = registry.nextStamp;
+                foreach (var t in filed)
+                    if (t.registryStamp >= from && t.registryStamp < upTo) batch.Add(t);
+                if (batch.Count == 0) return;
+                foreach (var t in batch)
+                {
+                    if (!t.registered || t.id != id || !done.Add(t)) continue;
+                    act(t, state);
+                }
+                batch.Clear();
+                from = upTo;
             }
-            from = upTo;
+        }
+        finally
+        {
+            batch.Clear();
+            done.Clear();
+            registry.spareBatches.Push(batch);
+            registry.spareDone.Push(done);
         }
     }
 
@@ -88,7 +156,7 @@ public partial class UITween
 
     // ---- Show ----
 
-    public static void ShowTween(string id, bool ingorePreState = false) => WalkRegistry(id, t => ShowOne(t, ingorePreState));
+    public static void ShowTween(string id, bool ingorePreState = false) => WalkRegistry(id, ingorePreState, static (t, ignore) => ShowOne(t, ignore));
 
     public static void ShowTween(List<string> ids, bool ingorePreState = false)
     {
@@ -119,7 +187,7 @@ public partial class UITween
 
     // ---- Hide ----
 
-    public static void HideTween(string id, bool ingorePreState = false) => WalkRegistry(id, t => HideOne(t, ingorePreState));
+    public static void HideTween(string id, bool ingorePreState = false) => WalkRegistry(id, ingorePreState, static (t, ignore) => HideOne(t, ignore));
 
     public static void HideTween(List<string> ids, bool ingorePreState = false)
     {
@@ -150,21 +218,21 @@ public partial class UITween
 
     // ---- Snaps ----
 
-    public static void SetTweenShow(string id) => WalkRegistry(id, t => t.SetShow());
+    public static void SetTweenShow(string id) => WalkRegistry(id, 0, static (t, _) => t.SetShow());
     public static void SetTweenShow(List<string> ids) { if (ids != null) foreach (var id in ids.ToArray()) SetTweenShow(id); }
     public static void SetTweenShow(string[] ids) { if (ids != null) foreach (var id in ids) SetTweenShow(id); }
     public static void SetTweenShow(UITween tween) { if (tween == null) ReportMissing(); else tween.SetShow(); }
     public static void SetTweenShow(List<UITween> tweens) => EachOf(tweens, t => t.SetShow());
     public static void SetTweenShow(UITween[] tweens) => EachOf(tweens, t => t.SetShow());
 
-    public static void SetTweenTarget(string id) => WalkRegistry(id, t => t.SetTarget());
+    public static void SetTweenTarget(string id) => WalkRegistry(id, 0, static (t, _) => t.SetTarget());
     public static void SetTweenTarget(List<string> ids) { if (ids != null) foreach (var id in ids.ToArray()) SetTweenTarget(id); }
     public static void SetTweenTarget(string[] ids) { if (ids != null) foreach (var id in ids) SetTweenTarget(id); }
     public static void SetTweenTarget(UITween tween) { if (tween == null) ReportMissing(); else tween.SetTarget(); }
     public static void SetTweenTarget(List<UITween> tweens) => EachOf(tweens, t => t.SetTarget());
     public static void SetTweenTarget(UITween[] tweens) => EachOf(tweens, t => t.SetTarget());
 
-    public static void SetTweenHide(string id) => WalkRegistry(id, t => t.SetHide());
+    public static void SetTweenHide(string id) => WalkRegistry(id, 0, static (t, _) => t.SetHide());
     public static void SetTweenHide(List<string> ids) { if (ids != null) foreach (var id in ids.ToArray()) SetTweenHide(id); }
     public static void SetTweenHide(string[] ids) { if (ids != null) foreach (var id in ids) SetTweenHide(id); }
     public static void SetTweenHide(UITween tween) { if (tween == null) ReportMissing(); else tween.SetHide(); }
@@ -205,9 +273,9 @@ public partial class UITween
     /// <summary>True when any enabled tween of the id is animating.</summary>
     public static bool GetIsTweening(string id)
     {
-        if (string.IsNullOrEmpty(id)) return false;
-        foreach (var t in Registry.tweens)
-            if (t.tweenName == id && t.isTweening) return true;
+        if (string.IsNullOrEmpty(id) || !Registry.byId.TryGetValue(id, out var filed)) return false;
+        foreach (var t in filed)
+            if (t.isTweening) return true;
         return false;
     }
 

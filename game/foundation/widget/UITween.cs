@@ -24,7 +24,6 @@ public partial class UITween : Behaviour
     }
 
     public UITweenType tweenType = UITweenType.uiPosition;
-    public string tweenName;
     public float showTime = 0.5f;
     public float hideTime = 0.5f;
     public float showDelayTime;
@@ -178,7 +177,7 @@ public partial class UITween : Behaviour
         if (string.IsNullOrEmpty(tweenName)) hidden.Add(this);
         else
         {
-            WalkRegistry(tweenName, t => hidden.Add(t));
+            WalkRegistry(tweenName, hidden, static (t, into) => into.Add(t));
             if (!hidden.Contains(this)) hidden.Add(this);
         }
         int waiting = 0;

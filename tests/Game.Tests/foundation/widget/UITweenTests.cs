@@ -289,4 +289,61 @@ public sealed class UITweenTests : IDisposable
         Assert.Equal(0, ends);
         Assert.Empty(UITween.RegisteredTweens);
     }
+
+    [Fact]
+    public void ARenamedTweenAnswersToItsNewIdAndKeepsItsPlaceInTheOrder()
+    {
+        var first = Slider("Panel");
+        var moved = Slider("Panel");
+        var last = Slider("Other");
+        world.Step();
+
+        moved.tweenName = "Other";
+        UITween.ShowTween("Other");
+        UITween.ShowTween("Panel");
+
+        Assert.True(moved.isShow && last.isShow && first.isShow);
+        Assert.Equal(new[] { first, moved, last }, UITween.RegisteredTweens);
+
+        // Off while renamed: filed under the new id when it comes back, reached by nothing meanwhile.
+        moved.Enabled = false;
+        moved.tweenName = "Third";
+        UITween.SetTweenHide("Third");
+        Assert.True(moved.isShow);
+        moved.Enabled = true;
+        UITween.SetTweenHide("Other");
+        Assert.True(moved.isShow);
+        UITween.SetTweenHide("Third");
+        Assert.True(moved.isHide);
+
+        moved.tweenName = null;
+        UITween.SetTweenShow("Third");
+        Assert.True(moved.isHide);
+        Assert.Equal(3, UITween.RegisteredTweens.Count);
+        Assert.False(UITween.GetIsTweening("Third"));
+    }
+
+    [Fact]
+    public void AnIdCallAmongManyTweensAllocatesNothingOnceWarm()
+    {
+        for (int i = 0; i < 200; i++) Slider("Crowd " + i);
+        var panel = Slider("Panel");
+        world.Step();
+
+        // Shown already: the walks find it and pass over it, so what is measured is the walk alone.
+        UITween.SetTweenTarget("Panel");
+        UITween.ShowTween("Panel");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            UITween.ShowTween("Panel");
+            UITween.HideTween("Nobody");
+            Assert.False(UITween.GetIsTweening("Panel"));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(panel.isShow);
+        UITween.HideTween("Panel");
+        Assert.True(panel.isHide && panel.isTweening);
+        Assert.True(UITween.GetIsTweening("Panel"));
+    }
 }
