@@ -164,6 +164,44 @@ public sealed class SoundSettingTests : IDisposable
         Assert.Equal("Horn", SoundSetting.additionSoundList[0].Name);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AnObjectRegistersItsItemsAndNewChildSourcesOnceWithoutAllocatingEachFrame(bool music, bool muteInFreeze)
+    {
+        var holder = new GameObject("Rotor");
+        holder.SetActive(false);
+        var own = holder.AddComponent<AudioSource>();
+        var setting = holder.AddComponent<SoundSetting_AudioSource>();
+        setting.isMusicList = music;
+        setting.muteInTimeFreeze = muteInFreeze;
+        setting.items.Add(own);
+        setting.autoDetectSelfChild = true;
+        var known = PlayingSource("Known");
+        known.Transform.SetParent(holder.Transform, false);
+        setting.childTransforms.Add(known.Transform);
+        var blade = PlayingSource("Blade");
+        blade.Transform.SetParent(holder.Transform, false);
+        new GameObject("Silent part").Transform.SetParent(holder.Transform, false);
+        var list = music ? SoundSetting.additionMusicList
+            : muteInFreeze ? SoundSetting.additionSoundMuteInTimeFreezeList : SoundSetting.additionSoundList;
+
+        holder.SetActive(true);
+        world.Step();
+        Assert.Equal(new[] { own, blade }, list);
+
+        // Three children against one known: the check runs every frame, and finds nothing new.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) setting.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var horn = PlayingSource("Horn");
+        horn.Transform.SetParent(holder.Transform, false);
+        world.Step(3);
+        Assert.Equal(new[] { own, blade, horn }, list);
+    }
+
     [Fact]
     public void TheTogglesFollowAndSetTheStoredState()
     {
