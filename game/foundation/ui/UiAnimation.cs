@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Game.Foundation;
@@ -32,9 +33,6 @@ public class UiAnimation : Behaviour
     public int curFrame;
     public float fDelta;
     public Dictionary<int, List<delegateMovieEvent>> dMovieEvents = new();
-
-    // Set by PlayOnce(true): the object goes once its passes are played out.
-    bool destroyWhenFinished;
 
     #pragma warning disable IDE1006 // the design's name
     public float showerWidth => shower != null ? shower.RectTransform.Rect.Width : 0f;
@@ -91,8 +89,8 @@ public class UiAnimation : Behaviour
     public void PlayOnce() => PlayOnce(true);
 
     /// <summary>
-    /// Plays from the first frame; with <paramref name="autoDestory"/> the object is destroyed when the
-    /// sequence has played out, its last frame shown for its full time.
+    /// Plays from the first frame; with <paramref name="autoDestory"/> the whole object goes after one
+    /// pass of real time (<see cref="fSep"/> × <see cref="FrameCount"/>), even when passes remain.
     /// </summary>
     public void PlayOnce(bool autoDestory)
     {
@@ -100,9 +98,11 @@ public class UiAnimation : Behaviour
         doPlay = true;
         ShowImage(true);
         curFrame = 0;
-        destroyWhenFinished |= autoDestory;
         Play(0);
+        if (autoDestory) Tweens.DelayedCall(fSep * FrameCount, DestroyObject, realTime: true).SetTarget(GameObject);
     }
+
+    void DestroyObject() => Destroy(GameObject);
 
     public void StopPlay()
     {
@@ -127,7 +127,6 @@ public class UiAnimation : Behaviour
             {
                 _loop = loop;
                 StopPlay();
-                if (destroyWhenFinished) Destroy(GameObject);
                 // A finish action may have started the sequence again; it has shown its own first frame.
                 return;
             }

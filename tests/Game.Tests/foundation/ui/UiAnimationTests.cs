@@ -92,25 +92,25 @@ public sealed class UiAnimationTests : IDisposable
         Assert.InRange(movie.Shown.Count, framesAfterHalfASecond - 1, framesAfterHalfASecond + 1);
     }
 
-    [Fact]
-    public void PlayOnceWithAutoDestroyWaitsForTheLastFrameToHaveItsTime()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)] // passes remaining do not put it off
+    [InlineData(1, true)] // real time: a freeze does not hold it
+    public void PlayOnceWithAutoDestroyDestroysTheObjectAfterOnePassOfRealTime(int loop, bool frozen)
     {
-        // At 50 frames a second every sprite frame takes three engine frames, 0.06 s: a fixed
-        // 10 × 0.05 s would cut the last two frames.
-        const float dt = 0.02f;
-        var movie = Make(10, 0, autoPlay: false);
+        if (frozen) TimeManager.FreezeTime(new GameObject("PausePanel"));
+        var movie = Make(10, loop, autoPlay: false);
         var go = movie.Animation.GameObject;
+
         movie.Animation.PlayOnce(true);
+        Assert.Equal(1, movie.Animation.loop);
 
-        world.Step(26, dt);
+        world.Run(0.48f);
         Assert.True(go);
-        Assert.Equal(9, movie.Shown.Count);
-
-        world.Step(6, dt);
-        Assert.Equal(Enumerable.Range(0, 10), movie.Shown.Select(s => s.frame));
-        Assert.True(movie.Shown[^1].time - movie.Shown[^2].time >= 0.05f);
-        world.Step(3, dt);
+        Assert.True(movie.Animation.doPlay);
+        world.Run(0.05f);
         Assert.False(go);
+        Assert.Empty(world.Errors);
     }
 
     [Fact]
