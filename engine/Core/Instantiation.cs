@@ -6,11 +6,19 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// Copies object trees. Every component is copied field by field: references to objects inside
-/// the copied tree point at their copies, references outside keep their target, lists and arrays
-/// are copied, plain serialisable classes are copied deeply, and listeners that are methods of
-/// copied components (or lambdas closing over them) are re-pointed at the copies. Fields marked
-/// [NonSerialized] are left at their fresh values.
+/// Copies object trees. Every component is copied field by field, each value by this policy:
+/// <list type="bullet">
+/// <item>engine objects (game objects, components, assets): those inside the copied tree become
+/// their copies, others keep their target;</item>
+/// <item>strings, types, primitives and enums are kept; structs are copied field by field;</item>
+/// <item>arrays, lists and dictionaries are new containers of copied elements;</item>
+/// <item>plain classes marked <see cref="CopyableAttribute"/> or <c>[Serializable]</c> are copied
+/// deeply (each instance once, so shared ones stay shared within the copy);</item>
+/// <item>delegates: methods of copied components are re-pointed at the copies, and a lambda's
+/// captured state (the compiler's class behind it) is copied so that it closes over the copies;</item>
+/// <item>any other object is shared: it is not a value the template owns.</item>
+/// </list>
+/// Fields marked [NonSerialized] are left at their fresh values.
 /// </summary>
 internal static class Instantiation
 {
@@ -119,25 +127,45 @@ internal static class Instantiation
             if (cur == typeof(EngineObject) || cur == typeof(Component) || cur == typeof(Behaviour) || cur == typeof(Transform)) continue;
             foreach (var f in cur.GetFields(InstanceFields))
             {
-#pragma warning disable SYSLIB0050 // until the copy policy stops asking the serialiser
-                if (f.IsNotSerialized || f.IsLiteral) continue;
-#pragma warning restore SYSLIB0050
+                if (f.IsLiteral || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
                 list.Add(f);
             }
         }
         return list.ToArray();
     });
 
-    static void CopyFields(object src, object dst, CloneContext ctx)
+    /// <summary>How a plain object is copied.</summary>
+    enum Policy
+    {
+        /// <summary>Kept: the copy points at the same object.</summary>
+        Shared,
+        /// <summary>Marked copyable: copied field by field.</summary>
+        Deep,
+        /// <summary>A lambda's captured state: copied when reached through a delegate.</summary>
+        Captured,
+    }
+
+    static readonly ConcurrentDictionary<Type, Policy> PolicyCache = new();
+
+    static Policy PolicyOf(Type type) => PolicyCache.GetOrAdd(type, static t =>
+    {
+        if (t.IsDefined(typeof(CopyableAttribute), true) || t.IsDefined(typeof(SerializableAttribute), false)) return Policy.Deep;
+        // The shared holder of lambdas that capture nothing has no instance fields: nothing to copy.
+        if (t.IsDefined(typeof(CompilerGeneratedAttribute), false) && FieldsOf(t).Length > 0) return Policy.Captured;
+        return Policy.Shared;
+    });
+
+    static void CopyFields(object src, object dst, CloneContext ctx, bool captured = false)
     {
         foreach (var f in FieldsOf(src.GetType()))
         {
             var v = f.GetValue(src);
-            f.SetValue(dst, Clone(v, ctx));
+            f.SetValue(dst, Clone(v, ctx, captured));
         }
     }
 
-    static object Clone(object v, CloneContext ctx)
+    // captured: v is a field of a lambda's captured state, where an outer scope's state may sit.
+    static object Clone(object v, CloneContext ctx, bool captured = false)
     {
         switch (v)
         {
@@ -179,16 +207,15 @@ internal static class Instantiation
                 return copy;
             }
         }
-#pragma warning disable SYSLIB0050 // until the copy policy stops asking the serialiser
-        if (type.IsSerializable || IsClosure(type))
-#pragma warning restore SYSLIB0050
+        var policy = PolicyOf(type);
+        if (policy == Policy.Deep || (policy == Policy.Captured && captured))
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             ctx.plain[v] = copy;
-            CopyFields(v, copy, ctx);
+            CopyFields(v, copy, ctx, policy == Policy.Captured);
             return copy;
         }
-        return v; // shared: not a value the template owns
+        return v;
     }
 
     static object ClonePlainStruct(object v, CloneContext ctx)
@@ -202,8 +229,6 @@ internal static class Instantiation
     static bool HasReferences(Type t) => RefCache.GetOrAdd(t, static x =>
         x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
          .Any(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum && (!f.FieldType.IsValueType || HasReferences(f.FieldType))));
-
-    static bool IsClosure(Type t) => t.IsDefined(typeof(CompilerGeneratedAttribute), false) && t.Name.Contains("DisplayClass");
 
     static Delegate CloneDelegate(Delegate d, CloneContext ctx)
     {
@@ -219,7 +244,7 @@ internal static class Instantiation
         object newTarget = target switch
         {
             EngineObject eo => ctx.map.TryGetValue(eo, out var m) ? m : eo,
-            _ when IsClosure(target.GetType()) => Clone(target, ctx),
+            _ when PolicyOf(target.GetType()) == Policy.Captured => Clone(target, ctx, captured: true),
             _ => target,
         };
         if (ReferenceEquals(newTarget, target)) return d;

@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>
 /// A float curve through keys, cubic Hermite between neighbouring keys. Keys are kept sorted by time.
 /// An empty curve gives 0 everywhere; a curve of one key gives that key's value everywhere.
+/// A copied component gets its own curve.
 /// </summary>
+[Copyable]
 public sealed class AnimationCurve
 {
     readonly List<Keyframe> keys = new();

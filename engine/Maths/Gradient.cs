@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>
 /// Colours over 0..1 from up to <see cref="MaxKeys"/> colour keys and as many alpha keys, kept sorted by time.
 /// A new gradient is opaque white throughout; with no colour keys it is white, with no alpha keys opaque.
+/// A copied component gets its own gradient.
 /// </summary>
+[Copyable]
 public sealed class Gradient
 {
     /// <summary>The most colour keys, and the most alpha keys, a gradient holds.</summary>

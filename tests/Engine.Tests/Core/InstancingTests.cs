@@ -71,6 +71,115 @@ public class InstancingTests
         Assert.Equal(2, a.list.Count);
     }
 
+    [Copyable]
+    public class Marked { public int n; public GameObject where; }
+
+    public class MarkedChild : Marked { }
+
+    [Serializable]
+    public class Tagged { public int n; }
+
+    public class TaggedChild : Tagged { }
+
+    public class Unmarked { public int n; }
+
+    public class Holder : Behaviour
+    {
+        public object value;
+        public object again;
+        public Action act;
+        public Func<int> count;
+        public System.Collections.IEnumerator routine;
+        public int hits;
+
+        public System.Collections.IEnumerator Steps() { hits++; yield return null; }
+    }
+
+    public static TheoryData<string, object, bool> Policies => new()
+    {
+        { "our attribute", new Marked { n = 3 }, true },
+        { "our attribute, inherited", new MarkedChild { n = 3 }, true },
+        { "[Serializable]", new Tagged { n = 3 }, true },
+        { "[Serializable] is not inherited", new TaggedChild { n = 3 }, false },
+        { "unmarked", new Unmarked { n = 3 }, false },
+        { "an engine curve", new AnimationCurve(new Keyframe(0, 1), new Keyframe(1, 2)), true },
+        { "an engine gradient", new Gradient(), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Policies))]
+    public void PlainObjectsAreCopiedWhenTheirClassSaysSoAndSharedOtherwise(string kind, object value, bool copied)
+    {
+        var root = new GameObject("root");
+        var holder = root.AddComponent<Holder>();
+        holder.value = value;
+        holder.again = value;
+
+        var copy = EngineObject.Instantiate(root).GetComponent<Holder>();
+
+        Assert.True(copied != ReferenceEquals(value, copy.value), kind);
+        Assert.Same(copy.value, copy.again); // one copy for one instance
+        Assert.Equal(value.GetType(), copy.value.GetType());
+        if (value is Marked m) Assert.Equal(m.n, ((Marked)copy.value).n);
+    }
+
+    [Fact]
+    public void ACopiedInstancePointsAtTheCopiedTreeAndChangesOnTheCopyStayThere()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        var curve = new AnimationCurve(new Keyframe(0, 1));
+        var holder = root.AddComponent<Holder>();
+        holder.value = new Marked { where = child };
+        holder.again = curve;
+
+        var copy = EngineObject.Instantiate(root);
+        var held = copy.GetComponent<Holder>();
+        ((AnimationCurve)held.again).AddKey(1, 5);
+
+        Assert.Same(copy.Transform.GetChild(0).GameObject, ((Marked)held.value).where);
+        Assert.Single(curve.Keys);
+        Assert.Equal(2, ((AnimationCurve)held.again).Keys.Length);
+    }
+
+    [Fact]
+    public void LambdasCloseOverTheCopiesAndOthersKeepWhatTheyHeld()
+    {
+        var outside = new GameObject("outside").AddComponent<Holder>();
+        var root = new GameObject("root");
+        var inner = new GameObject("inner");
+        inner.Transform.SetParent(root.Transform, false);
+        var holder = root.AddComponent<Holder>();
+        var target = inner.AddComponent<Holder>();
+        int step = 2;
+        for (int i = 0; i < 1; i++)
+        {
+            int bonus = 10; // a nested scope: its state points at the outer scope's
+            holder.act = () => { target.hits += step + bonus; outside.hits++; };
+        }
+        Func<int> pure = () => 42;
+        holder.count = pure;
+        holder.routine = target.Steps();
+
+        var copy = EngineObject.Instantiate(root);
+        var held = copy.GetComponent<Holder>();
+        var copiedTarget = copy.Transform.GetChild(0).GetComponent<Holder>();
+
+        held.act();
+        Assert.Equal(12, copiedTarget.hits);
+        Assert.Equal(0, target.hits);
+        Assert.Equal(1, outside.hits); // outside the tree: the same object
+        step = 5;
+        holder.act();
+        Assert.Equal(15, target.hits); // the original's state is its own
+        held.act();
+        Assert.Equal(24, copiedTarget.hits);
+
+        Assert.Same(pure, held.count); // captures nothing: kept as it is
+        Assert.Same(holder.routine, held.routine); // a running routine is not a value to copy
+    }
+
     [Fact]
     public void ACopyKeepsLocalPoseActiveFlagsAndEnabledFlags()
     {
