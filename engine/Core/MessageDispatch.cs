@@ -15,7 +15,9 @@ internal static class MessageDispatch
         // Open delegates bound once to the typed method; the object is unboxed or cast, never packed into an array.
         public Action<Component, object> oneArg;
         public Type argType;
-        public MethodInfo routine0, routine1;
+        public Func<Component, IEnumerator> routine0;
+        public Func<Component, object, IEnumerator> routine1;
+        public Type routineArgType;
     }
 
     static readonly ConcurrentDictionary<(Type, string), Target> Cache = new();
@@ -34,8 +36,12 @@ internal static class MessageDispatch
                     var ps = m.GetParameters();
                     if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
                     {
-                        if (ps.Length == 0) target.routine0 ??= m;
-                        else if (ps.Length == 1) target.routine1 ??= m;
+                        if (ps.Length == 0) target.routine0 ??= BindRoutine(m);
+                        else if (ps.Length == 1 && target.routine1 == null)
+                        {
+                            target.routine1 = BindRoutine1(m, ps[0].ParameterType);
+                            target.routineArgType = ps[0].ParameterType;
+                        }
                     }
                     if (ps.Length == 0 && target.noArg == null) target.noArg = BindNoArgOpen(m);
                     else if (ps.Length == 1 && target.oneArg == null)
@@ -69,6 +75,27 @@ internal static class MessageDispatch
             ? Binder(nameof(OpenAction1)).MakeGenericMethod(m.DeclaringType!, arg)
             : Binder(nameof(OpenFunc1)).MakeGenericMethod(m.DeclaringType!, arg, m.ReturnType);
         return (Action<Component, object>)make.Invoke(null, new object[] { m })!;
+    }
+
+    static Func<Component, IEnumerator> BindRoutine(MethodInfo m)
+        => (Func<Component, IEnumerator>)Binder(nameof(OpenRoutine)).MakeGenericMethod(m.DeclaringType!, m.ReturnType).Invoke(null, new object[] { m })!;
+
+    static Func<Component, object, IEnumerator> BindRoutine1(MethodInfo m, Type arg)
+    {
+        if (arg.IsByRef || arg.IsPointer || arg.IsByRefLike) return (c, v) => (IEnumerator)m.Invoke(c, new[] { v });
+        return (Func<Component, object, IEnumerator>)Binder(nameof(OpenRoutine1)).MakeGenericMethod(m.DeclaringType!, arg, m.ReturnType).Invoke(null, new object[] { m })!;
+    }
+
+    static Func<Component, IEnumerator> OpenRoutine<T, TResult>(MethodInfo m) where T : Component where TResult : IEnumerator
+    {
+        var d = m.CreateDelegate<Func<T, TResult>>();
+        return c => d((T)c);
+    }
+
+    static Func<Component, object, IEnumerator> OpenRoutine1<T, TArg, TResult>(MethodInfo m) where T : Component where TResult : IEnumerator
+    {
+        var d = m.CreateDelegate<Func<T, TArg, TResult>>();
+        return (c, v) => d((T)c, v is null ? default! : (TArg)v);
     }
 
     static Action<Component> OpenAction<T>(MethodInfo m) where T : Component
@@ -185,10 +212,15 @@ internal static class MessageDispatch
         try
         {
             if (t.routine1 != null && (value != null || t.routine0 == null))
-                return (IEnumerator)t.routine1.Invoke(c, new[] { value });
-            if (t.routine0 != null) return (IEnumerator)t.routine0.Invoke(c, null);
+            {
+                if (value == null || t.routineArgType.IsInstanceOfType(value) || TryConvert(ref value, t.routineArgType)) return t.routine1(c, value);
+                Log.Error($"Coroutine '{name}' couldn't be started: {c.GetType().Name} takes a {t.routineArgType.Name}, not a {value.GetType().Name}.", c);
+                return null;
+            }
+            if (t.routine0 != null) return t.routine0(c);
         }
         catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, c); return null; }
+        catch (Exception e) { Log.Exception(e, c); return null; }
         Log.Error($"Coroutine '{name}' couldn't be started: {c.GetType().Name} has no such routine.", c);
         return null;
     }

@@ -77,6 +77,41 @@ public class MessagesTests
         Assert.Contains("bad 3", world.Errors[0]);
     }
 
+    public class Routines : Behaviour
+    {
+        public readonly List<string> got = new();
+        public IEnumerator Wait(float seconds) { got.Add("wait " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)); yield return null; }
+        IEnumerator<object> Count(int n) { got.Add("count " + n); yield break; }
+        public IEnumerator Idle() { got.Add("idle"); yield break; }
+        public IEnumerator Idle(string why) { got.Add("idle " + why); yield break; }
+    }
+
+    [Theory]
+    [InlineData("Wait", 1.5f, "wait 1.5")]
+    [InlineData("Wait", 2, "wait 2")] // converted, as a direct call would widen it
+    [InlineData("Wait", null, "wait 0")]
+    [InlineData("Count", 3, "count 3")]
+    [InlineData("Idle", null, "idle")]
+    [InlineData("Idle", "rest", "idle rest")]
+    public void ARoutineStartedByNameGetsItsArgument(string method, object value, string expected)
+    {
+        var r = new GameObject("r").AddComponent<Routines>();
+
+        Assert.NotNull(r.StartCoroutine(method, value));
+
+        Assert.Equal(new[] { expected }, r.got);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void ARoutineArgumentThatDoesNotFitIsLoggedNotThrown()
+    {
+        var r = new GameObject("r").AddComponent<Routines>();
+        Assert.Null(r.StartCoroutine("Count", "lots"));
+        Assert.Empty(r.got);
+        Assert.Single(world.Errors);
+    }
+
     public class Leaver : Behaviour
     {
         public static readonly List<string> Heard = new();
