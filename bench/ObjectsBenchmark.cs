@@ -57,7 +57,6 @@ public sealed class ObjectsBenchmark : IBenchmark
     {
         public GameObject[] roots;
         public Receiver[] receivers;
-        public Notification post;
         public float walked;
         // Boxed once, as a caller holding a reusable argument would.
         readonly object amount = 0.5f;
@@ -65,7 +64,7 @@ public sealed class ObjectsBenchmark : IBenchmark
         public override void Update()
         {
             var centre = NotificationCenter.Default;
-            for (int i = 0; i < PostsPerFrame; i++) centre.PostNotification(post);
+            for (int i = 0; i < PostsPerFrame; i++) centre.PostNotification(this, Refresh);
             for (int i = 0; i < NameCallsPerFrame; i++)
             {
                 var target = receivers[i % receivers.Length].GameObject;
@@ -105,7 +104,6 @@ public sealed class ObjectsBenchmark : IBenchmark
         }
         board.receivers = receivers.ToArray();
         for (int i = 0; i < ObserversPerName; i++) NotificationCenter.Default.AddObserver(board.receivers[i], Refresh);
-        board.post = new Notification(board, Refresh);
 
         for (int i = 0; i < WarmUpFrames; i++) runtime.Tick(Frame);
 

@@ -32,6 +32,8 @@ public sealed class NotificationCenter
     readonly Dictionary<string, List<Component>> observers = new();
     // Snapshot lists of the posts under way, reused so that posting allocates nothing.
     readonly Stack<List<Component>> spareSnapshots = new();
+    // The last data-free record posted under each name.
+    readonly Dictionary<string, Notification> lastRecords = new();
     // Counts removals, so that a post checks its snapshot against the live list only after one.
     int removals;
 
@@ -50,19 +52,39 @@ public sealed class NotificationCenter
     public void RemoveObserver(Component observer, string name)
     {
         if (name == null || !observers.TryGetValue(name, out var list)) return;
-        removals++;
-        list.RemoveAll(o => ReferenceEquals(o, observer) || o.IsDestroyed);
+        RemoveFrom(list, observer);
         if (list.Count == 0) observers.Remove(name);
     }
 
     /// <summary>Removes a component from every name.</summary>
     public void RemoveObserver(Component observer)
     {
-        foreach (var name in observers.Keys.ToArray()) RemoveObserver(observer, name);
+        // Removing entries while walking a dictionary is allowed; adding is not, and nothing here adds.
+        foreach (var (name, list) in observers)
+        {
+            RemoveFrom(list, observer);
+            if (list.Count == 0) observers.Remove(name);
+        }
     }
 
+    // Takes the observer out of one name's list, and the destroyed ones with it.
+    void RemoveFrom(List<Component> list, Component observer)
+    {
+        removals++;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], observer) || list[i].IsDestroyed) list.RemoveAt(i);
+    }
+
+    /// <summary>Posts a name for a sender; a sender posting the same name again without data reuses its record.</summary>
     public void PostNotification(Component sender, string name, Hashtable data = null)
-        => PostNotification(new Notification(sender, name, data));
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        if (data != null) { PostNotification(new Notification(sender, name, data)); return; }
+        // Records are read-only, so one can serve every post of a name by the same sender.
+        if (!lastRecords.TryGetValue(name, out var record) || !ReferenceEquals(record.Sender, sender))
+            lastRecords[name] = record = new Notification(sender, name);
+        PostNotification(record);
+    }
 
     public void PostNotification(Notification n)
     {
@@ -95,5 +117,9 @@ public sealed class NotificationCenter
     public int ObserverCount(string name)
         => observers.TryGetValue(name, out var list) ? list.Count(o => !o.IsDestroyed) : 0;
 
-    internal void Clear() => observers.Clear();
+    internal void Clear()
+    {
+        observers.Clear();
+        lastRecords.Clear();
+    }
 }

@@ -192,6 +192,7 @@ public class MessagesTests
             root.SendMessage("Alone");
             root.BroadcastMessage("Hello");
             centre.PostNotification(post);
+            centre.PostNotification(below, "Refresh");
             foreach (var t in root.Transform) Assert.NotNull(t);
         }
 
@@ -199,8 +200,8 @@ public class MessagesTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(101 * 7.5f, tally.total);
-        Assert.Equal(101 * 2f, below.total);
+        Assert.Equal(101 * 8.5f, tally.total);
+        Assert.Equal(101 * 3f, below.total);
     }
 
     [Fact]
@@ -256,6 +257,33 @@ public class MessagesTests
         centre.RemoveObserver(live, "FreashPage");
         centre.PostNotification(sender, "FreashPage");
         Assert.Single(live.got);
+
+        // Taken out of every name at once.
+        centre.AddObserver(live, "FreashPage");
+        centre.AddObserver(live, "Other");
+        centre.AddObserver(mute, "Other");
+        centre.RemoveObserver(live);
+        Assert.Equal(1, centre.ObserverCount("FreashPage"));
+        Assert.Equal(1, centre.ObserverCount("Other"));
+        centre.RemoveObserver(mute);
+        Assert.Equal(0, centre.ObserverCount("Other"));
+    }
+
+    [Fact]
+    public void EachPostNamesItsOwnSenderAndData()
+    {
+        var centre = NotificationCenter.Default;
+        var live = new GameObject("live").AddComponent<Listener>();
+        var a = new GameObject("a").AddComponent<Silent>();
+        var b = new GameObject("b").AddComponent<Silent>();
+        centre.AddObserver(live, "FreashPage");
+
+        centre.PostNotification(a, "FreashPage");
+        centre.PostNotification(b, "FreashPage");
+        centre.PostNotification(a, "FreashPage", new Hashtable { ["k"] = 1 });
+        centre.PostNotification(a, "FreashPage");
+
+        Assert.Equal(new[] { "page from a ", "page from b ", "page from a 1", "page from a " }, live.got);
     }
 
     public class Poster : Behaviour
