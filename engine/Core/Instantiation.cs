@@ -155,16 +155,19 @@ internal static class Instantiation
         return Policy.Shared;
     });
 
+    // captured: src is a lambda's captured state. A field of it typed as captured state holds an outer
+    // scope's, copied with it; the captured locals themselves follow the ordinary policy (a running
+    // routine held in a local stays shared).
     static void CopyFields(object src, object dst, CloneContext ctx, bool captured = false)
     {
         foreach (var f in FieldsOf(src.GetType()))
         {
             var v = f.GetValue(src);
-            f.SetValue(dst, Clone(v, ctx, captured));
+            f.SetValue(dst, Clone(v, ctx, captured && PolicyOf(f.FieldType) == Policy.Captured));
         }
     }
 
-    // captured: v is a field of a lambda's captured state, where an outer scope's state may sit.
+    // captured: v is reached from a delegate or from a lambda's captured state, as captured state.
     static object Clone(object v, CloneContext ctx, bool captured = false)
     {
         switch (v)

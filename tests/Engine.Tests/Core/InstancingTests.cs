@@ -89,6 +89,7 @@ public class InstancingTests
         public object again;
         public Action act;
         public Func<int> count;
+        public Func<bool> peek;
         public System.Collections.IEnumerator routine;
         public int hits;
 
@@ -161,6 +162,8 @@ public class InstancingTests
         Func<int> pure = () => 42;
         holder.count = pure;
         holder.routine = target.Steps();
+        var running = target.Steps();
+        holder.peek = () => running.MoveNext();
 
         var copy = EngineObject.Instantiate(root);
         var held = copy.GetComponent<Holder>();
@@ -178,6 +181,10 @@ public class InstancingTests
 
         Assert.Same(pure, held.count); // captures nothing: kept as it is
         Assert.Same(holder.routine, held.routine); // a running routine is not a value to copy
+        Assert.True(held.peek()); // nor is one a lambda holds: both step the original's
+        Assert.Equal(16, target.hits);
+        Assert.Equal(24, copiedTarget.hits);
+        Assert.False(holder.peek());
     }
 
     [Fact]
