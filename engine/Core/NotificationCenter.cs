@@ -78,7 +78,7 @@ public sealed class NotificationCenter
     /// <summary>Posts a name for a sender; a sender posting the same name again without data reuses its record.</summary>
     public void PostNotification(Component sender, string name, Hashtable data = null)
     {
-        if (string.IsNullOrEmpty(name)) return;
+        if (string.IsNullOrEmpty(name) || !observers.ContainsKey(name)) return;
         if (data != null) { PostNotification(new Notification(sender, name, data)); return; }
         // Records are read-only, so one can serve every post of a name by the same sender.
         if (!lastRecords.TryGetValue(name, out var record) || !ReferenceEquals(record.Sender, sender))
