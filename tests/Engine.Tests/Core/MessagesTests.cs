@@ -114,13 +114,13 @@ public class MessagesTests
 
     public class Leaver : Behaviour
     {
-        public static readonly List<string> Heard = new();
+        public List<string> heard;
         public Transform moveTo;
         public bool addSibling;
 
         public void Hello()
         {
-            Heard.Add(Name);
+            heard.Add(Name);
             if (moveTo != null) Transform.SetParent(moveTo, false);
             if (addSibling)
             {
@@ -128,7 +128,7 @@ public class MessagesTests
                 var extra = new GameObject(Name + "+");
                 extra.Transform.SetParent(Transform.Parent, false);
                 extra.Transform.SetAsFirstSibling();
-                extra.AddComponent<Leaver>();
+                extra.AddComponent<Leaver>().heard = heard;
             }
         }
     }
@@ -136,14 +136,16 @@ public class MessagesTests
     [Fact]
     public void ABroadcastWalksTheTreeInPlaceAndSurvivesReceiversThatChangeIt()
     {
-        Leaver.Heard.Clear();
+        var heard = new List<string>();
         var root = new GameObject("root");
         var elsewhere = new GameObject("elsewhere");
         Leaver Child(string name, GameObject parent)
         {
             var go = new GameObject(name);
             go.Transform.SetParent(parent.Transform, false);
-            return go.AddComponent<Leaver>();
+            var leaver = go.AddComponent<Leaver>();
+            leaver.heard = heard;
+            return leaver;
         }
         Child("a", root).moveTo = elsewhere.Transform; // leaves during its call
         Child("b", root).addSibling = true; // puts a new first child in front of itself
@@ -155,7 +157,7 @@ public class MessagesTests
         root.BroadcastMessage("Hello", null, SendMessageOptions.RequireReceiver);
 
         // Each once, in order; the one added during the walk stands before the walk's place.
-        Assert.Equal(new[] { "a", "b", "c", "c1", "d" }, Leaver.Heard);
+        Assert.Equal(new[] { "a", "b", "c", "c1", "d" }, heard);
         Assert.Empty(world.Errors);
     }
 
