@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Testing;
 
 namespace Host;
 
 /// <summary>The game without a window: fixed 1/60 s frames as fast as possible, for smoke runs and scripted checks.</summary>
 static class HeadlessHost
 {
-    const float Frame = 1f / 60f;
-
     public static int Run(HostOptions options)
     {
         var runtime = Runtime.Current;
@@ -15,11 +14,14 @@ static class HeadlessHost
         var stats = options.Bench ? new FrameStats() : null;
         if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window: a headless run draws nothing, so none is written.");
         // Nothing draws the 2D lists here; they are emptied each frame so they do not grow.
-        Action draw = () =>
+        var clock = new FixedStep(runtime)
         {
-            Overlay.Canvases.Clear();
-            Overlay.Gui.Clear();
-            DebugDraw.Clear();
+            Draw = () =>
+            {
+                Overlay.Canvases.Clear();
+                Overlay.Gui.Clear();
+                DebugDraw.Clear();
+            },
         };
         Program.StartGame(options);
 
@@ -29,7 +31,7 @@ static class HeadlessHost
             if (Application.QuitRequested) break;
             script?.Feed(frame, runtime.Input);
             long start = Stopwatch.GetTimestamp();
-            runtime.Tick(Frame, draw);
+            clock.Step();
             stats?.EndFrame(Stopwatch.GetTimestamp() - start);
             if (frame == options.Frames) break;
         }

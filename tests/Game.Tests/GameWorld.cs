@@ -1,40 +1,28 @@
 using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Gameplay;
+using Engine.Testing;
 
 namespace Game.Tests;
 
 /// <summary>
-/// A fresh game for one test: a new runtime stepped by hand at 60 frames a second, an in-memory
-/// preference store, and the game's singletons forgotten. <see cref="Restart"/> plays quitting
-/// and starting the game again over the same store.
+/// A fresh game for one test, on the shared headless kit: a new runtime stepped by hand at 60
+/// frames a second, an in-memory preference store, and the game's singletons forgotten.
+/// <see cref="TestKit.Restart"/> plays quitting and starting the game again over the same store.
 /// </summary>
-public sealed class GameWorld : IDisposable
+public sealed class GameWorld : TestKit
 {
-    public const float Frame = 1f / 60f;
-
     // Tests never touch the player's real data folder.
     static readonly string DataDir = Path.Combine(Path.GetTempPath(), "parkway-game-tests-" + Environment.ProcessId);
 
-    public List<string> Errors { get; } = new();
-    public List<string> Warnings { get; } = new();
-    public List<string> Lines { get; } = new();
-    public CountingPrefsStore Store { get; private set; }
+    // Made before the kit's first run starts, which hands it to the preferences.
+    public CountingPrefsStore Store { get; } = new CountingPrefsStore(new MemoryPrefsStore());
 
-    public GameWorld()
+    public GameWorld() : base(DataDir) { }
+
+    protected override void OnRunStarted()
     {
-        Application.SetDataDirectory(DataDir);
-        Log.EchoToConsole = false;
-        Log.LineLogged += OnLine;
-        Store = new CountingPrefsStore(new MemoryPrefsStore());
         Prefs.Use(Store);
-        StartRun();
-    }
-
-    static void StartRun()
-    {
-        Runtime.Reset();
-        Runtime.Current.AsyncLoadSeconds = 0f;
         ResetStatics();
     }
 
@@ -62,35 +50,11 @@ public sealed class GameWorld : IDisposable
         Game.Services.Promotion.VennelMoreGamesList.ResetForTests();
     }
 
-    /// <summary>A new run of the game over the same saved state.</summary>
-    public void Restart()
+    public override void Dispose()
     {
-        StartRun();
-        Errors.Clear();
-        Warnings.Clear();
-        Lines.Clear();
-    }
-
-    void OnLine(LogLevel level, string text, EngineObject context)
-    {
-        Lines.Add(text);
-        if (level == LogLevel.Error) Errors.Add(text);
-        if (level == LogLevel.Warning) Warnings.Add(text);
-    }
-
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Current.Tick(dt);
-    }
-
-    /// <summary>Runs frames until the given real seconds have passed.</summary>
-    public void Run(float seconds, float dt = Frame) => Step((int)Math.Round(seconds / dt), dt);
-
-    public void Dispose()
-    {
-        Log.LineLogged -= OnLine;
         Prefs.Close();
         Application.ResetToDefaults();
+        base.Dispose();
     }
 }
 

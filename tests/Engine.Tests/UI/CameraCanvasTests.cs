@@ -23,8 +23,8 @@ public class CameraCanvasTests
 
         Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle((RectTransform)button.Transform, new Vector2(1040 + 30, 560), cam, out var local));
         Assert.Equal(30f, local.X, 1);
-        ui.Tap(new Vector2(1040, 560));
-        ui.Tap(new Vector2(1040 + 100, 560));
+        ui.World.Tap(new Vector2(1040, 560));
+        ui.World.Tap(new Vector2(1040 + 100, 560));
         Assert.Single(log);
     }
 }

@@ -15,11 +15,11 @@ public class ControlsTests
         car.OnValueChanged.AddListener(on => changes.Add("car " + on));
         plane.OnValueChanged.AddListener(on => changes.Add("plane " + on));
 
-        ui.Tap(new Vector2(640, 260));
+        ui.World.Tap(new Vector2(640, 260));
         Assert.Same(plane.GameObject, EventSystem.Current.CurrentSelectedGameObject);
         Assert.True(plane.IsOn);
         Assert.False(car.IsOn);
-        ui.Tap(new Vector2(640, 260)); // the only one on stays on
+        ui.World.Tap(new Vector2(640, 260)); // the only one on stays on
         Assert.True(plane.IsOn);
         Assert.Equal(new[] { "car False", "plane True" }, changes);
 
@@ -35,7 +35,7 @@ public class ControlsTests
         var slider = UIBuild.Slider(ui.Canvas, 0, 10, 2).Center(432, 40);
         slider.WholeNumbers = true;
         ui.World.Step();
-        ui.Drag(new Vector2(640, 360), new Vector2(640 + 100, 360)); // the slide area is 400 wide: centre + 100 is 3/4
+        ui.World.Drag(new Vector2(640, 360), new Vector2(640 + 100, 360)); // the slide area is 400 wide: centre + 100 is 3/4
         Assert.Equal(8f, slider.Value);
 
         var bar = UIBuild.ProgressBar(ui.Canvas, 0.25f).Center(408, 30, 0, 100); // the fill area is 4 in from each end
@@ -55,7 +55,7 @@ public class ControlsTests
 
         ui.World.Runtime.Input.AddText("ignored");
         ui.World.Step();
-        ui.Tap(new Vector2(640, 360));
+        ui.World.Tap(new Vector2(640, 360));
         Assert.True(field.IsFocused);
         ui.World.Runtime.Input.AddText("Ann 42e\bie");
         ui.World.Step();
@@ -76,12 +76,7 @@ public class ControlsTests
         ui.World.Step();
         Assert.True(Overlay.Gui.BatchCount > 0);
 
-        var input = ui.World.Runtime.Input;
-        input.SetMousePosition(new Vector2(60, 720 - 30)); // 30 px from the top, in the button
-        input.SetMouseButton(0, true);
-        ui.World.Step();
-        input.SetMouseButton(0, false);
-        ui.World.Step();
+        ui.World.Click(new Vector2(60, 720 - 30)); // 30 px from the top, in the button
         ui.World.Step();
         Assert.Equal(1, panel.Clicks);
     }
@@ -100,13 +95,13 @@ public class ControlsTests
         var cover = new GameObject("cover").AddComponent<GuiCover>();
         ui.World.Step();
 
-        ui.Tap(UIScene.CentreOf(left.GetComponent<RectTransform>()));
-        ui.Tap(new Vector2(640 + 300, 360));
+        ui.World.Tap(left.GetComponent<RectTransform>());
+        ui.World.Tap(new Vector2(640 + 300, 360));
         Assert.Equal(new[] { "right" }, log);
 
         EngineObject.Destroy(cover.GameObject);
         ui.World.Step(2);
-        ui.Tap(UIScene.CentreOf(left.GetComponent<RectTransform>()));
+        ui.World.Tap(left.GetComponent<RectTransform>());
         Assert.Equal(new[] { "right", "left" }, log);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -12,8 +13,8 @@ public class EventSystemTests
         ui.ClickCounter(ui.Canvas, "Above", new Vector2(100, 0), new Vector2(300, 300), log);
         var centre = new Vector2(640, 360);
 
-        ui.Tap(centre + new Vector2(50, 0));   // both under the finger: the later sibling is on top
-        ui.Tap(centre + new Vector2(-120, 0)); // only the lower one there
+        ui.World.Tap(centre + new Vector2(50, 0));   // both under the finger: the later sibling is on top
+        ui.World.Tap(centre + new Vector2(-120, 0)); // only the lower one there
         Assert.Equal(new[] { "Above", "Below" }, log);
     }
 
@@ -26,12 +27,12 @@ public class EventSystemTests
         ui.ClickCounter(popup, "Ok", new Vector2(0, -100), new Vector2(200, 80), log);
         var label = UIBuild.Text(popup, "A label over everything", 40).Center(600, 400);
 
-        ui.Tap(new Vector2(640, 260));
-        ui.Tap(new Vector2(640, 420)); // the label does not take the pointer
+        ui.World.Tap(new Vector2(640, 260));
+        ui.World.Tap(new Vector2(640, 420)); // the label does not take the pointer
         Assert.Equal(new[] { "Ok", "Menu" }, log);
 
         label.RaycastTarget = true;
-        ui.Tap(new Vector2(640, 420));
+        ui.World.Tap(new Vector2(640, 420));
         Assert.Equal(2, log.Count);
     }
 
@@ -47,10 +48,10 @@ public class EventSystemTests
         var row = content.GetChild(1);
         int clicks = 0;
         row.GameObject.GetComponent<Button>().OnClick.AddListener(() => clicks++);
-        var start = UIScene.CentreOf((RectTransform)row);
+        var start = TestKit.ScreenCentre((RectTransform)row);
         float before = content.AnchoredPosition.Y;
 
-        ui.Drag(start, start + new Vector2(0, distance), steps: 4);
+        ui.World.Drag(start, start + new Vector2(0, distance), frames: 4);
 
         Assert.Equal(clicked ? 1 : 0, clicks);
         Assert.Equal(!clicked, content.AnchoredPosition.Y > before + 1f);
@@ -65,8 +66,8 @@ public class EventSystemTests
         window.GameObject.AddComponent<RectMask2D>();
         ui.ClickCounter(window, "Inside", new Vector2(0, 150), new Vector2(100, 200), log); // spans y 50..250, the window shows up to 100
 
-        ui.Tap(new Vector2(640, 360 + 75));  // in the shown part
-        ui.Tap(new Vector2(640, 360 + 200)); // in the clipped part: the button is not there
+        ui.World.Tap(new Vector2(640, 360 + 75));  // in the shown part
+        ui.World.Tap(new Vector2(640, 360 + 200)); // in the clipped part: the button is not there
         Assert.Equal(new[] { "Inside", "Behind" }, log);
     }
 
@@ -80,12 +81,12 @@ public class EventSystemTests
         ui.ClickCounter(overlay, "Front", Vector2.Zero, new Vector2(200, 200), log);
 
         group.BlocksRaycasts = false;
-        ui.Tap(new Vector2(640, 360));
+        ui.World.Tap(new Vector2(640, 360));
         group.BlocksRaycasts = true;
         group.Interactable = false;
-        ui.Tap(new Vector2(640, 360)); // hits the front button, which takes no input now
+        ui.World.Tap(new Vector2(640, 360)); // hits the front button, which takes no input now
         group.Interactable = true;
-        ui.Tap(new Vector2(640, 360));
+        ui.World.Tap(new Vector2(640, 360));
         Assert.Equal(new[] { "Back", "Front" }, log);
     }
 
@@ -118,12 +119,12 @@ public class EventSystemTests
     {
         using var ui = new UIScene();
         var (button, log) = ui.ClickCounter(ui.Canvas, "Buy", Vector2.Zero, new Vector2(200, 100));
-        ui.Down(new Vector2(640, 360));
+        ui.World.Down(new Vector2(640, 360));
         ui.World.Run(0.3f);
         Assert.Equal(button.Colors.PressedColor, button.TargetGraphic.Tint);
 
-        ui.Move(new Vector2(640, 600));
-        ui.Up();
+        ui.World.Move(new Vector2(640, 600));
+        ui.World.Up();
         Assert.Empty(log);
         ui.World.Run(0.3f);
         Assert.Equal(button.Colors.NormalColor, button.TargetGraphic.Tint);

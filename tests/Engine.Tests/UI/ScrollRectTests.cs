@@ -33,9 +33,9 @@ public class ScrollRectTests
         var (ui, scroll, content) = List(ScrollRect.MovementType.Clamped);
         using (ui)
         {
-            ui.Drag(new Vector2(640, 360), new Vector2(640, 200)); // pull down past the top
+            ui.World.Drag(new Vector2(640, 360), new Vector2(640, 200)); // pull down past the top
             Assert.Equal(0f, content.AnchoredPosition.Y, 2);
-            ui.Drag(new Vector2(640, 300), new Vector2(640, 300 + 2000), steps: 10); // fling up past the bottom
+            ui.World.Drag(new Vector2(640, 300), new Vector2(640, 300 + 2000), frames: 10); // fling up past the bottom
             ui.World.Run(1f);
             Assert.Equal(708f, content.AnchoredPosition.Y, 1);
             Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
@@ -48,11 +48,11 @@ public class ScrollRectTests
         var (ui, scroll, content) = List(ScrollRect.MovementType.Elastic);
         using (ui)
         {
-            ui.Drag(new Vector2(640, 400), new Vector2(640, 250), lift: false); // 150 px down past the top
+            ui.World.Drag(new Vector2(640, 400), new Vector2(640, 250), lift: false); // 150 px down past the top
             float pulled = content.AnchoredPosition.Y;
             Assert.InRange(pulled, -149f, -20f);
 
-            ui.Up();
+            ui.World.Up();
             ui.World.Run(1f);
             Assert.Equal(0f, content.AnchoredPosition.Y, 1);
             Assert.Equal(Vector2.Zero, scroll.Velocity);
@@ -67,7 +67,7 @@ public class ScrollRectTests
         {
             var seen = new List<float>();
             scroll.OnValueChanged.AddListener(v => seen.Add(v.Y));
-            ui.Drag(new Vector2(640, 250), new Vector2(640, 450), steps: 4);
+            ui.World.Drag(new Vector2(640, 250), new Vector2(640, 450), frames: 4);
             float released = content.AnchoredPosition.Y;
             Assert.True(scroll.Velocity.Y > 100f);
             ui.World.Run(0.5f);

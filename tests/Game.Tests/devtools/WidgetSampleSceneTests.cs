@@ -25,18 +25,7 @@ public sealed class WidgetSampleSceneTests : IDisposable
 
     static T Find<T>(string name) where T : class => GameObject.Find(name).GetComponent<T>();
 
-    void Tap(string name)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)GameObject.Find(name).Transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        Runtime.Current.Input.SetMousePosition(new Vector2(centre.X, centre.Y));
-        world.Step();
-        Runtime.Current.Input.SetMouseButton(0, true);
-        world.Step();
-        Runtime.Current.Input.SetMouseButton(0, false);
-        world.Step();
-    }
+    void Click(string name) => world.Click((RectTransform)GameObject.Find(name).Transform);
 
     [Fact]
     public void TheStatBarsFillInAndAnUpgradeMovesThemOn()
@@ -47,7 +36,7 @@ public sealed class WidgetSampleSceneTests : IDisposable
         Assert.Equal(0.6f, speed.current.currentProces, 3);
         Assert.Equal(0.75f, speed.target.currentProces, 3);
 
-        Tap("UPGRADE Button");
+        Click("UPGRADE Button");
         world.Run(2f);
         Assert.Equal("150 / 200", speed.currentInfoText.TextValue);
         Assert.Equal(0.75f, speed.current.currentProces, 3);
@@ -58,9 +47,9 @@ public sealed class WidgetSampleSceneTests : IDisposable
     [Fact]
     public void TabsControlsAndSwitchesAnswerTaps()
     {
-        Tap("Wheels Tab");
-        Tap("Tilt");
-        Tap("Music");
+        Click("Wheels Tab");
+        Click("Tilt");
+        Click("Music");
         world.Run(0.5f);
 
         Assert.True(Find<ChangeImage>("Wheels Tab").isActivate);

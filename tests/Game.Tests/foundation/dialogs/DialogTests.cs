@@ -29,21 +29,7 @@ public sealed class DialogTests : IDisposable
         public void SuccedWatchADs() => calls.Add("SuccedWatchADs");
     }
 
-    static Vector2 CentreOf(Component c)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)c.Transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
-
-    void Tap(Component c)
-    {
-        var input = Runtime.Current.Input;
-        input.TouchDown(1, CentreOf(c));
-        world.Step();
-        input.TouchUp(1);
-        world.Step();
-    }
+    void Tap(Component c) => world.Tap((RectTransform)c.Transform);
 
     [Fact]
     public void ATipShowsOnlyItsOkButtonAndStaysOpenAfterThePressUntilACallbackClosesIt()

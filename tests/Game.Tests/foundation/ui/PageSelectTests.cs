@@ -117,9 +117,9 @@ public sealed class PageSelectTests : IDisposable
         return pager;
     }
 
-    void Down(float x) { world.Step(); Runtime.Current.Input.TouchDown(1, new Vector2(x, 360f)); world.Step(); }
-    void Move(float x) { Runtime.Current.Input.TouchMove(1, new Vector2(x, 360f)); world.Step(); }
-    void Up() { Runtime.Current.Input.TouchUp(1); world.Step(); }
+    void Down(float x) { world.Step(); world.Down(new Vector2(x, 360f)); }
+    void Move(float x) => world.Move(new Vector2(x, 360f));
+    void Up() => world.Up();
 
     /// <summary>Presses at 300, starts the drag at 320 and moves <paramref name="distance"/> beyond that in <paramref name="frames"/> frames.</summary>
     void Drag(float distance, int frames, bool lift = true)

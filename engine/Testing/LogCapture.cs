@@ -1,0 +1,74 @@
+namespace Engine.Testing;
+
+/// <summary>
+/// Keeps the log lines one runtime writes, with its errors and warnings apart. It listens from the
+/// moment it is made until it is disposed or its runtime is replaced, whichever comes first, so a
+/// capture that nobody disposes never keeps an old game alive.
+/// </summary>
+public sealed class LogCapture : IDisposable
+{
+    readonly object gate = new();
+    readonly Runtime runtime;
+    bool listening;
+
+    /// <summary>Starts listening to the lines written while <paramref name="runtime"/> runs.</summary>
+    public LogCapture(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        this.runtime = runtime;
+        // The runtime disposes its services when it is replaced: that ends the subscription too.
+        runtime.Service(() => new Subscriptions()).Captures.Add(this);
+        Log.LineLogged += OnLine;
+        listening = true;
+    }
+
+    /// <summary>Every line, in order.</summary>
+    public List<string> Lines { get; } = new();
+    public List<string> Errors { get; } = new();
+    public List<string> Warnings { get; } = new();
+
+    /// <summary>Forgets the lines kept so far.</summary>
+    public void Clear()
+    {
+        lock (gate)
+        {
+            Lines.Clear();
+            Errors.Clear();
+            Warnings.Clear();
+        }
+    }
+
+    void OnLine(LogLevel level, string text, EngineObject context)
+    {
+        // Lines of another game (a runtime of another test, or one made after this one) are not ours.
+        if (!Runtime.HasCurrent || !ReferenceEquals(Runtime.Current, runtime)) return;
+        lock (gate)
+        {
+            Lines.Add(text);
+            if (level == LogLevel.Error) Errors.Add(text);
+            else if (level == LogLevel.Warning) Warnings.Add(text);
+        }
+    }
+
+    /// <summary>Stops listening; the lines kept stay readable.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (!listening) return;
+            listening = false;
+        }
+        Log.LineLogged -= OnLine;
+    }
+
+    sealed class Subscriptions : IDisposable
+    {
+        public readonly List<LogCapture> Captures = new();
+
+        public void Dispose()
+        {
+            foreach (var c in Captures) c.Dispose();
+            Captures.Clear();
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using Engine.UI;
+
+namespace Engine.Testing;
+
+public partial class TestKit
+{
+    const int DefaultFinger = 1;
+    const int DefaultDragFrames = 6;
+
+    InputState Feed => Runtime.Input;
+
+    /// <summary>A finger comes down at a screen point (pixels, origin at the bottom-left), then a frame runs.</summary>
+    public void Down(Vector2 screen, int finger = DefaultFinger) { Feed.TouchDown(finger, screen); Step(); }
+
+    /// <summary>A held finger moves to a screen point, then a frame runs.</summary>
+    public void Move(Vector2 screen, int finger = DefaultFinger) { Feed.TouchMove(finger, screen); Step(); }
+
+    /// <summary>The finger lifts, then a frame runs.</summary>
+    public void Up(int finger = DefaultFinger) { Feed.TouchUp(finger); Step(); }
+
+    /// <summary>A finger presses and lifts at a screen point: a frame down, a frame up.</summary>
+    public void Tap(Vector2 screen, int finger = DefaultFinger)
+    {
+        Down(screen, finger);
+        Up(finger);
+    }
+
+    /// <summary>A finger presses and lifts at the centre of an element on the screen, as a player taps a button.</summary>
+    public void Tap(RectTransform element, int finger = DefaultFinger) => Tap(PressPoint(element), finger);
+
+    /// <summary>A finger presses, moves in <paramref name="frames"/> even steps to the end point and, unless told otherwise, lifts.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = DefaultDragFrames, bool lift = true, int finger = DefaultFinger)
+    {
+        Down(from, finger);
+        for (int i = 1; i <= frames; i++) Move(Vector2.Lerp(from, to, i / (float)frames), finger);
+        if (lift) Up(finger);
+    }
+
+    /// <summary>The mouse moves to a screen point and its left button clicks there: a frame to arrive, one down, one up.</summary>
+    public void Click(Vector2 screen)
+    {
+        Feed.SetMousePosition(screen);
+        Step();
+        Feed.SetMouseButton(0, true);
+        Step();
+        Feed.SetMouseButton(0, false);
+        Step();
+    }
+
+    /// <summary>The mouse clicks the centre of an element on the screen.</summary>
+    public void Click(RectTransform element) => Click(PressPoint(element));
+
+    /// <summary>A key goes down, stays held for <paramref name="holdFrames"/> frames (1 is a tap), and goes up; a frame runs after the release.</summary>
+    public void Key(KeyCode key, int holdFrames = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(holdFrames, 1);
+        Feed.SetKey(key, true);
+        Step(holdFrames);
+        Feed.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Characters typed at the keyboard ('\b' is a backspace, '\n' a return), read in the next frame, which runs.</summary>
+    public void Type(string text)
+    {
+        Feed.AddText(text);
+        Step();
+    }
+
+    /// <summary>Where an element's centre is on the screen now, through its canvas's camera when it has one.</summary>
+    public static Vector2 ScreenCentre(RectTransform element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        // Layout and canvas fitting normally wait for the frame; the point must be where the player sees it.
+        UISystem.Current.Prepare();
+        var corners = new Vector3[4];
+        element.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        var canvas = element.GetComponentInParent<Canvas>();
+        var camera = canvas != null ? (canvas.IsRootCanvas ? canvas : canvas.RootCanvas).ProjectionCamera : null;
+        return RectTransformUtility.WorldToScreenPoint(camera, centre);
+    }
+
+    // A player can only press what is shown on the screen; a test that presses anything else has a fault to show.
+    static Vector2 PressPoint(RectTransform element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        if (!element.GameObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"\"{element.GameObject.Name}\" is not shown, so it cannot be pressed.");
+        var point = ScreenCentre(element);
+        if (!(point.X >= 0f && point.X < Screen.Width && point.Y >= 0f && point.Y < Screen.Height))
+            throw new InvalidOperationException($"\"{element.GameObject.Name}\" is off the screen at {point}, so it cannot be pressed.");
+        return point;
+    }
+}
