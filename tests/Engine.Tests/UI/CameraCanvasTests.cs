@@ -8,11 +8,7 @@ public class CameraCanvasTests
     public void ACameraCanvasStandsInFrontOfItsCameraAndMapsAndHitsLikeAnOverlay()
     {
         using var ui = new UIScene();
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        ui.Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        ui.Canvas.WorldCamera = cam;
-        ui.Canvas.PlaneDistance = 10f;
+        var cam = ui.CameraCanvas();
         var (button, log) = ui.ClickCounter(ui.Canvas, "Pause", new Vector2(400, 200), new Vector2(120, 120));
         ui.World.Step();
 

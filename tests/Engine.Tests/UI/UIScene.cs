@@ -24,6 +24,17 @@ public sealed class UIScene : IDisposable
     public Image Box(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
         => UIBuild.Image(parent, name).Place(anchorMin, anchorMax, pos, size, pivot);
 
+    /// <summary>Makes the canvas a camera canvas in front of a new main camera.</summary>
+    public Camera CameraCanvas(float fieldOfView = 60f, float planeDistance = 10f)
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.FieldOfView = fieldOfView;
+        Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        Canvas.WorldCamera = cam;
+        Canvas.PlaneDistance = planeDistance;
+        return cam;
+    }
+
     public (Button button, List<string> clicks) ClickCounter(Component parent, string name, Vector2 centre, Vector2 size, List<string> log = null)
     {
         log ??= new List<string>();

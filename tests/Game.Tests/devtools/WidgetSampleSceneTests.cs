@@ -12,7 +12,7 @@ public sealed class WidgetSampleSceneTests : IDisposable
     public WidgetSampleSceneTests()
     {
         Screen.ResetToDefaults();
-        SceneManager.AddToBuild(WidgetSampleScene.SceneName, WidgetSampleScene.Build);
+        GameBoot.Register();
         SceneManager.LoadScene(WidgetSampleScene.SceneName);
         world.Step();
     }
@@ -24,6 +24,8 @@ public sealed class WidgetSampleSceneTests : IDisposable
     }
 
     static T Find<T>(string name) where T : class => GameObject.Find(name).GetComponent<T>();
+
+    static RectTransform Shown(string name) => (RectTransform)GameObject.Find(name).Transform;
 
     void Click(string name) => world.Click((RectTransform)GameObject.Find(name).Transform);
 
@@ -41,6 +43,25 @@ public sealed class WidgetSampleSceneTests : IDisposable
         Assert.Equal("150 / 200", speed.currentInfoText.TextValue);
         Assert.Equal(0.75f, speed.current.currentProces, 3);
         Assert.Equal(0.85f, speed.target.currentProces, 3);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void AFingerFillsTheTankAndUpgradesStopAtTheTop()
+    {
+        var fuel = Find<PropertyDisplayer>("Fuel Card");
+        var speed = Find<PropertyDisplayer>("Speed");
+        world.Run(1f);
+        Assert.Equal("35%", fuel.currentInfoText.TextValue);
+
+        world.Tap(Shown("FILL Button"));
+        for (int i = 0; i < 5; i++) world.Tap(Shown("UPGRADE Button"));
+        world.Run(3f);
+
+        Assert.Equal("100%", fuel.currentInfoText.TextValue);
+        Assert.Equal(0.75f, Find<Image>("Fuel Card/Dial/Arc").FillAmount, 3);
+        Assert.Equal("200 / 200", speed.currentInfoText.TextValue);
+        Assert.Equal(1f, speed.target.currentProces, 3);
         Assert.Empty(world.Errors);
     }
 

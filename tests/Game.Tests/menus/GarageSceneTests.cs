@@ -4,26 +4,93 @@ using Game.Menus;
 
 namespace Game.Tests.Menus;
 
+/// <summary>The garage played as a player plays it: the real build list, the real buttons, the loading scene in between.</summary>
 public sealed class GarageSceneTests : IDisposable
 {
+    // The cover, the loading scene's wait and its fade out take about three seconds.
+    const float SceneChangeSeconds = 4f;
+
     readonly GameWorld world = new();
+    readonly List<string> arrived = new();
+
+    public GarageSceneTests() => Boot();
 
     public void Dispose() => world.Dispose();
+
+    void Boot()
+    {
+        GameBoot.Register();
+        SceneManager.SceneLoaded += (scene, _) => arrived.Add(scene.Name);
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
+    }
+
+    static RectTransform Shown(string name) => (RectTransform)GameObject.Find(name).Transform;
+
+    static string Coins() => GameObject.Find("Coins").Transform.Find("Amount").GetComponent<Text>().TextValue;
+
+    void Press(string button)
+    {
+        world.Tap(Shown(button));
+        world.Run(SceneChangeSeconds);
+    }
 
     [Fact]
     public void TheGarageShowsTheSavedCoinsAndCountsUpAChange()
     {
-        SceneManager.AddToBuild(GarageScene.SceneName, GarageScene.Build);
+        world.Restart();
         Main.Sington().GetUserData().money = 1234;
-        SceneManager.LoadScene(GarageScene.SceneName);
-        world.Step(2);
+        Boot();
 
-        var amount = GameObject.Find("Coins").Transform.Find("Amount").GetComponent<Text>();
-        Assert.Equal("1234", amount.TextValue);
+        Assert.Equal("1234", Coins());
         Assert.Empty(world.Errors);
 
         Main.EarnMoney(100, false, false);
         world.Run(2f);
-        Assert.Equal("1334", amount.TextValue);
+        Assert.Equal("1334", Coins());
+    }
+
+    [Theory]
+    [InlineData("PLAY Button", "ingame")]
+    [InlineData("CITY RIDE Button", "CityScene")]
+    public void EachGarageButtonGoesThroughTheLoadingSceneToItsSceneAndBack(string button, string scene)
+    {
+        Press(button);
+        Assert.Equal(new[] { "Garage", "Loading", scene }, arrived);
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+
+        Press("GARAGE Button");
+        Assert.Equal(new[] { "Garage", "Loading", scene, "Loading", "Garage" }, arrived);
+        Assert.NotNull(GameObject.Find("PLAY Button"));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void CoinsPaidInALevelAreInTheGarageOnTheWayBackAndAfterARestart()
+    {
+        int start = Main.Sington().GetUserData().money;
+        Assert.Equal(start.ToString(), Coins());
+        Press("PLAY Button");
+        // The level pays the player for the park.
+        Main.EarnMoney(250, false, false);
+        Press("GARAGE Button");
+        Assert.Equal((start + 250).ToString(), Coins());
+
+        world.Restart();
+        arrived.Clear();
+        Boot();
+        world.Run(1f);
+        Assert.Equal((start + 250).ToString(), Coins());
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void ASecondTapWhileTheScreenIsCoveredChangesTheSceneOnce()
+    {
+        world.Tap(Shown("PLAY Button"));
+        world.Tap(Shown("PLAY Button"));
+        world.Run(SceneChangeSeconds);
+        Assert.Equal(new[] { "Garage", "Loading", "ingame" }, arrived);
+        Assert.Empty(world.Errors);
     }
 }

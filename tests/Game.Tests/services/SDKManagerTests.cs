@@ -203,7 +203,7 @@ public sealed class SDKManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheRatePageIsRememberedBeforeItOpensAndMoreGamesFallBackToThePublisherPage()
+    public void OpeningTheRatePageEndsTheQuestionForGoodAndMoreGamesFallBackToThePublisherPage()
     {
         var facade = SDKManager.Instance();
         facade.ShowGameRatePage();

@@ -1,0 +1,104 @@
+using System.Runtime.CompilerServices;
+using Engine.Testing;
+using Engine.Tests.UI;
+using Engine.UI;
+
+namespace Engine.Tests.Testing;
+
+public sealed class TestKitTests
+{
+    sealed class KeyRecorder : Behaviour
+    {
+        public int Downs, HeldFrames, Ups;
+        public readonly List<string> Typed = new();
+
+        public override void Update()
+        {
+            if (Engine.Input.GetKeyDown(KeyCode.Space)) Downs++;
+            if (Engine.Input.GetKey(KeyCode.Space)) HeldFrames++;
+            if (Engine.Input.GetKeyUp(KeyCode.Space)) Ups++;
+            if (Engine.Input.InputString.Length > 0) Typed.Add(Engine.Input.InputString);
+        }
+    }
+
+    // Not inlined, so that nothing on the test's own stack keeps the world alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (WeakReference runtime, List<string> lines, List<string> warnings) AWorldNobodyDisposes()
+    {
+        var world = new TestWorld();
+        Log.Warning("first run");
+        return (new WeakReference(world.Runtime), world.Lines, world.Warnings);
+    }
+
+    [Fact]
+    public void TheLogOfARunIsKeptApartAndAReplacedRuntimeIsNotKeptAlive()
+    {
+        var (oldRuntime, oldLines, oldWarnings) = AWorldNobodyDisposes();
+        Assert.Equal(new[] { "first run" }, oldWarnings);
+
+        using var world = new TestWorld();
+        Log.Error("second run");
+        Log.Info("more");
+        Assert.Equal(new[] { "second run", "more" }, world.Lines);
+        Assert.Equal(new[] { "second run" }, world.Errors);
+        Assert.Empty(world.Warnings);
+        Assert.Equal(new[] { "first run" }, oldLines);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(oldRuntime.IsAlive);
+
+        world.Dispose();
+        Log.Error("after the end");
+        Assert.DoesNotContain("after the end", world.Errors);
+    }
+
+    [Fact]
+    public void AKeyIsTappedOrHeldForItsFramesAndTypingArrivesInOneFrame()
+    {
+        using var world = new TestWorld();
+        var keys = new GameObject("Keys").AddComponent<KeyRecorder>();
+        world.Step();
+
+        world.Key(KeyCode.Space);
+        Assert.Equal((1, 1, 1), (keys.Downs, keys.HeldFrames, keys.Ups));
+        world.Key(KeyCode.Space, holdFrames: 30);
+        Assert.Equal((2, 31, 2), (keys.Downs, keys.HeldFrames, keys.Ups));
+
+        world.Type("Ann\b");
+        Assert.Equal(new[] { "Ann\b" }, keys.Typed);
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.Key(KeyCode.Space, holdFrames: 0));
+    }
+
+    [Fact]
+    public void ATapFindsAnElementOnACameraCanvasWhereThePlayerSeesIt()
+    {
+        using var ui = new UIScene();
+        ui.CameraCanvas();
+        var (button, log) = ui.ClickCounter(ui.Canvas, "Pause", new Vector2(400, 200), new Vector2(120, 120));
+
+        // Before any frame has run the canvas is fitted for the question.
+        var centre = TestKit.ScreenCentre((RectTransform)button.Transform);
+        Assert.Equal(1040f, centre.X, 1);
+        Assert.Equal(560f, centre.Y, 1);
+        ui.World.Tap((RectTransform)button.Transform);
+        ui.World.Click((RectTransform)button.Transform);
+        Assert.Equal(new[] { "Pause", "Pause" }, log);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 2000f)]
+    public void WhatThePlayerCannotSeeCannotBePressed(bool shown, float x)
+    {
+        using var ui = new UIScene();
+        var (button, log) = ui.ClickCounter(ui.Root, "Hidden", new Vector2(x, 0f), new Vector2(100f, 100f));
+        button.GameObject.SetActive(shown);
+        ui.World.Step();
+
+        var e = Assert.Throws<InvalidOperationException>(() => ui.World.Tap((RectTransform)button.Transform));
+        Assert.Contains("\"Hidden\"", e.Message);
+        Assert.Empty(log);
+    }
+}
