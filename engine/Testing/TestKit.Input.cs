@@ -73,12 +73,7 @@ public partial class TestKit
         ArgumentNullException.ThrowIfNull(element);
         // Layout and canvas fitting normally wait for the frame; the point must be where the player sees it.
         UISystem.Current.Prepare();
-        var corners = new Vector3[4];
-        element.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        var canvas = element.GetComponentInParent<Canvas>();
-        var camera = canvas != null ? (canvas.IsRootCanvas ? canvas : canvas.RootCanvas).ProjectionCamera : null;
-        return RectTransformUtility.WorldToScreenPoint(camera, centre);
+        return RectTransformUtility.ScreenCentre(element);
     }
 
     // A player can only press what is shown on the screen; a test that presses anything else has a fault to show.

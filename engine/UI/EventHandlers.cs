@@ -27,3 +27,5 @@ public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEve
 public interface ISelectHandler : IEventSystemHandler { void OnSelect(BaseEventData eventData); }
 /// <summary>The object stopped being the selected one.</summary>
 public interface IDeselectHandler : IEventSystemHandler { void OnDeselect(BaseEventData eventData); }
+/// <summary>The submit key (Return) was pressed while the object was the selected one.</summary>
+public interface ISubmitHandler : IEventSystemHandler { void OnSubmit(BaseEventData eventData); }

@@ -6,7 +6,9 @@ namespace Engine.UI;
 /// mouse pressing is touch 0), hit-tests each against the canvases, topmost first, and sends
 /// enter, exit, down, up, click and drag events up the hierarchy from the hit graphic to the
 /// nearest handler. A hovering mouse sends enter, exit and scroll. One is made on demand when a
-/// canvas comes up and none exists.
+/// canvas comes up and none exists. From the keyboard, Tab (Shift+Tab back) moves the selection
+/// through the controls a pointer could press now, in reading order, and Submit (Return) presses
+/// the selected one.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -23,6 +25,7 @@ public sealed class EventSystem : Behaviour
     [NonSerialized] bool selecting;
     [NonSerialized] BaseEventData baseData;
     [NonSerialized] static Comparison<RaycastResult> resultOrder = CompareResults;
+    [NonSerialized] PointerEventData probe;
 
     /// <summary>The event system of the running game (the first enabled one), or null.</summary>
     public static EventSystem Current
@@ -76,6 +79,7 @@ public sealed class EventSystem : Behaviour
         UISystem.Current.Prepare();
         ProcessTouches();
         ProcessHover();
+        ProcessKeys();
     }
 
     // ---- Queries ----
@@ -271,6 +275,66 @@ public sealed class EventSystem : Behaviour
         foreach (var p in pointers.Values) Release(p, true);
         pointers.Clear();
         if (hover != null) HandleEnterExit(hover, null);
+    }
+
+    // ---- The keyboard ----
+
+    void ProcessKeys()
+    {
+        if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            bool back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+            var next = NextReachable(back);
+            if (next != null) SetSelectedGameObject(next.GameObject, baseData);
+        }
+        if (selected != null && selected.ActiveInHierarchy && Input.HasAxis("Submit") && Input.GetButtonDown("Submit"))
+            ExecuteEvents.Execute(selected, baseData, ExecuteEvents.SubmitHandler);
+    }
+
+    /// <summary>
+    /// The control after the selected one (before it, going back) in reading order: rows from the top
+    /// of the screen down, left to right in a row, wrapping round. Only controls that a press at
+    /// their centre would reach count, so a dialog over a panel keeps the keys to itself.
+    /// </summary>
+    Selectable NextReachable(bool back)
+    {
+        var items = SelectableRegistry.Items;
+        Vector2 from = selected != null && selected.ActiveInHierarchy && selected.Transform is RectTransform rt
+            ? RectTransformUtility.ScreenCentre(rt)
+            : new Vector2(back ? float.PositiveInfinity : float.NegativeInfinity, back ? float.NegativeInfinity : float.PositiveInfinity);
+        Selectable best = null, wrap = null;
+        Vector2 bestAt = default, wrapAt = default;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var s = items[i];
+            if (s.GameObject == selected || !Reachable(s, out var at)) continue;
+            bool after = back ? ReadsBefore(at, from) : ReadsBefore(from, at);
+            if (after && (best == null || (back ? ReadsBefore(bestAt, at) : ReadsBefore(at, bestAt)))) { best = s; bestAt = at; }
+            if (wrap == null || (back ? ReadsBefore(wrapAt, at) : ReadsBefore(at, wrapAt))) { wrap = s; wrapAt = at; }
+        }
+        return best ?? wrap;
+    }
+
+    // Screen y grows upwards: a higher row reads first; a row's controls share their y to the pixel.
+    static bool ReadsBefore(Vector2 a, Vector2 b)
+    {
+        float ya = MathF.Round(a.Y), yb = MathF.Round(b.Y);
+        if (ya != yb) return ya > yb;
+        return a.X < b.X;
+    }
+
+    bool Reachable(Selectable s, out Vector2 at)
+    {
+        at = default;
+        if (!s.IsActiveAndEnabled || !s.IsInteractable() || s.Transform is not RectTransform rt) return false;
+        at = RectTransformUtility.ScreenCentre(rt);
+        if (!(at.X >= 0f && at.X < Screen.Width && at.Y >= 0f && at.Y < Screen.Height)) return false;
+        probe ??= new PointerEventData(this) { PointerId = HoverPointerId };
+        probe.Position = at;
+        RaycastAll(probe, results);
+        var top = results.Count > 0 ? results[0].GameObject : null;
+        results.Clear();
+        return ExecuteEvents.GetEventHandler<ISelectHandler>(top) == s.GameObject;
     }
 
     // ---- The hovering mouse ----

@@ -21,6 +21,7 @@ public static class ExecuteEvents
     public static readonly EventFunction<IScrollHandler> ScrollHandler = static (h, d) => h.OnScroll((PointerEventData)d);
     public static readonly EventFunction<ISelectHandler> SelectHandler = static (h, d) => h.OnSelect(d);
     public static readonly EventFunction<IDeselectHandler> DeselectHandler = static (h, d) => h.OnDeselect(d);
+    public static readonly EventFunction<ISubmitHandler> SubmitHandler = static (h, d) => h.OnSubmit(d);
 
     // Handlers may send events of their own, so each send takes its own list.
     static readonly Stack<List<Component>> Pool = new();

@@ -43,6 +43,16 @@ public static class RectTransformUtility
         return local.X >= r.XMin && local.X <= r.XMax && local.Y >= r.YMin && local.Y <= r.YMax;
     }
 
+    /// <summary>Where the centre of the rectangle is on the screen, through its canvas's camera when it stands on a camera canvas.</summary>
+    public static Vector2 ScreenCentre(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var world = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        var canvas = rect.GetComponentInParent<Canvas>();
+        var camera = canvas == null ? null : (canvas.IsRootCanvas ? canvas : canvas.RootCanvas).ProjectionCamera;
+        return WorldToScreenPoint(camera, world);
+    }
+
     /// <summary>A world point on the screen: through the camera, or its x and y as they are for overlays.</summary>
     public static Vector2 WorldToScreenPoint(Camera camera, Vector3 worldPoint)
     {

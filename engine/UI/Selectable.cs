@@ -198,4 +198,7 @@ internal static class SelectableRegistry
 
     public static void Add(Selectable s) { if (!S.Items.Contains(s)) S.Items.Add(s); }
     public static void Remove(Selectable s) => S.Items.Remove(s);
+
+    /// <summary>The switched-on controls, in the order they were switched on.</summary>
+    public static List<Selectable> Items => S.Items;
 }

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>An on/off control: a click flips <see cref="IsOn"/> (within a group, a click only switches it on), and the check graphic shows when on.</summary>
-public class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public enum ToggleTransition { None, Fade }
 
@@ -79,6 +79,14 @@ public class Toggle : Selectable, IPointerClickHandler
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button != PointerEventData.InputButton.Left) return;
+        Flip();
+    }
+
+    /// <summary>The submit key flips the selected toggle as a click does.</summary>
+    public virtual void OnSubmit(BaseEventData eventData) => Flip();
+
+    void Flip()
+    {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         IsOn = !IsOn;
     }

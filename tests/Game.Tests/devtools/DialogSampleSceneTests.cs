@@ -53,6 +53,27 @@ public sealed class DialogSampleSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheKeysStayOnTheQuestionUntilItIsAnsweredAndThenReachThePanel()
+    {
+        string TabToNext()
+        {
+            world.Key(KeyCode.Tab);
+            return EventSystem.Current.CurrentSelectedGameObject.Name;
+        }
+
+        var box = MessageBox._instance;
+        var visited = new[] { TabToNext(), TabToNext(), TabToNext() };
+        Assert.Equal(new[] { box.yesButton.GameObject.Name, box.noButton.GameObject.Name, box.yesButton.GameObject.Name }, visited);
+
+        TabToNext();
+        world.Key(KeyCode.Return);
+        world.Run(1f);
+        Assert.True(box == null);
+        Assert.Equal(new[] { "x2 VIDEO Button", "NEXT Button" }, new[] { TabToNext(), TabToNext() });
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void YesAsksForTheDoubledRewardAndTheQuestionCoversThePanelUntilAnswered()
     {
         // The question lies over the panel: a tap on the panel's button there reaches the box instead.

@@ -66,6 +66,23 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheTripToTheLevelAndBackIsMadeWithTheKeysAlone()
+    {
+        world.Key(KeyCode.Tab);
+        world.Key(KeyCode.Tab);
+        Assert.Equal("PLAY Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        world.Key(KeyCode.Return);
+        world.Run(SceneChangeSeconds);
+        Assert.Equal("ingame", SceneManager.GetActiveScene().Name);
+
+        world.Key(KeyCode.Tab);
+        world.Key(KeyCode.Return);
+        world.Run(SceneChangeSeconds);
+        Assert.Equal(new[] { "Garage", "Loading", "ingame", "Loading", "Garage" }, arrived);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void CoinsPaidInALevelAreInTheGarageOnTheWayBackAndAfterARestart()
     {
         int start = Main.Sington().GetUserData().money;
