@@ -14,6 +14,10 @@ public sealed class EventSystem : Behaviour
 {
     const float DoubleClickSeconds = 0.3f;
     const int HoverPointerId = -1;
+    // The frame round a control chosen from the keyboard stands this far outside it, in canvas units.
+    const float FocusMargin = 6f;
+    /// <summary>The name of the frame that marks the control chosen from the keyboard.</summary>
+    public const string FocusFrameName = "Keyboard Focus";
 
     [NonSerialized] readonly Dictionary<int, PointerEventData> pointers = new();
     [NonSerialized] readonly List<int> seenScratch = new();
@@ -26,6 +30,8 @@ public sealed class EventSystem : Behaviour
     [NonSerialized] BaseEventData baseData;
     [NonSerialized] static Comparison<RaycastResult> resultOrder = CompareResults;
     [NonSerialized] PointerEventData probe;
+    [NonSerialized] Image focusFrame;
+    [NonSerialized] bool keyboardSelecting;
 
     /// <summary>The event system of the running game (the first enabled one), or null.</summary>
     public static EventSystem Current
@@ -36,6 +42,9 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>Pixels a press must move before it becomes a drag; 10 at 96 dots per inch, more on denser screens.</summary>
     public int PixelDragThreshold { get; set; } = 10;
+
+    /// <summary>The colour of the frame round the control chosen from the keyboard (a pressed control shows none).</summary>
+    public Color FocusColor { get; set; } = new(1f, 0.84f, 0.18f, 1f);
 
     /// <summary>The selected object (an input field being edited, the last pressed control).</summary>
     public GameObject CurrentSelectedGameObject => selected;
@@ -70,6 +79,7 @@ public sealed class EventSystem : Behaviour
         var s = UISystem.Current;
         s.EventSystems.Remove(this);
         ReleaseAll();
+        HideFocus();
         if (s.CurrentEventSystem == this) s.CurrentEventSystem = s.EventSystems.Count > 0 ? s.EventSystems[0] : null;
     }
 
@@ -136,6 +146,7 @@ public sealed class EventSystem : Behaviour
         try
         {
             ExecuteEvents.Execute(selected, eventData, ExecuteEvents.DeselectHandler);
+            if (!keyboardSelecting) HideFocus();
             selected = go;
             ExecuteEvents.Execute(selected, eventData, ExecuteEvents.SelectHandler);
         }
@@ -285,10 +296,29 @@ public sealed class EventSystem : Behaviour
         {
             bool back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
             var next = NextReachable(back);
-            if (next != null) SetSelectedGameObject(next.GameObject, baseData);
+            if (next != null) SelectFromKeyboard(next);
         }
         if (selected != null && selected.ActiveInHierarchy && Input.HasAxis("Submit") && Input.GetButtonDown("Submit"))
             ExecuteEvents.Execute(selected, baseData, ExecuteEvents.SubmitHandler);
+    }
+
+    void SelectFromKeyboard(Selectable next)
+    {
+        keyboardSelecting = true;
+        try { SetSelectedGameObject(next.GameObject, baseData); }
+        finally { keyboardSelecting = false; }
+        if (selected != next.GameObject) return;
+        // The selected look of a control is its normal one, so the keys' choice gets a frame of its own.
+        HideFocus();
+        focusFrame = UIBuild.Image(next, FocusFrameName, UISprites.RoundRectOutline16, FocusColor).Fill(-FocusMargin);
+        focusFrame.RaycastTarget = false;
+        focusFrame.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+    }
+
+    void HideFocus()
+    {
+        if (focusFrame != null) Destroy(focusFrame.GameObject);
+        focusFrame = null;
     }
 
     /// <summary>

@@ -56,10 +56,20 @@ public sealed class KeyboardNavigationTests
         ui.World.Key(KeyCode.Return);
         Assert.False(toggle.IsOn);
 
+        // The keys' choice is framed; a finger's choice is not.
+        var frame = toggle.Transform.Find(EventSystem.FocusFrameName);
+        Assert.NotNull(frame);
+        Assert.False(frame.GetComponent<Image>().RaycastTarget);
+        ui.World.Tap((RectTransform)button.Transform);
+        ui.World.Step();
+        Assert.Null(toggle.Transform.Find(EventSystem.FocusFrameName));
+        Assert.Null(button.Transform.Find(EventSystem.FocusFrameName));
+        Assert.Equal(3, log.Count);
+
         // A button switched off while selected takes no presses.
         button.Select();
         button.Interactable = false;
         ui.World.Key(KeyCode.Return);
-        Assert.Equal(2, log.Count);
+        Assert.Equal(3, log.Count);
     }
 }
