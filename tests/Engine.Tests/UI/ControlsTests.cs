@@ -53,15 +53,12 @@ public class ControlsTests
         string ended = null;
         field.OnEndEdit.AddListener(s => ended = s);
 
-        ui.World.Runtime.Input.AddText("ignored");
-        ui.World.Step();
+        ui.World.Type("ignored");
         ui.World.Tap(new Vector2(640, 360));
         Assert.True(field.IsFocused);
-        ui.World.Runtime.Input.AddText("Ann 42e\bie");
-        ui.World.Step();
+        ui.World.Type("Ann 42e\bie");
         Assert.Equal("Ann ie", field.Text);
-        ui.World.Runtime.Input.AddText("\n");
-        ui.World.Step();
+        ui.World.Type("\n");
         Assert.False(field.IsFocused);
         Assert.Equal("Ann ie", ended);
         Assert.Null(EventSystem.Current.CurrentSelectedGameObject);
