@@ -1,23 +1,29 @@
 namespace Engine.Testing;
 
 /// <summary>
-/// Keeps the log lines one runtime writes, with its errors and warnings apart. It listens from the
-/// moment it is made until it is disposed or its runtime is replaced, whichever comes first, so a
-/// capture that nobody disposes never keeps an old game alive.
+/// Keeps the log lines written while it listens, with the errors and warnings apart, instead of
+/// echoing them to the terminal. Bound to a runtime, it keeps only that game's lines and stops
+/// when it is disposed or its runtime is replaced, whichever comes first, so a capture that nobody
+/// disposes never keeps an old game alive. Unbound, it keeps every line until it is disposed.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
     readonly object gate = new();
     readonly Runtime runtime;
+    readonly bool echoBefore;
     bool listening;
 
-    /// <summary>Starts listening to the lines written while <paramref name="runtime"/> runs.</summary>
+    /// <summary>Starts listening to every line, whichever game (if any) writes it.</summary>
+    public LogCapture() : this(null) { }
+
+    /// <summary>Starts listening to the lines written while <paramref name="runtime"/> runs; null listens to every line.</summary>
     public LogCapture(Runtime runtime)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
         this.runtime = runtime;
         // The runtime disposes its services when it is replaced: that ends the subscription too.
-        runtime.Service(() => new Subscriptions()).Captures.Add(this);
+        runtime?.Service(() => new Subscriptions()).Captures.Add(this);
+        echoBefore = Log.EchoToConsole;
+        Log.EchoToConsole = false;
         Log.LineLogged += OnLine;
         listening = true;
     }
@@ -41,7 +47,7 @@ public sealed class LogCapture : IDisposable
     void OnLine(LogLevel level, string text, EngineObject context)
     {
         // Lines of another game (a runtime of another test, or one made after this one) are not ours.
-        if (!Runtime.HasCurrent || !ReferenceEquals(Runtime.Current, runtime)) return;
+        if (runtime != null && (!Runtime.HasCurrent || !ReferenceEquals(Runtime.Current, runtime))) return;
         lock (gate)
         {
             Lines.Add(text);
@@ -50,7 +56,7 @@ public sealed class LogCapture : IDisposable
         }
     }
 
-    /// <summary>Stops listening; the lines kept stay readable.</summary>
+    /// <summary>Stops listening and lets the terminal echo as before; the lines kept stay readable.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -59,6 +65,7 @@ public sealed class LogCapture : IDisposable
             listening = false;
         }
         Log.LineLogged -= OnLine;
+        Log.EchoToConsole = echoBefore;
     }
 
     sealed class Subscriptions : IDisposable

@@ -19,7 +19,6 @@ public partial class TestKit : IDisposable
     public TestKit(string dataDirectory = null)
     {
         this.dataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "headless-tests-" + Environment.ProcessId);
-        Log.EchoToConsole = false;
         clock = new FixedStep(StartRuntime());
         OnRunStarted();
     }

@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace Host.Tests;
 
 public class HostOptionsTests

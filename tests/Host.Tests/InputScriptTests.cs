@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace Host.Tests;
 
 public class InputScriptTests
@@ -36,7 +38,7 @@ public class InputScriptTests
         var script = InputScript.Parse("40 quit\n10 quit # the first counts\n50 key tap W\n", "q.txt");
 
         Assert.Equal(10, script.QuitFrame);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("2 event(s) come after the quit at frame 10"));
+        Assert.Contains(log.Warnings, l => l.Contains("2 event(s) come after the quit at frame 10"));
         script.Feed(9, Runtime.Current.Input);
         Assert.False(Application.QuitRequested);
         script.Feed(10, Runtime.Current.Input);
