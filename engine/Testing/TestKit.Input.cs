@@ -28,6 +28,9 @@ public partial class TestKit
     /// <summary>A finger presses and lifts at the centre of an element on the screen, as a player taps a button.</summary>
     public void Tap(RectTransform element, int finger = DefaultFinger) => Tap(PressPoint(element), finger);
 
+    /// <summary>A finger taps the element found by name or path ("Panel/OK Button"), as a player taps a button.</summary>
+    public void Tap(string element, int finger = DefaultFinger) => Tap(Element(element), finger);
+
     /// <summary>A finger presses, moves in <paramref name="frames"/> even steps to the end point and, unless told otherwise, lifts.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = DefaultDragFrames, bool lift = true, int finger = DefaultFinger)
     {
@@ -50,6 +53,9 @@ public partial class TestKit
     /// <summary>The mouse clicks the centre of an element on the screen.</summary>
     public void Click(RectTransform element) => Click(PressPoint(element));
 
+    /// <summary>The mouse clicks the centre of the element found by name or path.</summary>
+    public void Click(string element) => Click(Element(element));
+
     /// <summary>A key goes down, stays held for <paramref name="holdFrames"/> frames (1 is a tap), and goes up; a frame runs after the release.</summary>
     public void Key(KeyCode key, int holdFrames = 1)
     {
@@ -65,6 +71,13 @@ public partial class TestKit
     {
         Feed.AddText(text);
         Step();
+    }
+
+    /// <summary>The UI element of the live object with this name or path ("Panel/OK Button"); a test asking for one that is not there fails saying so.</summary>
+    public static RectTransform Element(string nameOrPath)
+    {
+        var go = GameObject.Find(nameOrPath) ?? throw new InvalidOperationException($"There is no \"{nameOrPath}\" on the screen.");
+        return go.Transform as RectTransform ?? throw new InvalidOperationException($"\"{nameOrPath}\" is not a UI element.");
     }
 
     /// <summary>Where an element's centre is on the screen now, through its canvas's camera when it has one.</summary>

@@ -88,17 +88,20 @@ public sealed class TestKitTests
     }
 
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 2000f)]
-    public void WhatThePlayerCannotSeeCannotBePressed(bool shown, float x)
+    [InlineData(false, 0f, "Hidden")]
+    [InlineData(true, 2000f, "Hidden")]
+    [InlineData(true, 0f, "Nowhere")]
+    public void WhatThePlayerCannotSeeCannotBePressed(bool shown, float x, string pressed)
     {
         using var ui = new UIScene();
         var (button, log) = ui.ClickCounter(ui.Root, "Hidden", new Vector2(x, 0f), new Vector2(100f, 100f));
         button.GameObject.SetActive(shown);
         ui.World.Step();
 
-        var e = Assert.Throws<InvalidOperationException>(() => ui.World.Tap((RectTransform)button.Transform));
-        Assert.Contains("\"Hidden\"", e.Message);
+        var e = Assert.Throws<InvalidOperationException>(() => ui.World.Tap(pressed));
+        Assert.Contains("\"" + pressed + "\"", e.Message);
+        // A hidden element is not found by name, nor pressed when handed over.
+        if (!shown) Assert.Throws<InvalidOperationException>(() => ui.World.Click((RectTransform)button.Transform));
         Assert.Empty(log);
     }
 }

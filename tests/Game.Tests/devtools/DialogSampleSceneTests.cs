@@ -22,8 +22,6 @@ public sealed class DialogSampleSceneTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    static RectTransform Shown(string name) => (RectTransform)GameObject.Find(name).Transform;
-
     [Fact]
     public void TheSampleShowsTheQuestionOverThePushedPanelWhileARewardFlies()
     {
@@ -47,8 +45,8 @@ public sealed class DialogSampleSceneTests : IDisposable
         Assert.Null(MessageBox._instance);
         Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.DialogPanel));
         // With the question gone the panel's own buttons take the finger.
-        world.Tap(Shown("NEXT Button"));
-        Assert.Same(Shown("NEXT Button").GameObject, EventSystem.Current.CurrentSelectedGameObject);
+        world.Tap("NEXT Button");
+        Assert.Same(GameObject.Find("NEXT Button"), EventSystem.Current.CurrentSelectedGameObject);
         Assert.Empty(world.Errors);
     }
 
@@ -77,8 +75,8 @@ public sealed class DialogSampleSceneTests : IDisposable
     public void YesAsksForTheDoubledRewardAndTheQuestionCoversThePanelUntilAnswered()
     {
         // The question lies over the panel: a tap on the panel's button there reaches the box instead.
-        world.Tap(Shown("NEXT Button"));
-        Assert.NotSame(Shown("NEXT Button").GameObject, EventSystem.Current.CurrentSelectedGameObject);
+        world.Tap("NEXT Button");
+        Assert.NotSame(GameObject.Find("NEXT Button"), EventSystem.Current.CurrentSelectedGameObject);
 
         var box = MessageBox._instance;
         world.Tap((RectTransform)box.yesButton.Transform);

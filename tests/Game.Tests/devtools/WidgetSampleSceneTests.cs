@@ -25,10 +25,6 @@ public sealed class WidgetSampleSceneTests : IDisposable
 
     static T Find<T>(string name) where T : class => GameObject.Find(name).GetComponent<T>();
 
-    static RectTransform Shown(string name) => (RectTransform)GameObject.Find(name).Transform;
-
-    void Click(string name) => world.Click((RectTransform)GameObject.Find(name).Transform);
-
     [Fact]
     public void TheStatBarsFillInAndAnUpgradeMovesThemOn()
     {
@@ -38,7 +34,7 @@ public sealed class WidgetSampleSceneTests : IDisposable
         Assert.Equal(0.6f, speed.current.currentProces, 3);
         Assert.Equal(0.75f, speed.target.currentProces, 3);
 
-        Click("UPGRADE Button");
+        world.Click("UPGRADE Button");
         world.Run(2f);
         Assert.Equal("150 / 200", speed.currentInfoText.TextValue);
         Assert.Equal(0.75f, speed.current.currentProces, 3);
@@ -54,8 +50,8 @@ public sealed class WidgetSampleSceneTests : IDisposable
         world.Run(1f);
         Assert.Equal("35%", fuel.currentInfoText.TextValue);
 
-        world.Tap(Shown("FILL Button"));
-        for (int i = 0; i < 5; i++) world.Tap(Shown("UPGRADE Button"));
+        world.Tap("FILL Button");
+        for (int i = 0; i < 5; i++) world.Tap("UPGRADE Button");
         world.Run(3f);
 
         Assert.Equal("100%", fuel.currentInfoText.TextValue);
@@ -68,9 +64,9 @@ public sealed class WidgetSampleSceneTests : IDisposable
     [Fact]
     public void TabsControlsAndSwitchesAnswerTaps()
     {
-        Click("Wheels Tab");
-        Click("Tilt");
-        Click("Music");
+        world.Click("Wheels Tab");
+        world.Click("Tilt");
+        world.Click("Music");
         world.Run(0.5f);
 
         Assert.True(Find<ChangeImage>("Wheels Tab").isActivate);

@@ -25,13 +25,11 @@ public sealed class GarageSceneTests : IDisposable
         world.Step(2);
     }
 
-    static RectTransform Shown(string name) => (RectTransform)GameObject.Find(name).Transform;
-
     static string Coins() => GameObject.Find("Coins").Transform.Find("Amount").GetComponent<Text>().TextValue;
 
     void Press(string button)
     {
-        world.Tap(Shown(button));
+        world.Tap(button);
         world.Run(SceneChangeSeconds);
     }
 
@@ -104,8 +102,8 @@ public sealed class GarageSceneTests : IDisposable
     [Fact]
     public void ASecondTapWhileTheScreenIsCoveredChangesTheSceneOnce()
     {
-        world.Tap(Shown("PLAY Button"));
-        world.Tap(Shown("PLAY Button"));
+        world.Tap("PLAY Button");
+        world.Tap("PLAY Button");
         world.Run(SceneChangeSeconds);
         Assert.Equal(new[] { "Garage", "Loading", "ingame" }, arrived);
         Assert.Empty(world.Errors);
