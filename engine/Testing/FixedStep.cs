@@ -24,9 +24,6 @@ public sealed class FixedStep
     /// <summary>Real seconds in one frame.</summary>
     public float FrameSeconds { get; }
 
-    /// <summary>Frames run so far.</summary>
-    public int FramesRun { get; private set; }
-
     /// <summary>Runs in each frame where the host would draw; null draws nothing.</summary>
     public Action Draw { get; set; }
 
@@ -36,11 +33,7 @@ public sealed class FixedStep
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> real seconds each.</summary>
     public void Step(int frames, float seconds)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            Runtime.Tick(seconds, Draw);
-            FramesRun++;
-        }
+        for (int i = 0; i < frames; i++) Runtime.Tick(seconds, Draw);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed (to the nearest frame).</summary>

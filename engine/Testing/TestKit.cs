@@ -31,9 +31,6 @@ public partial class TestKit : IDisposable
     public List<string> Errors => log.Errors;
     public List<string> Warnings => log.Warnings;
 
-    /// <summary>Frames run since the kit was made.</summary>
-    public int FramesRun => clock.FramesRun;
-
     Runtime StartRuntime()
     {
         var runtime = Runtime.Reset();
