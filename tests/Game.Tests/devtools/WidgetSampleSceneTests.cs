@@ -62,6 +62,27 @@ public sealed class WidgetSampleSceneTests : IDisposable
     }
 
     [Fact]
+    public void EveryControlIsReachedByTabAndTheMusicSwitchFlipsWithReturn()
+    {
+        static string Selected() => EventSystem.Current.CurrentSelectedGameObject?.Name;
+        var controls = EngineObject.FindObjectsOfType<Selectable>().Select(s => s.GameObject.Name).ToHashSet();
+        var visited = new List<string>();
+        do
+        {
+            world.Key(KeyCode.Tab);
+            visited.Add(Selected());
+        }
+        while (visited.Count <= controls.Count && (visited.Count == 1 || visited[^1] != visited[0]));
+        Assert.Equal(controls.Order(), visited.Distinct().Order());
+
+        while (Selected() != "Music") world.Key(KeyCode.Tab);
+        world.Key(KeyCode.Return);
+        world.Run(0.5f);
+        Assert.True(Find<ONOFF>("Music").on.GameObject.ActiveSelf);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void TabsControlsAndSwitchesAnswerTaps()
     {
         world.Click("Wheels Tab");
