@@ -36,9 +36,9 @@ public sealed class GarageSceneTests : IDisposable
     [Fact]
     public void TheGarageShowsTheSavedCoinsAndCountsUpAChange()
     {
-        world.Restart();
         Main.Sington().GetUserData().money = 1234;
-        Boot();
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
 
         Assert.Equal("1234", Coins());
         Assert.Empty(world.Errors);
