@@ -56,11 +56,16 @@ public partial class TestKit
     /// <summary>The mouse clicks the centre of the element found by name or path.</summary>
     public void Click(string element) => Click(Element(element));
 
-    /// <summary>A key goes down, stays held for <paramref name="holdFrames"/> frames (1 is a tap), and goes up; a frame runs after the release.</summary>
+    /// <summary>
+    /// A key goes down, stays held for <paramref name="holdFrames"/> frames (1 is a tap), and goes up;
+    /// a frame runs after the release. Return and Backspace also type their character, as a keyboard does.
+    /// </summary>
     public void Key(KeyCode key, int holdFrames = 1)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(holdFrames, 1);
         Feed.SetKey(key, true);
+        if (key is KeyCode.Return or KeyCode.KeypadEnter) Feed.AddText("\n");
+        else if (key == KeyCode.Backspace) Feed.AddText("\b");
         Step(holdFrames);
         Feed.SetKey(key, false);
         Step();

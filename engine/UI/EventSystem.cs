@@ -32,6 +32,8 @@ public sealed class EventSystem : Behaviour
     [NonSerialized] PointerEventData probe;
     [NonSerialized] Image focusFrame;
     [NonSerialized] bool keyboardSelecting;
+    // Where Tab goes on from once the selection was let go (an input field ends its edit so).
+    [NonSerialized] GameObject lastSelected;
 
     /// <summary>The event system of the running game (the first enabled one), or null.</summary>
     public static EventSystem Current
@@ -147,6 +149,7 @@ public sealed class EventSystem : Behaviour
         {
             ExecuteEvents.Execute(selected, eventData, ExecuteEvents.DeselectHandler);
             if (!keyboardSelecting) HideFocus();
+            if (selected != null) lastSelected = selected;
             selected = go;
             ExecuteEvents.Execute(selected, eventData, ExecuteEvents.SelectHandler);
         }
@@ -322,14 +325,15 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>
-    /// The control after the selected one (before it, going back) in reading order: rows from the top
-    /// of the screen down, left to right in a row, wrapping round. Only controls that a press at
+    /// The control after the selected one, or the one last selected (before it, going back) in
+    /// reading order: rows from the top of the screen down, left to right in a row, wrapping round. Only controls that a press at
     /// their centre would reach count, so a dialog over a panel keeps the keys to itself.
     /// </summary>
     Selectable NextReachable(bool back)
     {
         var items = SelectableRegistry.Items;
-        Vector2 from = selected != null && selected.ActiveInHierarchy && selected.Transform is RectTransform rt
+        var anchor = selected != null ? selected : lastSelected;
+        Vector2 from = anchor != null && anchor.ActiveInHierarchy && anchor.Transform is RectTransform rt
             ? RectTransformUtility.ScreenCentre(rt)
             : new Vector2(back ? float.PositiveInfinity : float.NegativeInfinity, back ? float.NegativeInfinity : float.PositiveInfinity);
         Selectable best = null, wrap = null;

@@ -66,8 +66,11 @@ public sealed class TestKitTests
         world.Key(KeyCode.Space, holdFrames: 30);
         Assert.Equal((2, 31, 2), (keys.Downs, keys.HeldFrames, keys.Ups));
 
-        world.Type("Ann\b");
-        Assert.Equal(new[] { "Ann\b" }, keys.Typed);
+        world.Type("Ann");
+        // Return and Backspace type their character too, as the keyboard does for an input field.
+        world.Key(KeyCode.Backspace);
+        world.Key(KeyCode.Return);
+        Assert.Equal(new[] { "Ann", "\b", "\n" }, keys.Typed);
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Key(KeyCode.Space, holdFrames: 0));
     }
 

@@ -72,4 +72,26 @@ public sealed class KeyboardNavigationTests
         ui.World.Key(KeyCode.Return);
         Assert.Equal(3, log.Count);
     }
+
+    [Fact]
+    public void AnInputFieldIsReachedByTabTypedIntoAndEndedByReturnWithoutPressingAnythingElse()
+    {
+        using var ui = new UIScene();
+        var field = UIBuild.InputField(ui.Canvas, "Your name").Center(400, 60, 0, 100);
+        string ended = null;
+        field.OnEndEdit.AddListener(s => ended = s);
+        var (_, log) = ui.ClickCounter(ui.Root, "Save", new Vector2(0, -100), new Vector2(200, 80));
+        ui.World.Step();
+
+        ui.World.Key(KeyCode.Tab);
+        Assert.True(field.IsFocused);
+        ui.World.Type("Ann");
+        ui.World.Key(KeyCode.Return);
+        Assert.Equal("Ann", ended);
+        Assert.Empty(log);
+
+        ui.World.Key(KeyCode.Tab);
+        ui.World.Key(KeyCode.Return);
+        Assert.Equal(new[] { "Save" }, log);
+    }
 }
