@@ -3,24 +3,41 @@ using Microsoft.Data.Sqlite;
 namespace Engine;
 
 /// <summary>
-/// The preference store on disk: one SQLite file, one row a key. Every set is its own commit
-/// (write-ahead log, normal sync), through statements prepared once. Reads come from an
-/// in-memory mirror, so the file is only read when it is opened.
+/// The preference store on disk: one SQLite file, one row a key. Reads come from an in-memory
+/// mirror, so they are instant and current. Writes never touch the file on the caller's thread:
+/// changed keys are queued (a key changed twice is written once) and a background writer commits
+/// them (write-ahead log, normal sync). A file that refuses a write (locked by another program,
+/// a full disk) is retried with growing pauses, and the values stay readable meanwhile.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore
 {
     const int SqliteError = 1;
+    const int SqliteBusy = 5;
+    const int SqliteLocked = 6;
     const int SqliteCorrupt = 11;
+    const int SqliteFull = 13;
     const int SqliteNotADatabase = 26;
-    // A locked file (a second copy of the game) must not stall a frame for long.
+    // How long one write waits on a file another program holds; paid by the writer, never by a frame.
     const int BusyTimeoutSeconds = 1;
+    const int FirstRetryMilliseconds = 50;
+    const int LongestRetryMilliseconds = 2000;
+    /// <summary>How long closing waits for the last writes to reach the file.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(3);
 
     readonly Dictionary<string, PrefsValue> mirror = new(StringComparer.Ordinal);
-    // Keys whose last write did not reach the file; written again by the next write that gets through.
-    readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
-    bool clearUnsaved;
-    bool failing;
 
+    // Shared with the writer, under `sync`. A pending null value is a deletion.
+    readonly object sync = new();
+    Dictionary<string, PrefsValue?> pending = new(StringComparer.Ordinal);
+    Dictionary<string, PrefsValue?> writing = new(StringComparer.Ordinal);
+    bool pendingClear, checkpointWanted, retryNow, stopping;
+    long queued, committed, checkpointed;
+    int pageLimit;
+    Thread writer;
+
+    // The writer's own.
+    bool failing;
+    int appliedPageLimit;
     SqliteConnection connection;
     SqliteCommand upsert, delete, deleteAll;
     SqliteParameter upsertKey, upsertType, upsertValue, deleteKey;
@@ -29,6 +46,12 @@ public sealed class SqlitePrefsStore : IPrefsStore
     public string FilePath { get; }
 
     public int Count => mirror.Count;
+
+    /// <summary>The number of changes made so far (each set, deletion or clear counts one).</summary>
+    public long QueuedChanges { get { lock (sync) return queued; } }
+
+    /// <summary>How many of the changes made so far are committed to the file (it only ever grows).</summary>
+    public long CommittedChanges { get { lock (sync) return committed; } }
 
     /// <summary>
     /// Opens (or creates) the save file. A file that is not a database or fails its integrity
@@ -53,6 +76,8 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 + aside + " and a fresh save file was started.");
             OpenAndLoad();
         }
+        writer = new Thread(WriterLoop) { IsBackground = true, Name = "Prefs writer" };
+        writer.Start();
     }
 
     static bool IsDamage(Exception e) => e is DamagedFileException
@@ -180,80 +205,197 @@ public sealed class SqlitePrefsStore : IPrefsStore
 
     public void Set(string key, PrefsValue value)
     {
-        if (mirror.TryGetValue(key, out PrefsValue old) && old == value && !unsaved.Contains(key)) return;
+        if (mirror.TryGetValue(key, out PrefsValue old) && old == value) return;
         mirror[key] = value;
-        Write(key);
+        Queue(key, value);
     }
 
     public void DeleteKey(string key)
     {
-        if (!mirror.Remove(key) && !unsaved.Contains(key)) return;
-        Write(key);
+        if (!mirror.Remove(key)) return;
+        Queue(key, null);
     }
 
     public void DeleteAll()
     {
         mirror.Clear();
-        unsaved.Clear();
-        clearUnsaved = true;
-        Flush(null);
+        lock (sync)
+        {
+            pending.Clear();
+            pendingClear = true;
+            queued++;
+            Monitor.PulseAll(sync);
+        }
     }
 
-    public void Save() => Flush(null);
-
-    void Write(string key)
+    void Queue(string key, PrefsValue? value)
     {
-        if (unsaved.Count > 0 || clearUnsaved)
+        lock (sync)
         {
-            unsaved.Add(key);
-            Flush(key);
-            return;
+            pending[key] = value;
+            queued++;
+            Monitor.PulseAll(sync);
         }
+    }
+
+    /// <summary>Asks the writer to try a refused write again now instead of after its pause.</summary>
+    public void Save()
+    {
+        lock (sync)
+        {
+            retryNow = true;
+            Monitor.PulseAll(sync);
+        }
+    }
+
+    /// <summary>
+    /// Writes every change made so far and folds the write-ahead log into the save file, so the
+    /// file alone holds every value. Waits up to <paramref name="wait"/> (zero: only asks) and
+    /// tells whether that was done.
+    /// </summary>
+    public bool Flush(TimeSpan wait)
+    {
+        long deadline = Environment.TickCount64 + (long)wait.TotalMilliseconds;
+        lock (sync)
+        {
+            long target = queued;
+            checkpointWanted = true;
+            retryNow = true;
+            Monitor.PulseAll(sync);
+            while (checkpointed < target || committed < target)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0 || writer == null) break;
+                Monitor.Wait(sync, (int)Math.Min(left, int.MaxValue));
+            }
+            return checkpointed >= target && committed >= target;
+        }
+    }
+
+    /// <summary>Makes the next writes fail as on a full disk once the file has this many pages (0: no limit). For tests.</summary>
+    internal void LimitPages(int pages)
+    {
+        lock (sync)
+        {
+            pageLimit = pages;
+            retryNow = true;
+            Monitor.PulseAll(sync);
+        }
+    }
+
+    void WriterLoop()
+    {
+        int pause = FirstRetryMilliseconds;
+        long giveUpAt = long.MaxValue;
+        while (true)
+        {
+            bool clear, checkpoint;
+            long through;
+            int limit;
+            lock (sync)
+            {
+                while (pending.Count == 0 && !pendingClear && !checkpointWanted && !stopping && pageLimit == appliedPageLimit)
+                    Monitor.Wait(sync);
+                if (stopping && pending.Count == 0 && !pendingClear && !checkpointWanted) break;
+                if (stopping && giveUpAt == long.MaxValue) giveUpAt = Environment.TickCount64 + (long)CloseWait.TotalMilliseconds;
+                (writing, pending) = (pending, writing);
+                clear = pendingClear;
+                checkpoint = checkpointWanted;
+                pendingClear = checkpointWanted = retryNow = false;
+                through = queued;
+                limit = pageLimit;
+            }
+            try
+            {
+                ApplyPageLimit(limit);
+                if (writing.Count > 0 || clear) Commit(clear);
+                lock (sync)
+                {
+                    committed = through;
+                    Monitor.PulseAll(sync);
+                }
+                writing.Clear();
+                if (failing)
+                {
+                    failing = false;
+                    Log.Info("Prefs: saving to " + FilePath + " works again; the values kept in memory have been written.");
+                }
+                if (checkpoint)
+                {
+                    // TRUNCATE leaves no write-ahead log beside the file, so a copy of the file alone is whole.
+                    Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+                    lock (sync)
+                    {
+                        checkpointed = Math.Max(checkpointed, through);
+                        Monitor.PulseAll(sync);
+                    }
+                }
+                pause = FirstRetryMilliseconds;
+            }
+            catch (Exception e)
+            {
+                lock (sync)
+                {
+                    // The refused changes go back under anything changed since (the newer value wins);
+                    // a clear made since supersedes them.
+                    if (!pendingClear)
+                    {
+                        foreach (var (key, value) in pending) writing[key] = value;
+                        (writing, pending) = (pending, writing);
+                        pendingClear = clear;
+                    }
+                    writing.Clear();
+                    checkpointWanted |= checkpoint;
+                }
+                Failed(e);
+                if (Environment.TickCount64 >= giveUpAt)
+                {
+                    GiveUp(e);
+                    break;
+                }
+                lock (sync)
+                {
+                    long until = Environment.TickCount64 + pause;
+                    for (long left = pause; left > 0 && !retryNow; left = until - Environment.TickCount64)
+                        Monitor.Wait(sync, (int)left);
+                }
+                pause = Math.Min(pause * 2, LongestRetryMilliseconds);
+            }
+        }
+        lock (sync)
+        {
+            writer = null;
+            Monitor.PulseAll(sync);
+        }
+    }
+
+    void Commit(bool clear)
+    {
+        Execute("BEGIN IMMEDIATE");
         try
         {
-            WriteRow(key);
+            if (clear) deleteAll.ExecuteNonQuery();
+            foreach (var (key, value) in writing) WriteRow(key, value);
+            Execute("COMMIT");
         }
-        catch (Exception e)
+        catch
         {
-            unsaved.Add(key);
-            Failed(key, e);
+            try { Execute("ROLLBACK"); }
+            catch (SqliteException) { /* SQLite already rolled back (a full disk does) */ }
+            throw;
         }
     }
 
-    /// <summary>Brings the file in line with the mirror for every key a failed write left behind.</summary>
-    void Flush(string key)
+    void ApplyPageLimit(int limit)
     {
-        if (unsaved.Count == 0 && !clearUnsaved) return;
-        try
-        {
-            if (clearUnsaved)
-            {
-                Ready();
-                deleteAll.ExecuteNonQuery();
-                clearUnsaved = false;
-            }
-            foreach (string k in unsaved.ToArray())
-            {
-                WriteRow(k);
-                unsaved.Remove(k);
-            }
-        }
-        catch (Exception e)
-        {
-            Failed(key, e);
-            return;
-        }
-        if (failing)
-        {
-            failing = false;
-            Log.Info("Prefs: saving to " + FilePath + " works again; the values kept in memory have been written.");
-        }
+        if (limit == appliedPageLimit) return;
+        Execute("PRAGMA max_page_count=" + (limit > 0 ? limit : int.MaxValue));
+        appliedPageLimit = limit;
     }
 
-    void WriteRow(string key)
+    void WriteRow(string key, PrefsValue? change)
     {
-        Ready();
-        if (mirror.TryGetValue(key, out PrefsValue value))
+        if (change is PrefsValue value)
         {
             upsertKey.Value = key;
             upsertType.Value = (int)value.Type;
@@ -272,25 +414,50 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
     }
 
-    void Ready()
+    void Failed(Exception e)
     {
-        if (connection == null) throw new ObjectDisposedException(nameof(SqlitePrefsStore), "the save file is closed");
-    }
-
-    void Failed(string key, Exception e)
-    {
-        // One line per outage: a full disk would otherwise log on every set of every frame.
+        // One line per outage: a full disk would otherwise log on every retry.
         if (failing) return;
         failing = true;
-        string what = key != null ? "\"" + key + "\"" : "the preferences";
-        Log.Error("Prefs: could not save " + what + " to " + FilePath + " (" + e.Message
-            + "). The values stay readable for this run and are saved again on the next write.");
+        int code = (e as SqliteException)?.SqliteErrorCode ?? 0;
+        if (code is SqliteBusy or SqliteLocked)
+            Log.Error("Prefs: the save file " + FilePath + " is in use by another program (is a second copy of the game running?)."
+                + " Changes stay readable for this run and are saved as soon as the file is free.");
+        else
+            Log.Error("Prefs: could not save to " + FilePath + " (" + (code == SqliteFull ? "the disk is full: " : "") + e.Message
+                + "). The values stay readable for this run and are saved as soon as the file takes them again.");
     }
 
+    void GiveUp(Exception e)
+    {
+        int lost;
+        lock (sync) lost = pending.Count + (pendingClear ? 1 : 0);
+        if (lost > 0)
+            Log.Error("Prefs: " + lost + " changes could not be saved to " + FilePath + " before closing (" + e.Message + "); they are lost.");
+        else
+            Log.Warning("Prefs: the write-ahead log of " + FilePath + " could not be folded into the file before closing (" + e.Message
+                + "); it is kept beside the file and read at the next start.");
+    }
+
+    /// <summary>Writes what is pending (waiting up to <see cref="CloseWait"/> for a refusing file), folds the write-ahead log in, and closes the file.</summary>
     public void Dispose()
     {
-        if (connection == null) return;
-        Flush(null);
+        Thread running;
+        lock (sync)
+        {
+            running = writer;
+            if (running == null && connection == null) return;
+            stopping = true;
+            checkpointWanted = true;
+            retryNow = true;
+            Monitor.PulseAll(sync);
+        }
+        // The writer gives up by itself after CloseWait; one busy time-out more covers the write it is in.
+        if (running != null && !running.Join(CloseWait + TimeSpan.FromSeconds(BusyTimeoutSeconds + 1)))
+        {
+            Log.Error("Prefs: the save file " + FilePath + " did not close in time; changes not yet written are lost.");
+            return;
+        }
         CloseConnection();
     }
 

@@ -13,30 +13,10 @@ public sealed class LogTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>A disk that is full: every write fails as the system reports it.</summary>
-    sealed class FullDisk : Stream
-    {
-        public int Attempts;
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => 0;
-        public override long Position { get => 0; set { } }
-        public override void Flush() { }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            Attempts++;
-            throw new IOException("No space left on device");
-        }
-    }
-
     [Fact]
     public void AFullDiskNeverThrowsAndTheLogGoesOnWithoutTheFileAfterSayingSoOnce()
     {
-        var disk = new FullDisk();
+        var disk = new FullDiskStream();
         Log.OpenWriter(new StreamWriter(disk) { AutoFlush = true }, "log.txt");
 
         for (int i = 0; i < 20; i++) Log.Error("line " + i);

@@ -173,37 +173,142 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(10, Prefs.GetInt("UserData_money"));
     }
 
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits for the store's writer, which works on its own thread.</summary>
+    static void WaitFor(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < Patience, "the writer did not get there in time");
+            Thread.Sleep(5);
+        }
+    }
+
+    SqliteConnection OtherCopy()
+    {
+        var other = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False");
+        other.Open();
+        return other;
+    }
+
+    static object Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>The slowest of 120 frames that each change two keys, deleting one key halfway.</summary>
+    static double SlowestFrame(string deletedHalfway)
+    {
+        double slowest = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Prefs.SetInt("UserData_money", 500 + frame);
+            Prefs.SetString("Rateme_nowLevel", "level" + frame);
+            if (frame == 60) Prefs.DeleteKey(deletedHalfway);
+            Prefs.Save();
+            slowest = Math.Max(slowest, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Thread.Sleep(1);
+        }
+        return slowest;
+    }
+
     [Fact]
-    public void WritesRefusedByALockedFileStayReadableAndAreSavedByTheNextWrite()
+    public void ALockedFileNeverStallsAFrameAndEveryChangeIsSavedOnceItIsFree()
     {
         Prefs.OpenFile(DbPath);
+        // The calls are compiled and settled first, so the timing is of the store alone.
+        SlowestFrame("none");
         Prefs.SetInt("before", 1);
-        using (var other = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False"))
+        Assert.True(Prefs.Flush(Patience));
+        using (var other = OtherCopy())
         {
-            other.Open();
-            using (var begin = other.CreateCommand())
-            {
-                begin.CommandText = "BEGIN IMMEDIATE";
-                begin.ExecuteNonQuery();
-            }
-            Prefs.SetInt("UserData_money", 500);
-            Prefs.SetString("Rateme_nowLevel", "4");
-            Prefs.DeleteKey("before");
+            Scalar(other, "BEGIN IMMEDIATE");
+            // A locked write used to cost a second a frame. Up to three tries, so one frame the
+            // system's scheduler took away is not counted against the store.
+            double slowest = double.MaxValue;
+            for (int attempt = 0; attempt < 3 && slowest >= 5; attempt++) slowest = Math.Min(slowest, SlowestFrame("before"));
+            Assert.True(slowest < 5, "a frame stalled " + slowest + " ms on the locked file");
 
-            Assert.Single(world.Errors, e => e.Contains("could not save"));
-            Assert.Equal(500, Prefs.GetInt("UserData_money"));
+            WaitFor(() => world.Errors.Any(e => e.Contains("in use by another program")));
+            Assert.Equal(619, Prefs.GetInt("UserData_money"));
             Assert.False(Prefs.HasKey("before"));
+            Assert.False(Prefs.Flush(TimeSpan.FromMilliseconds(50)));
         }
 
-        Prefs.SetInt("after", 2);
+        Assert.True(Prefs.Flush(Patience));
+        Assert.Single(world.Errors, e => e.Contains("in use by another program"));
         Assert.Contains(world.Lines, l => l.Contains("works again"));
 
         Reopen();
-        Assert.Equal(500, Prefs.GetInt("UserData_money"));
-        Assert.Equal("4", Prefs.GetString("Rateme_nowLevel"));
+        Assert.Equal(619, Prefs.GetInt("UserData_money"));
+        Assert.Equal("level119", Prefs.GetString("Rateme_nowLevel"));
         Assert.False(Prefs.HasKey("before"));
-        Assert.Equal(2, Prefs.GetInt("after"));
     }
+
+    [Fact]
+    public void AFlushLeavesTheSaveFileWholeOnItsOwnAndSoDoesClosing()
+    {
+        Prefs.OpenFile(DbPath);
+        for (int i = 0; i < 300; i++) Prefs.SetInt("round" + i, i);
+
+        // Losing the focus: the game goes on, and a copy of the file alone has every value.
+        Assert.True(Prefs.Flush(Patience));
+        Assert.Equal(300, CountInCopyOfFileAlone());
+
+        for (int i = 300; i < 400; i++) Prefs.SetInt("round" + i, i);
+        Prefs.Close();
+        Assert.False(File.Exists(DbPath + "-wal") && new FileInfo(DbPath + "-wal").Length > 0);
+        Assert.Equal(400, CountInCopyOfFileAlone());
+    }
+
+    long CountInCopyOfFileAlone()
+    {
+        string copy = Path.Combine(folder, "copy-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(DbPath, copy);
+        using var connection = new SqliteConnection("Data Source=" + copy + ";Pooling=False");
+        connection.Open();
+        return (long)Scalar(connection, "SELECT count(*) FROM prefs");
+    }
+
+    [Fact]
+    public void AFullDiskNeverThrowsLosesNothingCommittedAndSavesTheRestOnceThereIsRoom()
+    {
+        Prefs.OpenFile(DbPath);
+        var store = Assert.IsType<SqlitePrefsStore>(Prefs.Current);
+        for (int i = 0; i < 50; i++) Prefs.SetInt("kept" + i, i);
+        Assert.True(Prefs.Flush(Patience));
+        long pages;
+        using (var reader = OtherCopy()) pages = (long)Scalar(reader, "PRAGMA page_count");
+
+        // The log's disk is full too: the store's failure lines must not throw either.
+        Log.OpenWriter(new StreamWriter(new FullDiskStream()) { AutoFlush = true }, "log.txt");
+        store.LimitPages((int)pages);
+        for (int i = 0; i < 200; i++) Prefs.SetString("big" + i, new string('x', 4000));
+        Prefs.SetInt("kept0", 1000);
+        WaitFor(() => world.Errors.Any(e => e.Contains("the disk is full")));
+
+        Assert.Equal(1000, Prefs.GetInt("kept0"));
+        using (var reader = OtherCopy())
+        {
+            Assert.Equal(50L, Scalar(reader, "SELECT count(*) FROM prefs WHERE key LIKE 'kept%'"));
+            Assert.Equal("ok", Scalar(reader, "PRAGMA integrity_check"));
+        }
+
+        store.LimitPages(0);
+        Assert.True(Prefs.Flush(Patience));
+        Log.CloseFile();
+        Assert.Single(world.Errors, e => e.Contains("the disk is full"));
+        Reopen();
+        Assert.Equal(1000, Prefs.GetInt("kept0"));
+        Assert.Equal(49, Prefs.GetInt("kept49"));
+        Assert.Equal(4000, Prefs.GetString("big199").Length);
+    }
+
 
     [Fact]
     public void TheDefaultStoreIsPrefsDbInTheDataFolderAndFollowsIt()
