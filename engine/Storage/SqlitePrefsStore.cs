@@ -115,15 +115,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
     void Load()
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
-        int skipped = 0;
+        command.CommandText = "SELECT key, type, value, typeof(value) FROM prefs";
+        var unreadable = new List<string>();
         try
         {
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
                 if (TryReadRow(reader, out string key, out PrefsValue value)) mirror[key] = value;
-                else skipped++;
+                else unreadable.Add(key ?? "(no key)");
             }
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
@@ -131,10 +131,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
             // A table of that name with other columns: not a save file of ours.
             throw new DamagedFileException(e.Message);
         }
-        if (skipped > 0)
-            Log.Warning("Prefs: " + skipped + " unreadable entries in " + FilePath + " were skipped (their keys read as absent).");
+        if (unreadable.Count > 0)
+            Log.Error("Prefs: " + unreadable.Count + " unreadable entries in " + FilePath + " were skipped, their keys read as absent: "
+                + string.Join(", ", unreadable.Take(10)) + (unreadable.Count > 10 ? ", ..." : "") + ".");
     }
 
+    /// <summary>
+    /// One row as the value it holds. A value not of its row's kind (text in a whole-number row,
+    /// a blob anywhere) is unreadable: converting it would make it 0 or garbage.
+    /// </summary>
     static bool TryReadRow(SqliteDataReader reader, out string key, out PrefsValue value)
     {
         key = null;
@@ -143,18 +148,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             if (reader.IsDBNull(0)) return false;
             key = reader.GetString(0);
-            bool empty = reader.IsDBNull(2);
+            string stored = reader.GetString(3);
             switch ((PrefsType)reader.GetInt64(1))
             {
-                case PrefsType.Int when !empty:
+                case PrefsType.Int when stored == "integer":
                     value = PrefsValue.Of(checked((int)reader.GetInt64(2)));
                     return true;
-                case PrefsType.Float:
+                case PrefsType.Float when stored is "real" or "integer" or "null":
                     // SQLite keeps NaN as NULL.
-                    value = PrefsValue.Of(empty ? float.NaN : (float)reader.GetDouble(2));
+                    value = PrefsValue.Of(stored == "null" ? float.NaN : (float)reader.GetDouble(2));
                     return true;
-                case PrefsType.String:
-                    value = PrefsValue.Of(empty ? "" : reader.GetString(2));
+                case PrefsType.String when stored is "text" or "null":
+                    value = PrefsValue.Of(stored == "null" ? "" : reader.GetString(2));
                     return true;
                 default:
                     return false;

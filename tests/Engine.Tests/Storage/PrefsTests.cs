@@ -124,6 +124,36 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(ints.Length + floats.Length + texts.Length + 1 + 3000, Prefs.Current.Count);
     }
 
+    [Fact]
+    public void ARowNotOfItsKindIsUnreadableAndLoggedNotTakenForZero()
+    {
+        Prefs.OpenFile(DbPath);
+        Prefs.SetInt("good_int", 5);
+        Prefs.SetFloat("good_float", 2.5f);
+        Prefs.SetString("good_text", "car3");
+        Prefs.Close();
+        using (var other = OtherCopy())
+        {
+            Scalar(other, "INSERT INTO prefs VALUES ('UserData_money', 1, 'abc'), ('oil_nowOil', 2, 'x'), "
+                + "('UserData_nowCar', 3, x'00ff'), ('level1_nowStars', 1, 1.5), ('mystery', 9, 1), ('whole_float', 2, 3)");
+        }
+
+        Prefs.OpenFile(DbPath);
+
+        Assert.Equal(77, Prefs.GetInt("UserData_money", 77));
+        Assert.Equal(-1f, Prefs.GetFloat("oil_nowOil", -1f));
+        Assert.Equal("none", Prefs.GetString("UserData_nowCar", "none"));
+        Assert.Equal(2, Prefs.GetInt("level1_nowStars", 2));
+        Assert.False(Prefs.HasKey("mystery"));
+        Assert.Equal(3f, Prefs.GetFloat("whole_float"));
+        Assert.Equal(5, Prefs.GetInt("good_int"));
+        Assert.Equal(2.5f, Prefs.GetFloat("good_float"));
+        Assert.Equal("car3", Prefs.GetString("good_text"));
+        string line = Assert.Single(world.Errors, e => e.Contains("unreadable"));
+        foreach (string key in new[] { "UserData_money", "oil_nowOil", "UserData_nowCar", "level1_nowStars", "mystery" })
+            Assert.Contains(key, line);
+    }
+
     public static TheoryData<string> Damages => new() { "garbage", "overwritten page" };
 
     [Theory]
