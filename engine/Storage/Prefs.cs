@@ -78,10 +78,33 @@ public static class Prefs
         }
         catch (Exception e)
         {
-            Log.Error("Prefs: could not open the save file " + path + " (" + e.Message
-                + "). Progress of this run is kept in memory only and will not be saved.");
-            return new MemoryPrefsStore();
+            return OpenReadOnly(path, e);
         }
+    }
+
+    /// <summary>
+    /// A save file that cannot be opened for writing (a read-only folder) still shows the saved
+    /// progress: it is read from a copy, and the run goes on in memory.
+    /// </summary>
+    static IPrefsStore OpenReadOnly(string path, Exception cause)
+    {
+        if (File.Exists(path))
+        {
+            try
+            {
+                var values = SqlitePrefsStore.ReadCopy(path);
+                Log.Error("Prefs: the save file " + path + " cannot be written (" + cause.Message + "). The saved progress was read ("
+                    + values.Count + " values), but changes cannot be saved this run.");
+                return new MemoryPrefsStore(values);
+            }
+            catch (Exception e)
+            {
+                cause = e;
+            }
+        }
+        Log.Error("Prefs: could not open the save file " + path + " (" + cause.Message
+            + "). Progress of this run is kept in memory only and will not be saved.");
+        return new MemoryPrefsStore();
     }
 
     public static int GetInt(string key, int defaultValue = 0)

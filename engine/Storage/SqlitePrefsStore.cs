@@ -80,6 +80,30 @@ public sealed class SqlitePrefsStore : IPrefsStore
         writer.Start();
     }
 
+    /// <summary>
+    /// Every value of the save file at <paramref name="path"/>, read from a copy of it (and of its
+    /// side log) in a private temporary folder, for a file that cannot be opened where it is.
+    /// </summary>
+    internal static Dictionary<string, PrefsValue> ReadCopy(string path)
+    {
+        string folder = Directory.CreateTempSubdirectory("prefs-read-").FullName;
+        try
+        {
+            string copy = System.IO.Path.Combine(folder, System.IO.Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            var store = new SqlitePrefsStore(copy);
+            var values = new Dictionary<string, PrefsValue>(store.mirror, StringComparer.Ordinal);
+            store.Dispose();
+            return values;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a temporary copy left behind is harmless */ }
+        }
+    }
+
     static bool IsDamage(Exception e) => e is DamagedFileException
         || e is SqliteException s && (s.SqliteErrorCode == SqliteCorrupt || s.SqliteErrorCode == SqliteNotADatabase);
 

@@ -189,6 +189,76 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(10, Prefs.GetInt("UserData_money"));
     }
 
+    /// <summary>Makes the folder refuse new files, for root too (which ignores the mode bits); false when the system cannot.</summary>
+    static bool MakeReadOnly(string path, bool readOnly)
+    {
+        if (!readOnly) Chattr("-i ", path);
+        File.SetUnixFileMode(path, readOnly ? UnixFileMode.UserRead | UnixFileMode.UserExecute
+            : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (readOnly) Chattr("+i ", path);
+        try
+        {
+            File.WriteAllText(Path.Combine(path, "probe"), "");
+            File.Delete(Path.Combine(path, "probe"));
+            return false;
+        }
+        catch (UnauthorizedAccessException) { return true; }
+        catch (IOException) { return true; }
+    }
+
+    static void Chattr(string change, string path)
+    {
+        if (Environment.UserName != "root") return;
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", change + path) { RedirectStandardError = true });
+            chattr!.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception) { /* no chattr: the probe tells */ }
+    }
+
+    [Fact]
+    public void AReadOnlyFolderStillShowsTheSavedProgressAndSaysChangesCannotBeSaved()
+    {
+        Prefs.OpenFile(DbPath);
+        Prefs.SetInt("UserData_money", 500);
+        Prefs.SetString("UserData_nowCar", "car2");
+        Assert.True(Prefs.Flush(Patience));
+        // The newest value is still in the side log when the folder turns read-only (a run that was killed).
+        Prefs.SetInt("UserData_gold", 7);
+        var store = (SqlitePrefsStore)Prefs.Current;
+        WaitFor(() => store.CommittedChanges == store.QueuedChanges);
+        File.Copy(DbPath, DbPath + ".keep");
+        File.Copy(DbPath + "-wal", DbPath + "-wal.keep");
+        Prefs.Close();
+        File.Move(DbPath + ".keep", DbPath, overwrite: true);
+        File.Move(DbPath + "-wal.keep", DbPath + "-wal", overwrite: true);
+        File.Delete(DbPath + "-shm");
+        if (!MakeReadOnly(folder, true))
+        {
+            MakeReadOnly(folder, false);
+            return;
+        }
+        try
+        {
+            Prefs.OpenFile(DbPath);
+            Prefs.SetInt("UserData_money", 600);
+
+            Assert.IsType<MemoryPrefsStore>(Prefs.Current);
+            Assert.Equal(600, Prefs.GetInt("UserData_money"));
+            Assert.Equal("car2", Prefs.GetString("UserData_nowCar"));
+            Assert.Equal(7, Prefs.GetInt("UserData_gold"));
+            Assert.Contains(world.Errors, e => e.Contains("cannot be saved this run") && e.Contains(DbPath));
+            Prefs.Close();
+        }
+        finally
+        {
+            MakeReadOnly(folder, false);
+        }
+        Prefs.OpenFile(DbPath);
+        Assert.Equal(500, Prefs.GetInt("UserData_money"));
+    }
+
     [Fact]
     public void AFileThatCannotBeOpenedIsLeftAloneAndTheRunGoesOnInMemory()
     {
