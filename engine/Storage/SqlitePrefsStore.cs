@@ -71,10 +71,13 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             CloseConnection();
             mirror.Clear();
+            var salvage = SaveSalvage.Read(FilePath);
             string aside = MoveAside();
-            Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "). It was moved to "
-                + aside + " and a fresh save file was started.");
             OpenAndLoad();
+            Keep(salvage.Rows);
+            Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "). " + salvage.Rows.Count
+                + " keys could still be read and were kept; " + salvage.Lost + " could not be read and are lost. The damaged file was moved to "
+                + aside + " and a fresh save file was started with what was kept.");
         }
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "Prefs writer" };
         writer.Start();
@@ -102,6 +105,27 @@ public sealed class SqlitePrefsStore : IPrefsStore
             try { Directory.Delete(folder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a temporary copy left behind is harmless */ }
         }
+    }
+
+    /// <summary>Puts rows read from a damaged file into the fresh one (by the writer, should the file refuse them now).</summary>
+    void Keep(Dictionary<string, PrefsValue> rows)
+    {
+        if (rows.Count == 0) return;
+        foreach (var (key, value) in rows)
+        {
+            mirror[key] = value;
+            writing[key] = value;
+        }
+        try
+        {
+            Commit(clear: false);
+        }
+        catch (Exception)
+        {
+            foreach (var (key, value) in writing) pending[key] = value;
+            queued++;
+        }
+        writing.Clear();
     }
 
     static bool IsDamage(Exception e) => e is DamagedFileException

@@ -260,6 +260,65 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void EveryRowStillReadableInADamagedFileIsKeptAndTheLossIsCounted()
+    {
+        const int Keys = 300;
+        Prefs.OpenFile(DbPath);
+        for (int i = 0; i < Keys; i++)
+        {
+            if (i % 3 == 0) Prefs.SetInt("key" + i, i * 7);
+            else if (i % 3 == 1) Prefs.SetFloat("key" + i, i + 0.25f);
+            else Prefs.SetString("key" + i, i + new string('v', 100));
+        }
+        Prefs.SetString("long", new string('L', 9000));
+        Prefs.DeleteKey("key1");
+        Prefs.Close();
+
+        // Three pages go bad: every page that leads to the rows, and two pages of rows.
+        const int PageSize = 4096;
+        byte[] bytes = File.ReadAllBytes(DbPath);
+        var leaves = new List<int>();
+        var random = new Random(11);
+        int rowsOnBadPages = 0;
+        for (int page = 1; page < bytes.Length / PageSize; page++)
+        {
+            byte kind = bytes[page * PageSize];
+            if (kind == 0x0D && leaves.Count < 2 && page % 2 == 0)
+            {
+                leaves.Add(page);
+                rowsOnBadPages += bytes[page * PageSize + 3] << 8 | bytes[page * PageSize + 4];
+            }
+            else if (kind != 0x05) continue;
+            random.NextBytes(bytes.AsSpan(page * PageSize, PageSize));
+        }
+        Assert.Equal(2, leaves.Count);
+        File.WriteAllBytes(DbPath, bytes);
+
+        Prefs.OpenFile(DbPath);
+
+        // "key1" was deleted and "long" added.
+        int kept = Keys - rowsOnBadPages;
+        Assert.Contains(world.Errors, e => e.Contains("damaged") && e.Contains(kept + " keys could still be read")
+            && e.Contains(rowsOnBadPages + " could not be read"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "prefs.db.damaged-*"))));
+        Assert.Equal(kept, Prefs.Current.Count);
+        Assert.False(Prefs.HasKey("key1"));
+        Assert.Equal(9000, Prefs.GetString("long").Length);
+        for (int i = 0; i < Keys; i++)
+        {
+            string key = "key" + i;
+            if (!Prefs.HasKey(key)) continue;
+            if (i % 3 == 0) Assert.Equal(i * 7, Prefs.GetInt(key, -1));
+            else if (i % 3 == 1) Assert.Equal(i + 0.25f, Prefs.GetFloat(key, -1f));
+            else Assert.Equal(i + new string('v', 100), Prefs.GetString(key));
+        }
+
+        // What was kept is in the fresh file, not only in memory.
+        Reopen();
+        Assert.Equal(kept, Prefs.Current.Count);
+    }
+
+    [Fact]
     public void AFileThatCannotBeOpenedIsLeftAloneAndTheRunGoesOnInMemory()
     {
         Directory.CreateDirectory(DbPath);
