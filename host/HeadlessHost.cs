@@ -22,6 +22,7 @@ static class HeadlessHost
             DebugDraw.Clear();
         };
         Program.StartGame(options);
+        if (options.CrashDrill) Game.Devtools.CrashDrill.Begin();
 
         // Counted so that the last frame ends the loop before the counter could wrap.
         for (int frame = 1; ; frame++)

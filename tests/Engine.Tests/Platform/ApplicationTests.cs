@@ -57,7 +57,8 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal(own, Path.GetDirectoryName(cache));
         Assert.NotEqual(Path.Combine(Path.GetTempPath(), Application.FolderName), own);
         Assert.Equal(Path.TrimEndingDirectorySeparator(Path.GetTempPath()), Path.GetDirectoryName(own));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(own));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(own));
         Assert.True(Directory.Exists(data) && Directory.Exists(cache));
     }
 

@@ -192,6 +192,7 @@ public sealed class PrefsTests : IDisposable
     /// <summary>Makes the folder refuse new files, for root too (which ignores the mode bits); false when the system cannot.</summary>
     static bool MakeReadOnly(string path, bool readOnly)
     {
+        if (OperatingSystem.IsWindows()) return false;
         if (!readOnly) Chattr("-i ", path);
         File.SetUnixFileMode(path, readOnly ? UnixFileMode.UserRead | UnixFileMode.UserExecute
             : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
