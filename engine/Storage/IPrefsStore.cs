@@ -19,11 +19,12 @@ public interface IPrefsStore : IDisposable
     /// <summary>
     /// Writes every change made so far and leaves the save file whole on its own (no side log),
     /// waiting up to <paramref name="wait"/>; true when that is done. Closing does the same.
+    /// A store without a file never says its values are saved.
     /// </summary>
     bool Flush(TimeSpan wait)
     {
         Save();
-        return true;
+        return false;
     }
     /// <summary>The number of keys stored.</summary>
     int Count { get; }

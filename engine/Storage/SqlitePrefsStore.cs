@@ -376,10 +376,11 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 if (checkpoint)
                 {
                     // TRUNCATE leaves no write-ahead log beside the file, so a copy of the file alone is whole.
-                    Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+                    // Another program reading the file can hold it back (a busy result): the next flush tries again.
+                    bool done = Convert.ToInt64(Execute("PRAGMA wal_checkpoint(TRUNCATE)"), System.Globalization.CultureInfo.InvariantCulture) == 0;
                     lock (sync)
                     {
-                        checkpointed = Math.Max(checkpointed, through);
+                        if (done) checkpointed = Math.Max(checkpointed, through);
                         Monitor.PulseAll(sync);
                     }
                 }
