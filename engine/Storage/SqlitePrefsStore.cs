@@ -67,7 +67,13 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             OpenAndLoad();
         }
-        catch (Exception e) when (IsDamage(e))
+        catch (Exception e) when (!IsDamage(e))
+        {
+            // Let go of the file at once: the caller may read it from a copy or try again.
+            CloseConnection();
+            throw;
+        }
+        catch (Exception e)
         {
             CloseConnection();
             mirror.Clear();
@@ -308,7 +314,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     /// </summary>
     public bool Flush(TimeSpan wait)
     {
-        long deadline = Environment.TickCount64 + (long)wait.TotalMilliseconds;
+        long deadline = Environment.TickCount64 + (long)Math.Clamp(wait.TotalMilliseconds, 0, int.MaxValue);
         lock (sync)
         {
             long target = queued;

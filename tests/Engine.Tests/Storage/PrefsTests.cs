@@ -12,6 +12,7 @@ public sealed class PrefsTests : IDisposable
     public void Dispose()
     {
         Prefs.Close();
+        Log.CloseFile();
         Application.SetDataDirectory(null);
         Directory.Delete(folder, recursive: true);
     }
