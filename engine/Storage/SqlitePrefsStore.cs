@@ -379,17 +379,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
                     failing = false;
                     Log.Info("Prefs: saving to " + FilePath + " works again; the values kept in memory have been written.");
                 }
-                if (checkpoint)
-                {
-                    // TRUNCATE leaves no write-ahead log beside the file, so a copy of the file alone is whole.
-                    // Another program reading the file can hold it back (a busy result): the next flush tries again.
-                    bool done = Convert.ToInt64(Execute("PRAGMA wal_checkpoint(TRUNCATE)"), System.Globalization.CultureInfo.InvariantCulture) == 0;
-                    lock (sync)
-                    {
-                        if (done) checkpointed = Math.Max(checkpointed, through);
-                        Monitor.PulseAll(sync);
-                    }
-                }
+                if (checkpoint) Checkpoint(through);
                 pause = FirstRetryMilliseconds;
             }
             catch (Exception e)
@@ -425,6 +415,29 @@ public sealed class SqlitePrefsStore : IPrefsStore
         lock (sync)
         {
             writer = null;
+            Monitor.PulseAll(sync);
+        }
+    }
+
+    /// <summary>
+    /// Folds the side log into the file; TRUNCATE leaves no side log, so a copy of the file alone
+    /// is whole. Another program reading the file can hold it back, and a full disk can refuse it:
+    /// nothing is lost then (the side log is read at the next start), and the next flush tries again.
+    /// </summary>
+    void Checkpoint(long through)
+    {
+        bool done;
+        try
+        {
+            done = Convert.ToInt64(Execute("PRAGMA wal_checkpoint(TRUNCATE)"), System.Globalization.CultureInfo.InvariantCulture) == 0;
+        }
+        catch (SqliteException)
+        {
+            done = false;
+        }
+        lock (sync)
+        {
+            if (done) checkpointed = Math.Max(checkpointed, through);
             Monitor.PulseAll(sync);
         }
     }
