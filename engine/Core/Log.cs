@@ -93,8 +93,16 @@ public static partial class Log
             if ((entry.Attributes & FileAttributes.Directory) == 0) File.Delete(path);
             return;
         }
-        // A rename never follows a link planted under the old name: it replaces the link itself.
-        File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
+        try
+        {
+            // A rename never follows a link planted under the old name: it replaces the link itself.
+            File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old log cannot be kept (a folder holds the name): this run's log matters more.
+            File.Delete(path);
+        }
     }
 
     public static void CloseFile()

@@ -149,14 +149,14 @@ public static class Prefs
     /// <summary>
     /// Writes every change so far and folds the store's side log into the save file (the game
     /// losing the focus or pausing), waiting up to <paramref name="wait"/>; zero only asks for it.
-    /// True when the save file alone holds every value (never for a store in memory). Does nothing before a store is in use.
+    /// True when the save file alone holds every value (never for a store in memory).
     /// </summary>
     public static bool Flush(TimeSpan wait)
     {
         IPrefsStore current;
-        lock (Gate) current = store;
+        lock (Gate) current = Store;
         // Waiting outside the gate keeps reads and sets of other threads going meanwhile.
-        return current != null && current.Flush(wait);
+        return current.Flush(wait);
     }
 
     static bool TryGet(string key, PrefsType type, out PrefsValue value)
