@@ -30,7 +30,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     readonly object sync = new();
     Dictionary<string, PrefsValue?> pending = new(StringComparer.Ordinal);
     Dictionary<string, PrefsValue?> writing = new(StringComparer.Ordinal);
-    bool pendingClear, checkpointWanted, retryNow, stopping;
+    bool pendingClear, checkpointWanted, retryNow, stopping, toldClosed;
     long queued, committed, checkpointed;
     int pageLimit;
     Thread writer;
@@ -289,12 +289,16 @@ public sealed class SqlitePrefsStore : IPrefsStore
 
     void Queue(string key, PrefsValue? value)
     {
+        bool closed;
         lock (sync)
         {
             pending[key] = value;
             queued++;
             Monitor.PulseAll(sync);
+            closed = stopping && !toldClosed;
+            toldClosed |= closed;
         }
+        if (closed) Log.Error("Prefs: \"" + key + "\" was changed after " + FilePath + " was closed; such changes are not saved.");
     }
 
     /// <summary>Asks the writer to try a refused write again now instead of after its pause.</summary>
@@ -343,6 +347,27 @@ public sealed class SqlitePrefsStore : IPrefsStore
     }
 
     void WriterLoop()
+    {
+        try
+        {
+            WriteUntilClosed();
+        }
+        catch (Exception e)
+        {
+            // A fault of the writer itself must not end the game: the values stay readable for the run.
+            Log.Error("Prefs: the writer of " + FilePath + " stopped (" + e.Message + "); changes of this run are no longer saved.");
+        }
+        finally
+        {
+            lock (sync)
+            {
+                writer = null;
+                Monitor.PulseAll(sync);
+            }
+        }
+    }
+
+    void WriteUntilClosed()
     {
         int pause = FirstRetryMilliseconds;
         long giveUpAt = long.MaxValue;
@@ -411,11 +436,6 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 }
                 pause = Math.Min(pause * 2, LongestRetryMilliseconds);
             }
-        }
-        lock (sync)
-        {
-            writer = null;
-            Monitor.PulseAll(sync);
         }
     }
 
