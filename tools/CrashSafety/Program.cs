@@ -34,6 +34,7 @@ static class Program
         string data = Directory.CreateTempSubdirectory("crash-safety-").FullName;
         Console.WriteLine("crash safety: " + runs + " kills, seed " + seed + ", save folder " + data);
         int passed = 0, failed = 0;
+        bool keep = false;
         try
         {
             for (int run = 1; run <= runs; run++)
@@ -53,11 +54,13 @@ static class Program
             var (cleanOutput, exitCode) = RunDrill(game, data, CleanFrames, killAfterMs: -1);
             string clean = exitCode != 0 ? "the game exited with " + exitCode : Check(data, cleanOutput, cleanQuit: true);
             Console.WriteLine(clean == null ? "clean quit: prefs.db alone holds every value" : "clean quit failed: " + clean);
-            return failed == 0 && clean == null ? 0 : 1;
+            keep = failed > 0 || clean != null;
+            if (keep) Console.WriteLine("the save folder is kept for a look: " + data);
+            return keep ? 1 : 0;
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            if (!keep) Directory.Delete(data, recursive: true);
         }
     }
 
