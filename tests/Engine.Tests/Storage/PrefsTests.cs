@@ -321,6 +321,42 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void RowsKeptFromADamagedFileAreTheNewestTheSideLogHolds()
+    {
+        const int PageSize = 4096;
+        Prefs.OpenFile(DbPath);
+        for (int i = 0; i < 300; i++) Prefs.SetString("key" + i, "old" + i + new string('o', 60));
+        Assert.True(Prefs.Flush(Patience));
+        // A run killed after these changes: they are in the side log only.
+        for (int i = 0; i < 40; i++) Prefs.SetString("key" + i, "new" + i);
+        var store = (SqlitePrefsStore)Prefs.Current;
+        WaitFor(() => store.CommittedChanges == store.QueuedChanges);
+        byte[] file = File.ReadAllBytes(DbPath), wal = File.ReadAllBytes(DbPath + "-wal");
+        Prefs.Close();
+        File.Delete(DbPath + "-shm");
+        File.WriteAllBytes(DbPath + "-wal", wal);
+
+        var inSideLog = new HashSet<int>();
+        for (int at = 32; at + 24 + PageSize <= wal.Length; at += 24 + PageSize)
+            inSideLog.Add(wal[at] << 24 | wal[at + 1] << 16 | wal[at + 2] << 8 | wal[at + 3]);
+        int bad = Enumerable.Range(1, file.Length / PageSize - 1).Last(page => file[page * PageSize] == 0x0D && !inSideLog.Contains(page + 1));
+        int rowsLost = file[bad * PageSize + 3] << 8 | file[bad * PageSize + 4];
+        new Random(5).NextBytes(file.AsSpan(bad * PageSize, PageSize));
+        File.WriteAllBytes(DbPath, file);
+
+        Prefs.OpenFile(DbPath);
+
+        Assert.Contains(world.Errors, e => e.Contains("damaged"));
+        Assert.Equal(300 - rowsLost, Prefs.Current.Count);
+        for (int i = 0; i < 300; i++)
+        {
+            string value = Prefs.GetString("key" + i, null);
+            if (value != null) Assert.Equal(i < 40 ? "new" + i : "old" + i + new string('o', 60), value);
+        }
+        Assert.Equal("new0", Prefs.GetString("key0"));
+    }
+
+    [Fact]
     public void AFileThatCannotBeOpenedIsLeftAloneAndTheRunGoesOnInMemory()
     {
         Directory.CreateDirectory(DbPath);
