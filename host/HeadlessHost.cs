@@ -24,6 +24,7 @@ static class HeadlessHost
             },
         };
         Program.StartGame(options);
+        if (options.CrashDrill) Game.Devtools.CrashDrill.Begin();
 
         // Counted so that the last frame ends the loop before the counter could wrap.
         for (int frame = 1; ; frame++)

@@ -20,6 +20,7 @@ sealed class HostOptions
     public bool PhysicsDebug;
     public string CheckScreenshot;
     public bool Help;
+    public bool CrashDrill;
 
     /// <summary>What makes the command line unusable, one line each; the program exits with code 2 when there is any.</summary>
     public readonly List<string> Errors = new();
@@ -43,6 +44,8 @@ sealed class HostOptions
         "  --bench               print frame-time figures at exit\n" +
         "  --physics-debug       draw the physics shapes\n" +
         "  --check-screenshot P  exit 1 unless the PNG or JPEG at P exists and has more than one colour\n" +
+        "  --crash-drill         headless: play a scripted run of saved changes, reporting each one committed\n" +
+        "                        (with --frames N or --until-quit)\n" +
         "  --help                list the options\n";
 
     /// <summary>
@@ -99,6 +102,7 @@ sealed class HostOptions
                 case "--bench": o.Bench = true; break;
                 case "--physics-debug": o.PhysicsDebug = true; break;
                 case "--check-screenshot": o.CheckScreenshot = NonEmpty(o, a, Value()); break;
+                case "--crash-drill": o.CrashDrill = o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: Log.Warning($"Unknown option {Quote(a)} is ignored (--help lists them)."); break;
             }

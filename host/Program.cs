@@ -35,6 +35,8 @@ static class Program
         Runtime.Reset(wallClock: !options.FixedStep);
         if (options.DataDirectory != null) Application.SetDataDirectory(options.DataDirectory);
         Log.OpenFile(Path.Combine(Application.PersistentDataPath, "log.txt"));
+        // A stop asked for by the system (SIGTERM) still leaves the save file whole.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Prefs.Close();
         DebugDraw.Physics = options.PhysicsDebug;
         try
         {
@@ -54,6 +56,8 @@ static class Program
         }
         finally
         {
+            // Every way out (quit, window closed, end of a headless run, a crash) writes what is pending.
+            Prefs.Close();
             Log.CloseFile();
         }
     }

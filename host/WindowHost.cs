@@ -73,6 +73,8 @@ static class WindowHost
             if (focused != Application.IsFocused)
             {
                 if (!focused) pump.ReleaseAll();
+                // As on a phone sent to the background: the save file is made whole while away.
+                if (!focused) Prefs.Flush(TimeSpan.Zero);
                 Application.IsFocused = focused;
                 runtime.SendFocus(focused);
             }
@@ -80,6 +82,7 @@ static class WindowHost
             if (minimized != paused)
             {
                 paused = minimized;
+                if (paused) Prefs.Flush(TimeSpan.Zero);
                 runtime.SendPause(paused);
             }
             if (!finalFrame && (paused || (!focused && !Application.RunInBackground)))

@@ -14,7 +14,8 @@ public enum LogLevel { Info, Warning, Error }
 public static partial class Log
 {
     static readonly object Gate = new();
-    static StreamWriter file;
+    static TextWriter file;
+    static string filePath;
     static bool colourTerminal = !Console.IsOutputRedirected;
 
     /// <summary>Raised for every line, after formatting, with its tags stripped.</summary>
@@ -40,28 +41,98 @@ public static partial class Log
     /// <summary>Logs an exception with its stack as an error line.</summary>
     public static void Exception(Exception e, EngineObject context = null) => Write(LogLevel.Error, e.ToString(), context);
 
-    /// <summary>Starts writing lines to a file (the previous file, if any, is closed).</summary>
+    /// <summary>The name the last run's log is kept under, beside the new one.</summary>
+    public const string PreviousFileName = "log.previous.txt";
+
+    /// <summary>
+    /// Starts writing lines to a file (the previous file, if any, is closed). The last run's file
+    /// of that name is kept as <see cref="PreviousFileName"/> beside it. The file is always made
+    /// new, so a link planted in its place is never followed. When the file cannot be opened,
+    /// lines go on to the terminal only.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseWriter();
+            filePath = path;
             try
             {
+                path = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                KeepPrevious(path);
+                // CreateNew refuses any entry already there, a symbolic link included, even a dangling one.
+                var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                file = new StreamWriter(stream) { AutoFlush = true };
             }
             catch (Exception e)
             {
-                Console.Error.WriteLine("Could not open the log file " + path + ": " + e.Message);
+                ConsoleOnly("could not be opened", e);
             }
+        }
+    }
+
+    /// <summary>Writes lines to <paramref name="writer"/> as if it were the log file (tests of a failing disk).</summary>
+    internal static void OpenWriter(TextWriter writer, string name)
+    {
+        lock (Gate)
+        {
+            CloseWriter();
+            filePath = name;
+            file = writer;
+        }
+    }
+
+    static void KeepPrevious(string path)
+    {
+        var entry = new FileInfo(path);
+        if (!entry.Exists && entry.LinkTarget == null) return;
+        if (entry.LinkTarget != null || (entry.Attributes & (FileAttributes.Directory | FileAttributes.ReparsePoint)) != 0)
+        {
+            // Not a log of ours: a link is removed (the link itself, never what it points to).
+            if ((entry.Attributes & FileAttributes.Directory) == 0) File.Delete(path);
+            return;
+        }
+        try
+        {
+            // A rename never follows a link planted under the old name: it replaces the link itself.
+            File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old log cannot be kept (a folder holds the name): this run's log matters more.
+            File.Delete(path);
         }
     }
 
     public static void CloseFile()
     {
-        lock (Gate) { file?.Dispose(); file = null; }
+        lock (Gate) CloseWriter();
+    }
+
+    static void CloseWriter()
+    {
+        var old = file;
+        file = null;
+        try { old?.Dispose(); }
+        catch (Exception) { /* the last lines could not be written: nothing more can be done for them */ }
+    }
+
+    /// <summary>The file cannot take lines (a full disk, no access): say so once, then log to the terminal only.</summary>
+    static void ConsoleOnly(string what, Exception e)
+    {
+        CloseWriter();
+        Write(LogLevel.Error, "The log file " + filePath + " " + what + " (" + e.Message + "); the log goes on to the terminal only.", null);
+    }
+
+    static void TryConsole(bool error, string line)
+    {
+        try
+        {
+            if (error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (Exception) { /* a closed terminal: the line has nowhere left to go */ }
     }
 
     static string SafeFormat(string format, object[] args)
@@ -81,14 +152,15 @@ public static partial class Log
         lock (Gate)
         {
             if (EchoToConsole && level >= ConsoleLevel)
+                TryConsole(level == LogLevel.Error, prefix + (colourTerminal ? ToAnsi(message) : plain) + where);
+            if (file != null)
             {
-                var line = colourTerminal ? ToAnsi(message) : plain;
-                if (level == LogLevel.Error) Console.Error.WriteLine(prefix + line + where);
-                else Console.WriteLine(prefix + line + where);
+                try { file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + prefix + plain + where); }
+                catch (Exception e) { ConsoleOnly("cannot be written", e); }
             }
-            file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + prefix + plain + where);
+            // Listeners hear lines one at a time, whichever thread logs them.
+            LineLogged?.Invoke(level, plain, context);
         }
-        LineLogged?.Invoke(level, plain, context);
     }
 
     [GeneratedRegex(@"</?(color|b|i|size)(=[^>]*)?>", RegexOptions.IgnoreCase)]

@@ -95,10 +95,30 @@ public static class Application
         }
         catch (Exception e)
         {
-            string fallback = Path.Combine(Path.GetTempPath(), FolderName, kind);
+            string fallback = PrivateFallback(kind, folder);
             Log.Error("Application: could not create the " + kind + " folder " + folder + " (" + e.Message + "); using " + fallback + " for this run.");
-            Directory.CreateDirectory(fallback);
             return fallback;
+        }
+    }
+
+    static string privateFallback;
+
+    /// <summary>
+    /// A folder of this run's own under the system's temporary folder, that only this user can
+    /// enter (a fixed name there could be made in advance by someone else, with planted links).
+    /// </summary>
+    static string PrivateFallback(string kind, string wanted)
+    {
+        try
+        {
+            privateFallback ??= Directory.CreateTempSubdirectory(FolderName + "-").FullName;
+            return Directory.CreateDirectory(Path.Combine(privateFallback, kind)).FullName;
+        }
+        catch (Exception e)
+        {
+            // Nowhere to write at all: the store and the log say so when they try, and the game runs on.
+            Log.Error("Application: could not create a private " + kind + " folder under " + Path.GetTempPath() + " either (" + e.Message + ").");
+            return wanted;
         }
     }
 

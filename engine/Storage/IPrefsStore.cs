@@ -14,8 +14,18 @@ public interface IPrefsStore : IDisposable
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
-    /// <summary>Writes anything a failed earlier write left unsaved; sets are committed at once otherwise.</summary>
+    /// <summary>Asks for anything a refused earlier write left unsaved to be written now.</summary>
     void Save();
+    /// <summary>
+    /// Writes every change made so far and leaves the save file whole on its own (no side log),
+    /// waiting up to <paramref name="wait"/>; true when that is done. Closing does the same.
+    /// A store without a file never says its values are saved.
+    /// </summary>
+    bool Flush(TimeSpan wait)
+    {
+        Save();
+        return false;
+    }
     /// <summary>The number of keys stored.</summary>
     int Count { get; }
 }

@@ -1,7 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The game's key-value store for all saved state. Each set is written at once; a value read
+/// The game's key-value store for all saved state. Each set is written at once, off the
+/// caller's thread (a locked or full disk never stalls a frame); a value read
 /// with another type than it was stored with gives the default (an int key read as a float is
 /// the default). Storage failures are logged, never thrown: the value stays readable for the run.
 /// By default the first use opens "prefs.db" in <see cref="Application.PersistentDataPath"/>.
@@ -49,7 +50,7 @@ public static class Prefs
     /// </summary>
     public static void OpenFile(string path) => Use(Open(path));
 
-    /// <summary>Closes the store; the next use opens the default file again.</summary>
+    /// <summary>Writes what is pending, closes the store (the save file is left whole on its own); the next use opens the default file again.</summary>
     public static void Close()
     {
         lock (Gate)
@@ -77,10 +78,33 @@ public static class Prefs
         }
         catch (Exception e)
         {
-            Log.Error("Prefs: could not open the save file " + path + " (" + e.Message
-                + "). Progress of this run is kept in memory only and will not be saved.");
-            return new MemoryPrefsStore();
+            return OpenReadOnly(path, e);
         }
+    }
+
+    /// <summary>
+    /// A save file that cannot be opened for writing (a read-only folder) still shows the saved
+    /// progress: it is read from a copy, and the run goes on in memory.
+    /// </summary>
+    static IPrefsStore OpenReadOnly(string path, Exception cause)
+    {
+        if (File.Exists(path))
+        {
+            try
+            {
+                var values = SqlitePrefsStore.ReadCopy(path);
+                Log.Error("Prefs: the save file " + path + " cannot be written (" + cause.Message + "). The saved progress was read ("
+                    + values.Count + " values), but changes cannot be saved this run.");
+                return new MemoryPrefsStore(values);
+            }
+            catch (Exception e)
+            {
+                cause = e;
+            }
+        }
+        Log.Error("Prefs: could not open the save file " + path + " (" + cause.Message
+            + "). Progress of this run is kept in memory only and will not be saved.");
+        return new MemoryPrefsStore();
     }
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -116,10 +140,23 @@ public static class Prefs
         lock (Gate) Store.DeleteAll();
     }
 
-    /// <summary>Each set is already committed; this only retries writes that failed earlier.</summary>
+    /// <summary>Each set is already on its way to the file; this only retries at once writes that were refused.</summary>
     public static void Save()
     {
         lock (Gate) Store.Save();
+    }
+
+    /// <summary>
+    /// Writes every change so far and folds the store's side log into the save file (the game
+    /// losing the focus or pausing), waiting up to <paramref name="wait"/>; zero only asks for it.
+    /// True when the save file alone holds every value (never for a store in memory).
+    /// </summary>
+    public static bool Flush(TimeSpan wait)
+    {
+        IPrefsStore current;
+        lock (Gate) current = Store;
+        // Waiting outside the gate keeps reads and sets of other threads going meanwhile.
+        return current.Flush(wait);
     }
 
     static bool TryGet(string key, PrefsType type, out PrefsValue value)

@@ -3,24 +3,41 @@ using Microsoft.Data.Sqlite;
 namespace Engine;
 
 /// <summary>
-/// The preference store on disk: one SQLite file, one row a key. Every set is its own commit
-/// (write-ahead log, normal sync), through statements prepared once. Reads come from an
-/// in-memory mirror, so the file is only read when it is opened.
+/// The preference store on disk: one SQLite file, one row a key. Reads come from an in-memory
+/// mirror, so they are instant and current. Writes never touch the file on the caller's thread:
+/// changed keys are queued (a key changed twice is written once) and a background writer commits
+/// them (write-ahead log, normal sync). A file that refuses a write (locked by another program,
+/// a full disk) is retried with growing pauses, and the values stay readable meanwhile.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore
 {
     const int SqliteError = 1;
+    const int SqliteBusy = 5;
+    const int SqliteLocked = 6;
     const int SqliteCorrupt = 11;
+    const int SqliteFull = 13;
     const int SqliteNotADatabase = 26;
-    // A locked file (a second copy of the game) must not stall a frame for long.
+    // How long one write waits on a file another program holds; paid by the writer, never by a frame.
     const int BusyTimeoutSeconds = 1;
+    const int FirstRetryMilliseconds = 50;
+    const int LongestRetryMilliseconds = 2000;
+    /// <summary>How long closing waits for the last writes to reach the file.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(3);
 
     readonly Dictionary<string, PrefsValue> mirror = new(StringComparer.Ordinal);
-    // Keys whose last write did not reach the file; written again by the next write that gets through.
-    readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
-    bool clearUnsaved;
-    bool failing;
 
+    // Shared with the writer, under `sync`. A pending null value is a deletion.
+    readonly object sync = new();
+    Dictionary<string, PrefsValue?> pending = new(StringComparer.Ordinal);
+    Dictionary<string, PrefsValue?> writing = new(StringComparer.Ordinal);
+    bool pendingClear, checkpointWanted, retryNow, stopping, toldClosed;
+    long queued, committed, checkpointed;
+    int pageLimit;
+    Thread writer;
+
+    // The writer's own.
+    bool failing;
+    int appliedPageLimit;
     SqliteConnection connection;
     SqliteCommand upsert, delete, deleteAll;
     SqliteParameter upsertKey, upsertType, upsertValue, deleteKey;
@@ -29,6 +46,12 @@ public sealed class SqlitePrefsStore : IPrefsStore
     public string FilePath { get; }
 
     public int Count => mirror.Count;
+
+    /// <summary>The number of changes made so far (each set, deletion or clear counts one).</summary>
+    public long QueuedChanges { get { lock (sync) return queued; } }
+
+    /// <summary>How many of the changes made so far are committed to the file (it only ever grows).</summary>
+    public long CommittedChanges { get { lock (sync) return committed; } }
 
     /// <summary>
     /// Opens (or creates) the save file. A file that is not a database or fails its integrity
@@ -44,15 +67,71 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             OpenAndLoad();
         }
-        catch (Exception e) when (IsDamage(e))
+        catch (Exception e) when (!IsDamage(e))
+        {
+            // Let go of the file at once: the caller may read it from a copy or try again.
+            CloseConnection();
+            throw;
+        }
+        catch (Exception e)
         {
             CloseConnection();
             mirror.Clear();
+            var salvage = SaveSalvage.Read(FilePath);
             string aside = MoveAside();
-            Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "). It was moved to "
-                + aside + " and a fresh save file was started.");
             OpenAndLoad();
+            Keep(salvage.Rows);
+            Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "). " + salvage.Rows.Count
+                + " keys could still be read and were kept; " + salvage.Lost + " could not be read and are lost. The damaged file was moved to "
+                + aside + " and a fresh save file was started with what was kept.");
         }
+        writer = new Thread(WriterLoop) { IsBackground = true, Name = "Prefs writer" };
+        writer.Start();
+    }
+
+    /// <summary>
+    /// Every value of the save file at <paramref name="path"/>, read from a copy of it (and of its
+    /// side log) in a private temporary folder, for a file that cannot be opened where it is.
+    /// </summary>
+    internal static Dictionary<string, PrefsValue> ReadCopy(string path)
+    {
+        string folder = Directory.CreateTempSubdirectory("prefs-read-").FullName;
+        try
+        {
+            string copy = System.IO.Path.Combine(folder, System.IO.Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            var store = new SqlitePrefsStore(copy);
+            var values = new Dictionary<string, PrefsValue>(store.mirror, StringComparer.Ordinal);
+            store.Dispose();
+            return values;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a temporary copy left behind is harmless */ }
+        }
+    }
+
+    /// <summary>Puts rows read from a damaged file into the fresh one (by the writer, should the file refuse them now).</summary>
+    void Keep(Dictionary<string, PrefsValue> rows)
+    {
+        if (rows.Count == 0) return;
+        foreach (var (key, value) in rows)
+        {
+            mirror[key] = value;
+            writing[key] = value;
+        }
+        try
+        {
+            Commit(clear: false);
+        }
+        catch (Exception)
+        {
+            foreach (var (key, value) in writing) pending[key] = value;
+            queued++;
+        }
+        writing.Clear();
     }
 
     static bool IsDamage(Exception e) => e is DamagedFileException
@@ -90,15 +169,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
     void Load()
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
-        int skipped = 0;
+        command.CommandText = "SELECT key, type, value, typeof(value) FROM prefs";
+        var unreadable = new List<string>();
         try
         {
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
                 if (TryReadRow(reader, out string key, out PrefsValue value)) mirror[key] = value;
-                else skipped++;
+                else unreadable.Add(key ?? "(no key)");
             }
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
@@ -106,10 +185,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
             // A table of that name with other columns: not a save file of ours.
             throw new DamagedFileException(e.Message);
         }
-        if (skipped > 0)
-            Log.Warning("Prefs: " + skipped + " unreadable entries in " + FilePath + " were skipped (their keys read as absent).");
+        if (unreadable.Count > 0)
+            Log.Error("Prefs: " + unreadable.Count + " unreadable entries in " + FilePath + " were skipped, their keys read as absent: "
+                + string.Join(", ", unreadable.Take(10)) + (unreadable.Count > 10 ? ", ..." : "") + ".");
     }
 
+    /// <summary>
+    /// One row as the value it holds. A value not of its row's kind (text in a whole-number row,
+    /// a blob anywhere) is unreadable: converting it would make it 0 or garbage.
+    /// </summary>
     static bool TryReadRow(SqliteDataReader reader, out string key, out PrefsValue value)
     {
         key = null;
@@ -118,18 +202,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             if (reader.IsDBNull(0)) return false;
             key = reader.GetString(0);
-            bool empty = reader.IsDBNull(2);
+            string stored = reader.GetString(3);
             switch ((PrefsType)reader.GetInt64(1))
             {
-                case PrefsType.Int when !empty:
+                case PrefsType.Int when stored == "integer":
                     value = PrefsValue.Of(checked((int)reader.GetInt64(2)));
                     return true;
-                case PrefsType.Float:
+                case PrefsType.Float when stored is "real" or "integer" or "null":
                     // SQLite keeps NaN as NULL.
-                    value = PrefsValue.Of(empty ? float.NaN : (float)reader.GetDouble(2));
+                    value = PrefsValue.Of(stored == "null" ? float.NaN : (float)reader.GetDouble(2));
                     return true;
-                case PrefsType.String:
-                    value = PrefsValue.Of(empty ? "" : reader.GetString(2));
+                case PrefsType.String when stored is "text" or "null":
+                    value = PrefsValue.Of(stored == "null" ? "" : reader.GetString(2));
                     return true;
                 default:
                     return false;
@@ -180,80 +264,231 @@ public sealed class SqlitePrefsStore : IPrefsStore
 
     public void Set(string key, PrefsValue value)
     {
-        if (mirror.TryGetValue(key, out PrefsValue old) && old == value && !unsaved.Contains(key)) return;
+        if (mirror.TryGetValue(key, out PrefsValue old) && old == value) return;
         mirror[key] = value;
-        Write(key);
+        Queue(key, value);
     }
 
     public void DeleteKey(string key)
     {
-        if (!mirror.Remove(key) && !unsaved.Contains(key)) return;
-        Write(key);
+        if (!mirror.Remove(key)) return;
+        Queue(key, null);
     }
 
     public void DeleteAll()
     {
         mirror.Clear();
-        unsaved.Clear();
-        clearUnsaved = true;
-        Flush(null);
+        lock (sync)
+        {
+            pending.Clear();
+            pendingClear = true;
+            queued++;
+            Monitor.PulseAll(sync);
+        }
     }
 
-    public void Save() => Flush(null);
-
-    void Write(string key)
+    void Queue(string key, PrefsValue? value)
     {
-        if (unsaved.Count > 0 || clearUnsaved)
+        bool closed;
+        lock (sync)
         {
-            unsaved.Add(key);
-            Flush(key);
-            return;
+            pending[key] = value;
+            queued++;
+            Monitor.PulseAll(sync);
+            closed = stopping && !toldClosed;
+            toldClosed |= closed;
         }
+        if (closed) Log.Error("Prefs: \"" + key + "\" was changed after " + FilePath + " was closed; such changes are not saved.");
+    }
+
+    /// <summary>Asks the writer to try a refused write again now instead of after its pause.</summary>
+    public void Save()
+    {
+        lock (sync)
+        {
+            retryNow = true;
+            Monitor.PulseAll(sync);
+        }
+    }
+
+    /// <summary>
+    /// Writes every change made so far and folds the write-ahead log into the save file, so the
+    /// file alone holds every value. Waits up to <paramref name="wait"/> (zero: only asks) and
+    /// tells whether that was done.
+    /// </summary>
+    public bool Flush(TimeSpan wait)
+    {
+        long deadline = Environment.TickCount64 + (long)Math.Clamp(wait.TotalMilliseconds, 0, int.MaxValue);
+        lock (sync)
+        {
+            long target = queued;
+            checkpointWanted = true;
+            retryNow = true;
+            Monitor.PulseAll(sync);
+            while (checkpointed < target || committed < target)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0 || writer == null) break;
+                Monitor.Wait(sync, (int)Math.Min(left, int.MaxValue));
+            }
+            return checkpointed >= target && committed >= target;
+        }
+    }
+
+    /// <summary>Makes the next writes fail as on a full disk once the file has this many pages (0: no limit). For tests.</summary>
+    internal void LimitPages(int pages)
+    {
+        lock (sync)
+        {
+            pageLimit = pages;
+            retryNow = true;
+            Monitor.PulseAll(sync);
+        }
+    }
+
+    void WriterLoop()
+    {
         try
         {
-            WriteRow(key);
+            WriteUntilClosed();
         }
         catch (Exception e)
         {
-            unsaved.Add(key);
-            Failed(key, e);
+            // A fault of the writer itself must not end the game: the values stay readable for the run.
+            Log.Error("Prefs: the writer of " + FilePath + " stopped (" + e.Message + "); changes of this run are no longer saved.");
+        }
+        finally
+        {
+            lock (sync)
+            {
+                writer = null;
+                Monitor.PulseAll(sync);
+            }
         }
     }
 
-    /// <summary>Brings the file in line with the mirror for every key a failed write left behind.</summary>
-    void Flush(string key)
+    void WriteUntilClosed()
     {
-        if (unsaved.Count == 0 && !clearUnsaved) return;
+        int pause = FirstRetryMilliseconds;
+        long giveUpAt = long.MaxValue;
+        while (true)
+        {
+            bool clear, checkpoint;
+            long through;
+            int limit;
+            lock (sync)
+            {
+                while (pending.Count == 0 && !pendingClear && !checkpointWanted && !stopping && pageLimit == appliedPageLimit)
+                    Monitor.Wait(sync);
+                if (stopping && pending.Count == 0 && !pendingClear && !checkpointWanted) break;
+                if (stopping && giveUpAt == long.MaxValue) giveUpAt = Environment.TickCount64 + (long)CloseWait.TotalMilliseconds;
+                (writing, pending) = (pending, writing);
+                clear = pendingClear;
+                checkpoint = checkpointWanted;
+                pendingClear = checkpointWanted = retryNow = false;
+                through = queued;
+                limit = pageLimit;
+            }
+            try
+            {
+                ApplyPageLimit(limit);
+                if (writing.Count > 0 || clear) Commit(clear);
+                lock (sync)
+                {
+                    committed = through;
+                    Monitor.PulseAll(sync);
+                }
+                writing.Clear();
+                if (failing)
+                {
+                    failing = false;
+                    Log.Info("Prefs: saving to " + FilePath + " works again; the values kept in memory have been written.");
+                }
+                if (checkpoint) Checkpoint(through);
+                pause = FirstRetryMilliseconds;
+            }
+            catch (Exception e)
+            {
+                lock (sync)
+                {
+                    // The refused changes go back under anything changed since (the newer value wins);
+                    // a clear made since supersedes them.
+                    if (!pendingClear)
+                    {
+                        foreach (var (key, value) in pending) writing[key] = value;
+                        (writing, pending) = (pending, writing);
+                        pendingClear = clear;
+                    }
+                    writing.Clear();
+                    checkpointWanted |= checkpoint;
+                }
+                Failed(e);
+                if (Environment.TickCount64 >= giveUpAt)
+                {
+                    GiveUp(e);
+                    break;
+                }
+                lock (sync)
+                {
+                    long until = Environment.TickCount64 + pause;
+                    for (long left = pause; left > 0 && !retryNow; left = until - Environment.TickCount64)
+                        Monitor.Wait(sync, (int)left);
+                }
+                pause = Math.Min(pause * 2, LongestRetryMilliseconds);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Folds the side log into the file; TRUNCATE leaves no side log, so a copy of the file alone
+    /// is whole. Another program reading the file can hold it back, and a full disk can refuse it:
+    /// nothing is lost then (the side log is read at the next start), and the next flush tries again.
+    /// </summary>
+    void Checkpoint(long through)
+    {
+        bool done;
         try
         {
-            if (clearUnsaved)
-            {
-                Ready();
-                deleteAll.ExecuteNonQuery();
-                clearUnsaved = false;
-            }
-            foreach (string k in unsaved.ToArray())
-            {
-                WriteRow(k);
-                unsaved.Remove(k);
-            }
+            done = Convert.ToInt64(Execute("PRAGMA wal_checkpoint(TRUNCATE)"), System.Globalization.CultureInfo.InvariantCulture) == 0;
         }
-        catch (Exception e)
+        catch (SqliteException)
         {
-            Failed(key, e);
-            return;
+            done = false;
         }
-        if (failing)
+        lock (sync)
         {
-            failing = false;
-            Log.Info("Prefs: saving to " + FilePath + " works again; the values kept in memory have been written.");
+            if (done) checkpointed = Math.Max(checkpointed, through);
+            Monitor.PulseAll(sync);
         }
     }
 
-    void WriteRow(string key)
+    void Commit(bool clear)
     {
-        Ready();
-        if (mirror.TryGetValue(key, out PrefsValue value))
+        Execute("BEGIN IMMEDIATE");
+        try
+        {
+            if (clear) deleteAll.ExecuteNonQuery();
+            foreach (var (key, value) in writing) WriteRow(key, value);
+            Execute("COMMIT");
+        }
+        catch
+        {
+            try { Execute("ROLLBACK"); }
+            catch (SqliteException) { /* SQLite already rolled back (a full disk does) */ }
+            throw;
+        }
+    }
+
+    void ApplyPageLimit(int limit)
+    {
+        if (limit == appliedPageLimit) return;
+        Execute("PRAGMA max_page_count=" + (limit > 0 ? limit : int.MaxValue));
+        appliedPageLimit = limit;
+    }
+
+    void WriteRow(string key, PrefsValue? change)
+    {
+        if (change is PrefsValue value)
         {
             upsertKey.Value = key;
             upsertType.Value = (int)value.Type;
@@ -272,25 +507,50 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
     }
 
-    void Ready()
+    void Failed(Exception e)
     {
-        if (connection == null) throw new ObjectDisposedException(nameof(SqlitePrefsStore), "the save file is closed");
-    }
-
-    void Failed(string key, Exception e)
-    {
-        // One line per outage: a full disk would otherwise log on every set of every frame.
+        // One line per outage: a full disk would otherwise log on every retry.
         if (failing) return;
         failing = true;
-        string what = key != null ? "\"" + key + "\"" : "the preferences";
-        Log.Error("Prefs: could not save " + what + " to " + FilePath + " (" + e.Message
-            + "). The values stay readable for this run and are saved again on the next write.");
+        int code = (e as SqliteException)?.SqliteErrorCode ?? 0;
+        if (code is SqliteBusy or SqliteLocked)
+            Log.Error("Prefs: the save file " + FilePath + " is in use by another program (is a second copy of the game running?)."
+                + " Changes stay readable for this run and are saved as soon as the file is free.");
+        else
+            Log.Error("Prefs: could not save to " + FilePath + " (" + (code == SqliteFull ? "the disk is full: " : "") + e.Message
+                + "). The values stay readable for this run and are saved as soon as the file takes them again.");
     }
 
+    void GiveUp(Exception e)
+    {
+        int lost;
+        lock (sync) lost = pending.Count + (pendingClear ? 1 : 0);
+        if (lost > 0)
+            Log.Error("Prefs: " + lost + " changes could not be saved to " + FilePath + " before closing (" + e.Message + "); they are lost.");
+        else
+            Log.Warning("Prefs: the write-ahead log of " + FilePath + " could not be folded into the file before closing (" + e.Message
+                + "); it is kept beside the file and read at the next start.");
+    }
+
+    /// <summary>Writes what is pending (waiting up to <see cref="CloseWait"/> for a refusing file), folds the write-ahead log in, and closes the file.</summary>
     public void Dispose()
     {
-        if (connection == null) return;
-        Flush(null);
+        Thread running;
+        lock (sync)
+        {
+            running = writer;
+            if (running == null && connection == null) return;
+            stopping = true;
+            checkpointWanted = true;
+            retryNow = true;
+            Monitor.PulseAll(sync);
+        }
+        // The writer gives up by itself after CloseWait; one busy time-out more covers the write it is in.
+        if (running != null && !running.Join(CloseWait + TimeSpan.FromSeconds(BusyTimeoutSeconds + 1)))
+        {
+            Log.Error("Prefs: the save file " + FilePath + " did not close in time; changes not yet written are lost.");
+            return;
+        }
         CloseConnection();
     }
 

@@ -5,7 +5,7 @@ namespace Host.Tests;
 /// <summary>The built program, started as a player or a CI script would start it.</summary>
 public class ProgramRunTests
 {
-    static (int Code, string Error) Run(string[] args, Dictionary<string, string> environment = null)
+    internal static (int Code, string Error) Run(string[] args, Dictionary<string, string> environment = null)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "ParkwayPilot.exe" : "ParkwayPilot"))
         {

@@ -43,6 +43,26 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
+    public void AFolderThatCannotBeMadeFallsBackToAPrivateOneNotAFixedSharedName()
+    {
+        string blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "");
+        Application.SetDataDirectory(Path.Combine(blocker, "data"));
+
+        string data = Application.PersistentDataPath;
+        string cache = Application.TemporaryCachePath;
+
+        Assert.Contains(world.Errors, e => e.Contains("could not create the data folder") && e.Contains(data));
+        string own = Path.GetDirectoryName(data)!;
+        Assert.Equal(own, Path.GetDirectoryName(cache));
+        Assert.NotEqual(Path.Combine(Path.GetTempPath(), Application.FolderName), own);
+        Assert.Equal(Path.TrimEndingDirectorySeparator(Path.GetTempPath()), Path.GetDirectoryName(own));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(own));
+        Assert.True(Directory.Exists(data) && Directory.Exists(cache));
+    }
+
+    [Fact]
     public void QuitFlagsTheHostAndRaisesQuittingOnceEvenWhenAListenerFails()
     {
         int calls = 0;

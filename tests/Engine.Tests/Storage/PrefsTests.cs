@@ -12,6 +12,7 @@ public sealed class PrefsTests : IDisposable
     public void Dispose()
     {
         Prefs.Close();
+        Log.CloseFile();
         Application.SetDataDirectory(null);
         Directory.Delete(folder, recursive: true);
     }
@@ -124,6 +125,36 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(ints.Length + floats.Length + texts.Length + 1 + 3000, Prefs.Current.Count);
     }
 
+    [Fact]
+    public void ARowNotOfItsKindIsUnreadableAndLoggedNotTakenForZero()
+    {
+        Prefs.OpenFile(DbPath);
+        Prefs.SetInt("good_int", 5);
+        Prefs.SetFloat("good_float", 2.5f);
+        Prefs.SetString("good_text", "car3");
+        Prefs.Close();
+        using (var other = OtherCopy())
+        {
+            Scalar(other, "INSERT INTO prefs VALUES ('UserData_money', 1, 'abc'), ('oil_nowOil', 2, 'x'), "
+                + "('UserData_nowCar', 3, x'00ff'), ('level1_nowStars', 1, 1.5), ('mystery', 9, 1), ('whole_float', 2, 3)");
+        }
+
+        Prefs.OpenFile(DbPath);
+
+        Assert.Equal(77, Prefs.GetInt("UserData_money", 77));
+        Assert.Equal(-1f, Prefs.GetFloat("oil_nowOil", -1f));
+        Assert.Equal("none", Prefs.GetString("UserData_nowCar", "none"));
+        Assert.Equal(2, Prefs.GetInt("level1_nowStars", 2));
+        Assert.False(Prefs.HasKey("mystery"));
+        Assert.Equal(3f, Prefs.GetFloat("whole_float"));
+        Assert.Equal(5, Prefs.GetInt("good_int"));
+        Assert.Equal(2.5f, Prefs.GetFloat("good_float"));
+        Assert.Equal("car3", Prefs.GetString("good_text"));
+        string line = Assert.Single(world.Errors, e => e.Contains("unreadable"));
+        foreach (string key in new[] { "UserData_money", "oil_nowOil", "UserData_nowCar", "level1_nowStars", "mystery" })
+            Assert.Contains(key, line);
+    }
+
     public static TheoryData<string> Damages => new() { "garbage", "overwritten page" };
 
     [Theory]
@@ -159,6 +190,172 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(10, Prefs.GetInt("UserData_money"));
     }
 
+    /// <summary>Makes the folder refuse new files, for root too (which ignores the mode bits); false when the system cannot.</summary>
+    static bool MakeReadOnly(string path, bool readOnly)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        if (!readOnly) Chattr("-i ", path);
+        File.SetUnixFileMode(path, readOnly ? UnixFileMode.UserRead | UnixFileMode.UserExecute
+            : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (readOnly) Chattr("+i ", path);
+        try
+        {
+            File.WriteAllText(Path.Combine(path, "probe"), "");
+            File.Delete(Path.Combine(path, "probe"));
+            return false;
+        }
+        catch (UnauthorizedAccessException) { return true; }
+        catch (IOException) { return true; }
+    }
+
+    static void Chattr(string change, string path)
+    {
+        if (Environment.UserName != "root") return;
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", change + path) { RedirectStandardError = true });
+            chattr!.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception) { /* no chattr: the probe tells */ }
+    }
+
+    [Fact]
+    public void AReadOnlyFolderStillShowsTheSavedProgressAndSaysChangesCannotBeSaved()
+    {
+        Prefs.OpenFile(DbPath);
+        Prefs.SetInt("UserData_money", 500);
+        Prefs.SetString("UserData_nowCar", "car2");
+        Assert.True(Prefs.Flush(Patience));
+        // The newest value is still in the side log when the folder turns read-only (a run that was killed).
+        Prefs.SetInt("UserData_gold", 7);
+        var store = (SqlitePrefsStore)Prefs.Current;
+        WaitFor(() => store.CommittedChanges == store.QueuedChanges);
+        File.Copy(DbPath, DbPath + ".keep");
+        File.Copy(DbPath + "-wal", DbPath + "-wal.keep");
+        Prefs.Close();
+        File.Move(DbPath + ".keep", DbPath, overwrite: true);
+        File.Move(DbPath + "-wal.keep", DbPath + "-wal", overwrite: true);
+        File.Delete(DbPath + "-shm");
+        if (!MakeReadOnly(folder, true))
+        {
+            MakeReadOnly(folder, false);
+            return;
+        }
+        try
+        {
+            Prefs.OpenFile(DbPath);
+            Prefs.SetInt("UserData_money", 600);
+
+            Assert.IsType<MemoryPrefsStore>(Prefs.Current);
+            Assert.Equal(600, Prefs.GetInt("UserData_money"));
+            Assert.Equal("car2", Prefs.GetString("UserData_nowCar"));
+            Assert.Equal(7, Prefs.GetInt("UserData_gold"));
+            Assert.Contains(world.Errors, e => e.Contains("cannot be saved this run") && e.Contains(DbPath));
+            Prefs.Close();
+        }
+        finally
+        {
+            MakeReadOnly(folder, false);
+        }
+        Prefs.OpenFile(DbPath);
+        Assert.Equal(500, Prefs.GetInt("UserData_money"));
+    }
+
+    [Fact]
+    public void EveryRowStillReadableInADamagedFileIsKeptAndTheLossIsCounted()
+    {
+        const int Keys = 300;
+        Prefs.OpenFile(DbPath);
+        for (int i = 0; i < Keys; i++)
+        {
+            if (i % 3 == 0) Prefs.SetInt("key" + i, i * 7);
+            else if (i % 3 == 1) Prefs.SetFloat("key" + i, i + 0.25f);
+            else Prefs.SetString("key" + i, i + new string('v', 100));
+        }
+        Prefs.SetString("long", new string('L', 9000));
+        Prefs.DeleteKey("key1");
+        Prefs.Close();
+
+        // Three pages go bad: every page that leads to the rows, and two pages of rows.
+        const int PageSize = 4096;
+        byte[] bytes = File.ReadAllBytes(DbPath);
+        var leaves = new List<int>();
+        var random = new Random(11);
+        int rowsOnBadPages = 0;
+        for (int page = 1; page < bytes.Length / PageSize; page++)
+        {
+            byte kind = bytes[page * PageSize];
+            if (kind == 0x0D && leaves.Count < 2 && page % 2 == 0)
+            {
+                leaves.Add(page);
+                rowsOnBadPages += bytes[page * PageSize + 3] << 8 | bytes[page * PageSize + 4];
+            }
+            else if (kind != 0x05) continue;
+            random.NextBytes(bytes.AsSpan(page * PageSize, PageSize));
+        }
+        Assert.Equal(2, leaves.Count);
+        File.WriteAllBytes(DbPath, bytes);
+
+        Prefs.OpenFile(DbPath);
+
+        // "key1" was deleted and "long" added.
+        int kept = Keys - rowsOnBadPages;
+        Assert.Contains(world.Errors, e => e.Contains("damaged") && e.Contains(kept + " keys could still be read")
+            && e.Contains(rowsOnBadPages + " could not be read"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "prefs.db.damaged-*"))));
+        Assert.Equal(kept, Prefs.Current.Count);
+        Assert.False(Prefs.HasKey("key1"));
+        Assert.Equal(9000, Prefs.GetString("long").Length);
+        for (int i = 0; i < Keys; i++)
+        {
+            string key = "key" + i;
+            if (!Prefs.HasKey(key)) continue;
+            if (i % 3 == 0) Assert.Equal(i * 7, Prefs.GetInt(key, -1));
+            else if (i % 3 == 1) Assert.Equal(i + 0.25f, Prefs.GetFloat(key, -1f));
+            else Assert.Equal(i + new string('v', 100), Prefs.GetString(key));
+        }
+
+        // What was kept is in the fresh file, not only in memory.
+        Reopen();
+        Assert.Equal(kept, Prefs.Current.Count);
+    }
+
+    [Fact]
+    public void RowsKeptFromADamagedFileAreTheNewestTheSideLogHolds()
+    {
+        const int PageSize = 4096;
+        Prefs.OpenFile(DbPath);
+        for (int i = 0; i < 300; i++) Prefs.SetString("key" + i, "old" + i + new string('o', 60));
+        Assert.True(Prefs.Flush(Patience));
+        // A run killed after these changes: they are in the side log only.
+        for (int i = 0; i < 40; i++) Prefs.SetString("key" + i, "new" + i);
+        var store = (SqlitePrefsStore)Prefs.Current;
+        WaitFor(() => store.CommittedChanges == store.QueuedChanges);
+        byte[] file = File.ReadAllBytes(DbPath), wal = File.ReadAllBytes(DbPath + "-wal");
+        Prefs.Close();
+        File.Delete(DbPath + "-shm");
+        File.WriteAllBytes(DbPath + "-wal", wal);
+
+        var inSideLog = new HashSet<int>();
+        for (int at = 32; at + 24 + PageSize <= wal.Length; at += 24 + PageSize)
+            inSideLog.Add(wal[at] << 24 | wal[at + 1] << 16 | wal[at + 2] << 8 | wal[at + 3]);
+        int bad = Enumerable.Range(1, file.Length / PageSize - 1).Last(page => file[page * PageSize] == 0x0D && !inSideLog.Contains(page + 1));
+        int rowsLost = file[bad * PageSize + 3] << 8 | file[bad * PageSize + 4];
+        new Random(5).NextBytes(file.AsSpan(bad * PageSize, PageSize));
+        File.WriteAllBytes(DbPath, file);
+
+        Prefs.OpenFile(DbPath);
+
+        Assert.Contains(world.Errors, e => e.Contains("damaged"));
+        Assert.Equal(300 - rowsLost, Prefs.Current.Count);
+        for (int i = 0; i < 300; i++)
+        {
+            string value = Prefs.GetString("key" + i, null);
+            if (value != null) Assert.Equal(i < 40 ? "new" + i : "old" + i + new string('o', 60), value);
+        }
+        Assert.Equal("new0", Prefs.GetString("key0"));
+    }
+
     [Fact]
     public void AFileThatCannotBeOpenedIsLeftAloneAndTheRunGoesOnInMemory()
     {
@@ -173,37 +370,142 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(10, Prefs.GetInt("UserData_money"));
     }
 
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits for the store's writer, which works on its own thread.</summary>
+    static void WaitFor(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < Patience, "the writer did not get there in time");
+            Thread.Sleep(5);
+        }
+    }
+
+    SqliteConnection OtherCopy()
+    {
+        var other = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False");
+        other.Open();
+        return other;
+    }
+
+    static object Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>The slowest of 120 frames that each change two keys, deleting one key halfway.</summary>
+    static double SlowestFrame(string deletedHalfway)
+    {
+        double slowest = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Prefs.SetInt("UserData_money", 500 + frame);
+            Prefs.SetString("Rateme_nowLevel", "level" + frame);
+            if (frame == 60) Prefs.DeleteKey(deletedHalfway);
+            Prefs.Save();
+            slowest = Math.Max(slowest, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Thread.Sleep(1);
+        }
+        return slowest;
+    }
+
     [Fact]
-    public void WritesRefusedByALockedFileStayReadableAndAreSavedByTheNextWrite()
+    public void ALockedFileNeverStallsAFrameAndEveryChangeIsSavedOnceItIsFree()
     {
         Prefs.OpenFile(DbPath);
+        // The calls are compiled and settled first, so the timing is of the store alone.
+        SlowestFrame("none");
         Prefs.SetInt("before", 1);
-        using (var other = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False"))
+        Assert.True(Prefs.Flush(Patience));
+        using (var other = OtherCopy())
         {
-            other.Open();
-            using (var begin = other.CreateCommand())
-            {
-                begin.CommandText = "BEGIN IMMEDIATE";
-                begin.ExecuteNonQuery();
-            }
-            Prefs.SetInt("UserData_money", 500);
-            Prefs.SetString("Rateme_nowLevel", "4");
-            Prefs.DeleteKey("before");
+            Scalar(other, "BEGIN IMMEDIATE");
+            // A locked write used to cost a second a frame. Up to three tries, so one frame the
+            // system's scheduler took away is not counted against the store.
+            double slowest = double.MaxValue;
+            for (int attempt = 0; attempt < 3 && slowest >= 5; attempt++) slowest = Math.Min(slowest, SlowestFrame("before"));
+            Assert.True(slowest < 5, "a frame stalled " + slowest + " ms on the locked file");
 
-            Assert.Single(world.Errors, e => e.Contains("could not save"));
-            Assert.Equal(500, Prefs.GetInt("UserData_money"));
+            WaitFor(() => world.Errors.Any(e => e.Contains("in use by another program")));
+            Assert.Equal(619, Prefs.GetInt("UserData_money"));
             Assert.False(Prefs.HasKey("before"));
+            Assert.False(Prefs.Flush(TimeSpan.FromMilliseconds(50)));
         }
 
-        Prefs.SetInt("after", 2);
+        Assert.True(Prefs.Flush(Patience));
+        Assert.Single(world.Errors, e => e.Contains("in use by another program"));
         Assert.Contains(world.Lines, l => l.Contains("works again"));
 
         Reopen();
-        Assert.Equal(500, Prefs.GetInt("UserData_money"));
-        Assert.Equal("4", Prefs.GetString("Rateme_nowLevel"));
+        Assert.Equal(619, Prefs.GetInt("UserData_money"));
+        Assert.Equal("level119", Prefs.GetString("Rateme_nowLevel"));
         Assert.False(Prefs.HasKey("before"));
-        Assert.Equal(2, Prefs.GetInt("after"));
     }
+
+    [Fact]
+    public void AFlushLeavesTheSaveFileWholeOnItsOwnAndSoDoesClosing()
+    {
+        Prefs.OpenFile(DbPath);
+        for (int i = 0; i < 300; i++) Prefs.SetInt("round" + i, i);
+
+        // Losing the focus: the game goes on, and a copy of the file alone has every value.
+        Assert.True(Prefs.Flush(Patience));
+        Assert.Equal(300, CountInCopyOfFileAlone());
+
+        for (int i = 300; i < 400; i++) Prefs.SetInt("round" + i, i);
+        Prefs.Close();
+        Assert.False(File.Exists(DbPath + "-wal") && new FileInfo(DbPath + "-wal").Length > 0);
+        Assert.Equal(400, CountInCopyOfFileAlone());
+    }
+
+    long CountInCopyOfFileAlone()
+    {
+        string copy = Path.Combine(folder, "copy-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(DbPath, copy);
+        using var connection = new SqliteConnection("Data Source=" + copy + ";Pooling=False");
+        connection.Open();
+        return (long)Scalar(connection, "SELECT count(*) FROM prefs");
+    }
+
+    [Fact]
+    public void AFullDiskNeverThrowsLosesNothingCommittedAndSavesTheRestOnceThereIsRoom()
+    {
+        Prefs.OpenFile(DbPath);
+        var store = Assert.IsType<SqlitePrefsStore>(Prefs.Current);
+        for (int i = 0; i < 50; i++) Prefs.SetInt("kept" + i, i);
+        Assert.True(Prefs.Flush(Patience));
+        long pages;
+        using (var reader = OtherCopy()) pages = (long)Scalar(reader, "PRAGMA page_count");
+
+        // The log's disk is full too: the store's failure lines must not throw either.
+        Log.OpenWriter(new StreamWriter(new FullDiskStream()) { AutoFlush = true }, "log.txt");
+        store.LimitPages((int)pages);
+        for (int i = 0; i < 200; i++) Prefs.SetString("big" + i, new string('x', 4000));
+        Prefs.SetInt("kept0", 1000);
+        WaitFor(() => world.Errors.Any(e => e.Contains("the disk is full")));
+
+        Assert.Equal(1000, Prefs.GetInt("kept0"));
+        using (var reader = OtherCopy())
+        {
+            Assert.Equal(50L, Scalar(reader, "SELECT count(*) FROM prefs WHERE key LIKE 'kept%'"));
+            Assert.Equal("ok", Scalar(reader, "PRAGMA integrity_check"));
+        }
+
+        store.LimitPages(0);
+        Assert.True(Prefs.Flush(Patience));
+        Log.CloseFile();
+        Assert.Single(world.Errors, e => e.Contains("the disk is full"));
+        Reopen();
+        Assert.Equal(1000, Prefs.GetInt("kept0"));
+        Assert.Equal(49, Prefs.GetInt("kept49"));
+        Assert.Equal(4000, Prefs.GetString("big199").Length);
+    }
+
 
     [Fact]
     public void TheDefaultStoreIsPrefsDbInTheDataFolderAndFollowsIt()
