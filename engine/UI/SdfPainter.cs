@@ -4,7 +4,7 @@ namespace Engine.UI;
 /// Paints shapes given by signed distance functions (negative inside, in texels) into a picture,
 /// one anti-aliased layer over another. The procedural sprites are drawn with it.
 /// </summary>
-internal sealed class SdfPainter
+public sealed class SdfPainter
 {
     public readonly int Width, Height;
     public readonly Color[] Pixels;

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.UI;
+
+namespace Game.Foundation;
 
 /// <summary>The game's UI palette and sizes: bright and friendly, white panels on a blue sky, navy text.</summary>
 public static class UIStyle
@@ -38,4 +40,22 @@ public static class UIStyle
     public const float ButtonHeight = 76f;
     public const float Spacing = 18f;
     public const float PanelPadding = 32f;
+
+    /// <summary>The palette as the engine's UI builders read it, for what a caller leaves unset.</summary>
+    public static readonly UITheme Theme = new()
+    {
+        Primary = Primary,
+        Confirm = Confirm,
+        Panel = Panel,
+        PanelInset = PanelInset,
+        Divider = Divider,
+        Shadow = Shadow,
+        TextDark = TextDark,
+        TextMuted = TextMuted,
+        TextLight = TextLight,
+        BodySize = BodySize,
+    };
+
+    /// <summary>Makes the game's palette the running game's UI theme.</summary>
+    public static void Register() => UITheme.Current = Theme;
 }
