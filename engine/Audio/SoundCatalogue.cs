@@ -41,6 +41,8 @@ public static class SoundCatalogue
         var t = Current;
         lock (t.Gate)
         {
+            // The same recipe registered again (a second boot call) keeps the clip already made.
+            if (t.ClipMakers.TryGetValue(name, out var known) && Equals(known, make)) return;
             t.ClipMakers[name] = make;
             t.Made.Remove(name);
         }

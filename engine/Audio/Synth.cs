@@ -127,7 +127,8 @@ public static class Synth
     /// </summary>
     public static float[] Seamless(float[] b, float overlap)
     {
-        int n = (int)(overlap * Rate);
+        // The tail folds into a head at least as long, so an overlap of more than half the buffer is cut to half.
+        int n = Math.Clamp((int)(overlap * Rate), 0, b.Length / 2);
         int length = b.Length - n;
         var loop = new float[length];
         Array.Copy(b, loop, length);

@@ -35,16 +35,18 @@ public static class UISprites
         public Sprite Sprite;
     }
 
-    /// <summary>A picture to pack: how to paint it and its nine-slice border in texels.</summary>
-    readonly record struct Recipe(string Name, Func<SdfPainter> Paint, float Border);
+    /// <summary>A picture to pack: how to paint it, its nine-slice border in texels, and the delegate the caller gave (to know a repeat).</summary>
+    readonly record struct Recipe(string Name, Func<SdfPainter> Paint, float Border, Delegate Given);
+
+    /// <summary>An atlas and its sprites by name, as packed from the recipes of one moment.</summary>
+    sealed record Packed(Texture2D Atlas, Dictionary<string, Entry> Entries);
 
     /// <summary>One running game's pictures: the recipes in the order given, and the atlas once packed.</summary>
     sealed class Set
     {
         public readonly object Gate = new();
         public readonly List<Recipe> Recipes = BuiltIn();
-        public Dictionary<string, Entry> Entries;
-        public Texture2D Atlas;
+        public Packed Packed;
     }
 
     static Set Current => Runtime.Current.Service(() => new Set());
@@ -70,7 +72,13 @@ public static class UISprites
     /// sprite is asked for: a later registration packs a new atlas, and sprites given out before
     /// keep showing the old one.
     /// </summary>
-    public static void Register(string name, Func<SdfPainter> paint, float border = 0f)
+    public static void Register(string name, Func<SdfPainter> paint, float border = 0f) => Register(name, paint, border, paint);
+
+    /// <summary>Adds or replaces a white icon drawn by <paramref name="shape"/> in the icon design square (see <see cref="IconCanvas"/>).</summary>
+    public static void RegisterIcon(string name, Func<Vector2, float> shape)
+        => Register(name, shape == null ? null : () => IconCanvas.Shape(shape), 0f, shape);
+
+    static void Register(string name, Func<SdfPainter> paint, float border, Delegate given)
     {
         if (string.IsNullOrEmpty(name) || paint == null)
         {
@@ -81,32 +89,31 @@ public static class UISprites
         lock (set.Gate)
         {
             int at = set.Recipes.FindIndex(r => r.Name == name);
-            var recipe = new Recipe(name, paint, border);
+            // The same picture registered again (a second boot call) keeps the packed atlas.
+            if (at >= 0 && set.Recipes[at].Border == border && Equals(set.Recipes[at].Given, given)) return;
+            var recipe = new Recipe(name, paint, border, given);
             if (at >= 0) set.Recipes[at] = recipe;
             else set.Recipes.Add(recipe);
-            set.Entries = null;
+            set.Packed = null;
         }
     }
 
-    /// <summary>Adds or replaces a white icon drawn by <paramref name="shape"/> in the icon design square (see <see cref="IconCanvas"/>).</summary>
-    public static void RegisterIcon(string name, Func<Vector2, float> shape) => Register(name, () => IconCanvas.Shape(shape));
-
-    static Set Ensure(Set set)
+    static Packed Ensure(Set set)
     {
-        if (set.Entries != null) return set;
+        var packed = set.Packed;
+        if (packed != null) return packed;
         lock (set.Gate)
         {
-            if (set.Entries != null) return set;
+            if (set.Packed != null) return set.Packed;
             var list = new List<Entry>(set.Recipes.Count);
             foreach (var r in set.Recipes)
             {
                 var picture = Paint(r);
                 if (picture != null) list.Add(new Entry { Name = r.Name, Picture = picture, Border = new Vector4(r.Border) });
             }
-            set.Atlas = Pack(list);
-            set.Entries = list.ToDictionary(e => e.Name);
+            var atlas = Pack(list);
+            return set.Packed = new Packed(atlas, list.ToDictionary(e => e.Name));
         }
-        return set;
     }
 
     /// <summary>A recipe's picture, or null (logged) when its painter fails or paints nothing: the other sprites still pack.</summary>
@@ -173,7 +180,7 @@ public static class UISprites
 
     // ---- The shapes ----
 
-    static void Add(List<Recipe> list, string name, Func<SdfPainter> paint, float border = 0f) => list.Add(new Recipe(name, paint, border));
+    static void Add(List<Recipe> list, string name, Func<SdfPainter> paint, float border = 0f) => list.Add(new Recipe(name, paint, border, paint));
 
     static SdfPainter Shaded(int width, int height, Func<Vector2, Color> shader)
     {

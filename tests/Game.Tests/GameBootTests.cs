@@ -48,6 +48,13 @@ public sealed class GameBootTests : IDisposable
             Assert.NotEqual(Color.White, Middle(UISprites.Get(GameIcons.Coin)));
             Assert.Same(UIStyle.Theme, UITheme.Current);
             Assert.NotNull(AudioManager.GetGroup("Menu_Click01"));
+
+            // Registering again (a second boot call) keeps what was made.
+            var atlas = UISprites.Atlas;
+            var click = SoundCatalogue.Clip("Click");
+            GameBoot.RegisterContent();
+            Assert.Same(atlas, UISprites.Atlas);
+            Assert.Same(click, SoundCatalogue.Clip("Click"));
             Assert.Empty(world.Errors);
             world.Restart();
         }

@@ -21,11 +21,16 @@ public class UISpritesTests
         Assert.DoesNotContain(UISprites.Names, n => n is "Coin" or "Gem" or "FuelCan" or "Car" or "Gift" or "SteeringWheel");
 
         var before = UISprites.Atlas;
-        UISprites.Register("Badge", () => Solid(20, Color.Red), border: 4f);
+        Func<SdfPainter> paintBadge = () => Solid(20, Color.Red);
+        UISprites.Register("Badge", paintBadge, border: 4f);
         var badge = UISprites.Get("Badge");
+        var packed = UISprites.Atlas;
+        UISprites.Register("Badge", paintBadge, border: 4f);
 
         // A picture registered after the atlas was packed is packed into a new one with the rest.
-        Assert.NotSame(before, UISprites.Atlas);
+        // The same picture registered again keeps the atlas.
+        Assert.NotSame(before, packed);
+        Assert.Same(packed, UISprites.Atlas);
         Assert.Same(UISprites.Atlas, badge.Texture);
         Assert.Same(UISprites.Atlas, UISprites.Get(UISprites.Star).Texture);
         Assert.Equal((20f, 20f), (badge.Rect.Width, badge.Rect.Height));
