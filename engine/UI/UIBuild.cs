@@ -62,7 +62,7 @@ public static class UIBuild
 
     /// <summary>A counter pill of the top bar: a translucent pill with an icon at the left and an amount text (named "Amount").</summary>
     public static Image Purse(Component parent, string name, string icon, string amount) =>
-        Image(parent, name, UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.45f), purse =>
+        Image(parent, name, UISprites.Pill, UITheme.Current.CounterBackground, purse =>
         {
             Image(purse, "Icon", icon).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(50, 50));
             Text(purse, amount, 26, UITheme.Current.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Amount").Fill().RectTransform.OffsetMin = new Vector2(58, 0);

@@ -23,6 +23,8 @@ public sealed record UITheme
     public Color TextMuted { get; init; } = new(0.45f, 0.45f, 0.45f);
     /// <summary>Text and icons on coloured ground.</summary>
     public Color TextLight { get; init; } = Color.White;
+    /// <summary>The translucent pill behind a counter of the top bar.</summary>
+    public Color CounterBackground { get; init; } = new(0f, 0f, 0f, 0.45f);
     /// <summary>The size of body text; button labels are a little larger.</summary>
     public int BodySize { get; init; } = 24;
 

@@ -30,6 +30,8 @@ public static class UIStyle
     public static readonly Color Disabled = Hex(0xB8C2D3);
     /// <summary>Dims the game behind a dialog.</summary>
     public static readonly Color Scrim = Hex(0x0B1B3A, 0.55f);
+    /// <summary>The see-through navy behind the purses of the top bar.</summary>
+    public static readonly Color Counter = new(0.04f, 0.17f, 0.38f, 0.45f);
     public static readonly Color SkyTop = Hex(0x5EC8FF);
     public static readonly Color SkyBottom = Hex(0x2F8DE4);
 
@@ -53,6 +55,7 @@ public static class UIStyle
         TextDark = TextDark,
         TextMuted = TextMuted,
         TextLight = TextLight,
+        CounterBackground = Counter,
         BodySize = BodySize,
     };
 

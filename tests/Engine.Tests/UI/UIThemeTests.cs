@@ -9,7 +9,7 @@ public class UIThemeTests
     {
         using var ui = new UIScene();
         Assert.Same(UITheme.Neutral, UITheme.Current);
-        UITheme.Current = new UITheme { Primary = Color.Red, Panel = Color.Blue, TextDark = Color.Green, Shadow = Color.Black, BodySize = 30 };
+        UITheme.Current = new UITheme { Primary = Color.Red, Panel = Color.Blue, TextDark = Color.Green, Shadow = Color.Black, CounterBackground = Color.Cyan, BodySize = 30 };
 
         var button = UIBuild.Button(ui.Canvas, "GO", () => { });
         var face = button.Transform.Find("Face").GetComponent<Image>();
@@ -17,6 +17,7 @@ public class UIThemeTests
         var text = UIBuild.Text(ui.Canvas, "Hello");
         var sized = UIBuild.Text(ui.Canvas, "Small", 12, Color.White);
         var panel = UIBuild.Panel(ui.Canvas, "Panel");
+        var purse = UIBuild.Purse(ui.Canvas, "Coins", UISprites.Star, "12");
 
         Assert.Equal(Color.Red, face.Color);
         Assert.Equal(34, label.FontSize);
@@ -24,6 +25,7 @@ public class UIThemeTests
         Assert.Equal((12, Color.White), (sized.FontSize, sized.Color));
         Assert.Equal(Color.Blue, panel.Color);
         Assert.Equal(Color.Black, panel.GetComponent<PanelShadow>().Color);
+        Assert.Equal(Color.Cyan, purse.Color);
 
         new TestWorld();
         Assert.Same(UITheme.Neutral, UITheme.Current);
