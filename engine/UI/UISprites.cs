@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Engine.UI.IconCanvas;
 using static Engine.UI.SdfPainter;
 
@@ -27,27 +28,56 @@ public static class UISprites
     const float Ppu = 100f * Density;
     const int Pad = 2;
 
-    sealed class Entry
+    /// <summary>A picture to pack: how to paint it, its nine-slice border in texels, and the delegate the caller gave (to know a repeat).</summary>
+    readonly record struct Recipe(string Name, Func<SdfPainter> Paint, float Border, Delegate Given)
     {
-        public string Name;
-        public SdfPainter Picture;
-        public Vector4 Border;
-        public Sprite Sprite;
+        public bool Repeats(Recipe other) => Name == other.Name && Border == other.Border && Equals(Given, other.Given);
     }
 
-    /// <summary>A picture to pack: how to paint it, its nine-slice border in texels, and the delegate the caller gave (to know a repeat).</summary>
-    readonly record struct Recipe(string Name, Func<SdfPainter> Paint, float Border, Delegate Given);
+    /// <summary>Where a picture sits in an atlas.</summary>
+    readonly record struct Place(string Name, Rect Rect, Vector4 Border);
 
-    /// <summary>An atlas and its sprites by name, as packed from the recipes of one moment.</summary>
-    sealed record Packed(Texture2D Atlas, Dictionary<string, Entry> Entries);
+    /// <summary>
+    /// Packed pixels and where each picture went, from a list of recipes. Only read once made, so
+    /// runtimes with the same recipes share one and copy its pixels into an atlas of their own.
+    /// </summary>
+    sealed class Layout
+    {
+        public Recipe[] From;
+        public int Size;
+        public Color32[] Pixels;
+        public Place[] Places;
+        /// <summary>False when a painter failed: such a layout is not shared, so each runtime reports the failure.</summary>
+        public bool Complete;
+
+        public bool PackedFrom(List<Recipe> recipes)
+        {
+            if (recipes.Count != From.Length) return false;
+            for (int i = 0; i < From.Length; i++)
+                if (!From[i].Repeats(recipes[i])) return false;
+            return true;
+        }
+    }
+
+    /// <summary>An atlas and its sprites by name.</summary>
+    sealed record Packed(Texture2D Atlas, Dictionary<string, Sprite> Sprites);
 
     /// <summary>One running game's pictures: the recipes in the order given, and the atlas once packed.</summary>
     sealed class Set
     {
         public readonly object Gate = new();
-        public readonly List<Recipe> Recipes = BuiltIn();
+        public readonly List<Recipe> Recipes = new(BuiltInRecipes);
         public Packed Packed;
     }
+
+    // The engine's own recipes, made once so that their painters are the same in every runtime.
+    static readonly Recipe[] BuiltInRecipes = BuiltIn().ToArray();
+
+    // Painting and packing cost far more than copying, and a painter paints the same picture every
+    // time, so each painter paints once a process (keyed by the delegate the caller gave, equal for
+    // the same method) and the last complete layout is shared by the runtimes that ask for the same.
+    static readonly ConcurrentDictionary<Delegate, SdfPainter> Painted = new();
+    static volatile Layout lastLayout;
 
     static Set Current => Runtime.Current.Service(() => new Set());
 
@@ -55,22 +85,22 @@ public static class UISprites
     public static Texture2D Atlas => Ensure(Current).Atlas;
 
     /// <summary>Every sprite name.</summary>
-    public static IReadOnlyCollection<string> Names => Ensure(Current).Entries.Keys;
+    public static IReadOnlyCollection<string> Names => Ensure(Current).Sprites.Keys;
 
     /// <summary>The sprite of that name, or null (logged) for an unknown one.</summary>
     public static Sprite Get(string name)
     {
-        var entries = Ensure(Current).Entries;
-        if (name != null && entries.TryGetValue(name, out var e)) return e.Sprite;
+        var sprites = Ensure(Current).Sprites;
+        if (name != null && sprites.TryGetValue(name, out var sprite)) return sprite;
         Log.Error("No UI sprite named " + name + ".");
         return null;
     }
 
     /// <summary>
     /// Adds or replaces a picture of the running game's atlas, painted when the atlas is next packed;
-    /// <paramref name="border"/> is its nine-slice border in texels. Register before the first
-    /// sprite is asked for: a later registration packs a new atlas, and sprites given out before
-    /// keep showing the old one.
+    /// <paramref name="border"/> is its nine-slice border in texels. A painter must paint the same
+    /// picture every time (it is painted once a process). Register before the first sprite is asked
+    /// for: a later registration packs a new atlas, and sprites given out before keep showing the old one.
     /// </summary>
     public static void Register(string name, Func<SdfPainter> paint, float border = 0f) => Register(name, paint, border, paint);
 
@@ -86,12 +116,12 @@ public static class UISprites
             return;
         }
         var set = Current;
+        var recipe = new Recipe(name, paint, border, given);
         lock (set.Gate)
         {
             int at = set.Recipes.FindIndex(r => r.Name == name);
             // The same picture registered again (a second boot call) keeps the packed atlas.
-            if (at >= 0 && set.Recipes[at].Border == border && Equals(set.Recipes[at].Given, given)) return;
-            var recipe = new Recipe(name, paint, border, given);
+            if (at >= 0 && set.Recipes[at].Repeats(recipe)) return;
             if (at >= 0) set.Recipes[at] = recipe;
             else set.Recipes.Add(recipe);
             set.Packed = null;
@@ -105,24 +135,24 @@ public static class UISprites
         lock (set.Gate)
         {
             if (set.Packed != null) return set.Packed;
-            var list = new List<Entry>(set.Recipes.Count);
-            foreach (var r in set.Recipes)
+            var layout = lastLayout;
+            if (layout == null || !layout.PackedFrom(set.Recipes))
             {
-                var picture = Paint(r);
-                if (picture != null) list.Add(new Entry { Name = r.Name, Picture = picture, Border = new Vector4(r.Border) });
+                layout = Lay(set.Recipes.ToArray());
+                if (layout.Complete) lastLayout = layout;
             }
-            var atlas = Pack(list);
-            return set.Packed = new Packed(atlas, list.ToDictionary(e => e.Name));
+            return set.Packed = Unpack(layout);
         }
     }
 
     /// <summary>A recipe's picture, or null (logged) when its painter fails or paints nothing: the other sprites still pack.</summary>
     static SdfPainter Paint(Recipe r)
     {
+        if (Painted.TryGetValue(r.Given, out var known)) return known;
         try
         {
             var picture = r.Paint();
-            if (picture != null && picture.Width > 0 && picture.Height > 0) return picture;
+            if (picture != null && picture.Width > 0 && picture.Height > 0) return Painted.GetOrAdd(r.Given, picture);
             Log.Error("UISprites: the picture \"" + r.Name + "\" painted nothing.");
         }
         catch (Exception e)
@@ -134,20 +164,26 @@ public static class UISprites
 
     // ---- Packing ----
 
-    static Texture2D Pack(List<Entry> list)
+    static Layout Lay(Recipe[] recipes)
     {
-        var order = list.OrderByDescending(e => e.Picture.Height).ToList();
+        var pictures = new List<(Recipe Recipe, SdfPainter Picture)>(recipes.Length);
+        foreach (var r in recipes)
+        {
+            var picture = Paint(r);
+            if (picture != null) pictures.Add((r, picture));
+        }
+        var order = pictures.OrderByDescending(p => p.Picture.Height).ToList();
         int size = 1024;
         while (!TryLayout(order, size, out _)) size *= 2;
-        TryLayout(order, size, out var places);
-        var atlas = new Texture2D(size, size) { Name = "UI sprites", FilterMode = FilterMode.Bilinear };
-        atlas.Fill(new Color32(255, 255, 255, 0));
-        var px = atlas.RawPixels;
+        TryLayout(order, size, out var corners);
+
+        var px = new Color32[size * size];
+        Array.Fill(px, new Color32(255, 255, 255, 0));
+        var places = new Place[order.Count];
         for (int i = 0; i < order.Count; i++)
         {
-            var e = order[i];
-            var (x, y) = places[i];
-            var pic = e.Picture;
+            var (recipe, pic) = order[i];
+            var (x, y) = corners[i];
             // Each picture is copied with its edge texels repeated into the gap, so filtering never reads a neighbour.
             for (int row = -Pad; row < pic.Height + Pad; row++)
                 for (int col = -Pad; col < pic.Width + Pad; col++)
@@ -155,14 +191,27 @@ public static class UISprites
                     int sx = Math.Clamp(col, 0, pic.Width - 1), sy = Math.Clamp(row, 0, pic.Height - 1);
                     px[(y + row) * size + x + col] = pic.Pixels[sy * pic.Width + sx];
                 }
-            e.Sprite = Sprite.Create(atlas, new Rect(x, y, pic.Width, pic.Height), new Vector2(0.5f), Ppu, e.Border);
-            e.Sprite.Name = e.Name;
+            places[i] = new Place(recipe.Name, new Rect(x, y, pic.Width, pic.Height), new Vector4(recipe.Border));
         }
-        atlas.Apply();
-        return atlas;
+        return new Layout { From = recipes, Size = size, Pixels = px, Places = places, Complete = pictures.Count == recipes.Length };
     }
 
-    static bool TryLayout(List<Entry> order, int size, out (int, int)[] places)
+    static Packed Unpack(Layout layout)
+    {
+        var atlas = new Texture2D(layout.Size, layout.Size) { Name = "UI sprites", FilterMode = FilterMode.Bilinear };
+        Array.Copy(layout.Pixels, atlas.RawPixels, layout.Pixels.Length);
+        atlas.Apply();
+        var sprites = new Dictionary<string, Sprite>(layout.Places.Length);
+        foreach (var place in layout.Places)
+        {
+            var sprite = Sprite.Create(atlas, place.Rect, new Vector2(0.5f), Ppu, place.Border);
+            sprite.Name = place.Name;
+            sprites[place.Name] = sprite;
+        }
+        return new Packed(atlas, sprites);
+    }
+
+    static bool TryLayout(List<(Recipe Recipe, SdfPainter Picture)> order, int size, out (int, int)[] places)
     {
         places = new (int, int)[order.Count];
         int x = Pad, y = Pad, shelf = 0;
