@@ -318,8 +318,8 @@ public static class Application
     }
 
     /// <summary>
-    /// Puts back every setting the game or the host can change and forgets the listeners (not the
-    /// identity or the data folder). For the headless host and tests; a fresh runtime starts so.
+    /// Puts back every setting the game or the host can change (not the identity, the data folder or
+    /// the listeners). For the headless host and tests; a fresh runtime starts so, without listeners.
     /// </summary>
     public static void ResetToDefaults()
     {
@@ -333,7 +333,5 @@ public static class Application
         state.QuitRequested = fresh.QuitRequested;
         state.QuittingRaised = fresh.QuittingRaised;
         state.UrlOpener = fresh.UrlOpener;
-        state.FocusChanged = null;
-        state.Quitting = null;
     }
 }
