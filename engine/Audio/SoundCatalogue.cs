@@ -29,9 +29,11 @@ public static class SoundCatalogue
 
     static Tables Current => Runtime.Current.Service(() => new Tables());
 
-    /// <summary>The names of every clip, group and playlist the catalogue can make.</summary>
+    /// <summary>The names of every clip the catalogue can make.</summary>
     public static IReadOnlyCollection<string> ClipNames { get { var t = Current; lock (t.Gate) return t.ClipMakers.Keys.ToArray(); } }
+    /// <summary>The names of every sound group the catalogue can make.</summary>
     public static IReadOnlyCollection<string> GroupNames { get { var t = Current; lock (t.Gate) return t.GroupSpecs.Keys.ToArray(); } }
+    /// <summary>The names of every playlist the catalogue can make.</summary>
     public static IReadOnlyCollection<string> PlaylistNames { get { var t = Current; lock (t.Gate) return t.PlaylistSongs.Keys.ToArray(); } }
 
     /// <summary>Adds or replaces a clip recipe (a mono buffer at the mixer's rate); the clip is made on first use.</summary>

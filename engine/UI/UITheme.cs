@@ -14,6 +14,7 @@ public sealed record UITheme
     public Color Panel { get; init; } = Color.White;
     /// <summary>Inset areas on a panel (list backgrounds, tracks, fields).</summary>
     public Color PanelInset { get; init; } = new(0.92f, 0.92f, 0.92f);
+    /// <summary>Lines and frames on a panel.</summary>
     public Color Divider { get; init; } = new(0.80f, 0.80f, 0.80f);
     /// <summary>The soft shadow under panels.</summary>
     public Color Shadow { get; init; } = new(0f, 0f, 0f, 0.3f);
