@@ -1,14 +1,34 @@
 namespace Game;
 
 /// <summary>
-/// The one place that tells the engine which scenes the game has, in build order. The host calls
-/// <see cref="Register"/> before it loads the first scene.
+/// The one place that tells the engine about the game: its name and data folder, its sounds, look
+/// and icons, and its scenes in build order. The host calls <see cref="SetIdentity"/> before it
+/// touches the data folder and <see cref="Register"/> before it loads the first scene.
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>Adds the game's scenes to the build list (calling it again changes nothing).</summary>
+    /// <summary>The game's names; its saved state lives in "ParkwayPilot" under the user's data folder.</summary>
+    public static readonly ApplicationIdentity Identity =
+        new("Parkway Pilot", "com.parkwaypilot.game", "Parkway Pilot Studio", "1.0.0", "ParkwayPilot");
+
+    /// <summary>Names the program after the game.</summary>
+    public static void SetIdentity() => Application.SetIdentity(Identity);
+
+    /// <summary>
+    /// Gives the running game its sounds, palette and icons. Each runtime starts without them, so
+    /// whoever makes a runtime for the game (the host, a test) calls this after making it.
+    /// </summary>
+    public static void RegisterContent()
+    {
+        Foundation.GameSounds.Register();
+        Foundation.UIStyle.Register();
+        Foundation.GameIcons.Register();
+    }
+
+    /// <summary>Gives the running game its content and adds its scenes to the build list (calling it again changes nothing).</summary>
     public static void Register()
     {
+        RegisterContent();
         // The game's five scenes, in their build order: the splash starts the game.
         SceneManager.AddToBuild(Services.SplashScene.SceneName, Services.SplashScene.Build);
         SceneManager.AddToBuild(Menus.GarageScene.SceneName, Menus.GarageScene.Build);

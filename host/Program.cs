@@ -33,6 +33,8 @@ static class Program
 
         // Fixed-step runs take real time from the frames too, so they repeat exactly.
         Runtime.Reset(wallClock: !options.FixedStep);
+        // The game names itself before anything reads its data folder.
+        GameBoot.SetIdentity();
         if (options.DataDirectory != null) Application.SetDataDirectory(options.DataDirectory);
         Log.OpenFile(Path.Combine(Application.PersistentDataPath, "log.txt"));
         // A stop asked for by the system (SIGTERM) still leaves the save file whole.

@@ -1,6 +1,6 @@
 namespace Engine.Audio;
 
-/// <summary>A named list of songs the playlist controller plays ("Cover", "InGame").</summary>
+/// <summary>A named list of songs the playlist controller plays (a menu list, a driving list).</summary>
 public sealed class Playlist
 {
     public Playlist(string name, params AudioClip[] songs)

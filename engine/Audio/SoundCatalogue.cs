@@ -1,9 +1,9 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// Every sound the game has, by name: the clips (generated on first use and kept), the sound groups
-/// the game plays by name, and the playlists. The game adds its own with the Register methods
-/// before first playing them.
+/// Sounds by name for the running game: clip recipes (a clip is made on first use and kept), sound
+/// group recipes and playlists. It starts empty with every runtime; the game registers its sounds at
+/// boot, before it first plays them.
 /// </summary>
 public static class SoundCatalogue
 {
@@ -17,137 +17,36 @@ public static class SoundCatalogue
         int MaxVoices = 0, bool Loop = false, float SpatialBlend = 1f, float MinDistance = 5f, float MaxDistance = 150f,
         ClipOrder Order = ClipOrder.Random);
 
-    static readonly object Gate = new();
-
-    // Clips by name. Loops ("...Loop", engines, rotor, siren, skids, rain, wind, songs) are seamless.
-    static readonly Dictionary<string, Func<float[]>> ClipMakers = new(StringComparer.Ordinal)
+    /// <summary>One runtime's recipes and the clips made from them.</summary>
+    sealed class Tables
     {
-        ["Click"] = SoundRecipes.Click,
-        ["UiShow"] = SoundRecipes.UiShow,
-        ["UiHide"] = SoundRecipes.UiHide,
-        ["Warning"] = SoundRecipes.Warning,
-        ["LotteryTick"] = SoundRecipes.Tick,
-        ["Coins"] = SoundRecipes.Coins,
-        ["Gold"] = SoundRecipes.Gold,
-        ["Reward"] = SoundRecipes.Reward,
-        ["Pickup"] = SoundRecipes.Pickup,
-        ["CoinCollect"] = SoundRecipes.CoinCollect,
-        ["Spray"] = SoundRecipes.Spray,
-        ["Ratchet"] = SoundRecipes.Ratchet,
-        ["PowerUp"] = SoundRecipes.PowerUp,
-        ["Fanfare"] = SoundRecipes.Fanfare,
-        ["SmallSuccess"] = SoundRecipes.SmallSuccess,
-        ["Fail"] = SoundRecipes.Fail,
-        ["Ding"] = SoundRecipes.Ding,
-        ["Cheer"] = SoundRecipes.Cheer,
-        ["Horn"] = SoundRecipes.Horn,
-        ["Ride"] = SoundRecipes.Ride,
-        ["EngineLow"] = () => SoundRecipes.Engine(30, 0.3f),
-        ["EngineHigh"] = () => SoundRecipes.Engine(62, 0.15f),
-        ["Rotor"] = SoundRecipes.Rotor,
-        ["Siren"] = SoundRecipes.Siren,
-        ["Indicator"] = SoundRecipes.Indicator,
-        ["AirBrake"] = SoundRecipes.AirBrake,
-        ["BodyHit"] = SoundRecipes.BodyHit,
-        ["WoodSmash"] = SoundRecipes.WoodSmash,
-        ["Explosion"] = () => SoundRecipes.Explosion(1f),
-        ["ExplosionSmall"] = () => SoundRecipes.Explosion(0.3f),
-        ["SteamBurst"] = SoundRecipes.SteamBurst,
-        ["FireLoop"] = SoundRecipes.FireLoop,
-        ["SteamLoop"] = SoundRecipes.SteamLoop,
-        ["OceanLoop"] = SoundRecipes.Ocean,
-        ["CrowdLoop"] = SoundRecipes.CrowdLoop,
-        ["RainLoop"] = SoundRecipes.Rain,
-        ["HelpMale1"] = () => SoundRecipes.Shout(120f, 1f, 1),
-        ["HelpMale2"] = () => SoundRecipes.Shout(100f, 0.93f, 2),
-        ["HelpFemale1"] = () => SoundRecipes.Shout(230f, 1.18f, 3),
-        // The vehicle physics asks for these by name.
-        ["DefaultEngineOn"] = () => SoundRecipes.Engine(40, 0.25f),
-        ["DefaultEngineStart"] = SoundRecipes.EngineStart,
-        ["DefaultEngineOff"] = SoundRecipes.EngineOff,
-        ["DefaultGearShifting1"] = () => SoundRecipes.GearShift(1),
-        ["DefaultGearShifting2"] = () => SoundRecipes.GearShift(2),
-        ["DefaultGearShifting3"] = () => SoundRecipes.GearShift(3),
-        ["DefaultGearShifting4"] = () => SoundRecipes.GearShift(4),
-        ["DefaultGearShifting5"] = () => SoundRecipes.GearShift(5),
-        ["DefaultGearShifting6"] = () => SoundRecipes.GearShift(6),
-        ["DefaultCarImpact1"] = () => SoundRecipes.Impact(1, 0.2f),
-        ["DefaultCarImpact2"] = () => SoundRecipes.Impact(2, 0.45f),
-        ["DefaultCarImpact3"] = () => SoundRecipes.Impact(3, 0.7f),
-        ["DefaultCarImpact4"] = () => SoundRecipes.Impact(4, 1f),
-        ["DefaultBrake"] = SoundRecipes.AirBrake,
-        ["DefaultWind"] = SoundRecipes.Wind,
-        ["DefaultSkidAsphalt"] = () => SoundRecipes.Skid(0f),
-        ["DefaultSkidGrass"] = () => SoundRecipes.Skid(0.6f),
-        ["DefaultSkidSand"] = () => SoundRecipes.Skid(1f),
-        ["MenuSong"] = () => MusicRecipes.Render(MusicRecipes.Menu),
-        ["DriveSong"] = () => MusicRecipes.Render(MusicRecipes.Drive),
-        ["DriveMinorSong"] = () => MusicRecipes.Render(MusicRecipes.DriveMinor),
-        ["GiftSong"] = () => MusicRecipes.Render(MusicRecipes.Gift),
-    };
+        public readonly object Gate = new();
+        public readonly Dictionary<string, Func<float[]>> ClipMakers = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, GroupSpec> GroupSpecs = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string[]> PlaylistSongs = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+    }
 
-    // The sound groups the game plays by name. Interface sounds are flat; world sounds fade with distance.
-    static readonly Dictionary<string, GroupSpec> GroupSpecs = Table(
-        new GroupSpec(UiShow, new[] { "UiShow" }, Volume: 0.6f, MaxVoices: 2, SpatialBlend: 0f),
-        new GroupSpec(UiHide, new[] { "UiHide" }, Volume: 0.5f, MaxVoices: 2, SpatialBlend: 0f),
-        new GroupSpec("Menu_Click01", new[] { "Click" }, Volume: 0.8f, PitchVariation: 0.04f, MaxVoices: 3, SpatialBlend: 0f),
-        new GroupSpec("Buy", new[] { "Coins" }, Volume: 0.85f, MaxVoices: 3, SpatialBlend: 0f),
-        new GroupSpec("GoldBuy", new[] { "Gold" }, Volume: 0.85f, MaxVoices: 2, SpatialBlend: 0f),
-        new GroupSpec("GetReward", new[] { "Reward" }, Volume: 0.8f, MaxVoices: 2, SpatialBlend: 0f),
-        new GroupSpec("Paint", new[] { "Spray" }, Volume: 0.7f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("WheelUpdate", new[] { "Ratchet" }, Volume: 0.8f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("upgrade", new[] { "PowerUp" }, Volume: 0.8f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("LevelComplete", new[] { "Fanfare" }, Volume: 0.9f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("missioncomcomplete", new[] { "SmallSuccess" }, Volume: 0.85f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("TimeOut", new[] { "Fail" }, Volume: 0.85f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("Checkpoint", new[] { "Ding" }, Volume: 0.8f, MaxVoices: 2, SpatialBlend: 0f),
-        new GroupSpec("Cheer", new[] { "Cheer" }, Volume: 0.7f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("Eat_Start", new[] { "Pickup" }, Volume: 0.8f, PitchVariation: 0.05f, MaxVoices: 3, SpatialBlend: 0f),
-        new GroupSpec("Warning", new[] { "Warning" }, Volume: 0.6f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("LotteryTick", new[] { "LotteryTick" }, Volume: 0.6f, PitchVariation: 0.05f, MaxVoices: 4, SpatialBlend: 0f),
-        new GroupSpec("CoinCollect", new[] { "CoinCollect" }, Volume: 0.7f, MaxVoices: 4, SpatialBlend: 0f),
-        new GroupSpec("Horn4", new[] { "Horn" }, Volume: 0.8f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("Ride", new[] { "Ride" }, Volume: 0.8f, MaxVoices: 1, SpatialBlend: 0f),
-        new GroupSpec("Smash_Wood", new[] { "WoodSmash" }, Volume: 0.8f, PitchVariation: 0.1f, MaxVoices: 4),
-        new GroupSpec("Explo", new[] { "Explosion" }, Volume: 1f, MaxVoices: 2, MinDistance: 15f, MaxDistance: 400f),
-        new GroupSpec("Explo_Small", new[] { "ExplosionSmall" }, Volume: 0.9f, PitchVariation: 0.08f, MaxVoices: 4, MinDistance: 8f, MaxDistance: 250f),
-        new GroupSpec("BodyHit", new[] { "BodyHit" }, Volume: 0.8f, PitchVariation: 0.08f, MaxVoices: 4),
-        new GroupSpec("Crash", new[] { "DefaultCarImpact1", "DefaultCarImpact2", "DefaultCarImpact3", "DefaultCarImpact4" }, Volume: 0.9f, PitchVariation: 0.06f, MaxVoices: 3),
-        new GroupSpec("Skid", new[] { "DefaultSkidAsphalt" }, Volume: 0.6f, MaxVoices: 2, Loop: true),
-        new GroupSpec("Steam_Burst", new[] { "SteamBurst" }, Volume: 0.7f, PitchVariation: 0.1f, MaxVoices: 4),
-        new GroupSpec("Fire_Loop", new[] { "FireLoop" }, Volume: 0.7f, Loop: true, MinDistance: 4f, MaxDistance: 60f),
-        new GroupSpec("Steam_Loop", new[] { "SteamLoop" }, Volume: 0.6f, MaxVoices: 2, Loop: true, MinDistance: 3f, MaxDistance: 50f),
-        new GroupSpec("Water_OceanLoop", new[] { "OceanLoop" }, Volume: 0.6f, MaxVoices: 1, Loop: true, SpatialBlend: 0f),
-        new GroupSpec("CrowdLoopBig", new[] { "CrowdLoop" }, Volume: 0.5f, MaxVoices: 1, Loop: true, SpatialBlend: 0f),
-        new GroupSpec("Help_Male1", new[] { "HelpMale1" }, Volume: 0.8f, PitchVariation: 0.05f, MaxVoices: 2, MaxDistance: 80f),
-        new GroupSpec("Help_Male2", new[] { "HelpMale2" }, Volume: 0.8f, PitchVariation: 0.05f, MaxVoices: 2, MaxDistance: 80f),
-        new GroupSpec("Help_Female1", new[] { "HelpFemale1" }, Volume: 0.8f, PitchVariation: 0.05f, MaxVoices: 2, MaxDistance: 80f));
+    static Tables Current => Runtime.Current.Service(() => new Tables());
 
-    // The playlists by name, each a list of songs.
-    static readonly Dictionary<string, string[]> PlaylistSongs = new(StringComparer.Ordinal)
-    {
-        ["Cover"] = new[] { "MenuSong" },
-        ["InGame"] = new[] { "DriveSong", "DriveMinorSong" },
-        ["GIFT"] = new[] { "GiftSong" },
-    };
-
-    static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
-
-    static Dictionary<string, GroupSpec> Table(params GroupSpec[] specs) => specs.ToDictionary(s => s.Name, StringComparer.Ordinal);
-
-    /// <summary>The names of every clip, group and playlist the catalogue can make.</summary>
-    public static IReadOnlyCollection<string> ClipNames { get { lock (Gate) return ClipMakers.Keys.ToArray(); } }
-    public static IReadOnlyCollection<string> GroupNames { get { lock (Gate) return GroupSpecs.Keys.ToArray(); } }
-    public static IReadOnlyCollection<string> PlaylistNames { get { lock (Gate) return PlaylistSongs.Keys.ToArray(); } }
+    /// <summary>The names of every clip the catalogue can make.</summary>
+    public static IReadOnlyCollection<string> ClipNames { get { var t = Current; lock (t.Gate) return t.ClipMakers.Keys.ToArray(); } }
+    /// <summary>The names of every sound group the catalogue can make.</summary>
+    public static IReadOnlyCollection<string> GroupNames { get { var t = Current; lock (t.Gate) return t.GroupSpecs.Keys.ToArray(); } }
+    /// <summary>The names of every playlist the catalogue can make.</summary>
+    public static IReadOnlyCollection<string> PlaylistNames { get { var t = Current; lock (t.Gate) return t.PlaylistSongs.Keys.ToArray(); } }
 
     /// <summary>Adds or replaces a clip recipe (a mono buffer at the mixer's rate); the clip is made on first use.</summary>
     public static void RegisterClip(string name, Func<float[]> make)
     {
         if (string.IsNullOrEmpty(name) || make == null) return;
-        lock (Gate)
+        var t = Current;
+        lock (t.Gate)
         {
-            ClipMakers[name] = make;
-            Made.Remove(name);
+            // The same recipe registered again (a second boot call) keeps the clip already made.
+            if (t.ClipMakers.TryGetValue(name, out var known) && Equals(known, make)) return;
+            t.ClipMakers[name] = make;
+            t.Made.Remove(name);
         }
     }
 
@@ -155,37 +54,59 @@ public static class SoundCatalogue
     public static void RegisterGroup(GroupSpec spec)
     {
         if (spec == null || string.IsNullOrEmpty(spec.Name)) return;
-        lock (Gate) GroupSpecs[spec.Name] = spec;
+        var t = Current;
+        lock (t.Gate) t.GroupSpecs[spec.Name] = spec;
     }
 
     /// <summary>Adds or replaces a playlist recipe (its songs by clip name).</summary>
     public static void RegisterPlaylist(string name, params string[] songs)
     {
         if (string.IsNullOrEmpty(name) || songs == null) return;
-        lock (Gate) PlaylistSongs[name] = songs;
+        var t = Current;
+        lock (t.Gate) t.PlaylistSongs[name] = songs;
     }
 
-    /// <summary>The clip of that name, generated the first time (null for an unknown name).</summary>
+    /// <summary>
+    /// The clip of that name, made the first time (null for an unknown name). A recipe that throws
+    /// or makes nothing is logged once and gives null, so a broken sound stays silent instead of
+    /// stopping the game.
+    /// </summary>
     public static AudioClip Clip(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
+        var t = Current;
         Func<float[]> make;
-        lock (Gate)
+        lock (t.Gate)
         {
-            if (Made.TryGetValue(name, out var clip) && clip != null) return clip;
-            if (!ClipMakers.TryGetValue(name, out make)) return null;
+            if (t.Made.TryGetValue(name, out var clip)) return clip;
+            if (!t.ClipMakers.TryGetValue(name, out make)) return null;
         }
-        var fresh = Synth.Clip(name, make());
-        lock (Gate) Made[name] = fresh;
+        AudioClip fresh = null;
+        try
+        {
+            var samples = make();
+            if (samples != null && samples.Length > 0) fresh = Synth.Clip(name, samples);
+            else Log.Error("SoundCatalogue: the recipe of clip \"" + name + "\" made no sound.");
+        }
+        catch (Exception e)
+        {
+            Log.Error("SoundCatalogue: the recipe of clip \"" + name + "\" failed (" + e.Message + ").");
+        }
+        lock (t.Gate)
+        {
+            // A recipe registered again while this one ran wins: its clip is made on the next ask.
+            if (t.ClipMakers.TryGetValue(name, out var now) && ReferenceEquals(now, make)) t.Made[name] = fresh;
+        }
         return fresh;
     }
 
-    /// <summary>A new sound group made from its recipe, or null for an unknown name.</summary>
+    /// <summary>A new sound group made from its recipe, or null for an unknown name. Clips that cannot be made are left out.</summary>
     public static SoundGroup MakeGroup(string name)
     {
         GroupSpec spec;
-        lock (Gate) if (name == null || !GroupSpecs.TryGetValue(name, out spec)) return null;
-        var group = new SoundGroup(spec.Name, spec.Clips.Select(Clip).ToArray())
+        var t = Current;
+        lock (t.Gate) if (name == null || !t.GroupSpecs.TryGetValue(name, out spec)) return null;
+        var group = new SoundGroup(spec.Name, Clips(spec.Clips, "group " + spec.Name))
         {
             Volume = spec.Volume,
             PitchVariation = spec.PitchVariation,
@@ -199,11 +120,24 @@ public static class SoundCatalogue
         return group;
     }
 
-    /// <summary>A new playlist made from its recipe, or null for an unknown name.</summary>
+    /// <summary>A new playlist made from its recipe, or null for an unknown name. Songs that cannot be made are left out.</summary>
     public static Playlist MakePlaylist(string name)
     {
         string[] songs;
-        lock (Gate) if (name == null || !PlaylistSongs.TryGetValue(name, out songs)) return null;
-        return new Playlist(name, songs.Select(Clip).ToArray());
+        var t = Current;
+        lock (t.Gate) if (name == null || !t.PlaylistSongs.TryGetValue(name, out songs)) return null;
+        return new Playlist(name, Clips(songs, "playlist " + name));
+    }
+
+    static AudioClip[] Clips(string[] names, string owner)
+    {
+        var clips = new List<AudioClip>(names.Length);
+        foreach (var clipName in names)
+        {
+            var clip = Clip(clipName);
+            if (clip != null) clips.Add(clip);
+            else Log.Warning("SoundCatalogue: the " + owner + " names clip \"" + clipName + "\", which cannot be made.");
+        }
+        return clips.ToArray();
     }
 }

@@ -1,22 +1,25 @@
 namespace Engine.Audio;
 
 /// <summary>Wave shapes of the synthesiser.</summary>
-internal enum Wave { Sine, Triangle, Square, Saw, Pulse }
+public enum Wave { Sine, Triangle, Square, Saw, Pulse }
 
 /// <summary>
-/// A small synthesiser for the game's sounds: oscillators with envelopes, pitch glides, filtered
+/// A small synthesiser for sounds made in code: oscillators with envelopes, pitch glides, filtered
 /// noise and clicks, written into mono buffers at the mixer's rate. Everything is deterministic
 /// (noise comes from seeds), so a sound is the same on every run.
 /// </summary>
-internal static class Synth
+public static class Synth
 {
+    /// <summary>Samples a second: the mixer's rate.</summary>
     public const int Rate = AudioMixer.SampleRate;
 
+    /// <summary>A silent mono buffer of at least one sample.</summary>
     public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
 
     /// <summary>Frequency of a MIDI note number (69 is A at 440 Hz).</summary>
     public static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
+    /// <summary>One sample of a wave, <paramref name="cycles"/> periods from its start.</summary>
     public static float Osc(Wave wave, double cycles)
     {
         double p = cycles - Math.Floor(cycles);
@@ -124,7 +127,8 @@ internal static class Synth
     /// </summary>
     public static float[] Seamless(float[] b, float overlap)
     {
-        int n = (int)(overlap * Rate);
+        // The tail folds into a head at least as long, so an overlap of more than half the buffer is cut to half.
+        int n = Math.Clamp((int)(overlap * Rate), 0, b.Length / 2);
         int length = b.Length - n;
         var loop = new float[length];
         Array.Copy(b, loop, length);
@@ -169,5 +173,6 @@ internal static class Synth
         return b;
     }
 
+    /// <summary>A mono clip at the mixer's rate over the buffer.</summary>
     public static AudioClip Clip(string name, float[] mono) => AudioClip.Create(name, mono, 1, Rate);
 }

@@ -9,40 +9,87 @@ namespace Engine;
 /// </summary>
 public static class Application
 {
-    /// <summary>The folder name used under the user's data and cache folders.</summary>
-    public const string FolderName = "ParkwayPilot";
-
     static readonly object Gate = new();
+    // Where the program lives is one answer for the whole process: the identity names the folders,
+    // and the data folder holds the save file every runtime of this process shares.
+    static ApplicationIdentity identity = ApplicationIdentity.Neutral;
     static string dataDirectory;
     static string persistentDataPath, temporaryCachePath;
-    static SystemLanguage? languageOverride;
-    static bool focused = true;
-    static bool quittingRaised;
 
-    public static string ProductName => "Parkway Pilot";
+    /// <summary>The settings and listeners of one running game; a fresh runtime starts with the defaults.</summary>
+    sealed class State
+    {
+        public SystemLanguage? LanguageOverride;
+        public NetworkReachability InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        public int TargetFrameRate = -1;
+        public bool RunInBackground;
+        public bool Focused = true;
+        public bool QuitRequested, QuittingRaised;
+        public Func<string, bool> UrlOpener = OpenWithSystem;
+        public Action<bool> FocusChanged;
+        public Action Quitting;
+    }
+
+    static State Current => Runtime.Current.Service(() => new State());
+
+    /// <summary>Who the program is: its names and the folder it keeps its files in. The game sets it at boot.</summary>
+    public static ApplicationIdentity Identity
+    {
+        get { lock (Gate) return identity; }
+    }
+
+    /// <summary>
+    /// Names the program (the game calls this at boot, before anything reads the data folder). A
+    /// folder name that is empty or not a single plain folder keeps the one before, with a log line,
+    /// so saved state never lands outside the user's folders. Data folders already worked out are
+    /// worked out again, and a save file opened in the old one is closed.
+    /// </summary>
+    public static void SetIdentity(ApplicationIdentity value)
+    {
+        if (value == null) return;
+        lock (Gate)
+        {
+            if (value.FolderName != identity.FolderName && !ApplicationIdentity.IsPlainFolderName(value.FolderName))
+            {
+                Log.Error("Application: \"" + value.FolderName + "\" is not a plain folder name; keeping \"" + identity.FolderName + "\".");
+                value = value with { FolderName = identity.FolderName };
+            }
+            bool moved = value.FolderName != identity.FolderName;
+            identity = value;
+            if (!moved) return;
+            persistentDataPath = null;
+            temporaryCachePath = null;
+        }
+        Prefs.DataDirectoryChanged();
+        SystemInfo.DataDirectoryChanged();
+    }
+
+    /// <summary>The folder name used under the user's data and cache folders.</summary>
+    public static string FolderName => Identity.FolderName;
+    public static string ProductName => Identity.ProductName;
     /// <summary>The bundle identifier (store pages are derived from it).</summary>
-    public static string Identifier => "com.parkwaypilot.game";
-    public static string Version => "1.0.0";
-    public static string CompanyName => "Parkway Pilot Studio";
+    public static string Identifier => Identity.Identifier;
+    public static string Version => Identity.Version;
+    public static string CompanyName => Identity.CompanyName;
 
     /// <summary>The folder of the program's content (beside the executable).</summary>
     public static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
     /// <summary>
     /// The folder for saved state: the one given by <see cref="SetDataDirectory"/>, else
-    /// "ParkwayPilot" under $XDG_DATA_HOME (or ~/.local/share). Created on first use.
+    /// <see cref="FolderName"/> under $XDG_DATA_HOME (or ~/.local/share). Created on first use.
     /// </summary>
     public static string PersistentDataPath
     {
         get
         {
             lock (Gate)
-                return persistentDataPath ??= Prepare(dataDirectory ?? Path.Combine(UserFolder("XDG_DATA_HOME", ".local/share"), FolderName), "data");
+                return persistentDataPath ??= Prepare(dataDirectory ?? Path.Combine(UserFolder("XDG_DATA_HOME", ".local/share"), identity.FolderName), "data");
         }
     }
 
     /// <summary>
-    /// The folder for throw-away files: "ParkwayPilot" under $XDG_CACHE_HOME (or ~/.cache), or
+    /// The folder for throw-away files: <see cref="FolderName"/> under $XDG_CACHE_HOME (or ~/.cache), or
     /// "cache" inside the folder given by <see cref="SetDataDirectory"/>. Created on first use.
     /// </summary>
     public static string TemporaryCachePath
@@ -51,7 +98,7 @@ public static class Application
         {
             lock (Gate)
                 return temporaryCachePath ??= Prepare(dataDirectory != null ? Path.Combine(dataDirectory, "cache")
-                    : Path.Combine(UserFolder("XDG_CACHE_HOME", ".cache"), FolderName), "cache");
+                    : Path.Combine(UserFolder("XDG_CACHE_HOME", ".cache"), identity.FolderName), "cache");
         }
     }
 
@@ -111,7 +158,7 @@ public static class Application
     {
         try
         {
-            privateFallback ??= Directory.CreateTempSubdirectory(FolderName + "-").FullName;
+            privateFallback ??= Directory.CreateTempSubdirectory(identity.FolderName + "-").FullName;
             return Directory.CreateDirectory(Path.Combine(privateFallback, kind)).FullName;
         }
         catch (Exception e)
@@ -137,8 +184,8 @@ public static class Application
     /// <summary>The player's language, from the current culture (English when the culture names none). Settable for tests.</summary>
     public static SystemLanguage SystemLanguage
     {
-        get => languageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
-        set => languageOverride = value;
+        get => Current.LanguageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
+        set => Current.LanguageOverride = value;
     }
 
     internal static SystemLanguage LanguageOf(CultureInfo culture)
@@ -173,42 +220,64 @@ public static class Application
     }
 
     /// <summary>How the internet is reached. The desktop reports a local network; tests set it.</summary>
-    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    public static NetworkReachability InternetReachability
+    {
+        get => Current.InternetReachability;
+        set => Current.InternetReachability = value;
+    }
 
     /// <summary>The frame rate the host aims for; -1 leaves it to the host.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => Current.TargetFrameRate;
+        set => Current.TargetFrameRate = value;
+    }
 
     /// <summary>When false the host pauses the game while its window has no focus.</summary>
-    public static bool RunInBackground { get; set; }
+    public static bool RunInBackground
+    {
+        get => Current.RunInBackground;
+        set => Current.RunInBackground = value;
+    }
 
     /// <summary>Whether the game's window has the focus (set by the host).</summary>
     public static bool IsFocused
     {
-        get => focused;
+        get => Current.Focused;
         set
         {
-            if (focused == value) return;
-            focused = value;
-            FocusChanged?.Invoke(value);
+            var state = Current;
+            if (state.Focused == value) return;
+            state.Focused = value;
+            state.FocusChanged?.Invoke(value);
         }
     }
 
-    /// <summary>Raised when <see cref="IsFocused"/> changes, with the new value.</summary>
-    public static event Action<bool> FocusChanged;
+    /// <summary>Raised when <see cref="IsFocused"/> changes, with the new value (listeners belong to the running game).</summary>
+    public static event Action<bool> FocusChanged
+    {
+        add => Current.FocusChanged += value;
+        remove => Current.FocusChanged -= value;
+    }
 
     /// <summary>True once <see cref="Quit"/> was called; the host ends the loop when it sees it.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => Current.QuitRequested;
 
-    /// <summary>Raised once, by the first <see cref="Quit"/>.</summary>
-    public static event Action Quitting;
+    /// <summary>Raised once, by the first <see cref="Quit"/> (listeners belong to the running game).</summary>
+    public static event Action Quitting
+    {
+        add => Current.Quitting += value;
+        remove => Current.Quitting -= value;
+    }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public static void Quit()
     {
-        QuitRequested = true;
-        if (quittingRaised) return;
-        quittingRaised = true;
-        Action handlers = Quitting;
+        var state = Current;
+        state.QuitRequested = true;
+        if (state.QuittingRaised) return;
+        state.QuittingRaised = true;
+        Action handlers = state.Quitting;
         if (handlers == null) return;
         // A failing listener must not keep the others from saving or the game from quitting.
         foreach (Action handler in handlers.GetInvocationList())
@@ -222,7 +291,11 @@ public static class Application
     /// Hands the address to the system: returns true when it was handed over. Tests replace it to
     /// record addresses instead. The default passes the address as one argument to the system opener.
     /// </summary>
-    public static Func<string, bool> UrlOpener { get; set; } = OpenWithSystem;
+    public static Func<string, bool> UrlOpener
+    {
+        get => Current.UrlOpener;
+        set => Current.UrlOpener = value;
+    }
 
     /// <summary>
     /// Opens the address with the system's handler (a browser, a mail program). Only an https page
@@ -264,16 +337,21 @@ public static class Application
         return process != null;
     }
 
-    /// <summary>Puts back every setting the game or the host can change (not the data folder). For the headless host and tests.</summary>
+    /// <summary>
+    /// Puts back every setting the game or the host can change (not the identity, the data folder or
+    /// the listeners). For the headless host and tests; a fresh runtime starts so, without listeners.
+    /// </summary>
     public static void ResetToDefaults()
     {
-        languageOverride = null;
-        InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        TargetFrameRate = -1;
-        RunInBackground = false;
-        focused = true;
-        QuitRequested = false;
-        quittingRaised = false;
-        UrlOpener = OpenWithSystem;
+        var state = Current;
+        var fresh = new State();
+        state.LanguageOverride = fresh.LanguageOverride;
+        state.InternetReachability = fresh.InternetReachability;
+        state.TargetFrameRate = fresh.TargetFrameRate;
+        state.RunInBackground = fresh.RunInBackground;
+        state.Focused = fresh.Focused;
+        state.QuitRequested = fresh.QuitRequested;
+        state.QuittingRaised = fresh.QuittingRaised;
+        state.UrlOpener = fresh.UrlOpener;
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class PanelShadow : BaseMeshEffect
 {
-    Color color = UIStyle.Shadow;
+    Color color = UITheme.Current.Shadow;
     Vector2 offset = new(0f, -10f);
     float spread = 28f;
 

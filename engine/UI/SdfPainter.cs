@@ -4,13 +4,17 @@ namespace Engine.UI;
 /// Paints shapes given by signed distance functions (negative inside, in texels) into a picture,
 /// one anti-aliased layer over another. The procedural sprites are drawn with it.
 /// </summary>
-internal sealed class SdfPainter
+public sealed class SdfPainter
 {
+    /// <summary>The picture's size in texels.</summary>
     public readonly int Width, Height;
+    /// <summary>The picture, row by row from the bottom.</summary>
     public readonly Color[] Pixels;
 
+    /// <summary>A transparent picture of the given size in texels.</summary>
     public SdfPainter(int width, int height)
     {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         Width = width;
         Height = height;
         Pixels = new Color[width * height];
@@ -47,8 +51,10 @@ internal sealed class SdfPainter
 
     // ---- Shapes (distances in texels) ----
 
+    /// <summary>A disc by its centre and radius.</summary>
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 
+    /// <summary>A ring by its centre, the radius of its middle line and its width.</summary>
     public static float Ring(Vector2 p, Vector2 c, float r, float width) => MathF.Abs(Vector2.Distance(p, c) - r) - width * 0.5f;
 
     /// <summary>A rounded box by its centre, half size and corner radius.</summary>
@@ -106,7 +112,10 @@ internal sealed class SdfPainter
         return v;
     }
 
+    /// <summary>Inside either shape.</summary>
     public static float Union(float a, float b) => MathF.Min(a, b);
+    /// <summary>Inside the first shape and outside the second.</summary>
     public static float Subtract(float a, float b) => MathF.Max(a, -b);
+    /// <summary>Inside both shapes.</summary>
     public static float Intersect(float a, float b) => MathF.Max(a, b);
 }

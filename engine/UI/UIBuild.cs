@@ -1,13 +1,16 @@
 namespace Engine.UI;
 
 /// <summary>
-/// Small builders for UI in code, in the game's look, so that a panel reads as one tree:
+/// Small builders for UI in code, in the running game's <see cref="UITheme"/>, so that a panel reads as one tree:
 /// <c>UIBuild.Panel(canvas, "Settings", children: p => { UIBuild.Text(p, "Settings", ...); UIBuild.Button(p, "Close", Close); })</c>.
 /// Every builder makes a child object of <paramref name="parent"/> and returns its main component;
 /// place it with <see cref="Place{T}"/>, <see cref="Fill{T}"/> or a layout group on the parent.
 /// </summary>
 public static class UIBuild
 {
+    // Button labels stand a little larger than body text.
+    const int ButtonLabelGrowth = 4;
+
     /// <summary>A root canvas scaled from a reference resolution, with its raycaster.</summary>
     public static Canvas Canvas(string name, Vector2 referenceResolution, float matchWidthOrHeight = 0.5f, int sortingOrder = 0)
     {
@@ -51,7 +54,7 @@ public static class UIBuild
         var img = rt.GameObject.AddComponent<Image>();
         img.Sprite = UISprites.Get(sprite);
         img.Type = ImageType.Sliced;
-        img.Color = color ?? UIStyle.Panel;
+        img.Color = color ?? UITheme.Current.Panel;
         if (shadow) rt.GameObject.AddComponent<PanelShadow>();
         children?.Invoke(rt);
         return img;
@@ -59,21 +62,23 @@ public static class UIBuild
 
     /// <summary>A counter pill of the top bar: a translucent pill with an icon at the left and an amount text (named "Amount").</summary>
     public static Image Purse(Component parent, string name, string icon, string amount) =>
-        Image(parent, name, UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.45f), purse =>
+        Image(parent, name, UISprites.Pill, UITheme.Current.CounterBackground, purse =>
         {
             Image(purse, "Icon", icon).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(50, 50));
-            Text(purse, amount, 26, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Amount").Fill().RectTransform.OffsetMin = new Vector2(58, 0);
+            Text(purse, amount, 26, UITheme.Current.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Amount").Fill().RectTransform.OffsetMin = new Vector2(58, 0);
         });
 
     /// <summary>A label; it does not take the pointer.</summary>
-    public static Text Text(Component parent, string text, int size = UIStyle.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter,
+    /// <remarks>A <paramref name="size"/> of 0 takes the theme's body size.</remarks>
+    public static Text Text(Component parent, string text, int size = 0, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter,
         FontStyle style = FontStyle.Normal, string name = "Text")
     {
+        if (size <= 0) size = UITheme.Current.BodySize;
         var rt = Element(parent, name);
         var t = rt.GameObject.AddComponent<Text>();
         t.TextValue = text;
         t.FontSize = size;
-        t.Color = color ?? UIStyle.TextDark;
+        t.Color = color ?? UITheme.Current.TextDark;
         t.Alignment = alignment;
         t.FontStyle = style;
         t.RaycastTarget = false;
@@ -81,9 +86,11 @@ public static class UIBuild
     }
 
     /// <summary>A raised, rounded button in a colour with a white bold label (and an icon before it, if given).</summary>
-    public static Button Button(Component parent, string label, Action onClick, Color? color = null, string icon = null, string name = null, int fontSize = UIStyle.BodySize + 4)
+    /// <remarks>A <paramref name="fontSize"/> of 0 takes a little more than the theme's body size.</remarks>
+    public static Button Button(Component parent, string label, Action onClick, Color? color = null, string icon = null, string name = null, int fontSize = 0)
     {
-        var face = color ?? UIStyle.Primary;
+        if (fontSize <= 0) fontSize = UITheme.Current.BodySize + ButtonLabelGrowth;
+        var face = color ?? UITheme.Current.Primary;
         var edge = new Color(face.R * 0.72f, face.G * 0.72f, face.B * 0.72f, face.A);
         var rt = Element(parent, name ?? label + " Button");
         var baseImage = rt.GameObject.AddComponent<Image>();
@@ -114,14 +121,14 @@ public static class UIBuild
         hl.ChildForceExpandHeight = false;
         if (icon != null)
         {
-            var ic = Image(row, "Icon", icon, UIStyle.TextLight);
+            var ic = Image(row, "Icon", icon, UITheme.Current.TextLight);
             ic.RaycastTarget = false;
             ic.PreserveAspect = true;
             ic.LayoutSize(fontSize * 1.3f, fontSize * 1.3f);
         }
         if (!string.IsNullOrEmpty(label))
         {
-            var t = Text(row, label, fontSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label");
+            var t = Text(row, label, fontSize, UITheme.Current.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label");
             t.HorizontalOverflow = HorizontalWrapMode.Overflow;
             var sh = t.GameObject.AddComponent<Shadow>();
             sh.EffectColor = new Color(0f, 0f, 0f, 0.25f);
@@ -145,19 +152,19 @@ public static class UIBuild
         var hit = rt.GameObject.AddComponent<Image>();
         hit.Sprite = UISprites.Get(UISprites.White);
         hit.Color = Color.Clear;
-        var box = Image(rt, "Box", UISprites.RoundRect12, UIStyle.PanelInset);
+        var box = Image(rt, "Box", UISprites.RoundRect12, UITheme.Current.PanelInset);
         box.RaycastTarget = false;
         box.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f));
-        var frame = Image(box, "Frame", UISprites.RoundRectOutline16, UIStyle.Divider);
+        var frame = Image(box, "Frame", UISprites.RoundRectOutline16, UITheme.Current.Divider);
         frame.RaycastTarget = false;
         frame.Fill(0f);
-        var onFill = Image(box, "On", UISprites.RoundRect12, UIStyle.Confirm);
+        var onFill = Image(box, "On", UISprites.RoundRect12, UITheme.Current.Confirm);
         onFill.RaycastTarget = false;
         onFill.Fill(0f);
-        var check = Image(onFill, "Check", UISprites.Check, UIStyle.TextLight);
+        var check = Image(onFill, "Check", UISprites.Check, UITheme.Current.TextLight);
         check.RaycastTarget = false;
         check.Fill(7f);
-        var t = Text(rt, label, UIStyle.BodySize, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "Label");
+        var t = Text(rt, label, UITheme.Current.BodySize, UITheme.Current.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "Label");
         t.Fill(0f).RectTransform.OffsetMin = new Vector2(60f, 0f);
 
         var toggle = rt.GameObject.AddComponent<Toggle>();
@@ -177,7 +184,7 @@ public static class UIBuild
     /// <summary>A rounded bar filled to a value from 0 to 1 (a slider the player cannot move).</summary>
     public static Slider ProgressBar(Component parent, float value, Color? fill = null, string name = "Progress")
     {
-        var slider = SliderBase(parent, name, fill ?? UIStyle.Confirm, false);
+        var slider = SliderBase(parent, name, fill ?? UITheme.Current.Confirm, false);
         slider.Interactable = false;
         slider.Transition = Selectable.TransitionKind.None;
         slider.Value = value;
@@ -187,7 +194,7 @@ public static class UIBuild
     /// <summary>A slider with a round handle.</summary>
     public static Slider Slider(Component parent, float min, float max, float value, Action<float> onChanged = null, string name = "Slider")
     {
-        var slider = SliderBase(parent, name, UIStyle.Primary, true);
+        var slider = SliderBase(parent, name, UITheme.Current.Primary, true);
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.Value = value;
@@ -201,7 +208,7 @@ public static class UIBuild
         var track = rt.GameObject.AddComponent<Image>();
         track.Sprite = UISprites.Get(UISprites.Pill);
         track.Type = ImageType.Sliced;
-        track.Color = UIStyle.PanelInset;
+        track.Color = UITheme.Current.PanelInset;
         var area = Element(rt, "Fill Area");
         area.Fill(4f);
         var fillImage = Image(area, "Fill", UISprites.Pill, fillColor);
@@ -218,7 +225,7 @@ public static class UIBuild
             slide.AnchorMax = Vector2.One;
             slide.OffsetMin = new Vector2(16f, 0f);
             slide.OffsetMax = new Vector2(-16f, 0f);
-            var knob = Image(slide, "Handle", UISprites.Circle, UIStyle.Panel);
+            var knob = Image(slide, "Handle", UISprites.Circle, UITheme.Current.Panel);
             knob.RectTransform.SizeDelta = new Vector2(40f, 0f);
             var ring = Image(knob, "Ring", UISprites.Ring, fillColor);
             ring.RaycastTarget = false;
@@ -239,7 +246,7 @@ public static class UIBuild
         var bg = rt.GameObject.AddComponent<Image>();
         bg.Sprite = UISprites.Get(UISprites.RoundRect16);
         bg.Type = ImageType.Sliced;
-        bg.Color = UIStyle.PanelInset;
+        bg.Color = UITheme.Current.PanelInset;
         var viewport = Element(rt, "Viewport");
         viewport.Fill(4f);
         viewport.GameObject.AddComponent<RectMask2D>();
@@ -275,7 +282,7 @@ public static class UIBuild
         barTrack.Color = new Color(0f, 0f, 0f, 0.06f);
         if (vertical) barRect.Place(new Vector2(1f, 0f), Vector2.One, new Vector2(-10f, 0f), new Vector2(10f, -16f));
         else barRect.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(-16f, 10f));
-        var handle = Image(barRect, "Handle", UISprites.Pill, new Color(UIStyle.TextMuted.R, UIStyle.TextMuted.G, UIStyle.TextMuted.B, 0.55f));
+        var handle = Image(barRect, "Handle", UISprites.Pill, UITheme.Current.TextMuted with { A = 0.55f });
         handle.RectTransform.SizeDelta = Vector2.Zero;
         var bar = barRect.GameObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle.RectTransform;
@@ -293,10 +300,10 @@ public static class UIBuild
         var bg = rt.GameObject.AddComponent<Image>();
         bg.Sprite = UISprites.Get(UISprites.RoundRect16);
         bg.Type = ImageType.Sliced;
-        bg.Color = UIStyle.PanelInset;
-        var hint = Text(rt, placeholder, UIStyle.BodySize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Italic, "Placeholder");
+        bg.Color = UITheme.Current.PanelInset;
+        var hint = Text(rt, placeholder, UITheme.Current.BodySize, UITheme.Current.TextMuted, TextAnchor.MiddleLeft, FontStyle.Italic, "Placeholder");
         hint.Fill(0f).RectTransform.OffsetMin = new Vector2(18f, 0f);
-        var typed = Text(rt, "", UIStyle.BodySize, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Normal, "Text");
+        var typed = Text(rt, "", UITheme.Current.BodySize, UITheme.Current.TextDark, TextAnchor.MiddleLeft, FontStyle.Normal, "Text");
         typed.Fill(0f).RectTransform.OffsetMin = new Vector2(18f, 0f);
         typed.SupportRichText = false;
         var field = rt.GameObject.AddComponent<InputField>();

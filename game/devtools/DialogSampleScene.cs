@@ -50,14 +50,14 @@ public static class DialogSampleScene
             .Top(18, 56, left: 36, right: 600).GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -3);
         var purse = UIBuild.Image(canvas, "Coins", UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.45f), p =>
         {
-            var icon = UIBuild.Image(p, "Icon", UISprites.Coin).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(50, 50));
+            var icon = UIBuild.Image(p, "Icon", GameIcons.Coin).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(50, 50));
             icon.GameObject.AddComponent<FinalPosition>().positionType = FinalPosition.PositionType.Money;
             UIBuild.Text(p, "12,480", 26, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Amount").Fill().RectTransform.OffsetMin = new Vector2(58, 0);
         });
         purse.Place(Vector2.One, Vector2.One, new Vector2(-400, -46), new Vector2(200, 52));
         UIBuild.Image(canvas, "Gems", UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.45f), p =>
         {
-            UIBuild.Image(p, "Icon", UISprites.Gem).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(50, 50));
+            UIBuild.Image(p, "Icon", GameIcons.Gem).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(50, 50));
             UIBuild.Text(p, "245", 26, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Amount").Fill().RectTransform.OffsetMin = new Vector2(58, 0);
         }).Place(Vector2.One, Vector2.One, new Vector2(-182, -46), new Vector2(160, 52));
     }
@@ -91,7 +91,7 @@ public static class DialogSampleScene
         rewardRow.Top(192f, 88f, 60f, 60f);
         UIBuild.Text(rewardRow, "REWARD", UIStyle.BodySize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "Label")
             .Fill().RectTransform.OffsetMin = new Vector2(28f, 0f);
-        UIBuild.Image(rewardRow, "Coin", UISprites.Coin).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(54f, 54f));
+        UIBuild.Image(rewardRow, "Coin", GameIcons.Coin).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(54f, 54f));
         var amount = UIBuild.Text(rewardRow, "250", UIStyle.HeadingSize + 6, UIStyle.TextDark, TextAnchor.MiddleRight, FontStyle.Bold, "Amount");
         amount.Fill().RectTransform.OffsetMax = new Vector2(-28f, 0f);
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Foundation;
 
 namespace Game.Devtools;
 
@@ -28,8 +29,8 @@ public static class UISampleScene
     {
         UIBuild.Text(canvas, "PARKWAY PILOT", 40, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Logo")
             .Top(18, 56, left: 36, right: 600).GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -3);
-        UIBuild.Purse(canvas, "Coins", UISprites.Coin, "12,480").Place(Vector2.One, Vector2.One, new Vector2(-400, -46), new Vector2(200, 52));
-        UIBuild.Purse(canvas, "Gems", UISprites.Gem, "245").Place(Vector2.One, Vector2.One, new Vector2(-182, -46), new Vector2(160, 52));
+        UIBuild.Purse(canvas, "Coins", GameIcons.Coin, "12,480").Place(Vector2.One, Vector2.One, new Vector2(-400, -46), new Vector2(200, 52));
+        UIBuild.Purse(canvas, "Gems", GameIcons.Gem, "245").Place(Vector2.One, Vector2.One, new Vector2(-182, -46), new Vector2(160, 52));
         var gear = UIBuild.Button(canvas, null, () => Log.Info("Settings"), UIStyle.PrimaryDark, UISprites.Gear, "Settings Button");
         gear.Place(Vector2.One, Vector2.One, new Vector2(-16, -18), new Vector2(64, 64), Vector2.One);
     }
@@ -42,8 +43,8 @@ public static class UISampleScene
         var buttons = UIBuild.Element(panel, "Buttons").Top(108, 3 * UIStyle.ButtonHeight + 2 * 16, 40, 40);
         buttons.Column(16);
         UIBuild.Button(buttons, "PLAY", () => Log.Info("Play"), UIStyle.Confirm, UISprites.Play).LayoutSize(preferredHeight: UIStyle.ButtonHeight);
-        UIBuild.Button(buttons, "GARAGE", () => Log.Info("Garage"), UIStyle.Primary, UISprites.Car).LayoutSize(preferredHeight: UIStyle.ButtonHeight);
-        UIBuild.Button(buttons, "SHOP", () => Log.Info("Shop"), UIStyle.Accent, UISprites.Gift).LayoutSize(preferredHeight: UIStyle.ButtonHeight);
+        UIBuild.Button(buttons, "GARAGE", () => Log.Info("Garage"), UIStyle.Primary, GameIcons.Car).LayoutSize(preferredHeight: UIStyle.ButtonHeight);
+        UIBuild.Button(buttons, "SHOP", () => Log.Info("Shop"), UIStyle.Accent, GameIcons.Gift).LayoutSize(preferredHeight: UIStyle.ButtonHeight);
 
         var toggles = UIBuild.Element(panel, "Toggles").Top(390, 48, 44, 40);
         toggles.Row(24).ChildForceExpandWidth = true;

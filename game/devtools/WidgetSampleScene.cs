@@ -90,9 +90,9 @@ public static class WidgetSampleScene
         Title(panel, "Garage Stats");
         var stats = new[]
         {
-            StatRow(panel, 104, "Speed", UISprites.Car, 120, 150, 200, 20, 200),
-            StatRow(panel, 184, "Handling", UISprites.SteeringWheel, 55, 70, 90, 10, 100),
-            StatRow(panel, 264, "Fuel tank", UISprites.FuelCan, 40, 58, 80, 11, 100),
+            StatRow(panel, 104, "Speed", GameIcons.Car, 120, 150, 200, 20, 200),
+            StatRow(panel, 184, "Handling", GameIcons.SteeringWheel, 55, 70, 90, 10, 100),
+            StatRow(panel, 264, "Fuel tank", GameIcons.FuelCan, 40, 58, 80, 11, 100),
         };
         var legend = UIBuild.Element(panel, "Legend").Top(346, 24, 32, 32);
         legend.Row(14, alignment: TextAnchor.MiddleLeft);
@@ -184,7 +184,7 @@ public static class WidgetSampleScene
         var needle = UIBuild.Image(dial, "Needle", UISprites.Pill, UIStyle.TextDark);
         needle.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(6, 30), new Vector2(0.5f, 0.1f));
         UIBuild.Image(dial, "Hub", UISprites.Circle, UIStyle.TextDark).Center(14, 14);
-        UIBuild.Image(dial, "Can", UISprites.FuelCan, UIStyle.TextMuted).Center(16, 16, 0, -31);
+        UIBuild.Image(dial, "Can", GameIcons.FuelCan, UIStyle.TextMuted).Center(16, 16, 0, -31);
 
         var bar = arc.GameObject.AddComponent<ProcessBar>();
         bar.slotImage = arc;
@@ -210,7 +210,7 @@ public static class WidgetSampleScene
         display.Fill(0f);
         display.Fill(35f);
 
-        var refuel = UIBuild.Button(card, "FILL", () => display.Fill(100f), UIStyle.Accent, UISprites.FuelCan, fontSize: UIStyle.BodySize - 2);
+        var refuel = UIBuild.Button(card, "FILL", () => display.Fill(100f), UIStyle.Accent, GameIcons.FuelCan, fontSize: UIStyle.BodySize - 2);
         refuel.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(116, 58), new Vector2(1, 0.5f));
         PressFeedback(refuel);
     }
@@ -245,7 +245,7 @@ public static class WidgetSampleScene
         var badges = UIBuild.Element(panel, "Badges").Top(248, 96, 32, 32);
         badges.Row(14).ChildForceExpandWidth = true;
         var loading = Card(badges, "Loading");
-        var wheel = UIBuild.Image(loading, "Wheel", UISprites.SteeringWheel, UIStyle.Primary);
+        var wheel = UIBuild.Image(loading, "Wheel", GameIcons.SteeringWheel, UIStyle.Primary);
         wheel.Center(48, 48, 0, 10);
         var spin = wheel.GameObject.AddComponent<RotationAnimation>();
         spin.item = wheel.RectTransform;
@@ -322,7 +322,7 @@ public static class WidgetSampleScene
         var schemes = UIBuild.Element(panel, "Schemes").Top(228, 92, 32, 32);
         schemes.Row(10).ChildForceExpandWidth = true;
         SchemeOption(schemes, "Buttons", UISprites.ArrowLeft, false);
-        SchemeOption(schemes, "Wheel", UISprites.SteeringWheel, true);
+        SchemeOption(schemes, "Wheel", GameIcons.SteeringWheel, true);
         SchemeOption(schemes, "Tilt", UISprites.ArrowRight, false);
 
         var switches = UIBuild.Element(panel, "Switches").Top(340, 56, 32, 32);

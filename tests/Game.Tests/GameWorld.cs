@@ -22,6 +22,9 @@ public sealed class GameWorld : TestKit
 
     protected override void OnRunStarted()
     {
+        // The game names itself and gives each fresh runtime its sounds, palette and icons, as at boot.
+        GameBoot.SetIdentity();
+        GameBoot.RegisterContent();
         Prefs.Use(Store);
         ResetStatics();
     }

@@ -115,7 +115,7 @@ public static class DialogTemplates
 
         var panel = UIBuild.Panel(canvas, "Panel").Center(PanelWidth, MessagePanelHeight);
         box.panelTween = PopTween(panel.GameObject, false);
-        Badge(panel, UISprites.Car, UIStyle.Primary);
+        Badge(panel, GameIcons.Car, UIStyle.Primary);
 
         var messageRoot = UIBuild.Element(panel, "Message Root");
         messageRoot.Fill();
@@ -215,7 +215,7 @@ public static class DialogTemplates
         UIBuild.Text(header, "NOTICE", UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Title").Fill()
             .GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -2f);
 
-        window.havead = Emblem(body, "Have Ad", UISprites.Gift, UIStyle.Accent);
+        window.havead = Emblem(body, "Have Ad", GameIcons.Gift, UIStyle.Accent);
         window.noad = Emblem(body, "No Ad", UISprites.Cross, UIStyle.Disabled);
 
         window.info = Body(body, "", "Info");
@@ -233,7 +233,7 @@ public static class DialogTemplates
         no.OnClick.AddListener(window.OnNo);
         window.no = no.GameObject;
 
-        var buy = WideButton(body, "0", UIStyle.Accent, -SideButtonOffset, SideButtonWidth, UISprites.Coin, "Buy Button");
+        var buy = WideButton(body, "0", UIStyle.Accent, -SideButtonOffset, SideButtonWidth, GameIcons.Coin, "Buy Button");
         buy.OnClick.AddListener(window.OnYes);
         window.Buy = buy.GameObject;
         window.price = Label(buy);

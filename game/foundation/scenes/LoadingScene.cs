@@ -139,7 +139,7 @@ public static class LoadingScene
         var badge = UIBuild.Image(block, "Badge", UISprites.Circle, UIStyle.Accent, b =>
         {
             UIBuild.Image(b, "Rim", UISprites.Ring, new Color(1f, 1f, 1f, 0.9f)).Fill();
-            UIBuild.Image(b, "Car", UISprites.Car, UIStyle.TextLight).Fill(16f);
+            UIBuild.Image(b, "Car", GameIcons.Car, UIStyle.TextLight).Fill(16f);
         }).Center(92f, 92f, 0f, 84f);
         badge.GameObject.AddComponent<PanelShadow>();
         GameTitle(block, 78, -8f);
@@ -192,7 +192,7 @@ public static class LoadingScene
         UIBuild.Image(marker, "Shadow", UISprites.Circle, new Color(0f, 0f, 0f, 0.3f)).Center(76f, 76f, 0f, -5f);
         UIBuild.Image(marker, "Disc", UISprites.Circle, UIStyle.Panel).Center(72f, 72f);
         UIBuild.Image(marker, "Rim", UISprites.Ring, UIStyle.Accent).Center(72f, 72f);
-        var car = UIBuild.Image(marker, "Car", UISprites.Car, UIStyle.Primary).Center(46f, 46f);
+        var car = UIBuild.Image(marker, "Car", GameIcons.Car, UIStyle.Primary).Center(46f, 46f);
         // The little car bounces along like it drives over the road.
         car.RectTransform.TweenAnchoredPositionY(3f, 0.22f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
 

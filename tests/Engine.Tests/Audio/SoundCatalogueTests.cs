@@ -4,63 +4,75 @@ namespace Engine.Tests.Audio;
 
 public class SoundCatalogueTests
 {
+    static float[] Tone() => new float[] { 0f, 0.5f, -0.5f, 0.25f };
+
     [Fact]
-    public void EveryGroupAndPlaylistTheGameNamesIsMadeOfSoundWithinRange()
+    public void RecipesMakeClipsOnceGroupsAndPlaylistsAndAFreshRuntimeStartsEmpty()
     {
         new TestWorld();
-        string[] gameNames =
-        {
-            "Menu_Click01", "Buy", "GoldBuy", "GetReward", "Paint", "WheelUpdate", "upgrade", "LevelComplete",
-            "TimeOut", "Checkpoint", "Cheer", "missioncomcomplete", "Horn4", "Ride", "Smash_Wood", "Explo",
-            "Explo_Small", "Eat_Start", "BodyHit", "Fire_Loop", "Steam_Loop", "Steam_Burst", "Water_OceanLoop",
-            "CrowdLoopBig", "Help_Male1", "Help_Male2", "Help_Female1", SoundCatalogue.UiShow, SoundCatalogue.UiHide,
-        };
-        foreach (var name in gameNames)
-        {
-            var group = SoundCatalogue.MakeGroup(name);
-            Assert.True(group != null, name);
-            Assert.NotEmpty(group.Clips);
-            foreach (var clip in group.Clips) AssertAudible(clip, name);
-        }
-        foreach (var name in new[] { "Cover", "InGame", "GIFT" })
-        {
-            var list = SoundCatalogue.MakePlaylist(name);
-            Assert.NotEmpty(list.Songs);
-            foreach (var song in list.Songs)
-            {
-                AssertAudible(song, name);
-                Assert.InRange(song.Length, 5f, 12f);
-            }
-        }
+        int made = 0;
+        SoundCatalogue.RegisterClip("Beep", () => { made++; return Tone(); });
+        SoundCatalogue.RegisterGroup(new SoundCatalogue.GroupSpec("Alert", new[] { "Beep" }, Volume: 0.4f, MaxVoices: 2, SpatialBlend: 0f));
+        SoundCatalogue.RegisterPlaylist("Menu", "Beep");
+
+        var clip = SoundCatalogue.Clip("Beep");
+        Assert.Equal(Tone(), clip.Samples.ToArray());
+        Assert.Same(clip, SoundCatalogue.MakeGroup("Alert").Clips.Single());
+        Assert.Same(clip, SoundCatalogue.MakePlaylist("Menu").Songs.Single());
+        Assert.Equal(1, made);
+        var group = SoundCatalogue.MakeGroup("Alert");
+        Assert.Equal((0.4f, 2, 0f), (group.Volume, group.MaxVoices, group.SpatialBlend));
+
+        // Registering again replaces the clip already made.
+        SoundCatalogue.RegisterClip("Beep", () => new float[] { 1f });
+        Assert.Equal(new[] { 1f }, SoundCatalogue.Clip("Beep").Samples.ToArray());
+
+        new TestWorld();
+        Assert.Empty(SoundCatalogue.ClipNames);
+        Assert.Empty(SoundCatalogue.GroupNames);
+        Assert.Empty(SoundCatalogue.PlaylistNames);
+        Assert.Null(SoundCatalogue.Clip("Beep"));
+        Assert.Null(SoundCatalogue.MakeGroup("Alert"));
+        Assert.Null(SoundCatalogue.MakePlaylist("Menu"));
     }
 
-    static void AssertAudible(AudioClip clip, string name)
+    [Fact]
+    public void ABrokenRecipeIsLoggedOnceAndLeftOutOfItsGroup()
     {
-        float peak = 0f;
-        foreach (var s in clip.Samples)
-        {
-            Assert.True(float.IsFinite(s), name);
-            peak = MathF.Max(peak, MathF.Abs(s));
-        }
-        Assert.InRange(peak, 0.3f, 1f);
+        var world = new TestWorld();
+        int calls = 0;
+        SoundCatalogue.RegisterClip("Good", Tone);
+        SoundCatalogue.RegisterClip("Throws", () => { calls++; throw new InvalidOperationException("bad recipe"); });
+        SoundCatalogue.RegisterClip("Empty", () => Array.Empty<float>());
+        SoundCatalogue.RegisterGroup(new SoundCatalogue.GroupSpec("Mixed", new[] { "Throws", "Good", "Empty", "Missing" }));
+
+        var group = SoundCatalogue.MakeGroup("Mixed");
+        SoundCatalogue.MakeGroup("Mixed");
+
+        Assert.Equal("Good", group.Clips.Single().Name);
+        Assert.Equal(1, calls);
+        Assert.Single(world.Errors, e => e.Contains("bad recipe"));
+        Assert.Single(world.Errors, e => e.Contains("\"Empty\" made no sound"));
+        Assert.Contains(world.Lines, l => l.Contains("\"Missing\""));
     }
 
     [Theory]
-    [InlineData("EngineLow")]
-    [InlineData("EngineHigh")]
-    [InlineData("Rotor")]
-    [InlineData("FireLoop")]
-    [InlineData("OceanLoop")]
-    [InlineData("DefaultSkidAsphalt")]
-    [InlineData("MenuSong")]
-    public void LoopsRunFromTheirEndIntoTheirStartWithoutAJump(string name)
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("Unknown")]
+    public void NamelessRecipesAreRefusedAndAnUnknownNameGivesNothing(string name)
     {
-        new TestWorld();
-        var clip = SoundCatalogue.Clip(name);
-        var s = clip.Samples;
-        float typicalStep = 0f;
-        for (int i = 1; i < s.Length; i++) typicalStep = MathF.Max(typicalStep, MathF.Abs(s[i] - s[i - 1]));
-        Assert.True(MathF.Abs(s[0] - s[^1]) <= typicalStep + 1e-4f, $"{name} jumps by {MathF.Abs(s[0] - s[^1])}");
-        Assert.Same(clip, SoundCatalogue.Clip(name));
+        var world = new TestWorld();
+        SoundCatalogue.RegisterClip(null, Tone);
+        SoundCatalogue.RegisterClip("", Tone);
+        SoundCatalogue.RegisterClip("NoRecipe", null);
+        SoundCatalogue.RegisterPlaylist("NoSongs", null);
+
+        Assert.Empty(SoundCatalogue.ClipNames);
+        Assert.Empty(SoundCatalogue.PlaylistNames);
+        Assert.Null(SoundCatalogue.Clip(name));
+        Assert.Null(SoundCatalogue.MakeGroup(name));
+        Assert.Null(SoundCatalogue.MakePlaylist(name));
+        Assert.Empty(world.Errors);
     }
 }

@@ -5,13 +5,17 @@ namespace Engine.Tests.Platform;
 public sealed class ApplicationTests : IDisposable
 {
     static readonly string[] Variables = { "HOME", "XDG_DATA_HOME", "XDG_CACHE_HOME" };
+    static readonly ApplicationIdentity Sample = new("Sample Game", "com.example.sample", "Sample Studio", "2.1.0", "SampleGame");
 
     readonly TestWorld world = new();
     readonly string folder = Directory.CreateTempSubdirectory("app-test-").FullName;
     readonly Dictionary<string, string> savedVariables = Variables.ToDictionary(v => v, Environment.GetEnvironmentVariable);
 
+    public ApplicationTests() => Application.SetIdentity(Sample);
+
     public void Dispose()
     {
+        Application.SetIdentity(ApplicationIdentity.Neutral);
         foreach (var (name, value) in savedVariables) Environment.SetEnvironmentVariable(name, value);
         Application.SetDataDirectory(null);
         Application.ResetToDefaults();
@@ -21,9 +25,9 @@ public sealed class ApplicationTests : IDisposable
 
     [Theory]
     // XDG_DATA_HOME, XDG_CACHE_HOME, --data-dir => data folder, cache folder (under the test folder; "~" is HOME)
-    [InlineData("xdg-data", "xdg-cache", null, "xdg-data/ParkwayPilot", "xdg-cache/ParkwayPilot")]
-    [InlineData(null, null, null, "~/.local/share/ParkwayPilot", "~/.cache/ParkwayPilot")]
-    [InlineData("relative/data", "relative/cache", null, "~/.local/share/ParkwayPilot", "~/.cache/ParkwayPilot")]
+    [InlineData("xdg-data", "xdg-cache", null, "xdg-data/SampleGame", "xdg-cache/SampleGame")]
+    [InlineData(null, null, null, "~/.local/share/SampleGame", "~/.cache/SampleGame")]
+    [InlineData("relative/data", "relative/cache", null, "~/.local/share/SampleGame", "~/.cache/SampleGame")]
     [InlineData("xdg-data", "xdg-cache", "given", "given", "given/cache")]
     public void FoldersFollowTheXdgRulesOrTheGivenDataFolderAndAreCreated(string dataHome, string cacheHome, string dataDir,
         string expectedData, string expectedCache)
@@ -40,6 +44,64 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal(At(expectedCache), Application.TemporaryCachePath);
         Assert.True(Directory.Exists(Application.PersistentDataPath));
         Assert.True(Directory.Exists(Application.TemporaryCachePath));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    [InlineData("/etc")]
+    [InlineData("line\nbreak")]
+    public void TheIdentityNamesTheProgramAndAFolderNameThatIsNotOnePlainFolderIsRefused(string folderName)
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(folder, "data"));
+        Application.SetDataDirectory(null);
+        Assert.Equal(("Sample Game", "com.example.sample", "Sample Studio", "2.1.0"),
+            (Application.ProductName, Application.Identifier, Application.CompanyName, Application.Version));
+        Assert.Equal(Path.Combine(folder, "data", "SampleGame"), Application.PersistentDataPath);
+
+        Application.SetIdentity(Sample with { ProductName = "Renamed", FolderName = folderName });
+
+        Assert.Equal("Renamed", Application.ProductName);
+        Assert.Equal("SampleGame", Application.FolderName);
+        Assert.Equal(Path.Combine(folder, "data", "SampleGame"), Application.PersistentDataPath);
+        Assert.Single(world.Errors, e => e.Contains("not a plain folder name"));
+    }
+
+    [Fact]
+    public void ANewIdentityMovesTheDataFolder()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(folder, "data"));
+        Application.SetDataDirectory(null);
+        Assert.EndsWith("SampleGame", Application.PersistentDataPath);
+        Application.SetIdentity(Sample with { FolderName = "Other" });
+        Assert.Equal(Path.Combine(folder, "data", "Other"), Application.PersistentDataPath);
+    }
+
+    [Fact]
+    public void AFreshRuntimeStartsWithTheDefaultSettingsAndNoListeners()
+    {
+        int quits = 0, focusChanges = 0;
+        Application.Quitting += () => quits++;
+        Application.FocusChanged += _ => focusChanges++;
+        Func<string, bool> recorder = _ => true;
+        Application.UrlOpener = recorder;
+        Application.TargetFrameRate = 30;
+        Application.RunInBackground = true;
+        Application.InternetReachability = NetworkReachability.NotReachable;
+        Application.SystemLanguage = SystemLanguage.Icelandic;
+        Application.Quit();
+        Application.IsFocused = false;
+
+        new TestWorld();
+        Application.Quit();
+        Application.IsFocused = false;
+
+        Assert.Equal((1, 1), (quits, focusChanges));
+        Assert.Equal((-1, false, NetworkReachability.ReachableViaLocalAreaNetwork), (Application.TargetFrameRate, Application.RunInBackground, Application.InternetReachability));
+        Assert.NotEqual(SystemLanguage.Icelandic, Application.SystemLanguage);
+        Assert.NotSame(recorder, Application.UrlOpener);
+        Assert.Equal("SampleGame", Application.FolderName);
     }
 
     [Fact]

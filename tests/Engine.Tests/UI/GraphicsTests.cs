@@ -64,7 +64,7 @@ public class GraphicsTests
         var corner = panel.Mesh.GetVertex(2).Position; // upper-right of the lower-left corner piece
         Assert.Equal(new Vector2(-200 + 24.5f, -100 + 24.5f), corner);
 
-        var icon = UIBuild.Image(ui.Canvas, "Coin", UISprites.Coin);
+        var icon = UIBuild.Image(ui.Canvas, "Star", UISprites.Star);
         icon.SetNativeSize();
         Assert.Equal(new Vector2(64, 64), icon.RectTransform.SizeDelta);
         Assert.Equal(64f, icon.PreferredWidth);

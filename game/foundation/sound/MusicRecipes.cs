@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace Game.Foundation;
 
 /// <summary>
 /// The game's music: short loops of four chords with pad, bass, arpeggio, a little melody and light

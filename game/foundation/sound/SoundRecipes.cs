@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace Game.Foundation;
 
 /// <summary>How each of the game's sound effects is made. Each returns a mono buffer at the mixer's rate.</summary>
 internal static class SoundRecipes

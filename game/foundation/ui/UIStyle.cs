@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.UI;
+
+namespace Game.Foundation;
 
 /// <summary>The game's UI palette and sizes: bright and friendly, white panels on a blue sky, navy text.</summary>
 public static class UIStyle
@@ -28,6 +30,8 @@ public static class UIStyle
     public static readonly Color Disabled = Hex(0xB8C2D3);
     /// <summary>Dims the game behind a dialog.</summary>
     public static readonly Color Scrim = Hex(0x0B1B3A, 0.55f);
+    /// <summary>The see-through navy behind the purses of the top bar.</summary>
+    public static readonly Color Counter = new(0.04f, 0.17f, 0.38f, 0.45f);
     public static readonly Color SkyTop = Hex(0x5EC8FF);
     public static readonly Color SkyBottom = Hex(0x2F8DE4);
 
@@ -38,4 +42,23 @@ public static class UIStyle
     public const float ButtonHeight = 76f;
     public const float Spacing = 18f;
     public const float PanelPadding = 32f;
+
+    /// <summary>The palette as the engine's UI builders read it, for what a caller leaves unset.</summary>
+    public static readonly UITheme Theme = new()
+    {
+        Primary = Primary,
+        Confirm = Confirm,
+        Panel = Panel,
+        PanelInset = PanelInset,
+        Divider = Divider,
+        Shadow = Shadow,
+        TextDark = TextDark,
+        TextMuted = TextMuted,
+        TextLight = TextLight,
+        CounterBackground = Counter,
+        BodySize = BodySize,
+    };
+
+    /// <summary>Makes the game's palette the running game's UI theme.</summary>
+    public static void Register() => UITheme.Current = Theme;
 }

@@ -1,0 +1,92 @@
+using Engine.UI;
+using static Engine.UI.IconCanvas;
+using static Engine.UI.SdfPainter;
+
+namespace Game.Foundation;
+
+/// <summary>
+/// The game's own icons, drawn into the UI atlas beside the engine's generic ones. The coin and the
+/// gem carry their own colours; the others are white, to be tinted.
+/// </summary>
+public static class GameIcons
+{
+    public const string Coin = "Coin", Gem = "Gem", Gift = "Gift", FuelCan = "FuelCan", SteeringWheel = "SteeringWheel", Car = "Car";
+
+    /// <summary>Adds the game's icons to the running game's UI atlas.</summary>
+    public static void Register()
+    {
+        UISprites.Register(Coin, CoinIcon);
+        UISprites.Register(Gem, GemIcon);
+        UISprites.RegisterIcon(Gift, GiftShape);
+        UISprites.RegisterIcon(FuelCan, FuelShape);
+        UISprites.RegisterIcon(SteeringWheel, WheelShape);
+        UISprites.RegisterIcon(Car, CarShape);
+    }
+
+    static float GiftShape(Vector2 p)
+    {
+        float box = Union(Box(p, At(50, 34), Size(34, 24), Size(3)), Box(p, At(50, 64), Size(40, 9), Size(3)));
+        box = Subtract(box, Box(p, At(50, 46), Size(5, 44), 0f));
+        box = Subtract(box, Box(p, At(50, 54), Size(44, 2.5f), 0f));
+        float bow = Union(Ring(p, At(38, 82), Size(9), Size(6)), Ring(p, At(62, 82), Size(9), Size(6)));
+        return Union(box, bow);
+    }
+
+    static float FuelShape(Vector2 p)
+    {
+        var body = Scaled(new Vector2(22, 10), new Vector2(22, 70), new Vector2(38, 86), new Vector2(78, 86), new Vector2(78, 10));
+        float can = Polygon(p, body) - Size(2);
+        can = Subtract(can, Box(p, At(60, 74), Size(11, 5), Size(2)));
+        float spout = Segment(p, At(30, 82), At(14, 96), Size(9));
+        float mark = Union(Segment(p, At(36, 26), At(64, 54), Size(7)), Segment(p, At(36, 54), At(64, 26), Size(7)));
+        return Union(Subtract(can, mark), spout);
+    }
+
+    static float WheelShape(Vector2 p)
+    {
+        float rim = Ring(p, At(50, 50), Size(40), Size(11));
+        float hub = Circle(p, At(50, 50), Size(11));
+        float spokes = Union(Segment(p, At(50, 50), At(12, 46), Size(10)), Union(Segment(p, At(50, 50), At(88, 46), Size(10)), Segment(p, At(50, 50), At(50, 12), Size(10))));
+        return Union(rim, Union(hub, spokes));
+    }
+
+    static float CarShape(Vector2 p)
+    {
+        var body = Scaled(new Vector2(4, 30), new Vector2(4, 46), new Vector2(14, 54), new Vector2(30, 56), new Vector2(40, 74),
+            new Vector2(66, 74), new Vector2(80, 56), new Vector2(93, 52), new Vector2(96, 36), new Vector2(92, 30));
+        float shell = Polygon(p, body) - Size(2);
+        shell = Subtract(shell, Circle(p, At(26, 30), Size(15)));
+        shell = Subtract(shell, Circle(p, At(74, 30), Size(15)));
+        var front = Scaled(new Vector2(43, 60), new Vector2(48, 69), new Vector2(58, 69), new Vector2(58, 60));
+        var rear = Scaled(new Vector2(62, 60), new Vector2(62, 69), new Vector2(65, 69), new Vector2(73, 60));
+        shell = Subtract(shell, Polygon(p, front));
+        shell = Subtract(shell, Polygon(p, rear));
+        float wheels = Union(Circle(p, At(26, 30), Size(11)), Circle(p, At(74, 30), Size(11)));
+        return Union(shell, wheels);
+    }
+
+    static SdfPainter CoinIcon()
+    {
+        var p = Blank();
+        p.Fill(q => Circle(q, At(50, 50), Size(48)), new Color(0.85f, 0.55f, 0.08f));
+        p.Fill(q => Circle(q, At(50, 53), Size(42)), new Color(1f, 0.80f, 0.24f));
+        p.Fill(q => Ring(q, At(50, 53), Size(32), Size(4)), new Color(0.93f, 0.64f, 0.12f));
+        var star = Scaled(StarPoints(new Vector2(50, 53), 20, 9));
+        p.Fill(q => Polygon(q, star) - Size(1), new Color(1f, 0.93f, 0.60f));
+        return p;
+    }
+
+    static SdfPainter GemIcon()
+    {
+        var p = Blank();
+        var whole = Scaled(new Vector2(12, 64), new Vector2(30, 86), new Vector2(70, 86), new Vector2(88, 64), new Vector2(50, 12));
+        var crown = Scaled(new Vector2(12, 64), new Vector2(30, 86), new Vector2(70, 86), new Vector2(88, 64));
+        var left = Scaled(new Vector2(12, 64), new Vector2(50, 12), new Vector2(38, 64));
+        var table = Scaled(new Vector2(34, 64), new Vector2(42, 86), new Vector2(58, 86), new Vector2(66, 64));
+        p.Fill(q => Polygon(q, whole), new Color(0.10f, 0.72f, 0.85f));
+        p.Fill(q => Polygon(q, crown), new Color(0.45f, 0.88f, 0.95f));
+        p.Fill(q => Polygon(q, left), new Color(0.05f, 0.55f, 0.70f));
+        p.Fill(q => Polygon(q, table), new Color(0.75f, 0.96f, 1f));
+        return p;
+    }
+}
