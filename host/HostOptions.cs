@@ -130,32 +130,6 @@ sealed class HostOptions
             : "--headless needs --frames N, an --input script that ends with \"quit\", or --until-quit";
     }
 
-    /// <summary>
-    /// A text from the command line or a file, fit to be echoed: in double quotes, with quotes,
-    /// backslashes and control characters escaped, so it cannot fake or break a log or terminal line.
-    /// </summary>
-    public static string Quote(string text)
-    {
-        if (text == null) return "(none)";
-        var b = new System.Text.StringBuilder(text.Length + 2);
-        b.Append('"');
-        foreach (char c in text)
-        {
-            switch (c)
-            {
-                case '"': b.Append("\\\""); break;
-                case '\\': b.Append("\\\\"); break;
-                case '\n': b.Append("\\n"); break;
-                case '\r': b.Append("\\r"); break;
-                case '\t': b.Append("\\t"); break;
-                default:
-                    // Control and format characters (escape sequences, bidirectional overrides) are shown by number.
-                    if (char.IsControl(c) || CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.Format)
-                        b.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else b.Append(c);
-                    break;
-            }
-        }
-        return b.Append('"').ToString();
-    }
+    /// <summary>A text from the command line or a file, fit to be echoed (see <see cref="Log.Quote"/>).</summary>
+    public static string Quote(string text) => Log.Quote(text);
 }

@@ -205,4 +205,33 @@ public static partial class Log
             return $"\u001b[38;2;{(rgb >> 16) & 255};{(rgb >> 8) & 255};{rgb & 255}m";
         return "";
     }
+
+    /// <summary>
+    /// A text from outside (the command line, a file, an address), fit to be echoed: in double quotes, with quotes,
+    /// backslashes and control characters escaped, so it cannot fake or break a log or terminal line.
+    /// </summary>
+    public static string Quote(string text)
+    {
+        if (text == null) return "(none)";
+        var b = new System.Text.StringBuilder(text.Length + 2);
+        b.Append('"');
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '"': b.Append("\\\""); break;
+                case '\\': b.Append("\\\\"); break;
+                case '\n': b.Append("\\n"); break;
+                case '\r': b.Append("\\r"); break;
+                case '\t': b.Append("\\t"); break;
+                default:
+                    // Control and format characters (escape sequences, bidirectional overrides) are shown by number.
+                    if (char.IsControl(c) || System.Globalization.CharUnicodeInfo.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format)
+                        b.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+                    else b.Append(c);
+                    break;
+            }
+        }
+        return b.Append('"').ToString();
+    }
 }

@@ -308,7 +308,7 @@ public static class Application
         string problem = WebAddress.Refusal(url);
         if (problem != null)
         {
-            Log.Error("Application.OpenURL: the address \"" + url + "\" was not opened: " + problem + ".");
+            Log.Error("Application.OpenURL: the address " + Log.Quote(url) + " was not opened: " + problem + ".");
             return false;
         }
         try
@@ -317,7 +317,7 @@ public static class Application
         }
         catch (Exception e)
         {
-            Log.Error("Application.OpenURL: could not open \"" + url + "\" (" + e.Message + ").");
+            Log.Error("Application.OpenURL: could not open " + Log.Quote(url) + " (" + e.Message + ").");
             return false;
         }
     }

@@ -187,7 +187,8 @@ public sealed class ApplicationTests : IDisposable
 
         Assert.False(Application.OpenURL(url));
         Assert.Empty(opened);
-        Assert.Single(world.Errors, e => e.Contains("OpenURL"));
+        // The refusal names the address escaped, so a planted line break cannot fake a log line.
+        Assert.Single(world.Errors, e => e.Contains("OpenURL") && !e.Contains('\n'));
     }
 
     [Fact]
