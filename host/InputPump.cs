@@ -1,10 +1,12 @@
 using Engine;
 using Raylib_cs;
+using PadAxis = Engine.GamepadAxis;
+using RaylibPadAxis = Raylib_cs.GamepadAxis;
 
 namespace Host;
 
 /// <summary>
-/// Every translation from the window's keys, buttons and pointer to the engine's input lives here.
+/// Every translation from the window's keys, buttons, pointer and gamepad to the engine's input lives here.
 /// Once a frame, <see cref="Pump"/> hands what changed since the last frame to the engine's input state.
 /// </summary>
 sealed class InputPump
@@ -17,7 +19,32 @@ sealed class InputPump
         (MouseButton.Side, 3), (MouseButton.Extra, 4), (MouseButton.Forward, 5), (MouseButton.Back, 6),
     };
 
+    // The window's first plugged-in pad plays; the others are ignored.
+    const int PadSlots = 4;
+
+    static readonly (GamepadButton button, KeyCode code)[] PadButtons =
+    {
+        (GamepadButton.RightFaceDown, Gamepad.South), (GamepadButton.RightFaceRight, Gamepad.East),
+        (GamepadButton.RightFaceLeft, Gamepad.West), (GamepadButton.RightFaceUp, Gamepad.North),
+        (GamepadButton.LeftTrigger1, Gamepad.LeftBumper), (GamepadButton.RightTrigger1, Gamepad.RightBumper),
+        (GamepadButton.MiddleLeft, Gamepad.Select), (GamepadButton.MiddleRight, Gamepad.Start),
+        (GamepadButton.LeftThumb, Gamepad.LeftStick), (GamepadButton.RightThumb, Gamepad.RightStick),
+        (GamepadButton.LeftFaceUp, Gamepad.DpadUp), (GamepadButton.LeftFaceDown, Gamepad.DpadDown),
+        (GamepadButton.LeftFaceLeft, Gamepad.DpadLeft), (GamepadButton.LeftFaceRight, Gamepad.DpadRight),
+        (GamepadButton.LeftTrigger2, Gamepad.LeftTrigger), (GamepadButton.RightTrigger2, Gamepad.RightTrigger),
+    };
+
+    static readonly (RaylibPadAxis axis, PadAxis code)[] PadAxes =
+    {
+        (RaylibPadAxis.LeftX, PadAxis.LeftX), (RaylibPadAxis.LeftY, PadAxis.LeftY),
+        (RaylibPadAxis.RightX, PadAxis.RightX), (RaylibPadAxis.RightY, PadAxis.RightY),
+        (RaylibPadAxis.LeftTrigger, PadAxis.LeftTrigger), (RaylibPadAxis.RightTrigger, PadAxis.RightTrigger),
+    };
+
     readonly InputState input;
+    readonly bool[] padHeld = new bool[PadButtons.Length];
+    readonly float[] padAxisSent = new float[PadAxes.Length];
+    int pad = -1;
     readonly bool[] keyHeld = new bool[Keys.Length];
     readonly bool[] buttonHeld = new bool[Buttons.Length];
     readonly Dictionary<KeyboardKey, int> keyIndex = new();
@@ -27,6 +54,7 @@ sealed class InputPump
     {
         this.input = input;
         for (int i = 0; i < Keys.Length; i++) keyIndex[Keys[i].key] = i;
+        Array.Fill(padAxisSent, float.NaN);
     }
 
     public void Pump(int screenHeight)
@@ -71,6 +99,58 @@ sealed class InputPump
             if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.AddText("\b");
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.AddText("\n");
+
+        PumpGamepad();
+    }
+
+    void PumpGamepad()
+    {
+        int found = -1;
+        for (int slot = 0; slot < PadSlots && found < 0; slot++)
+            if (Raylib.IsGamepadAvailable(slot)) found = slot;
+        if (found != pad)
+        {
+            // Unplugged or swapped: what the old pad held lets go, and its sticks centre.
+            ReleasePad();
+            pad = found;
+            input.GamepadConnected = pad >= 0;
+        }
+        if (pad < 0) return;
+        for (int i = 0; i < PadButtons.Length; i++)
+        {
+            bool down = Raylib.IsGamepadButtonDown(pad, PadButtons[i].button);
+            if (down == padHeld[i]) continue;
+            padHeld[i] = down;
+            input.SetKey(PadButtons[i].code, down);
+        }
+        for (int i = 0; i < PadAxes.Length; i++)
+        {
+            float v = Raylib.GetGamepadAxisMovement(pad, PadAxes[i].axis);
+            // The window counts a stick pushed up as negative, and a trigger from -1 at rest to 1.
+            v = PadAxes[i].code switch
+            {
+                PadAxis.LeftY or PadAxis.RightY => -v,
+                PadAxis.LeftTrigger or PadAxis.RightTrigger => (v + 1f) * 0.5f,
+                _ => v,
+            };
+            if (v == padAxisSent[i]) continue;
+            padAxisSent[i] = v;
+            input.SetGamepadAxis(PadAxes[i].code, v);
+        }
+    }
+
+    void ReleasePad()
+    {
+        for (int i = 0; i < PadButtons.Length; i++)
+        {
+            if (padHeld[i]) input.SetKey(PadButtons[i].code, false);
+            padHeld[i] = false;
+        }
+        for (int i = 0; i < PadAxes.Length; i++)
+        {
+            if (padAxisSent[i] is not (0f or float.NaN)) input.SetGamepadAxis(PadAxes[i].code, 0f);
+            padAxisSent[i] = float.NaN;
+        }
     }
 
     /// <summary>The window lost the focus: the releases of what is held will never come, so let go of everything.</summary>
@@ -78,6 +158,9 @@ sealed class InputPump
     {
         Array.Clear(keyHeld);
         Array.Clear(buttonHeld);
+        Array.Clear(padHeld);
+        // The engine centres the sticks; where they really are is sent again with the next pump.
+        Array.Fill(padAxisSent, float.NaN);
         input.ReleaseAll();
     }
 

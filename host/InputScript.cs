@@ -12,6 +12,8 @@ namespace Host;
 /// 61 pointer move 700 360
 /// 62 pointer up           (optionally at x y)
 /// 70 touch down 1 200 300 (a finger by id; move takes x y, up none)
+/// 75 pad tap A           (also: pad down|up NAME; A B X Y or a Gamepad name: South, DpadDown, Start, ...)
+/// 76 pad axis LeftX 0.8  (a stick -1 to 1, right and up positive, or a trigger 0 to 1; names as in GamepadAxis)
 /// 80 text hello
 /// 90 quit                 (ends the run, as closing the window does)
 /// </code>
@@ -113,6 +115,28 @@ sealed class InputScript
                 }
                 break;
             }
+            case "pad":
+            {
+                string how = w.Length > 2 ? w[2].ToLowerInvariant() : "";
+                if (how == "axis")
+                {
+                    if (w.Length != 5 || !TryPadAxis(w[3], out GamepadAxis axis)
+                        || !float.TryParse(w[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                        return "a pad axis event is \"pad axis NAME VALUE\" with a GamepadAxis name (LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger) and a finite number";
+                    act = s => s.SetGamepadAxis(axis, value);
+                    break;
+                }
+                if (w.Length != 4 || !PadButtons.TryGetValue(w[3], out KeyCode button))
+                    return $"a pad event is \"pad down|up|tap BUTTON\" (A, B, X, Y or a Gamepad name such as DpadDown) or \"pad axis NAME VALUE\", not {HostOptions.Quote(line.Trim())}";
+                switch (how)
+                {
+                    case "down": act = s => s.SetKey(button, true); break;
+                    case "up": act = s => s.SetKey(button, false); break;
+                    case "tap": act = s => { s.SetKey(button, true); s.SetKey(button, false); }; break;
+                    default: return "a pad button goes down, up or tap";
+                }
+                break;
+            }
             case "text":
             {
                 int start = line.IndexOf(w[1], line.IndexOf(w[0], StringComparison.Ordinal) + w[0].Length, StringComparison.Ordinal) + w[1].Length;
@@ -122,7 +146,7 @@ sealed class InputScript
                 break;
             }
             default:
-                return $"{HostOptions.Quote(w[1])} is no event (key, pointer, touch, text or quit)";
+                return $"{HostOptions.Quote(w[1])} is no event (key, pointer, touch, pad, text or quit)";
         }
         if (!byFrame.TryGetValue(frame, out var list)) byFrame[frame] = list = new List<Action<InputState>>();
         list.Add(act);
@@ -138,6 +162,27 @@ sealed class InputScript
         key = KeyCode.None;
         return name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(name, true, out key)
             && Enum.IsDefined(key) && key != KeyCode.None;
+    }
+
+    // The pad's buttons by the names of Gamepad, and the face buttons also by their usual letters.
+    static readonly Dictionary<string, KeyCode> PadButtons = BuildPadButtons();
+
+    static Dictionary<string, KeyCode> BuildPadButtons()
+    {
+        var names = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["A"] = Gamepad.South, ["B"] = Gamepad.East, ["X"] = Gamepad.West, ["Y"] = Gamepad.North,
+        };
+        foreach (var field in typeof(Gamepad).GetFields())
+            if (field.IsLiteral && field.FieldType == typeof(KeyCode)) names[field.Name] = (KeyCode)field.GetValue(null);
+        return names;
+    }
+
+    static bool TryPadAxis(string name, out GamepadAxis axis)
+    {
+        axis = GamepadAxis.None;
+        return name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(name, true, out axis)
+            && Enum.IsDefined(axis) && axis != GamepadAxis.None;
     }
 
     static bool TryPoint(string[] w, int at, out System.Numerics.Vector2 point)

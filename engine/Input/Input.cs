@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// The player's input in this frame: keys, mouse, touches, named axes and buttons, and the
+/// The player's input in this frame: keys, mouse, gamepad, touches, named axes and buttons, and the
 /// simulated accelerometer. It reads the running runtime's <see cref="InputState"/>.
 /// Mouse and touch positions are screen pixels with the origin at the bottom-left, y up.
 /// </summary>
@@ -34,6 +34,11 @@ public static class Input
     public static Touch[] Touches => State.Touches;
     public static bool MultiTouchEnabled { get => State.MultiTouchEnabled; set => State.MultiTouchEnabled = value; }
     public static bool TouchSupported => State.TouchSupported;
+
+    /// <summary>Whether a gamepad is plugged in. Its buttons read as keys (<see cref="Gamepad"/>).</summary>
+    public static bool GamepadConnected => State.GamepadConnected;
+    /// <summary>A stick (-1 to 1, right and up positive) or trigger (0 to 1) of the pad this frame.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => State.GetGamepadAxis(axis);
 
     public static float GetAxis(string name) => State.GetAxis(name);
     public static float GetAxisRaw(string name) => State.GetAxisRaw(name);

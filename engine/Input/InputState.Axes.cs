@@ -96,28 +96,44 @@ public sealed partial class InputState
         foreach (AxisState s in axes.Values)
         {
             InputAxis a = s.Axis;
-            bool keysHeld = GetKey(a.Positive) || GetKey(a.Negative) || GetKey(a.AltPositive) || GetKey(a.AltNegative);
+            bool keysHeld = GetKey(a.Positive) || GetKey(a.Negative) || GetKey(a.AltPositive) || GetKey(a.AltNegative)
+                || GetKey(a.PadPositive) || GetKey(a.PadNegative);
+            float stick = 0f;
             switch (a.Source)
             {
                 case InputAxisSource.MouseX: s.Raw = s.Smoothed = mouseDelta.X * a.Sensitivity; break;
                 case InputAxisSource.MouseY: s.Raw = s.Smoothed = mouseDelta.Y * a.Sensitivity; break;
                 case InputAxisSource.MouseScroll: s.Raw = s.Smoothed = scrollDelta.Y * a.Sensitivity; break;
-                default: Smooth(s, dt); break;
+                default: Smooth(s, dt); stick = Stick(a); break;
             }
             float sign = a.Invert ? -1f : 1f;
+            float value = MathF.Abs(s.Smoothed) < a.Dead ? 0f : s.Smoothed;
+            // Keys and stick together: whichever leans further wins, so a tap of a key never cuts a held stick.
+            if (MathF.Abs(stick) > MathF.Abs(value)) value = stick;
+            if (s.Raw == 0f) s.Raw = stick;
             s.Raw *= sign;
-            s.Value = (MathF.Abs(s.Smoothed) < a.Dead ? 0f : s.Smoothed) * sign;
-            bool pressed = s.Forced.HasValue ? s.Forced.Value != 0f : keysHeld;
+            s.Value = value * sign;
+            bool pressed = s.Forced.HasValue ? s.Forced.Value != 0f : keysHeld || stick != 0f;
             s.Down = pressed && !s.Pressed;
             s.Up = !pressed && s.Pressed;
             s.Pressed = pressed;
         }
     }
 
+    // The stick past its dead zone, stretched so that the edge of the dead zone reads 0 and full lean 1.
+    float Stick(InputAxis a)
+    {
+        if (a.PadAxis == GamepadAxis.None) return 0f;
+        float v = GetGamepadAxis(a.PadAxis);
+        float lean = MathF.Abs(v);
+        return lean <= a.PadDead ? 0f : MathF.Sign(v) * MathF.Min(1f, (lean - a.PadDead) / (1f - a.PadDead));
+    }
+
     void Smooth(AxisState s, float dt)
     {
         InputAxis a = s.Axis;
-        float raw = (GetKey(a.Positive) || GetKey(a.AltPositive) ? 1f : 0f) - (GetKey(a.Negative) || GetKey(a.AltNegative) ? 1f : 0f);
+        float raw = (GetKey(a.Positive) || GetKey(a.AltPositive) || GetKey(a.PadPositive) ? 1f : 0f)
+            - (GetKey(a.Negative) || GetKey(a.AltNegative) || GetKey(a.PadNegative) ? 1f : 0f);
         float value = s.Smoothed;
         if (raw != 0f)
         {

@@ -13,7 +13,7 @@ public sealed partial class InputState
     static readonly int KeyCount = Enum.GetValues<KeyCode>().Max(k => (int)k) + 1;
     const int MouseButtonCount = 7;
 
-    enum EventKind : byte { Key, MousePosition, TouchDown, TouchMove, TouchUp, TouchCancel, ReleaseAll }
+    enum EventKind : byte { Key, MousePosition, TouchDown, TouchMove, TouchUp, TouchCancel, ReleaseAll, PadAxis }
 
     struct InputEvent
     {
@@ -50,11 +50,12 @@ public sealed partial class InputState
 
     // ---- Feeding: the host and tests --------------------------------------------------------
 
-    /// <summary>A key or mouse button went down or up.</summary>
+    /// <summary>A key, mouse button or pad button went down or up.</summary>
     public void SetKey(KeyCode key, bool isDown)
     {
         if ((uint)key >= (uint)KeyCount || key == KeyCode.None) return;
-        pending.Add(new InputEvent { Kind = EventKind.Key, Target = (int)key, Down = isDown });
+        if (key != KeyCode.Escape) pending.Add(new InputEvent { Kind = EventKind.Key, Target = (int)key, Down = isDown });
+        if (key is KeyCode.Escape or Gamepad.East) FeedBackKey(key, isDown);
     }
 
     /// <summary>Characters typed (a backspace is '\b', a return '\n').</summary>
@@ -97,10 +98,15 @@ public sealed partial class InputState
     }
 
     /// <summary>
-    /// Lets go of every key, button and finger, in order after what was fed before. The host calls
-    /// it when the window loses the focus, since the key releases will then never arrive.
+    /// Lets go of every key, button and finger and centres the pad's sticks, in order after what was
+    /// fed before. The host calls it when the window loses the focus, since the key releases will
+    /// then never arrive.
     /// </summary>
-    public void ReleaseAll() => pending.Add(new InputEvent { Kind = EventKind.ReleaseAll });
+    public void ReleaseAll()
+    {
+        escapeFed = padBackFed = backFed = false;
+        pending.Add(new InputEvent { Kind = EventKind.ReleaseAll });
+    }
 
     /// <summary>Whether a mouse is attached (set by the host).</summary>
     public bool MousePresent { get; set; } = true;
@@ -155,6 +161,10 @@ public sealed partial class InputState
                 for (int k = 0; k < KeyCount; k++)
                     if (held[k] || keyBlocked[k]) ApplyKey(new InputEvent { Kind = EventKind.Key, Target = k, Down = false });
                 CancelAllTouches();
+                Array.Clear(padAxes);
+                break;
+            case EventKind.PadAxis:
+                padAxes[e.Target] = e.Position.X;
                 break;
             default:
                 ApplyTouch(e);

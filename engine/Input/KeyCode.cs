@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// A key of the keyboard or a mouse button. Escape is also the back key. The host translates its
-/// window's key codes to these.
+/// A key of the keyboard, a mouse button or a gamepad button. Escape is also the back key (the
+/// pad's east button presses it too). The host translates its window's key codes to these;
+/// <see cref="Gamepad"/> names the pad's buttons.
 /// </summary>
 public enum KeyCode
 {
@@ -123,4 +124,24 @@ public enum KeyCode
     Mouse4,
     Mouse5,
     Mouse6,
+    /// <summary>The pad's south face button (A, cross): <see cref="Gamepad.South"/>.</summary>
+    JoystickButton0,
+    /// <summary>The pad's east face button (B, circle): <see cref="Gamepad.East"/>.</summary>
+    JoystickButton1,
+    /// <summary>The pad's west face button (X, square): <see cref="Gamepad.West"/>.</summary>
+    JoystickButton2,
+    /// <summary>The pad's north face button (Y, triangle): <see cref="Gamepad.North"/>.</summary>
+    JoystickButton3,
+    JoystickButton4,
+    JoystickButton5,
+    JoystickButton6,
+    JoystickButton7,
+    JoystickButton8,
+    JoystickButton9,
+    JoystickButton10,
+    JoystickButton11,
+    JoystickButton12,
+    JoystickButton13,
+    JoystickButton14,
+    JoystickButton15,
 }

@@ -66,8 +66,39 @@ public partial class TestKit
         Feed.SetKey(key, true);
         if (key is KeyCode.Return or KeyCode.KeypadEnter) Feed.AddText("\n");
         else if (key == KeyCode.Backspace) Feed.AddText("\b");
+        Release(key, holdFrames);
+    }
+
+    /// <summary>
+    /// A gamepad button (<see cref="Gamepad"/>: South, DpadDown, ...) goes down, stays held for
+    /// <paramref name="holdFrames"/> frames, and goes up; a frame runs after the release.
+    /// </summary>
+    public void Pad(KeyCode button, int holdFrames = 1)
+    {
+        if (!Gamepad.IsButton(button)) throw new ArgumentException($"{button} is not a gamepad button.", nameof(button));
+        ArgumentOutOfRangeException.ThrowIfLessThan(holdFrames, 1);
+        Feed.SetKey(button, true);
+        Release(button, holdFrames);
+    }
+
+    void Release(KeyCode key, int holdFrames)
+    {
         Step(holdFrames);
         Feed.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>
+    /// A stick or trigger of the pad leans to <paramref name="value"/> for <paramref name="holdFrames"/>
+    /// frames and goes back to rest; a frame runs after. Leave <paramref name="release"/> off to keep it leaning.
+    /// </summary>
+    public void Stick(GamepadAxis axis, float value, int holdFrames = 1, bool release = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(holdFrames, 1);
+        Feed.SetGamepadAxis(axis, value);
+        Step(holdFrames);
+        if (!release) return;
+        Feed.SetGamepadAxis(axis, 0f);
         Step();
     }
 

@@ -3,7 +3,7 @@ namespace Engine.Testing;
 /// <summary>
 /// A fresh game for one test, without a window: a new runtime stepped at a fixed 60 frames a
 /// second, its log kept with the errors apart, a data folder of its own, and a player's hands
-/// (taps, drags, clicks, keys and typing) that go through the real input and event system.
+/// (taps, drags, clicks, keys, typing and a gamepad) that go through the real input and event system.
 /// Disposing it stops the log capture and replaces the runtime, so nothing of the test outlives it.
 /// </summary>
 public partial class TestKit : IDisposable

@@ -7,8 +7,11 @@ namespace Engine.UI;
 /// enter, exit, down, up, click and drag events up the hierarchy from the hit graphic to the
 /// nearest handler. A hovering mouse sends enter, exit and scroll. One is made on demand when a
 /// canvas comes up and none exists. From the keyboard, Tab (Shift+Tab back) moves the selection
-/// through the controls a pointer could press now, in reading order, and Submit (Return) presses
-/// the selected one.
+/// through the controls a pointer could press now, in reading order, and Submit (Return, the pad's
+/// south button) presses the selected one. The pad's D-pad moves the selection to the nearest
+/// control in its direction (selecting the first one when none is); the left stick and the arrow
+/// keys do the same while a selection made from the keys or the pad is shown, since they steer
+/// the car otherwise. A held direction repeats.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -18,6 +21,13 @@ public sealed class EventSystem : Behaviour
     const float FocusMargin = 6f;
     /// <summary>The name of the frame that marks the control chosen from the keyboard.</summary>
     public const string FocusFrameName = "Keyboard Focus";
+    // A held direction moves again after this long, then at this interval (real seconds).
+    const float RepeatDelay = 0.5f;
+    const float RepeatInterval = 0.15f;
+    // The left stick leans a direction past this.
+    const float StickLean = 0.5f;
+    // Moving on a slant costs this many times a move straight ahead, so the nearest control in line wins.
+    const float SlantCost = 2f;
 
     [NonSerialized] readonly Dictionary<int, PointerEventData> pointers = new();
     [NonSerialized] readonly List<int> seenScratch = new();
@@ -34,6 +44,8 @@ public sealed class EventSystem : Behaviour
     [NonSerialized] bool keyboardSelecting;
     // Where Tab goes on from once the selection was let go (an input field ends its edit so).
     [NonSerialized] GameObject lastSelected;
+    [NonSerialized] Vector2 heldDirection;
+    [NonSerialized] float nextRepeat;
 
     /// <summary>The event system of the running game (the first enabled one), or null.</summary>
     public static EventSystem Current
@@ -301,8 +313,81 @@ public sealed class EventSystem : Behaviour
             var next = NextReachable(back);
             if (next != null) SelectFromKeyboard(next);
         }
-        if (selected != null && selected.ActiveInHierarchy && Input.HasAxis("Submit") && Input.GetButtonDown("Submit"))
-            ExecuteEvents.Execute(selected, baseData, ExecuteEvents.SubmitHandler);
+        bool hasSelection = selected != null && selected.ActiveInHierarchy;
+        if (Input.HasAxis("Submit") && Input.GetButtonDown("Submit"))
+        {
+            if (hasSelection) ExecuteEvents.Execute(selected, baseData, ExecuteEvents.SubmitHandler);
+            // A pad has no pointer: its submit button with nothing selected shows where the selection starts.
+            else if (Input.GetKeyDown(Gamepad.South)) SelectStart();
+        }
+        ProcessDirections(hasSelection);
+    }
+
+    void ProcessDirections(bool hasSelection)
+    {
+        var direction = HeldDirection(hasSelection && focusFrame != null);
+        float now = Time.UnscaledTime;
+        if (direction == Vector2.Zero) { heldDirection = direction; return; }
+        if (direction == heldDirection && now < nextRepeat) return;
+        nextRepeat = direction == heldDirection ? nextRepeat + RepeatInterval : now + RepeatDelay;
+        heldDirection = direction;
+        if (!hasSelection) { SelectStart(); return; }
+        var next = NearestToward(direction);
+        if (next != null) SelectFromKeyboard(next);
+    }
+
+    // The D-pad always; the stick and the arrows only while the keys' or the pad's choice is framed
+    // (not after a tap, nor while a text field takes the keys), so that steering a car never wanders
+    // over the on-screen controls.
+    Vector2 HeldDirection(bool framed)
+    {
+        var d = new Vector2(Axis(Gamepad.DpadRight, Gamepad.DpadLeft), Axis(Gamepad.DpadUp, Gamepad.DpadDown));
+        if (d == Vector2.Zero && framed)
+        {
+            float x = Input.GetGamepadAxis(GamepadAxis.LeftX), y = Input.GetGamepadAxis(GamepadAxis.LeftY);
+            if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) > StickLean) d = new Vector2(x, y);
+            else if (!(selected.TryGetComponent(out InputField field) && field.IsFocused))
+                d = new Vector2(Axis(KeyCode.RightArrow, KeyCode.LeftArrow), Axis(KeyCode.UpArrow, KeyCode.DownArrow));
+        }
+        if (d == Vector2.Zero) return d;
+        // One of four: the way the input leans most, across first on a tie.
+        return MathF.Abs(d.X) >= MathF.Abs(d.Y) ? new Vector2(MathF.Sign(d.X), 0f) : new Vector2(0f, MathF.Sign(d.Y));
+    }
+
+    static float Axis(KeyCode positive, KeyCode negative) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
+
+    // Back to the control last selected when it can still be pressed, else the first in reading order.
+    void SelectStart()
+    {
+        var start = lastSelected != null && lastSelected.TryGetComponent(out Selectable last) && Reachable(last, out _)
+            ? last
+            : NextReachable(false);
+        if (start != null) SelectFromKeyboard(start);
+    }
+
+    /// <summary>
+    /// The reachable control nearest the selected one in a direction (one of the four): only those
+    /// whose centre lies that way count, and a control off to the side costs more than one in line.
+    /// Null when there is none that way; the selection then stays.
+    /// </summary>
+    Selectable NearestToward(Vector2 direction)
+    {
+        if (selected.Transform is not RectTransform rt) return null;
+        var from = RectTransformUtility.ScreenCentre(rt);
+        var items = SelectableRegistry.Items;
+        Selectable best = null;
+        float bestCost = float.PositiveInfinity;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var s = items[i];
+            if (s.GameObject == selected || !Reachable(s, out var at)) continue;
+            var v = at - from;
+            float along = Vector2.Dot(v, direction);
+            if (along < 1f) continue;
+            float cost = along + SlantCost * MathF.Abs(v.X * direction.Y - v.Y * direction.X);
+            if (cost < bestCost) { best = s; bestCost = cost; }
+        }
+        return best;
     }
 
     void SelectFromKeyboard(Selectable next)
