@@ -12,7 +12,7 @@ namespace Host;
 /// 61 pointer move 700 360
 /// 62 pointer up           (optionally at x y)
 /// 70 touch down 1 200 300 (a finger by id; move takes x y, up none)
-/// 75 pad tap A           (also: pad down|up NAME; A B X Y or a Gamepad name: South, DpadDown, Start, ...)
+/// 75 pad tap A           (also: pad down|up NAME; A B X Y, Up Down Left Right, or a Gamepad name: Start, LeftBumper, ...)
 /// 76 pad axis LeftX 0.8  (a stick -1 to 1, right and up positive, or a trigger 0 to 1; names as in GamepadAxis)
 /// 80 text hello
 /// 90 quit                 (ends the run, as closing the window does)
@@ -164,7 +164,7 @@ sealed class InputScript
             && Enum.IsDefined(key) && key != KeyCode.None;
     }
 
-    // The pad's buttons by the names of Gamepad, and the face buttons also by their usual letters.
+    // The pad's buttons by the names of Gamepad, the face buttons also by their usual letters and the D-pad by its four ways.
     static readonly Dictionary<string, KeyCode> PadButtons = BuildPadButtons();
 
     static Dictionary<string, KeyCode> BuildPadButtons()
@@ -172,6 +172,7 @@ sealed class InputScript
         var names = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
         {
             ["A"] = Gamepad.South, ["B"] = Gamepad.East, ["X"] = Gamepad.West, ["Y"] = Gamepad.North,
+            ["Up"] = Gamepad.DpadUp, ["Down"] = Gamepad.DpadDown, ["Left"] = Gamepad.DpadLeft, ["Right"] = Gamepad.DpadRight,
         };
         foreach (var field in typeof(Gamepad).GetFields())
             if (field.IsLiteral && field.FieldType == typeof(KeyCode)) names[field.Name] = (KeyCode)field.GetValue(null);

@@ -367,8 +367,8 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>
     /// The reachable control nearest the selected one in a direction (one of the four): only those
-    /// whose centre lies that way count, and a control off to the side costs more than one in line.
-    /// Null when there is none that way; the selection then stays.
+    /// whose centre lies that way count, those within 45 degrees of it first, and a control off to
+    /// the side costs more than one in line. Null when there is none that way; the selection then stays.
     /// </summary>
     Selectable NearestToward(Vector2 direction)
     {
@@ -376,6 +376,7 @@ public sealed class EventSystem : Behaviour
         var from = RectTransformUtility.ScreenCentre(rt);
         var items = SelectableRegistry.Items;
         Selectable best = null;
+        bool bestInLine = false;
         float bestCost = float.PositiveInfinity;
         for (int i = 0; i < items.Count; i++)
         {
@@ -384,8 +385,11 @@ public sealed class EventSystem : Behaviour
             var v = at - from;
             float along = Vector2.Dot(v, direction);
             if (along < 1f) continue;
-            float cost = along + SlantCost * MathF.Abs(v.X * direction.Y - v.Y * direction.X);
-            if (cost < bestCost) { best = s; bestCost = cost; }
+            float aside = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
+            // Within 45 degrees of the direction beats anything further round, however near.
+            bool inLine = aside <= along;
+            float cost = along + SlantCost * aside;
+            if (inLine == bestInLine ? cost < bestCost : inLine) { best = s; bestInLine = inLine; bestCost = cost; }
         }
         return best;
     }
