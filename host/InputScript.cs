@@ -127,7 +127,7 @@ sealed class InputScript
                     break;
                 }
                 if (w.Length != 4 || !PadButtons.TryGetValue(w[3], out KeyCode button))
-                    return $"a pad event is \"pad down|up|tap BUTTON\" (A, B, X, Y or a Gamepad name such as DpadDown) or \"pad axis NAME VALUE\", not {HostOptions.Quote(line.Trim())}";
+                    return $"a pad event is \"pad down|up|tap BUTTON\" (A, B, X, Y, Up, Down, Left, Right or a Gamepad name such as Start) or \"pad axis NAME VALUE\", not {HostOptions.Quote(line.Trim())}";
                 switch (how)
                 {
                     case "down": act = s => s.SetKey(button, true); break;

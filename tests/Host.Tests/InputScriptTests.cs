@@ -30,6 +30,44 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void PadLinesPressButtonsAndLeanSticksAndNonsenseIsSkipped()
+    {
+        Runtime.Reset();
+        using var log = new LogCapture();
+        var script = InputScript.Parse(
+            "1 pad down a\n" +
+            "1 pad axis LeftX 0.8\n" +
+            "1 pad tap Down\n" +
+            "2 pad up A\n" +
+            "3 pad down Start\n" +
+            "4 pad down Z\n" +
+            "5 pad axis None 1\n" +
+            "6 pad axis LeftY NaN\n" +
+            "7 pad axis LeftY\n" +
+            "8 pad wiggle A\n", "p.txt");
+
+        Assert.Equal(5, script.Count);
+        Assert.Equal(5, log.Errors.Count);
+        for (int line = 6; line <= 10; line++)
+            Assert.Contains(log.Errors, e => e.StartsWith($"\"p.txt\":{line}: ", StringComparison.Ordinal));
+
+        var input = Runtime.Current.Input;
+        script.Feed(1, input);
+        input.BeginFrame(1f / 60f);
+        Assert.True(input.GetKeyDown(Gamepad.South));
+        Assert.True(input.GetKeyDown(Gamepad.DpadDown));
+        Assert.Equal(0.8f, input.GetGamepadAxis(GamepadAxis.LeftX));
+        script.Feed(2, input);
+        input.BeginFrame(1f / 60f);
+        Assert.True(input.GetKeyUp(Gamepad.South));
+        Assert.True(input.GetKeyUp(Gamepad.DpadDown));
+        script.Feed(3, input);
+        input.BeginFrame(1f / 60f);
+        Assert.True(input.GetKey(Gamepad.Start));
+        Runtime.Reset();
+    }
+
+    [Fact]
     public void QuitEndsTheRunAtItsFrame()
     {
         Runtime.Reset();

@@ -81,6 +81,28 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheTripToTheCityAndBackIsMadeWithThePadAlone()
+    {
+        // The first press of the D-pad shows where the selection starts; the next one moves it.
+        world.Pad(Gamepad.DpadRight);
+        Assert.Equal("CITY RIDE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        world.Pad(Gamepad.DpadRight);
+        world.Pad(Gamepad.DpadLeft);
+        Assert.Equal("CITY RIDE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        world.Pad(Gamepad.South);
+        world.Run(SceneChangeSeconds);
+        Assert.Equal("CityScene", SceneManager.GetActiveScene().Name);
+
+        // In the new scene the submit button first selects, then presses.
+        world.Pad(Gamepad.South);
+        Assert.Equal("GARAGE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        world.Pad(Gamepad.South);
+        world.Run(SceneChangeSeconds);
+        Assert.Equal(new[] { "Garage", "Loading", "CityScene", "Loading", "Garage" }, arrived);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void CoinsPaidInALevelAreInTheGarageOnTheWayBackAndAfterARestart()
     {
         int start = Main.Sington().GetUserData().money;
