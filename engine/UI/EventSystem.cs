@@ -316,8 +316,10 @@ public sealed class EventSystem : Behaviour
         bool hasSelection = selected != null && selected.ActiveInHierarchy;
         if (Input.HasAxis("Submit") && Input.GetButtonDown("Submit"))
         {
-            if (hasSelection) ExecuteEvents.Execute(selected, baseData, ExecuteEvents.SubmitHandler);
-            // A pad has no pointer: its submit button with nothing selected shows where the selection starts.
+            // A control a press could not reach now (a dialog came up over it) takes no submit either.
+            if (hasSelection && (!selected.TryGetComponent(out Selectable control) || Reachable(control, out _)))
+                ExecuteEvents.Execute(selected, baseData, ExecuteEvents.SubmitHandler);
+            // A pad has no pointer: its submit button with nothing to press shows where the selection starts.
             else if (Input.GetKeyDown(Gamepad.South)) SelectStart();
         }
         ProcessDirections(hasSelection);

@@ -140,4 +140,25 @@ public sealed class PadNavigationTests
         ui.World.Pad(Gamepad.South);
         Assert.Equal(new[] { "Play", "Play" }, clicks);
     }
+
+    [Fact]
+    public void ADialogOverTheSelectedButtonKeepsTheSubmitButtonsToItself()
+    {
+        using var ui = new UIScene();
+        var (_, behind) = ui.ClickCounter(ui.Root, "Behind", new Vector2(0, 0), new Vector2(200, 80));
+        ui.World.Step();
+        ui.World.Pad(Gamepad.South);
+        Assert.Equal("Behind", Selected());
+
+        var dialog = ui.Box(ui.Root, "Dialog", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(600, 400));
+        var (_, answered) = ui.ClickCounter(dialog, "Yes", new Vector2(0, -120), new Vector2(160, 60));
+        ui.World.Step();
+        ui.World.Key(KeyCode.Return);
+        ui.World.Pad(Gamepad.South);
+        Assert.Empty(behind);
+        Assert.Equal("Yes", Selected());
+        ui.World.Pad(Gamepad.South);
+        Assert.Equal(new[] { "Yes" }, answered);
+        Assert.Empty(behind);
+    }
 }
