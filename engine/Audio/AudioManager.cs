@@ -26,8 +26,7 @@ public sealed class AudioManager : Behaviour
         public float FadeSeconds, FadeLeft, FadeFrom;
     }
 
-    static AudioManager instance;
-    static Runtime instanceRuntime;
+    static readonly RuntimeLocal<AudioManager> Own = new();
 
     readonly Dictionary<string, SoundGroup> groups = new(StringComparer.Ordinal);
     readonly Dictionary<string, Playlist> playlists = new(StringComparer.Ordinal);
@@ -42,7 +41,8 @@ public sealed class AudioManager : Behaviour
     {
         get
         {
-            if (instance != null && ReferenceEquals(instanceRuntime, Runtime.Current)) return instance;
+            ref var instance = ref Own.Value;
+            if (instance != null) return instance;
             instance = null;
             var found = FindObjectOfType<AudioManager>(includeInactive: true);
             if (found != null) found.Claim();
@@ -53,7 +53,8 @@ public sealed class AudioManager : Behaviour
 
     public override void Awake()
     {
-        if (instance != null && instance != this && ReferenceEquals(instanceRuntime, Runtime.Current))
+        var instance = Own.Value;
+        if (instance != null && instance != this)
         {
             // The game has one audio manager; a second one (a scene's copy) removes itself.
             Destroy(GameObject);
@@ -64,9 +65,9 @@ public sealed class AudioManager : Behaviour
 
     void Claim()
     {
-        if (instance == this && ReferenceEquals(instanceRuntime, Runtime.Current)) return;
+        ref var instance = ref Own.Value;
+        if (instance == this) return;
         instance = this;
-        instanceRuntime = Runtime.Current;
         DontDestroyOnLoad(GameObject);
         soundBus.Volume = StoredVolume(SoundVolumeKey);
         musicBus.Volume = StoredVolume(MusicVolumeKey);
@@ -82,6 +83,7 @@ public sealed class AudioManager : Behaviour
 
     public override void OnDestroy()
     {
+        ref var instance = ref Own.Value;
         if (instance == this) instance = null;
     }
 

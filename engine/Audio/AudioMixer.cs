@@ -16,21 +16,20 @@ public sealed class AudioMixer
     // Mixing without a device goes in blocks of this many frames.
     const int BlockFrames = 1024;
 
-    static AudioMixer cached;
-    static Runtime cachedFor;
+    static readonly RuntimeLocal<AudioMixer> Own = new();
 
     /// <summary>The mixer of the running game.</summary>
     public static AudioMixer Current
     {
         get
         {
-            var rt = Runtime.Current;
-            if (!ReferenceEquals(rt, cachedFor))
+            ref var own = ref Own.Value;
+            if (own == null)
             {
-                cached = rt.Service(() => new AudioMixer(rt));
-                cachedFor = rt;
+                var rt = Runtime.Current;
+                own = rt.Service(() => new AudioMixer(rt));
             }
-            return cached;
+            return own;
         }
     }
 

@@ -8,8 +8,6 @@ namespace Engine;
 /// </summary>
 public abstract class EngineObject
 {
-    static int nextId;
-
     string objectName = "";
 
     /// <summary>The object's name.</summary>
@@ -20,7 +18,7 @@ public abstract class EngineObject
     }
 
     /// <summary>A number unique to this object within the run.</summary>
-    public int InstanceId { get; } = Interlocked.Increment(ref nextId);
+    public int InstanceId { get; } = Runtime.Current.NextObjectId();
 
     internal bool destroyed;
 

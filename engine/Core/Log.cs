@@ -18,8 +18,15 @@ public static partial class Log
     static string filePath;
     static bool colourTerminal = !Console.IsOutputRedirected;
 
-    /// <summary>Raised for every line, after formatting, with its tags stripped.</summary>
-    public static event Action<LogLevel, string, EngineObject> LineLogged;
+    // The listeners of each running game: a game's watchers go with it, and hear only its lines.
+    static readonly RuntimeLocal<Action<LogLevel, string, EngineObject>> Listeners = new();
+
+    /// <summary>Raised for every line the running game logs, after formatting, with its tags stripped.</summary>
+    public static event Action<LogLevel, string, EngineObject> LineLogged
+    {
+        add => Listeners.Value += value;
+        remove => Listeners.Value -= value;
+    }
 
     /// <summary>When false, nothing is printed to the terminal (the file and the event still get lines).</summary>
     public static bool EchoToConsole { get; set; } = true;
@@ -159,7 +166,7 @@ public static partial class Log
                 catch (Exception e) { ConsoleOnly("cannot be written", e); }
             }
             // Listeners hear lines one at a time, whichever thread logs them.
-            LineLogged?.Invoke(level, plain, context);
+            if (Runtime.HasCurrent) Listeners.Value?.Invoke(level, plain, context);
         }
     }
 

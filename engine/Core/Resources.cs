@@ -62,25 +62,28 @@ public static class Template
 /// </summary>
 public static class Resources
 {
-    static readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new(StringComparer.OrdinalIgnoreCase);
+    // File loaders are the engine's codecs, the same for every game of the process; templates and
+    // the content folder belong to the running game (kept in its cache).
     static readonly Dictionary<string, Func<string, byte[], EngineObject>> Loaders = new(StringComparer.OrdinalIgnoreCase);
     static readonly object Gate = new();
-    static string root;
+
+    static Dictionary<string, Func<GameObject>> TemplateBuilders => Cache.Templates;
 
     static ResourceCache Cache => Runtime.Current.ResourceCache;
 
     /// <summary>The folder files are loaded from (content/Resources beside the program unless set).</summary>
     public static string Root
     {
-        get => root ??= Path.Combine(AppContext.BaseDirectory, "content", "Resources");
-        set { root = value; Runtime.Current.ResourceCache.Clear(); }
+        get => Cache.Root ??= Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+        set { var cache = Cache; cache.Root = value; cache.Clear(); }
     }
 
     /// <summary>Registers a template builder under a path ("Level/Level1", "changer").</summary>
     public static void RegisterTemplate(string path, Func<GameObject> builder)
     {
-        lock (Gate) TemplateBuilders[Normalise(path)] = builder;
-        Runtime.Current.ResourceCache.Forget(Normalise(path));
+        var cache = Cache;
+        lock (Gate) cache.Templates[Normalise(path)] = builder;
+        cache.Forget(Normalise(path));
     }
 
     /// <summary>True when a template is registered under the path.</summary>
@@ -244,6 +247,11 @@ public static class Resources
 /// <summary>Assets loaded so far in this run, and the paths already reported missing.</summary>
 internal sealed class ResourceCache
 {
+    /// <summary>Template builders by path, as the game registered them in this run.</summary>
+    internal readonly Dictionary<string, Func<GameObject>> Templates = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>The content folder, when set (else the one beside the program).</summary>
+    internal string Root;
+
     readonly Dictionary<string, EngineObject> assets = new(StringComparer.OrdinalIgnoreCase);
     readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<Texture, Sprite> wholeSprites = new(ReferenceEqualityComparer.Instance);

@@ -8,13 +8,22 @@ namespace Engine;
 /// </summary>
 public sealed partial class Runtime
 {
-    static Runtime current;
-
     /// <summary>The running game. Made on first use when nobody made one.</summary>
-    public static Runtime Current => current ??= new Runtime();
+    public static Runtime Current
+    {
+        get
+        {
+            if (scoped)
+            {
+                var own = FlowCurrent.Value;
+                if (own != null) return own;
+            }
+            return processCurrent ??= new Runtime();
+        }
+    }
 
     /// <summary>True when a runtime exists (does not make one).</summary>
-    public static bool HasCurrent => current != null;
+    public static bool HasCurrent => (scoped && FlowCurrent.Value != null) || processCurrent != null;
 
     internal readonly TimeState TimeState = new();
     internal readonly Lifecycle Lifecycle;
@@ -47,10 +56,12 @@ public sealed partial class Runtime
     /// </summary>
     public static Runtime Reset(bool wallClock = false)
     {
-        current?.Shutdown();
-        current = new Runtime();
-        if (wallClock) current.TimeState.realClock = current.ReadClock;
-        return current;
+        OwnCurrent()?.Shutdown();
+        var made = new Runtime();
+        if (wallClock) made.TimeState.realClock = made.ReadClock;
+        Replace(made);
+        RunResets();
+        return made;
     }
 
     double ReadClock() => clock.Elapsed.TotalSeconds;

@@ -5,9 +5,7 @@ namespace Engine;
 /// <summary>One Jitter body and the colliders it carries: a rigid body's, a character controller's, or one static collider's.</summary>
 internal sealed class BodyEntry
 {
-    static int nextId;
-
-    public readonly int Id = Interlocked.Increment(ref nextId);
+    public readonly int Id = Runtime.Current.NextBodyId();
     public RigidBody Body;
     /// <summary>The rigid body component, or null for static and controller bodies.</summary>
     public Rigidbody Owner;

@@ -8,7 +8,7 @@ internal static class PrimitiveColliders
 #pragma warning disable CA2255 // the engine's own start-up: the shapes must have colliders from the first one made
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Register() => Primitive.Created += Add;
+    internal static void Register() => Primitive.AddBuiltIn(Add);
 
     static void Add(GameObject go, PrimitiveType type)
     {

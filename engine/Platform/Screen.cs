@@ -10,47 +10,57 @@ public static class Screen
     const int DefaultHeight = 720;
     const float DefaultDpi = 96f;
 
-    static int width = DefaultWidth;
-    static int height = DefaultHeight;
-    static float dpi = DefaultDpi;
-    static Rect? safeArea;
-    static ResolutionRequest? pendingResolution;
+    // The window of the running game: each runtime starts from the defaults.
+    sealed class State
+    {
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+        public float Dpi = DefaultDpi;
+        public Rect? SafeArea;
+        public ResolutionRequest? PendingResolution;
+        public ScreenOrientation Orientation = ScreenOrientation.LandscapeLeft;
+        public bool AutorotateToPortrait = true, AutorotateToPortraitUpsideDown = true, AutorotateToLandscapeLeft = true, AutorotateToLandscapeRight = true;
+        public bool FullScreen;
+    }
+
+    static readonly RuntimeLocal<State> Own = new(() => new State());
+    static State S => Own.Value;
 
     /// <summary>Width of the window in pixels (set by the host).</summary>
     public static int Width
     {
-        get => width;
-        set => width = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(Width), value, "a screen is at least one pixel wide");
+        get => S.Width;
+        set => S.Width = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(Width), value, "a screen is at least one pixel wide");
     }
 
     /// <summary>Height of the window in pixels (set by the host).</summary>
     public static int Height
     {
-        get => height;
-        set => height = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(Height), value, "a screen is at least one pixel high");
+        get => S.Height;
+        set => S.Height = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(Height), value, "a screen is at least one pixel high");
     }
 
     /// <summary>Pixels per inch (set by the host).</summary>
     public static float Dpi
     {
-        get => dpi;
-        set => dpi = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(Dpi), value, "dots per inch must be a positive number");
+        get => S.Dpi;
+        set => S.Dpi = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(Dpi), value, "dots per inch must be a positive number");
     }
 
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
-    public static bool AutorotateToPortrait { get; set; } = true;
-    public static bool AutorotateToPortraitUpsideDown { get; set; } = true;
-    public static bool AutorotateToLandscapeLeft { get; set; } = true;
-    public static bool AutorotateToLandscapeRight { get; set; } = true;
+    public static ScreenOrientation Orientation { get => S.Orientation; set => S.Orientation = value; }
+    public static bool AutorotateToPortrait { get => S.AutorotateToPortrait; set => S.AutorotateToPortrait = value; }
+    public static bool AutorotateToPortraitUpsideDown { get => S.AutorotateToPortraitUpsideDown; set => S.AutorotateToPortraitUpsideDown = value; }
+    public static bool AutorotateToLandscapeLeft { get => S.AutorotateToLandscapeLeft; set => S.AutorotateToLandscapeLeft = value; }
+    public static bool AutorotateToLandscapeRight { get => S.AutorotateToLandscapeRight; set => S.AutorotateToLandscapeRight = value; }
 
     /// <summary>Whether the window fills the screen; the host follows changes.</summary>
-    public static bool FullScreen { get; set; }
+    public static bool FullScreen { get => S.FullScreen; set => S.FullScreen = value; }
 
     /// <summary>The part of the screen free of notches and bars; the whole screen unless the host says otherwise.</summary>
     public static Rect SafeArea
     {
-        get => safeArea ?? new Rect(0f, 0f, width, height);
-        set => safeArea = value;
+        get { var s = S; return s.SafeArea ?? new Rect(0f, 0f, s.Width, s.Height); }
+        set => S.SafeArea = value;
     }
 
     /// <summary>Asks the host for a window size; it takes effect when the host applies it.</summary>
@@ -58,32 +68,24 @@ public static class Screen
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        pendingResolution = new ResolutionRequest(width, height, fullScreen);
-        FullScreen = fullScreen;
+        var s = S;
+        s.PendingResolution = new ResolutionRequest(width, height, fullScreen);
+        s.FullScreen = fullScreen;
     }
 
     /// <summary>The last size asked for, if the host has not taken it yet.</summary>
-    public static ResolutionRequest? PendingResolution => pendingResolution;
+    public static ResolutionRequest? PendingResolution => S.PendingResolution;
 
     /// <summary>For the host: takes the size asked for, once.</summary>
     public static bool TakeResolutionRequest(out ResolutionRequest request)
     {
-        request = pendingResolution.GetValueOrDefault();
-        bool had = pendingResolution.HasValue;
-        pendingResolution = null;
+        var s = S;
+        request = s.PendingResolution.GetValueOrDefault();
+        bool had = s.PendingResolution.HasValue;
+        s.PendingResolution = null;
         return had;
     }
 
-    /// <summary>Puts back the test defaults: 1280x720 at 96 dpi, landscape, windowed. For the headless host and tests.</summary>
-    public static void ResetToDefaults()
-    {
-        width = DefaultWidth;
-        height = DefaultHeight;
-        dpi = DefaultDpi;
-        safeArea = null;
-        pendingResolution = null;
-        FullScreen = false;
-        Orientation = ScreenOrientation.LandscapeLeft;
-        AutorotateToPortrait = AutorotateToPortraitUpsideDown = AutorotateToLandscapeLeft = AutorotateToLandscapeRight = true;
-    }
+    /// <summary>Puts back the defaults: 1280x720 at 96 dpi, landscape, windowed (a new runtime starts so).</summary>
+    public static void ResetToDefaults() => Own.Value = new State();
 }

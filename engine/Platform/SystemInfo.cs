@@ -7,7 +7,8 @@ public static class SystemInfo
     public const string DeviceIdFileName = "device-id";
 
     static readonly object Gate = new();
-    static string deviceId;
+    // Read from the data folder of the running game.
+    static readonly RuntimeLocal<string> DeviceId = new();
     static string deviceModel;
 
     /// <summary>A random identifier made on the first run and kept in the data folder, so it stays the same across runs.</summary>
@@ -15,7 +16,7 @@ public static class SystemInfo
     {
         get
         {
-            lock (Gate) return deviceId ??= LoadOrMakeDeviceId();
+            lock (Gate) return DeviceId.Value ??= LoadOrMakeDeviceId();
         }
     }
 
@@ -30,7 +31,7 @@ public static class SystemInfo
 
     internal static void DataDirectoryChanged()
     {
-        lock (Gate) deviceId = null;
+        lock (Gate) DeviceId.Value = null;
     }
 
     static string LoadOrMakeDeviceId()

@@ -19,7 +19,9 @@ public static class DebugDraw
     }
 
     /// <summary>Set by the host's "--physics-debug": the physics draws its colliders when it is on.</summary>
-    public static bool Physics { get; set; }
+    public static bool Physics { get => PhysicsOn.Value; set => PhysicsOn.Value = value; }
+
+    static readonly RuntimeLocal<bool> PhysicsOn = new();
 
     /// <summary>Adds a line for this frame.</summary>
     public static void DrawLine(Vector3 from, Vector3 to, Color color)

@@ -43,21 +43,22 @@ public sealed class DummyGraphicsDevice : IGraphicsDevice
 /// <summary>The engine's access to the drawing device.</summary>
 public static class Graphics
 {
-    static IGraphicsDevice device;
+    // The running game's device: the host sets it once its window is up.
+    static readonly RuntimeLocal<IGraphicsDevice> Own = new();
 
     /// <summary>The device in use; a dummy one until the host sets its own. Setting null goes back to the dummy.</summary>
     public static IGraphicsDevice Device
     {
-        get => device ??= new DummyGraphicsDevice();
-        set => device = value;
+        get => Own.Value ??= new DummyGraphicsDevice();
+        set => Own.Value = value;
     }
 
     /// <summary>True when a host device (not the dummy) draws.</summary>
-    public static bool HasDisplay => device != null && device is not DummyGraphicsDevice;
+    public static bool HasDisplay => Own.Value is { } device && device is not DummyGraphicsDevice;
 
     internal static void Released(EngineObject asset)
     {
-        try { device?.Release(asset); }
+        try { if (Runtime.HasCurrent) Own.Value?.Release(asset); }
         catch (Exception e) { Log.Exception(e, asset); }
     }
 }

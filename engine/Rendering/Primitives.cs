@@ -68,11 +68,24 @@ public static class Primitives
 /// <summary>Makes game objects of the standard shapes.</summary>
 public static class Primitive
 {
+    // The engine's own finishing step (the physics adds the shape's collider), the same in every game.
+    static Action<GameObject, PrimitiveType> builtIn;
+
+    // The listeners of the running game.
+    static readonly RuntimeLocal<Action<GameObject, PrimitiveType>> Listeners = new();
+
     /// <summary>
-    /// Raised for every object <see cref="Create"/> makes, after its mesh and renderer are on it and
-    /// before it is handed back: the physics adds the shape's collider here. Subscribe once at start-up.
+    /// Raised for every object <see cref="Create"/> makes in the running game, after its mesh,
+    /// renderer and collider are on it and before it is handed back.
     /// </summary>
-    public static event Action<GameObject, PrimitiveType> Created;
+    public static event Action<GameObject, PrimitiveType> Created
+    {
+        add => Listeners.Value += value;
+        remove => Listeners.Value -= value;
+    }
+
+    /// <summary>Adds an engine step run on every shape made, in every game of the process (at start-up only).</summary>
+    internal static void AddBuiltIn(Action<GameObject, PrimitiveType> step) => builtIn += step;
 
     /// <summary>An object named after the shape with a mesh filter (the shared mesh) and a renderer (the default material).</summary>
     public static GameObject Create(PrimitiveType type)
@@ -80,16 +93,19 @@ public static class Primitive
         var go = new GameObject(type.ToString());
         go.AddComponent<MeshFilter>().SharedMesh = Primitives.Get(type);
         go.AddComponent<MeshRenderer>().SharedMaterial = Material.Default;
-        var handlers = Created;
-        if (handlers != null)
-        {
-            foreach (Action<GameObject, PrimitiveType> h in handlers.GetInvocationList())
-            {
-                try { h(go, type); }
-                catch (Exception e) { Log.Exception(e, go); }
-            }
-        }
+        Raise(builtIn, go, type);
+        Raise(Listeners.Value, go, type);
         return go;
+    }
+
+    static void Raise(Action<GameObject, PrimitiveType> handlers, GameObject go, PrimitiveType type)
+    {
+        if (handlers == null) return;
+        foreach (Action<GameObject, PrimitiveType> h in handlers.GetInvocationList())
+        {
+            try { h(go, type); }
+            catch (Exception e) { Log.Exception(e, go); }
+        }
     }
 
     /// <summary>An object that draws a mesh with a material, for shapes made in code.</summary>

@@ -3,14 +3,13 @@ namespace Engine;
 /// <summary>A loaded scene: its name, build index and root objects.</summary>
 public sealed class Scene
 {
-    static int nextHandle;
     internal readonly List<Transform> roots = new();
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(Runtime runtime, string name, int buildIndex)
     {
         Name = name;
         BuildIndex = buildIndex;
-        Handle = ++nextHandle;
+        Handle = runtime.NextSceneHandle();
     }
 
     public string Name { get; }

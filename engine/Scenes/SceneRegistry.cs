@@ -30,7 +30,7 @@ internal sealed class SceneRegistry
     public SceneRegistry(Runtime rt)
     {
         this.rt = rt;
-        active = new Scene("Untitled", -1) { IsLoaded = true };
+        active = new Scene(rt, "Untitled", -1) { IsLoaded = true };
         Loaded.Add(active);
     }
 
@@ -41,7 +41,7 @@ internal sealed class SceneRegistry
     {
         get
         {
-            persistent ??= new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
+            persistent ??= new Scene(rt, "DontDestroyOnLoad", -1) { IsLoaded = true };
             return persistent;
         }
     }
@@ -131,7 +131,7 @@ internal sealed class SceneRegistry
             rt.Hooks.RaiseSceneReplacing();
             foreach (var s in Loaded.ToArray()) UnloadNow(s, replacing: true);
         }
-        var scene = new Scene(name, index) { IsLoaded = true };
+        var scene = new Scene(rt, name, index) { IsLoaded = true };
         Loaded.Add(scene);
         if (mode == LoadSceneMode.Single || active == null || !active.IsLoaded) SetActive(scene);
 
@@ -167,14 +167,14 @@ internal sealed class SceneRegistry
         if (active == null)
         {
             // Never leave the runtime without a scene for new objects.
-            active = new Scene("Untitled", -1) { IsLoaded = true };
+            active = new Scene(rt, "Untitled", -1) { IsLoaded = true };
             Loaded.Add(active);
         }
     }
 
     public Scene CreateEmpty(string name)
     {
-        var s = new Scene(name, -1) { IsLoaded = true };
+        var s = new Scene(rt, name, -1) { IsLoaded = true };
         Loaded.Add(s);
         return s;
     }

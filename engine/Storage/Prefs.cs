@@ -13,19 +13,39 @@ public static class Prefs
     public const string FileName = "prefs.db";
 
     static readonly object Gate = new();
-    static IPrefsStore store;
-    static bool storeIsDefault;
+
+    // Each running game has its own current store, so a reset game (or a test beside another)
+    // never writes into another's. A default file opened by a game is closed with that game; a
+    // store handed over with Use stays open for its owner (a restarted game may use it again).
+    sealed class Slot : IDisposable
+    {
+        public IPrefsStore Store;
+        public bool IsDefault;
+
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                if (IsDefault) Store?.Dispose();
+                Store = null;
+                IsDefault = false;
+            }
+        }
+    }
+
+    static Slot Own => Runtime.Current.Service(() => new Slot());
 
     static IPrefsStore Store
     {
         get
         {
-            if (store == null)
+            var own = Own;
+            if (own.Store == null)
             {
-                store = Open(System.IO.Path.Combine(Application.PersistentDataPath, FileName));
-                storeIsDefault = true;
+                own.Store = Open(System.IO.Path.Combine(Application.PersistentDataPath, FileName));
+                own.IsDefault = true;
             }
-            return store;
+            return own.Store;
         }
     }
 
@@ -38,9 +58,10 @@ public static class Prefs
         ArgumentNullException.ThrowIfNull(newStore);
         lock (Gate)
         {
-            if (!ReferenceEquals(store, newStore)) store?.Dispose();
-            store = newStore;
-            storeIsDefault = false;
+            var own = Own;
+            if (!ReferenceEquals(own.Store, newStore)) own.Store?.Dispose();
+            own.Store = newStore;
+            own.IsDefault = false;
         }
     }
 
@@ -55,9 +76,10 @@ public static class Prefs
     {
         lock (Gate)
         {
-            store?.Dispose();
-            store = null;
-            storeIsDefault = false;
+            var own = Own;
+            own.Store?.Dispose();
+            own.Store = null;
+            own.IsDefault = false;
         }
     }
 
@@ -66,7 +88,7 @@ public static class Prefs
     {
         lock (Gate)
         {
-            if (storeIsDefault) Close();
+            if (Own.IsDefault) Close();
         }
     }
 

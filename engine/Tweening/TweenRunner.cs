@@ -6,20 +6,19 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class TweenRunner
 {
-    static TweenRunner cached;
-    static Runtime cachedFor;
+    static readonly RuntimeLocal<TweenRunner> Own = new();
 
     internal static TweenRunner Current
     {
         get
         {
-            var rt = Runtime.Current;
-            if (!ReferenceEquals(rt, cachedFor))
+            ref var own = ref Own.Value;
+            if (own == null)
             {
-                cached = rt.Service(() => new TweenRunner(rt));
-                cachedFor = rt;
+                var rt = Runtime.Current;
+                own = rt.Service(() => new TweenRunner(rt));
             }
-            return cached;
+            return own;
         }
     }
 

@@ -9,7 +9,9 @@ namespace Engine.Tweening;
 public static class Tweens
 {
     /// <summary>The easing of tweens that are given none.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get => DefaultEaseOfRun.Value; set => DefaultEaseOfRun.Value = value; }
+
+    static readonly RuntimeLocal<Ease> DefaultEaseOfRun = new(() => Ease.OutQuad);
 
     /// <summary>Tweens a float from what <paramref name="getter"/> reads now to <paramref name="end"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Value(getter, setter, end, duration);

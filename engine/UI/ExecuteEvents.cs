@@ -24,7 +24,9 @@ public static class ExecuteEvents
     public static readonly EventFunction<ISubmitHandler> SubmitHandler = static (h, d) => h.OnSubmit(d);
 
     // Handlers may send events of their own, so each send takes its own list.
-    static readonly Stack<List<Component>> Pool = new();
+    // Per thread: games of one process may send events side by side (tests), each on its own thread.
+    [ThreadStatic] static Stack<List<Component>> pool;
+    static Stack<List<Component>> Pool => pool ??= new();
 
     static List<Component> Rent() => Pool.Count > 0 ? Pool.Pop() : new List<Component>(8);
     static void Return(List<Component> l) { l.Clear(); Pool.Push(l); }

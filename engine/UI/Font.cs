@@ -10,8 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Font : EngineObject
 {
-    static Font defaultFont;
-    static readonly object Gate = new();
+    // The faces are read once per process; the font (with its glyph atlas) is each game's own.
+    static readonly Lazy<byte[][]> DefaultFaces = new(() => new[] { Embedded("Lato-Regular.ttf"), Embedded("Lato-Bold.ttf"), Embedded("Lato-Italic.ttf"), Embedded("Lato-BoldItalic.ttf") });
+    static readonly RuntimeLocal<Font> DefaultFont = new();
 
     readonly FontFace[] faces = new FontFace[4];
     internal FontAtlas Atlas { get; }
@@ -27,17 +28,18 @@ public sealed class Font : EngineObject
         Atlas.Cleared += () => { foreach (var f in faces) f?.Forget(); };
     }
 
-    /// <summary>The game's font, loaded once per process.</summary>
+    /// <summary>The game's font, made once per run.</summary>
     public static Font Default
     {
         get
         {
-            lock (Gate)
+            ref var font = ref DefaultFont.Value;
+            if (font == null)
             {
-                if (defaultFont == null)
-                    defaultFont = new Font("Lato", Embedded("Lato-Regular.ttf"), Embedded("Lato-Bold.ttf"), Embedded("Lato-Italic.ttf"), Embedded("Lato-BoldItalic.ttf"));
-                return defaultFont;
+                var f = DefaultFaces.Value;
+                font = new Font("Lato", f[0], f[1], f[2], f[3]);
             }
+            return font;
         }
     }
 

@@ -37,18 +37,21 @@ public static class GUI
         public Vector2 PressPosition;
         public bool Pressing;
         public int Frame = -1;
+        public Color Color = Color.White;
+        public int Depth;
+        public bool Enabled = true;
     }
 
     static State S => Runtime.Current.Service(() => { _ = UISystem.Current; return new State(); });
 
     /// <summary>Tint of everything drawn after it is set.</summary>
-    public static Color Color { get; set; } = Color.White;
+    public static Color Color { get => S.Color; set => S.Color = value; }
 
     /// <summary>Draw order of what follows: lower is on top.</summary>
-    public static int Depth { get; set; }
+    public static int Depth { get => S.Depth; set => S.Depth = value; }
 
     /// <summary>Whether buttons take clicks.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled { get => S.Enabled; set => S.Enabled = value; }
 
     // ---- Drawing ----
 

@@ -8,33 +8,41 @@ public static class GUILayout
 {
     const float Gap = 4f;
 
-    static Rect area;
-    static float cursorY;
-    static bool inArea;
+    // Where the next element goes, in the running game's GUI pass.
+    sealed class State
+    {
+        public Rect Area;
+        public float CursorY;
+        public bool InArea;
+    }
+
+    static readonly RuntimeLocal<State> Own = new(() => new State());
 
     internal static void Reset()
     {
-        inArea = false;
-        area = new Rect(10f, 10f, 260f, Screen.Height - 20f);
-        cursorY = area.Y;
+        var s = Own.Value;
+        s.InArea = false;
+        s.Area = new Rect(10f, 10f, 260f, Screen.Height - 20f);
+        s.CursorY = s.Area.Y;
     }
 
     /// <summary>Starts a region (top-left origin) for the elements that follow.</summary>
     public static void BeginArea(Rect screenRect)
     {
-        area = screenRect;
-        cursorY = screenRect.Y;
-        inArea = true;
+        var s = Own.Value;
+        s.Area = screenRect;
+        s.CursorY = screenRect.Y;
+        s.InArea = true;
     }
 
     public static void EndArea()
     {
-        if (!inArea) return;
+        if (!Own.Value.InArea) return;
         Reset();
     }
 
     /// <summary>Leaves empty space below the last element.</summary>
-    public static void Space(float pixels) => cursorY += pixels;
+    public static void Space(float pixels) => Own.Value.CursorY += pixels;
 
     public static void Label(string text) => GUI.Label(Next(text, GUISkin.Label, null), text, GUISkin.Label);
 
@@ -47,10 +55,11 @@ public static class GUILayout
 
     static Rect Next(string text, GUIStyle style, float? height)
     {
-        if (cursorY == 0f && area.Width == 0f) Reset();
+        var s = Own.Value;
+        if (s.CursorY == 0f && s.Area.Width == 0f) Reset();
         float h = height ?? GUI.CalcSize(text, style).Y;
-        var r = new Rect(area.X, cursorY, area.Width, h);
-        cursorY += h + Gap;
+        var r = new Rect(s.Area.X, s.CursorY, s.Area.Width, h);
+        s.CursorY += h + Gap;
         return r;
     }
 }

@@ -32,11 +32,12 @@ public sealed class GUIStyle
 /// <summary>The default styles of the immediate GUI.</summary>
 public static class GUISkin
 {
-    static GUIStyle label, button, box;
+    // Each game's own: a game may restyle them.
+    static readonly RuntimeLocal<GUIStyle> LabelStyle = new(), ButtonStyle = new(), BoxStyle = new();
 
-    public static GUIStyle Label => label ??= new GUIStyle();
+    public static GUIStyle Label => LabelStyle.Value ??= new GUIStyle();
 
-    public static GUIStyle Button => button ??= new GUIStyle
+    public static GUIStyle Button => ButtonStyle.Value ??= new GUIStyle
     {
         Alignment = TextAnchor.MiddleCenter,
         FontStyle = FontStyle.Bold,
@@ -47,7 +48,7 @@ public static class GUISkin
         WordWrap = false,
     };
 
-    public static GUIStyle Box => box ??= new GUIStyle
+    public static GUIStyle Box => BoxStyle.Value ??= new GUIStyle
     {
         Alignment = TextAnchor.UpperCenter,
         Background = UISprites.Get(UISprites.RoundRect12),

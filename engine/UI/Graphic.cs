@@ -26,7 +26,9 @@ public abstract class Graphic : Behaviour
     [NonSerialized] bool fadeUnscaled;
     [NonSerialized] internal bool fading;
 
-    [NonSerialized] static readonly List<BaseMeshEffect> EffectScratch = new();
+    // Per thread: games of one process may lay out side by side (tests), each on its own thread.
+    [ThreadStatic] static List<BaseMeshEffect> effectScratch;
+    static List<BaseMeshEffect> EffectScratch => effectScratch ??= new();
 
     /// <summary>The graphic's colour; it multiplies the picture's or text's own.</summary>
     public virtual Color Color

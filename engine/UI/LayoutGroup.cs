@@ -10,7 +10,9 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     RectOffset padding = new();
     TextAnchor childAlignment = TextAnchor.UpperLeft;
     [NonSerialized] protected readonly List<RectTransform> rectChildren = new();
-    [NonSerialized] static readonly List<Component> Scratch = new();
+    // Per thread: games of one process may lay out side by side (tests), each on its own thread.
+    [ThreadStatic] static List<Component> scratch;
+    static List<Component> Scratch => scratch ??= new();
     Vector2 totalMin, totalPreferred, totalFlexible;
 
     /// <summary>Space kept free inside the edges. Changing its fields needs <see cref="SetDirty"/>; assigning a new one does it.</summary>

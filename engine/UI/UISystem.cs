@@ -17,8 +17,17 @@ internal sealed class UISystem
     bool inLayout;
     int drawIndex;
 
-    /// <summary>Counts changes of the UI hierarchy (parents, activity, canvases) so that lookups can be cached.</summary>
-    internal static int HierarchyStamp;
+    /// <summary>
+    /// Counts changes of the UI hierarchy (parents, activity, canvases) so that lookups can be cached.
+    /// Only ever compared for equality, so one counter serves every runtime of the process; a change
+    /// in one game merely refreshes another's caches. Bumped atomically: a lost bump would keep a
+    /// stale cache.
+    /// </summary>
+    static int hierarchyStamp;
+
+    internal static int HierarchyStamp => Volatile.Read(ref hierarchyStamp);
+
+    static void BumpHierarchy() => Interlocked.Increment(ref hierarchyStamp);
 
     public static UISystem Current
     {
@@ -50,14 +59,14 @@ internal sealed class UISystem
         if (canvases.Contains(c)) return;
         c.registration = ++registrations;
         canvases.Add(c);
-        HierarchyStamp++;
+        BumpHierarchy();
         EventSystem.EnsureExists();
     }
 
     public void RemoveCanvas(Canvas c)
     {
         canvases.Remove(c);
-        HierarchyStamp++;
+        BumpHierarchy();
     }
 
     public void AddFade(Graphic g) => fades.Add(g);
@@ -80,7 +89,7 @@ internal sealed class UISystem
 
     internal static void ParentChanged(RectTransform rt, Transform oldParent)
     {
-        HierarchyStamp++;
+        BumpHierarchy();
         var s = Existing;
         if (s == null || s.inLayout) return;
         if (oldParent is RectTransform op) LayoutRebuilder.MarkLayoutForRebuild(op);
@@ -89,13 +98,13 @@ internal sealed class UISystem
 
     void OnHierarchyChanged(Transform t)
     {
-        HierarchyStamp++;
+        BumpHierarchy();
         if (!inLayout && t is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
 
     void OnLiveChanged(Component c, bool live)
     {
-        if (c is Canvas || c is CanvasGroup || c is Graphic || c is Mask || c is RectMask2D) HierarchyStamp++;
+        if (c is Canvas || c is CanvasGroup || c is Graphic || c is Mask || c is RectMask2D) BumpHierarchy();
         if (!inLayout && (c is ILayoutElement || c is ILayoutController) && c.Transform is RectTransform rt)
             LayoutRebuilder.MarkLayoutForRebuild(rt);
     }

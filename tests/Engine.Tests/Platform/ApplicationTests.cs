@@ -19,7 +19,6 @@ public sealed class ApplicationTests : IDisposable
         foreach (var (name, value) in savedVariables) Environment.SetEnvironmentVariable(name, value);
         Application.SetDataDirectory(null);
         Application.ResetToDefaults();
-        Screen.ResetToDefaults();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -12,7 +12,6 @@ public sealed class UIScene : IDisposable
     public UIScene(int screenWidth = 1280, int screenHeight = 720, Vector2? reference = null, float match = 0.5f)
     {
         World = new TestWorld();
-        Screen.ResetToDefaults();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
         Canvas = UIBuild.Canvas("Canvas", reference ?? new Vector2(1280, 720), match);
@@ -43,9 +42,6 @@ public sealed class UIScene : IDisposable
         return (b, log);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        Screen.ResetToDefaults();
-    }
+    // The screen is the runtime's, so the next test's starts from the defaults by itself.
+    public void Dispose() => World.Dispose();
 }

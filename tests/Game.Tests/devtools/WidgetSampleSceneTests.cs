@@ -11,17 +11,12 @@ public sealed class WidgetSampleSceneTests : IDisposable
 
     public WidgetSampleSceneTests()
     {
-        Screen.ResetToDefaults();
         GameBoot.Register();
         SceneManager.LoadScene(WidgetSampleScene.SceneName);
         world.Step();
     }
 
-    public void Dispose()
-    {
-        world.Dispose();
-        Screen.ResetToDefaults();
-    }
+    public void Dispose() => world.Dispose();
 
     static T Find<T>(string name) where T : class => GameObject.Find(name).GetComponent<T>();
 

@@ -9,11 +9,7 @@ public sealed class GameConfigurationTests : IDisposable
 {
     readonly GameWorld world = new();
 
-    public void Dispose()
-    {
-        Screen.ResetToDefaults();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void StarsCountOnUnlockedLevelsOnly()

@@ -14,11 +14,7 @@ public sealed class DialogTests : IDisposable
         DialogTemplates.Register();
     }
 
-    public void Dispose()
-    {
-        Screen.ResetToDefaults();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     /// <summary>Answers the info window by name, as the shops and unlock panels do.</summary>
     public sealed class Answers : Behaviour

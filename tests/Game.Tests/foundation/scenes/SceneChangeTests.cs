@@ -11,7 +11,6 @@ public sealed class SceneChangeTests : IDisposable
 
     public SceneChangeTests()
     {
-        Screen.ResetToDefaults();
         SceneManager.AddToBuild("Garage", _ => new GameObject("Garage Floor"));
         SceneManager.AddToBuild("ingame", _ => new GameObject("Level Floor"));
         SceneManager.AddToBuild(LoadingScene.SceneName, LoadingScene.Build);
@@ -23,11 +22,7 @@ public sealed class SceneChangeTests : IDisposable
         world.Step();
     }
 
-    public void Dispose()
-    {
-        world.Dispose();
-        Screen.ResetToDefaults();
-    }
+    public void Dispose() => world.Dispose();
 
     static string Active => SceneManager.GetActiveScene().Name;
     static ChangeScene Changer => GameObject.Find(ChangeScene.TemplateName)?.GetComponent<ChangeScene>();

@@ -7,8 +7,8 @@ public sealed class PageSelectTests : IDisposable
 {
     readonly GameWorld world = new();
 
-    // Every screen-space number below is for the 1280 × 720 screen the canvases are made for.
-    public PageSelectTests() => Screen.ResetToDefaults();
+    // Every screen-space number below is for the 1280 × 720 screen the canvases are made for
+    // (a fresh game's screen).
 
     public void Dispose() => world.Dispose();
 
