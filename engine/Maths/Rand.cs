@@ -4,11 +4,14 @@ namespace Engine;
 
 /// <summary>
 /// The game's shared random numbers. Seed it with <see cref="InitState"/> for a repeatable run, or save and
-/// restore <see cref="State"/>. It starts from a seed taken from the clock.
+/// restore <see cref="State"/>. Each run starts from a seed taken from the clock.
 /// </summary>
 public static class Rand
 {
-    static readonly RandomStream Shared = new(Environment.TickCount ^ (int)(DateTime.UtcNow.Ticks >> 10));
+    // Each running game draws from its own stream, so a seeded test repeats beside any other.
+    static readonly RuntimeLocal<RandomStream> Streams = new(() => new RandomStream(Environment.TickCount ^ (int)(DateTime.UtcNow.Ticks >> 10)));
+
+    static RandomStream Shared => Streams.Value;
 
     /// <summary>The shared stream's state; set it to replay from where it was read.</summary>
     public static RandomState State { get => Shared.State; set => Shared.State = value; }

@@ -52,8 +52,14 @@ public class AnalyticsEvent : Behaviour
     public const string _houseAdNewsPanel = "HouseAdNewsPanel";
     public const string _houseAdInterstitial = "HouseAdInterstitial";
 
-    public static string eventStartHeader = "Event_";
-    public static string eventStartLetters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    #pragma warning disable IDE1006 // the design's name
+    public static string eventStartHeader { get => EventStartHeaderOfRun.Value; set => EventStartHeaderOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<string> EventStartHeaderOfRun = new(() => "Event_");
+    #pragma warning disable IDE1006 // the design's name
+    public static string eventStartLetters { get => EventStartLettersOfRun.Value; set => EventStartLettersOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<string> EventStartLettersOfRun = new(() => "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ");
 
     public string analyticsKeyWord = "";
     public bool sendAnalyticsEvnet = true;

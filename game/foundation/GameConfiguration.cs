@@ -8,13 +8,24 @@ namespace Game.Foundation;
 /// </summary>
 public class GameConfiguration : Behaviour
 {
-    public static GameMode gameMode = GameMode.Normal;
-    public static FreeModeClasee freeMode = FreeModeClasee.Free_Plane;
-    public static int TreasureRewardMoney = 2000;
-    public static int CheckPointRewardMoney = 500;
-    public static int OilConsume = 10;
-    public static int NeedUnlockStar = 36;
-    public static string ModeUnlock = "modeunlock";
+    #pragma warning disable IDE1006 // the design's name
+    public static GameMode gameMode { get => GameModeOfRun.Value; set => GameModeOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<GameMode> GameModeOfRun = new(() => GameMode.Normal);
+    #pragma warning disable IDE1006 // the design's name
+    public static FreeModeClasee freeMode { get => FreeModeOfRun.Value; set => FreeModeOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<FreeModeClasee> FreeModeOfRun = new(() => FreeModeClasee.Free_Plane);
+    public static int TreasureRewardMoney { get => TreasureRewardMoneyOfRun.Value; set => TreasureRewardMoneyOfRun.Value = value; }
+    static readonly RuntimeLocal<int> TreasureRewardMoneyOfRun = new(() => 2000);
+    public static int CheckPointRewardMoney { get => CheckPointRewardMoneyOfRun.Value; set => CheckPointRewardMoneyOfRun.Value = value; }
+    static readonly RuntimeLocal<int> CheckPointRewardMoneyOfRun = new(() => 500);
+    public static int OilConsume { get => OilConsumeOfRun.Value; set => OilConsumeOfRun.Value = value; }
+    static readonly RuntimeLocal<int> OilConsumeOfRun = new(() => 10);
+    public static int NeedUnlockStar { get => NeedUnlockStarOfRun.Value; set => NeedUnlockStarOfRun.Value = value; }
+    static readonly RuntimeLocal<int> NeedUnlockStarOfRun = new(() => 36);
+    public static string ModeUnlock { get => ModeUnlockOfRun.Value; set => ModeUnlockOfRun.Value = value; }
+    static readonly RuntimeLocal<string> ModeUnlockOfRun = new(() => "modeunlock");
 
     public static GameMode GetGameMode() => gameMode;
 

@@ -17,8 +17,9 @@ public class Main : Behaviour
     const string GoldSound = "GoldBuy";
 
     #pragma warning disable IDE1006 // the design's name
-    static Main _Sington;
+    static Main _Sington { get => SingtonOfRun.Value; set => SingtonOfRun.Value = value; }
     #pragma warning restore IDE1006
+    static readonly RuntimeLocal<Main> SingtonOfRun = new();
 
     public UserDataData _userData;
 
@@ -176,6 +177,4 @@ public class Main : Behaviour
     }
 
     public static Engine.Audio.AudioSource PlaySoundEffect(string soundName) => SoundSetting.PlaySoundWithReturn(soundName, 1f);
-
-    internal static void ResetForTests() => _Sington = null;
 }

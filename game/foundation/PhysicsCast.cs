@@ -8,7 +8,10 @@ namespace Game.Foundation;
 public static class PhysicsCast
 {
     /// <summary>How far beyond a rejected hit the next cast starts.</summary>
-    public static float nextCastIntervalDistance = 0.001f;
+    #pragma warning disable IDE1006 // the design's name
+    public static float nextCastIntervalDistance { get => NextCastIntervalDistanceOfRun.Value; set => NextCastIntervalDistanceOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<float> NextCastIntervalDistanceOfRun = new(() => 0.001f);
 
     // Shorter directions count as none: stepping along them would never leave the rejected hit.
     const float ZeroDirection = 0.00001f;

@@ -31,7 +31,10 @@ public class ModeInfo : Behaviour
         Converters = { new JsonStringEnumConverter() },
     };
 
-    public static ModeInfo sington;
+    #pragma warning disable IDE1006 // the design's name
+    public static ModeInfo sington { get => SingtonOfRun.Value; set => SingtonOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<ModeInfo> SingtonOfRun = new();
 
     public ModeData mode_Datas;
     VehileOilData nowOil_Data;
@@ -202,6 +205,4 @@ public class ModeInfo : Behaviour
             return null;
         }
     }
-
-    internal static void ResetForTests() => sington = null;
 }

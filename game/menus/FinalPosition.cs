@@ -28,7 +28,10 @@ public class FinalPosition : Behaviour
     public PositionType positionType;
 
     /// <summary>The live targets, shared by all scenes, in the order they were switched on.</summary>
-    public static List<FinalPosition> positionList = new();
+    #pragma warning disable IDE1006 // the design's name
+    public static List<FinalPosition> positionList { get => PositionListOfRun.Value; set => PositionListOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<List<FinalPosition>> PositionListOfRun = new(() => new());
 
     public override void OnEnable() => AddToList(this);
 
@@ -59,6 +62,4 @@ public class FinalPosition : Behaviour
         if (target != null) return target.Transform;
         return GameObject.Find(FWindowName)?.Transform;
     }
-
-    internal static void ResetForTests() => positionList = new List<FinalPosition>();
 }

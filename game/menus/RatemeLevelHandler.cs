@@ -15,7 +15,10 @@ public class RatemeLevelHandler : Behaviour
     public const string preLevelPrefsKey = "Rateme_preLevel";
     public const string nowShowRatemeCountPrefsKey = "Rateme_nowShowRateme";
 
-    public static RatemeLevelHandler instance;
+    #pragma warning disable IDE1006 // the design's name
+    public static RatemeLevelHandler instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<RatemeLevelHandler> InstanceOfRun = new();
 
     public int showRatemeLevelInterval = 3;
     public bool countLevelOnlyCurrentPlay;
@@ -196,6 +199,4 @@ public class RatemeLevelHandler : Behaviour
     }
 
     public static string[] String2Array(string text) => (text ?? "").Split(',');
-
-    internal static void ResetForTests() => instance = null;
 }

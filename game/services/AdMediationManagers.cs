@@ -10,9 +10,13 @@ namespace Game.Services;
 public class AdMediationManagers : Behaviour
 {
     #pragma warning disable IDE1006 // the design's name
-    static AdMediationManagers _instance;
+    static AdMediationManagers _instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
     #pragma warning restore IDE1006
-    public static bool firstInit = true;
+    static readonly RuntimeLocal<AdMediationManagers> InstanceOfRun = new();
+    #pragma warning disable IDE1006 // the design's name
+    public static bool firstInit { get => FirstInitOfRun.Value; set => FirstInitOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<bool> FirstInitOfRun = new(() => true);
 
     public string appKey = "";
     public bool autoRefetchWhileFetchFail = true;
@@ -196,11 +200,5 @@ public class AdMediationManagers : Behaviour
         string line = string.Format(CultureInfo.InvariantCulture, "{0}.{1} --> Time:{2}", nameof(AdMediationManagers), text, Time.RealtimeSinceStartup);
         Log.Info(line);
         additionLogInfo?.Invoke(line);
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        firstInit = true;
     }
 }

@@ -12,8 +12,9 @@ public class AnalyticsSington : Behaviour
     static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
 
     #pragma warning disable IDE1006 // the design's name
-    static AnalyticsSington _sington;
+    static AnalyticsSington _sington { get => SingtonOfRun.Value; set => SingtonOfRun.Value = value; }
     #pragma warning restore IDE1006
+    static readonly RuntimeLocal<AnalyticsSington> SingtonOfRun = new();
 
     public AnalyticsDependencyStatus dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
     public bool analyticsInitialized;
@@ -59,6 +60,4 @@ public class AnalyticsSington : Behaviour
         service.SetSessionTimeoutDuration(SessionTimeout);
         analyticsInitialized = true;
     }
-
-    internal static void ResetForTests() => _sington = null;
 }

@@ -30,9 +30,15 @@ public partial class SDKManager : Behaviour
     public PublisherInfos publisherInfos;
     public AppInfos appInfos;
     public GameObject specialVennelBannerOptionBanenr;
-    public static SDKManager instance;
+    #pragma warning disable IDE1006 // the design's name
+    public static SDKManager instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<SDKManager> InstanceOfRun = new();
     public SDKComponent rewardResultMessTarget;
-    public static bool firstInit = true;
+    #pragma warning disable IDE1006 // the design's name
+    public static bool firstInit { get => FirstInitOfRun.Value; set => FirstInitOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<bool> FirstInitOfRun = new(() => true);
     public static readonly DateTime epochStart = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     public const string dateTimeFullStringFormat = "{0}/{1:D2}/{2:D2} {3:D2}:{4:D2}:{5:D2}.{6:D3}";
 
@@ -227,10 +233,4 @@ public partial class SDKManager : Behaviour
     public static string DateTimeToFullString(DateTime dateTime)
         => string.Format(CultureInfo.InvariantCulture, dateTimeFullStringFormat, dateTime.Year, dateTime.Month, dateTime.Day,
             dateTime.Hour, dateTime.Minute, dateTime.Second, dateTime.Millisecond);
-
-    internal static void ResetForTests()
-    {
-        instance = null;
-        firstInit = true;
-    }
 }

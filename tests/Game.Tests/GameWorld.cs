@@ -7,7 +7,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// A fresh game for one test, on the shared headless kit: a new runtime stepped by hand at 60
-/// frames a second, an in-memory preference store, and the game's singletons forgotten.
+/// frames a second and an in-memory preference store. The game's singletons and statics belong to
+/// the runtime, so each new one starts without them.
 /// <see cref="TestKit.Restart"/> plays quitting and starting the game again over the same store.
 /// </summary>
 public sealed class GameWorld : TestKit
@@ -26,31 +27,6 @@ public sealed class GameWorld : TestKit
         GameBoot.SetIdentity();
         GameBoot.RegisterContent();
         Prefs.Use(Store);
-        ResetStatics();
-    }
-
-    /// <summary>Forgets everything the game keeps in statics between runs.</summary>
-    public static void ResetStatics()
-    {
-        DataExtensions.ResetForTests();
-        Main.ResetForTests();
-        TimeManager.ResetForTests();
-        ModeInfo.ResetForTests();
-        SoundSetting.ResetForTests();
-        Loading.ResetForTests();
-        FadeEffect.ResetForTests();
-        BlackScreen.ResetForTests();
-        Marrow.Widget.WidgetManager.ResetForTests();
-        LevelAndScenePanelControl.ResetForTests();
-        MessageBox.ResetForTests();
-        InfoWindowsCtrl.ResetForTests();
-        Game.Menus.FinalPosition.ResetForTests();
-        Game.Menus.RatemeLevelHandler.ResetForTests();
-        Game.Services.AnalyticsSington.ResetForTests();
-        Game.Services.SDKManager.ResetForTests();
-        Game.Services.AdMediationManagers.ResetForTests();
-        Game.Services.Promotion.VennelSystemManagers.ResetForTests();
-        Game.Services.Promotion.VennelMoreGamesList.ResetForTests();
     }
 
     public override void Dispose()

@@ -14,9 +14,12 @@ public static class DataExtensions
     /// <summary>The key of the one player record.</summary>
     public const string UserDataKey = "UserData";
 
-    static bool initTried;
-    static GameDataSet data = GameDataSet.Empty;
-    static UserDataData sharedUserData;
+    static bool initTried { get => InitTriedOfRun.Value; set => InitTriedOfRun.Value = value; }
+    static readonly RuntimeLocal<bool> InitTriedOfRun = new();
+    static GameDataSet data { get => DataOfRun.Value; set => DataOfRun.Value = value; }
+    static readonly RuntimeLocal<GameDataSet> DataOfRun = new(() => GameDataSet.Empty);
+    static UserDataData sharedUserData { get => SharedUserDataOfRun.Value; set => SharedUserDataOfRun.Value = value; }
+    static readonly RuntimeLocal<UserDataData> SharedUserDataOfRun = new();
 
     /// <summary>The file the game data is read from, as messages name it.</summary>
     public static string GameDataFile => Path.Combine(Resources.Root, GameDataResource + ".json");
@@ -204,14 +207,7 @@ public static class DataExtensions
     /// <summary>Reads game data from a text instead of the resource (tests), by the same rules.</summary>
     internal static void InitFromText(string json, string source = "(test text)")
     {
-        ResetForTests();
-        Load(json, source);
-    }
-
-    internal static void ResetForTests()
-    {
-        initTried = false;
-        data = GameDataSet.Empty;
         sharedUserData = null;
+        Load(json, source);
     }
 }

@@ -37,7 +37,10 @@ public class InfoWindowsCtrl : Behaviour
     public GameObject havead;
     public GameObject noad;
 
-    public static InfoWindowsCtrl sington;
+    #pragma warning disable IDE1006 // the design's name
+    public static InfoWindowsCtrl sington { get => SingtonOfRun.Value; set => SingtonOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<InfoWindowsCtrl> SingtonOfRun = new();
 
     public override void Awake()
     {
@@ -131,6 +134,4 @@ public class InfoWindowsCtrl : Behaviour
     {
         if (messTarget != null && !string.IsNullOrEmpty(method)) messTarget.SendMessage(method, null, SendMessageOptions.DontRequireReceiver);
     }
-
-    internal static void ResetForTests() => sington = null;
 }

@@ -31,7 +31,10 @@ public class MessageBox : Behaviour
     /// <summary>The pop of the panel itself (optional).</summary>
     public UITween panelTween;
 
-    public static MessageBox _instance;
+    #pragma warning disable IDE1006 // the design's name
+    public static MessageBox _instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<MessageBox> InstanceOfRun = new();
 
     [NonSerialized] bool closing;
 
@@ -168,6 +171,4 @@ public class MessageBox : Behaviour
     {
         if (label != null) label.TextValue = text ?? "";
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -11,7 +11,10 @@ namespace Game.Foundation;
 public class BlackScreen : Behaviour
 {
     /// <summary>The show tween of the scene's black screen, found when it comes up.</summary>
-    public static UITween blackanim;
+    #pragma warning disable IDE1006 // the design's name
+    public static UITween blackanim { get => BlackanimOfRun.Value; set => BlackanimOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<UITween> BlackanimOfRun = new();
 
     public Image blackimage;
     public Action playblackevent;
@@ -61,6 +64,4 @@ public class BlackScreen : Behaviour
     {
         if (blackimage != null) blackimage.Enabled = false;
     }
-
-    internal static void ResetForTests() => blackanim = null;
 }

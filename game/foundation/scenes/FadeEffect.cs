@@ -20,8 +20,9 @@ public class FadeEffect : Behaviour
     public string SceneName;
 
     #pragma warning disable IDE1006 // the design's name
-    static FadeEffect _single;
+    static FadeEffect _single { get => SingleOfRun.Value; set => SingleOfRun.Value = value; }
     #pragma warning restore IDE1006
+    static readonly RuntimeLocal<FadeEffect> SingleOfRun = new();
 
     /// <summary>The fade in progress; one that has destroyed itself counts as none.</summary>
     #pragma warning disable IDE1006 // the design's name
@@ -107,6 +108,4 @@ public class FadeEffect : Behaviour
     {
         if (ReferenceEquals(_single, this)) _single = null;
     }
-
-    internal static void ResetForTests() => _single = null;
 }

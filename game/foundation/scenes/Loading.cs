@@ -17,7 +17,10 @@ public class Loading : Behaviour
     const float StartDelay = 1f;
     const float FadeTime = 0.5f, BlackTime = 0.2f;
 
-    public static string loadName = "";
+    #pragma warning disable IDE1006 // the design's name
+    public static string loadName { get => LoadNameOfRun.Value; set => LoadNameOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<string> LoadNameOfRun = new(() => "");
 
     public bool isAsync = true;
     public float keepTime;
@@ -94,6 +97,4 @@ public class Loading : Behaviour
         value = 1f;
         FadeEffect.DoChangeScene(loadName, FadeTime, BlackTime);
     }
-
-    internal static void ResetForTests() => loadName = "";
 }

@@ -40,7 +40,8 @@ public static class LoadingScene
         "New paints and wheels wait in the garage. Make your car your own!",
     };
 
-    static Texture2D barFill;
+    static Texture2D barFill { get => BarFillOfRun.Value; set => BarFillOfRun.Value = value; }
+    static readonly RuntimeLocal<Texture2D> BarFillOfRun = new();
 
     public static void Build(Scene scene)
     {

@@ -14,7 +14,8 @@ public static class SceneChangeTemplates
     static readonly Color CoverTop = new(0.09f, 0.20f, 0.42f);
     static readonly Color CoverBottom = new(0.03f, 0.07f, 0.17f);
 
-    static Texture2D coverTexture;
+    static Texture2D coverTexture { get => CoverTextureOfRun.Value; set => CoverTextureOfRun.Value = value; }
+    static readonly RuntimeLocal<Texture2D> CoverTextureOfRun = new();
 
     public static void Register()
     {

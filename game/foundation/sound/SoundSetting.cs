@@ -23,18 +23,35 @@ public class SoundSetting : Behaviour
     public AudioManager audioManager;
     public string nowScene = "";
 
-    public static List<SoundSetting> soundSettingList = new();
-    public static List<AudioSource> additionSoundList = new();
-    public static List<AudioSource> additionSoundMuteInTimeFreezeList = new();
-    public static List<AudioSource> additionMusicList = new();
-    public static SoundSetting TimeFreezeChecker;
-    public static bool preNotMuteTimeFreeze;
+    #pragma warning disable IDE1006 // the design's name
+    public static List<SoundSetting> soundSettingList { get => SoundSettingListOfRun.Value; set => SoundSettingListOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<List<SoundSetting>> SoundSettingListOfRun = new(() => new());
+    #pragma warning disable IDE1006 // the design's name
+    public static List<AudioSource> additionSoundList { get => AdditionSoundListOfRun.Value; set => AdditionSoundListOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<List<AudioSource>> AdditionSoundListOfRun = new(() => new());
+    #pragma warning disable IDE1006 // the design's name
+    public static List<AudioSource> additionSoundMuteInTimeFreezeList { get => AdditionSoundMuteInTimeFreezeListOfRun.Value; set => AdditionSoundMuteInTimeFreezeListOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<List<AudioSource>> AdditionSoundMuteInTimeFreezeListOfRun = new(() => new());
+    #pragma warning disable IDE1006 // the design's name
+    public static List<AudioSource> additionMusicList { get => AdditionMusicListOfRun.Value; set => AdditionMusicListOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<List<AudioSource>> AdditionMusicListOfRun = new(() => new());
+    public static SoundSetting TimeFreezeChecker { get => TimeFreezeCheckerOfRun.Value; set => TimeFreezeCheckerOfRun.Value = value; }
+    static readonly RuntimeLocal<SoundSetting> TimeFreezeCheckerOfRun = new();
+    #pragma warning disable IDE1006 // the design's name
+    public static bool preNotMuteTimeFreeze { get => PreNotMuteTimeFreezeOfRun.Value; set => PreNotMuteTimeFreezeOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<bool> PreNotMuteTimeFreezeOfRun = new();
 
     public List<AudioSource> viewAdditionSoundList;
     public List<AudioSource> viewAdditionSoundMuteInTimeFreezeList;
     public List<AudioSource> viewAdditionMusicList;
 
-    static bool makingChecker;
+    static bool makingChecker { get => MakingCheckerOfRun.Value; set => MakingCheckerOfRun.Value = value; }
+    static readonly RuntimeLocal<bool> MakingCheckerOfRun = new();
 
     // ---- The two switches ----
 
@@ -294,15 +311,4 @@ public class SoundSetting : Behaviour
     }
 
     public override void OnDestroy() => soundSettingList.Remove(this);
-
-    internal static void ResetForTests()
-    {
-        soundSettingList = new List<SoundSetting>();
-        additionSoundList = new List<AudioSource>();
-        additionSoundMuteInTimeFreezeList = new List<AudioSource>();
-        additionMusicList = new List<AudioSource>();
-        TimeFreezeChecker = null;
-        preNotMuteTimeFreeze = false;
-        makingChecker = false;
-    }
 }

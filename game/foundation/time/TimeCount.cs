@@ -11,8 +11,10 @@ public static class TimeCount
 {
     static readonly DateTime Origin = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>The local clock; tests set it to walk across midnight or New Year.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    /// <summary>The local clock of the running game; tests set it to walk across midnight or New Year.</summary>
+    public static Func<DateTime> LocalNow { get => LocalNowOfRun.Value; set => LocalNowOfRun.Value = value; }
+
+    static readonly RuntimeLocal<Func<DateTime>> LocalNowOfRun = new(() => static () => DateTime.Now);
 
     /// <summary>Seconds since 1970-01-01 00:00 local time, now.</summary>
     public static double SecondsNow => SecondsOf(LocalNow());

@@ -18,8 +18,14 @@ public class TimeManager : Behaviour
     public bool initialised;
     public bool willDestroy;
 
-    public static TimeManager instance;
-    public static bool dontDestroyOnLoad = true;
+    #pragma warning disable IDE1006 // the design's name
+    public static TimeManager instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<TimeManager> InstanceOfRun = new();
+    #pragma warning disable IDE1006 // the design's name
+    public static bool dontDestroyOnLoad { get => DontDestroyOnLoadOfRun.Value; set => DontDestroyOnLoadOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<bool> DontDestroyOnLoadOfRun = new(() => true);
     public static readonly object instanceLock = new();
 
     /// <summary>0 while any freeze holder exists, else the scale last asked for.</summary>
@@ -134,6 +140,4 @@ public class TimeManager : Behaviour
         // A holder destroyed without releasing lets time run again from the next frame.
         lockTimeFreezeItems.RemoveAll(item => item == null);
     }
-
-    internal static void ResetForTests() => instance = null;
 }

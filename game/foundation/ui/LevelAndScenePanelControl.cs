@@ -5,7 +5,10 @@ namespace Game.Foundation;
 /// <summary>The garage's level and scene panel, shown and hidden by its own tweens (or by scale without any).</summary>
 public class LevelAndScenePanelControl : Behaviour
 {
-    public static LevelAndScenePanelControl instance;
+    #pragma warning disable IDE1006 // the design's name
+    public static LevelAndScenePanelControl instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<LevelAndScenePanelControl> InstanceOfRun = new();
 
     public bool isShow;
     public UITween[] uitween = Array.Empty<UITween>();
@@ -22,8 +25,6 @@ public class LevelAndScenePanelControl : Behaviour
         if (uitween == null || uitween.Length == 0) Transform.LocalScale = Vector3.One;
         else foreach (var t in uitween) if (t != null) t.Show();
     }
-
-    internal static void ResetForTests() => instance = null;
 
     public void Hide()
     {

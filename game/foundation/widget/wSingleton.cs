@@ -8,7 +8,10 @@ namespace Marrow.Widget;
 public abstract class wSingleton<T> : Behaviour where T : wSingleton<T>
 #pragma warning restore IDE1006
 {
-    protected static T m_instance;
+    #pragma warning disable IDE1006 // the design's name
+    protected static T m_instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    #pragma warning restore IDE1006
+    static readonly RuntimeLocal<T> InstanceOfRun = new();
 
     /// <summary>The registered instance while it exists, else the first one found in the scene.</summary>
     public static T Instance
@@ -33,6 +36,4 @@ public abstract class wSingleton<T> : Behaviour where T : wSingleton<T>
     }
 
     public override void Awake() => RegisterInstance();
-
-    internal static void ResetForTests() => m_instance = null;
 }

@@ -9,8 +9,9 @@ public class VennelMoreGamesList : Behaviour
     const string ObjectName = "VennelMoreGamesList";
 
     #pragma warning disable IDE1006 // the design's name
-    static VennelMoreGamesList _instance;
+    static VennelMoreGamesList _instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
     #pragma warning restore IDE1006
+    static readonly RuntimeLocal<VennelMoreGamesList> InstanceOfRun = new();
 
     public GameObject rootItem;
 
@@ -38,6 +39,4 @@ public class VennelMoreGamesList : Behaviour
         }
         showFailCallback?.Invoke();
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

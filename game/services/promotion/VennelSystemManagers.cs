@@ -10,8 +10,9 @@ public class VennelSystemManagers : Behaviour
     const string ObjectName = "VennelSystemManagers";
 
     #pragma warning disable IDE1006 // the design's name
-    static VennelSystemManagers _instance;
+    static VennelSystemManagers _instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
     #pragma warning restore IDE1006
+    static readonly RuntimeLocal<VennelSystemManagers> InstanceOfRun = new();
 
     public VennelResponseBodyVennelFlag vennelFlag = new();
     public bool hasLoadVennelGameList;
@@ -85,6 +86,4 @@ public class VennelSystemManagers : Behaviour
         Log.Info("Open Vennel MoreGames : isPublisher" + isPublisher + " -> result :" + result);
         return result;
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -97,7 +97,7 @@ public sealed class TimeManagerTests : IDisposable
         Assert.True(second == null);
         Assert.Same(manager, TimeManager.Instance);
 
-        TimeManager.ResetForTests();
+        TimeManager.instance = null; // the remembered manager forgotten: the one alive is found again
         Assert.Same(manager, TimeManager.GetInstance());
     }
 
