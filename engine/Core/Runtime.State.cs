@@ -27,11 +27,15 @@ public sealed partial class Runtime
     readonly object localsGate = new();
 
     /// <summary>
-    /// Makes every later <see cref="Reset"/> replace the runtime of the calling flow of control
-    /// (a test and the tasks it starts) instead of the process's one, so that tests on different
-    /// threads each run their own game. Code outside any reset flow still sees the process's runtime.
+    /// Gives each flow of control (a test and the tasks it starts) its own runtime from now on:
+    /// <see cref="Current"/> and <see cref="Reset"/> see the flow's runtime, never another's, so
+    /// tests on different threads each run their own game. For test runners; call it at start-up,
+    /// before any runtime is made. A host runs one runtime for the whole process and never calls it.
     /// </summary>
     public static void ScopeToFlow() => scoped = true;
+
+    // Apart from Current, which runs many times a frame.
+    static Runtime MakeForFlow() => FlowCurrent.Value = new Runtime();
 
     /// <summary>True once <see cref="ScopeToFlow"/> was called.</summary>
     public static bool IsScopedToFlow => scoped;

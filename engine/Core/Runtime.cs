@@ -9,21 +9,10 @@ namespace Engine;
 public sealed partial class Runtime
 {
     /// <summary>The running game. Made on first use when nobody made one.</summary>
-    public static Runtime Current
-    {
-        get
-        {
-            if (scoped)
-            {
-                var own = FlowCurrent.Value;
-                if (own != null) return own;
-            }
-            return processCurrent ??= new Runtime();
-        }
-    }
+    public static Runtime Current => scoped ? FlowCurrent.Value ?? MakeForFlow() : processCurrent ??= new Runtime();
 
     /// <summary>True when a runtime exists (does not make one).</summary>
-    public static bool HasCurrent => (scoped && FlowCurrent.Value != null) || processCurrent != null;
+    public static bool HasCurrent => scoped ? FlowCurrent.Value != null : processCurrent != null;
 
     internal readonly TimeState TimeState = new();
     internal readonly Lifecycle Lifecycle;

@@ -2,6 +2,8 @@ using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Storage;
 
+// The data folder is the process's.
+[Collection(ProcessWide.Name)]
 public sealed class PrefsTests : IDisposable
 {
     readonly TestWorld world = new();

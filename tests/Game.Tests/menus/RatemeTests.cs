@@ -5,6 +5,8 @@ using Game.Services.Promotion;
 
 namespace Game.Tests.Menus;
 
+// The address opener is the process's.
+[Collection(ProcessWide.Name)]
 public sealed class RatemeTests : IDisposable
 {
     readonly GameWorld world = new();

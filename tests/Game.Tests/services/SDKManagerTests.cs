@@ -4,6 +4,8 @@ using Game.Services.Promotion;
 
 namespace Game.Tests.Services;
 
+// The address opener is the process's.
+[Collection(ProcessWide.Name)]
 public sealed class SDKManagerTests : IDisposable
 {
     readonly GameWorld world = new();
