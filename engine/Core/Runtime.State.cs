@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 // Where the process-wide state lives. A host runs one runtime for the whole process; tests that
@@ -84,7 +86,8 @@ public sealed partial class Runtime
     internal RuntimeLocal<T>.Cell LocalCell<T>(int slot, Func<T> initial)
     {
         var cells = locals;
-        if ((uint)slot < (uint)cells.Length && cells[slot] is RuntimeLocal<T>.Cell cell) return cell;
+        // Only this slot's own RuntimeLocal<T> ever stores in it, so the cell is of its type.
+        if ((uint)slot < (uint)cells.Length && cells[slot] is { } cell) return Unsafe.As<RuntimeLocal<T>.Cell>(cell);
         return MakeLocalCell(slot, initial);
     }
 
