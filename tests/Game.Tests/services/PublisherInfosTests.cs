@@ -2,6 +2,8 @@ using Game.Services;
 
 namespace Game.Tests.Services;
 
+// The address opener is the process's.
+[Collection(ProcessWide.Name)]
 public sealed class PublisherInfosTests : IDisposable
 {
     readonly GameWorld world = new();

@@ -22,8 +22,8 @@ public sealed class GameDataFallbackTests : IDisposable
     void UseGameData(string text)
     {
         if (text != null) File.WriteAllText(Path.Combine(folder, "GameData.json"), text);
+        // Before anything of the run reads the game data, which then comes from this folder.
         Resources.Root = folder;
-        GameWorld.ResetStatics();
     }
 
     void ShowCoins()
