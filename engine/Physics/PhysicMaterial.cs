@@ -21,7 +21,10 @@ public sealed class PhysicMaterial : EngineObject
     public PhysicMaterialCombine BounceCombine { get; set; } = PhysicMaterialCombine.Average;
 
     /// <summary>The surface colliders have when they are given none.</summary>
-    internal static readonly PhysicMaterial Default = new("Default");
+    internal static PhysicMaterial Default => DefaultOfRun.Value ??= new("Default");
+
+    // Each game's own: a game that changes the default surface changes only its own.
+    static readonly RuntimeLocal<PhysicMaterial> DefaultOfRun = new();
 
     internal float Friction => Math.Max(dynamicFriction, staticFriction);
 

@@ -34,18 +34,22 @@ public sealed class RuntimeStateTests
     }
 
     [Fact]
-    public void AResetGivesAFreshScreenSaveStoreAndNumbering()
+    public void AResetGivesAFreshScreenSaveStoreSurfaceAndNumbering()
     {
         Screen.Width = 640;
         Prefs.Use(new MemoryPrefsStore());
         Prefs.SetInt("UserData_money", 250);
-        int firstId = new GameObject("Car").InstanceId;
+        var car = new GameObject("Car");
+        int firstId = car.InstanceId;
+        car.AddComponent<BoxCollider>().Material.Bounciness = 1f;
 
         Runtime.Reset();
         Prefs.Use(new MemoryPrefsStore());
         Assert.Equal(1280, Screen.Width);
         Assert.False(Prefs.HasKey("UserData_money"));
-        Assert.Equal(firstId, new GameObject("Car").InstanceId);
+        car = new GameObject("Car");
+        Assert.Equal(firstId, car.InstanceId);
+        Assert.Equal(0f, car.AddComponent<BoxCollider>().Material.Bounciness);
     }
 
     [Fact]
