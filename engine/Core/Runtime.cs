@@ -39,7 +39,9 @@ public sealed partial class Runtime
     }
 
     /// <summary>
-    /// Replaces the running game with a fresh one (tests call this for each case).
+    /// Replaces the running game with a fresh one (tests call this for each case): the old one's
+    /// services are disposed, everything it owned is forgotten, and the registered resets run.
+    /// Once <see cref="ScopeToFlow"/> was called, only the calling flow's game is replaced.
     /// With <paramref name="wallClock"/>, real time reads the machine's clock; otherwise it
     /// advances only by the frame lengths given to <see cref="Tick"/>, so runs repeat exactly.
     /// </summary>

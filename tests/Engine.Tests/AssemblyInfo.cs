@@ -2,7 +2,8 @@ using System.Runtime.CompilerServices;
 
 // Each test runs its own game: the runtime (and everything it owns) is current for the test's flow
 // only, so test classes run side by side. Classes that change what the process shares (the
-// application's settings, the data folder, the environment) are in the serial collection.
+// application's settings, the data folder, the environment) or count the bytes a frame allocates
+// are in the collection that runs alone.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
 
 namespace Engine.Tests;
@@ -15,9 +16,13 @@ static class ParallelRuntimes
     internal static void ScopeToTests() => Runtime.ScopeToFlow();
 }
 
-/// <summary>Test classes that change state the whole process shares; they run alone, after the others.</summary>
+/// <summary>
+/// Test classes that change state the whole process shares, or count the bytes a frame allocates
+/// (the work of tests beside them, the compiler's among it, shows up in the count); they run alone,
+/// after the others.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessWide
+public sealed class RunsAlone
 {
-    public const string Name = "Process-wide state";
+    public const string Name = "Runs alone";
 }

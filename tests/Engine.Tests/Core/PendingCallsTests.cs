@@ -3,6 +3,8 @@ using System.Collections;
 namespace Engine.Tests.Core;
 
 /// <summary>Named calls and routines belong to their component: what one owner does to them leaves the others' alone.</summary>
+// Counts the bytes a frame allocates.
+[Collection(RunsAlone.Name)]
 public class PendingCallsTests
 {
     readonly TestWorld world = new();

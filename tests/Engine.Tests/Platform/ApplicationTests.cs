@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Engine.Tests.Platform;
 
 // Environment variables and the data folder are the process's.
-[Collection(ProcessWide.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class ApplicationTests : IDisposable
 {
     static readonly string[] Variables = { "HOME", "XDG_DATA_HOME", "XDG_CACHE_HOME" };

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Engine.Tests.Storage;
 
 // The data folder is the process's.
-[Collection(ProcessWide.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class PrefsTests : IDisposable
 {
     readonly TestWorld world = new();

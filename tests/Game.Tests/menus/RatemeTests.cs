@@ -6,7 +6,7 @@ using Game.Services.Promotion;
 namespace Game.Tests.Menus;
 
 // The address opener is the process's.
-[Collection(ProcessWide.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class RatemeTests : IDisposable
 {
     readonly GameWorld world = new();

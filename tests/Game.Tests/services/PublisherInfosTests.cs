@@ -3,7 +3,7 @@ using Game.Services;
 namespace Game.Tests.Services;
 
 // The address opener is the process's.
-[Collection(ProcessWide.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class PublisherInfosTests : IDisposable
 {
     readonly GameWorld world = new();

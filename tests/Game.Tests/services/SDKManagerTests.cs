@@ -5,7 +5,7 @@ using Game.Services.Promotion;
 namespace Game.Tests.Services;
 
 // The address opener is the process's.
-[Collection(ProcessWide.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class SDKManagerTests : IDisposable
 {
     readonly GameWorld world = new();
