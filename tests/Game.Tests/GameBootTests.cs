@@ -4,6 +4,8 @@ using Game.Foundation;
 
 namespace Game.Tests;
 
+// Environment variables and the data folder are the process's.
+[Collection(RunsAlone.Name)]
 public sealed class GameBootTests : IDisposable
 {
     static readonly string[] Variables = { "HOME", "XDG_DATA_HOME", "XDG_CACHE_HOME" };

@@ -19,8 +19,9 @@ static class BuiltInGameData
     }
     """;
 
-    static GameDataSet set;
+    // Read once a run: the set's entries go into the run's game data, so each run has its own.
+    static readonly RuntimeLocal<GameDataSet> SetOfRun = new(() => GameDataSet.Parse(Json));
 
-    /// <summary>The built-in records, read once; the set's entries point into it, so it is kept.</summary>
-    public static GameDataSet Set => set ??= GameDataSet.Parse(Json);
+    /// <summary>The built-in records, read once a run; the set's entries point into it, so it is kept.</summary>
+    public static GameDataSet Set => SetOfRun.Value;
 }

@@ -1,5 +1,7 @@
 namespace Engine.Tests.Core;
 
+// The log file is the process's.
+[Collection(RunsAlone.Name)]
 public sealed class LogTests : IDisposable
 {
     readonly TestWorld world = new();

@@ -120,13 +120,13 @@ public sealed class RuntimeStateTests
         return new WeakReference(watched);
     }
 
-    static readonly ConcurrentDictionary<Runtime, int> ResetsSeen = new();
+    // The registered reset runs on every reset of the process from now on: it holds the runtimes it
+    // saw weakly, so that it keeps no test's game alive.
+    static readonly ConditionalWeakTable<Runtime, StrongBox<int>> ResetsSeen = new();
 
-    static void CountReset()
-    {
-        var current = Runtime.Current;
-        ResetsSeen.AddOrUpdate(current, 1, (_, n) => n + 1);
-    }
+    static void CountReset() => Interlocked.Increment(ref ResetsSeen.GetValue(Runtime.Current, _ => new StrongBox<int>()).Value);
+
+    static int ResetsOf(Runtime runtime) => ResetsSeen.TryGetValue(runtime, out var count) ? count.Value : 0;
 
     [Fact]
     public void ARegisteredResetRunsOnceOnEveryResetWithTheNewRuntimeCurrent()
@@ -135,7 +135,7 @@ public sealed class RuntimeStateTests
         Runtime.RegisterReset(CountReset);
 
         var made = Runtime.Reset();
-        Assert.Equal(1, ResetsSeen.GetValueOrDefault(made));
-        Assert.Equal(0, ResetsSeen.GetValueOrDefault(world.Runtime));
+        Assert.Equal(1, ResetsOf(made));
+        Assert.Equal(0, ResetsOf(world.Runtime));
     }
 }

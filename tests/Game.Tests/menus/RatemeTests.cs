@@ -5,8 +5,6 @@ using Game.Services.Promotion;
 
 namespace Game.Tests.Menus;
 
-// The address opener is the process's.
-[Collection(RunsAlone.Name)]
 public sealed class RatemeTests : IDisposable
 {
     readonly GameWorld world = new();

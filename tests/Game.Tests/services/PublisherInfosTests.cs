@@ -2,8 +2,6 @@ using Game.Services;
 
 namespace Game.Tests.Services;
 
-// The address opener is the process's.
-[Collection(RunsAlone.Name)]
 public sealed class PublisherInfosTests : IDisposable
 {
     readonly GameWorld world = new();

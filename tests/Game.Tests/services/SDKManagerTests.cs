@@ -4,8 +4,6 @@ using Game.Services.Promotion;
 
 namespace Game.Tests.Services;
 
-// The address opener is the process's.
-[Collection(RunsAlone.Name)]
 public sealed class SDKManagerTests : IDisposable
 {
     readonly GameWorld world = new();
