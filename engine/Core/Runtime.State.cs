@@ -37,7 +37,7 @@ public sealed partial class Runtime
     public static void ScopeToFlow() => scoped = true;
 
     // Apart from Current, which runs many times a frame.
-    static Runtime MakeForFlow() => FlowCurrent.Value = new Runtime();
+    static Runtime CurrentOfFlowOrNew() => scoped ? FlowCurrent.Value ?? (FlowCurrent.Value = new Runtime()) : processCurrent ??= new Runtime();
 
     /// <summary>True once <see cref="ScopeToFlow"/> was called.</summary>
     public static bool IsScopedToFlow => scoped;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -9,7 +10,16 @@ namespace Engine;
 public sealed partial class Runtime
 {
     /// <summary>The running game. Made on first use when nobody made one.</summary>
-    public static Runtime Current => scoped ? FlowCurrent.Value ?? MakeForFlow() : processCurrent ??= new Runtime();
+    public static Runtime Current
+    {
+        // Read many times a frame: the host's case is kept small enough to inline.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var own = processCurrent;
+            return own != null && !scoped ? own : CurrentOfFlowOrNew();
+        }
+    }
 
     /// <summary>True when a runtime exists (does not make one).</summary>
     public static bool HasCurrent => scoped ? FlowCurrent.Value != null : processCurrent != null;
