@@ -1,5 +1,7 @@
 namespace Host.Tests;
 
+// The error stream is the process's.
+[Collection(RunsAlone.Name)]
 public class ScreenshotCheckTests
 {
     static byte[] TwoColourPng()
