@@ -1,12 +1,13 @@
 using System.Runtime.CompilerServices;
+using Engine;
+using Xunit;
 
+// Compiled into every test project.
 // Each test runs its own game: the runtime (and everything it owns) is current for the test's flow
 // only, so test classes run side by side. Classes that change what the process shares (the data
 // folder, the game's identity, environment variables, the log file, the console) or count the
 // bytes a frame allocates are in the collection that runs alone.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
-
-namespace Engine.Tests;
 
 static class ParallelRuntimes
 {
