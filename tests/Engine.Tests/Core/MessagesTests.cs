@@ -2,6 +2,8 @@ using System.Collections;
 
 namespace Engine.Tests.Core;
 
+// Counts the bytes a frame allocates.
+[Collection(RunsAlone.Name)]
 public class MessagesTests
 {
     readonly TestWorld world = new();

@@ -1,5 +1,7 @@
 namespace Engine.Tests.Core;
 
+// Counts the bytes a frame allocates.
+[Collection(RunsAlone.Name)]
 public class TransformTests
 {
     readonly TestWorld world = new();

@@ -5,6 +5,8 @@ using OldTween = UITween_OldVersion.UITween_OldVersion;
 
 namespace Game.Tests.Foundation;
 
+// Counts the bytes a frame allocates.
+[Collection(RunsAlone.Name)]
 public sealed class SoundSettingTests : IDisposable
 {
     readonly GameWorld world = new();

@@ -3,6 +3,8 @@ using Marrow.Widget;
 
 namespace Game.Tests.Foundation;
 
+// Counts the bytes a frame allocates.
+[Collection(RunsAlone.Name)]
 public sealed class UITweenTests : IDisposable
 {
     readonly GameWorld world = new();
