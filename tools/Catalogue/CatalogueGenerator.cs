@@ -51,15 +51,34 @@ public static class CatalogueGenerator
         return Identifier(s);
     }
 
-    // Characters C# does not take in a name are dropped (letters of any script stay).
+    // Characters C# does not take in a name are dropped (letters of any script stay), and a
+    // keyword is written as a plain name.
     static string Identifier(string s)
     {
         var b = new StringBuilder(s.Length + 1);
         foreach (var c in s)
             if (c == '_' || char.IsLetterOrDigit(c)) b.Append(c);
         if (b.Length == 0 || char.IsDigit(b[0])) b.Insert(0, '_');
-        return b.ToString();
+        var name = b.ToString();
+        return Keywords.Contains(name) ? "@" + name : name;
     }
+
+    static readonly HashSet<string> Keywords = new(StringComparer.Ordinal)
+    {
+        "abstract", "as", "base", "bool", "break", "byte", "case", "catch", "char", "checked", "class", "const",
+        "continue", "decimal", "default", "delegate", "do", "double", "else", "enum", "event", "explicit",
+        "extern", "false", "finally", "fixed", "float", "for", "foreach", "goto", "if", "implicit", "in", "int",
+        "interface", "internal", "is", "lock", "long", "namespace", "new", "null", "object", "operator", "out",
+        "override", "params", "private", "protected", "public", "readonly", "ref", "return", "sbyte", "sealed",
+        "short", "sizeof", "stackalloc", "static", "string", "struct", "switch", "this", "throw", "true", "try",
+        "typeof", "uint", "ulong", "unchecked", "unsafe", "ushort", "using", "virtual", "void", "volatile", "while",
+    };
+
+    // Members every folder class has; an entry of one of these names takes a "_" in front of its accessor.
+    static readonly HashSet<string> FolderMembers = new(StringComparer.Ordinal)
+    {
+        "EntryList", "recursiveList", "GetContents", "GetContentsRecursive", "UnloadAll", "UnloadAllRecursive",
+    };
 
     public static string Generate(CatalogueInput input)
     {
@@ -127,6 +146,7 @@ public static class CatalogueGenerator
                 name = "_" + name;
             }
             w.Line("new " + e.EntryType + "(" + Literal(name) + ", " + Literal(e.Path) + "),");
+            if (FolderMembers.Contains(accessor)) accessor = "_" + accessor;
             // A class cannot hold a member of its own name, nor two of one name: such an entry is only listed.
             if (accessor != className && used.Add(accessor)) accessors.Add((e.EntryType, accessor, i));
         }
@@ -163,7 +183,7 @@ public static class CatalogueGenerator
         w.Line();
         w.Line("/// <summary>The one-bit mask of each named layer.</summary>");
         w.Open("public static class SRLayerMask");
-        foreach (var l in ordered) w.Line("public const int " + AccessorName(l.Name) + " = " + (1 << l.Index).ToString(CultureInfo.InvariantCulture) + ";");
+        foreach (var l in ordered) w.Line("public const int " + TableMember(l.Name) + " = " + (1 << l.Index).ToString(CultureInfo.InvariantCulture) + ";");
         w.Line("/// <summary>Layers 0 to 30; the sign bit stays clear.</summary>");
         w.Line("public const int All = int.MaxValue;");
         w.Line("public const int None = 0;");
@@ -175,9 +195,9 @@ public static class CatalogueGenerator
         w.Line();
         w.Line("/// <summary>The object tags.</summary>");
         w.Open("public static class SRTags");
-        foreach (var t in tags) w.Line("public const string " + AccessorName(t) + " = " + Literal(t) + ";");
+        foreach (var t in tags) w.Line("public const string " + TableMember(t) + " = " + Literal(t) + ";");
         w.Line();
-        w.Line("public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { " + string.Join(", ", tags.Select(AccessorName)) + " });");
+        w.Line("public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { " + string.Join(", ", tags.Select(TableMember)) + " });");
         w.Close("}");
     }
 
@@ -193,7 +213,7 @@ public static class CatalogueGenerator
         w.Line("public static readonly IReadOnlyList<" + itemType + "> All = Array.AsReadOnly(new " + itemType + "[] { "
                + string.Join(", ", items.Select(l => "new(" + Literal(l.Name) + ", " + l.Number + ")")) + " });");
         w.Line();
-        for (int i = 0; i < items.Count; i++) w.Line("public static " + itemType + " " + AccessorName(items[i].Name) + " => All[" + i + "];");
+        for (int i = 0; i < items.Count; i++) w.Line("public static " + itemType + " " + TableMember(items[i].Name) + " => All[" + i + "];");
         w.Close("}");
     }
 
@@ -204,6 +224,13 @@ public static class CatalogueGenerator
         w.Open("public static class SRInput");
         foreach (var a in axes) w.Line("public static readonly SRInputAxis " + AccessorName(a) + " = new(" + Literal(a) + ");");
         w.Close("}");
+    }
+
+    /// <summary>A table member's name: the accessor rule, with a "_" in front of the tables' own "All" and "None".</summary>
+    public static string TableMember(string name)
+    {
+        var member = AccessorName(name);
+        return member is "All" or "None" ? "_" + member : member;
     }
 
     static string Doc(string s) => s.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;");

@@ -42,6 +42,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     [InlineData("x _ y", "x_y")]
     [InlineData("Mouse ScrollWheel", "Mouse_ScrollWheel")]
     [InlineData("car (1)", "car_1")]
+    [InlineData("default", "@default")]
     public void AccessorNamesFollowTheManglingRules(string name, string accessor)
         => Assert.Equal(accessor, CatalogueGenerator.AccessorName(name));
 
@@ -61,6 +62,8 @@ public sealed class CatalogueGeneratorTests : IDisposable
         input.Resources.Add(new CatalogueEntry("Icon", CatalogueGenerator.TextureKind));
         input.Resources.Add(new CatalogueEntry("Icon/AddIcon", CatalogueGenerator.TextureKind));
         input.Resources.Add(new CatalogueEntry("ShowBus/Materials/08 - Default", CatalogueGenerator.Text));
+        input.Resources.Add(new CatalogueEntry("ShowBus/UnloadAll", CatalogueGenerator.Text));
+        input.Layers.Add((3, "All"));
 
         var code = CatalogueGenerator.Generate(input);
 
@@ -72,6 +75,11 @@ public sealed class CatalogueGeneratorTests : IDisposable
         Assert.Contains("public static SRResource<Texture2D> _Icon => (SRResource<Texture2D>)EntryList[0];", code);
         Assert.Contains("public static class Icon", code);
         Assert.Contains("public static SRResource<TextAsset> _08_Default =>", code);
+        // Names the classes use themselves move aside too.
+        Assert.Contains("new SRResource<TextAsset>(\"UnloadAll\", \"ShowBus/UnloadAll\"),", code);
+        Assert.Contains("public static SRResource<TextAsset> _UnloadAll =>", code);
+        Assert.Contains("public static SRLayer _All => All[0];", code);
+        Assert.Contains("public const int _All = 8;", code);
         // Nested folders come after their parent's entries in the recursive list.
         Assert.Contains("SRFolder.Recursive(EntryList, CarTex.GetContentsRecursive, Icon.GetContentsRecursive, ShowBus.GetContentsRecursive)", code);
     }

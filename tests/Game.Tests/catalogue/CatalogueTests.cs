@@ -128,7 +128,7 @@ public sealed class CatalogueTests : IDisposable
         foreach (var layer in SRLayers.All)
         {
             Assert.Equal(1 << layer.Index, layer.Mask);
-            var constant = typeof(SRLayerMask).GetField(global::Catalogue.CatalogueGenerator.AccessorName(layer.Name));
+            var constant = typeof(SRLayerMask).GetField(global::Catalogue.CatalogueGenerator.TableMember(layer.Name));
             Assert.Equal(layer.Mask, (int)constant!.GetValue(null)!);
             // The game names the engine's layers as the table does.
             Assert.Equal(layer.Index, LayerMask.NameToLayer(layer.Name));
