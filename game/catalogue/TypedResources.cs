@@ -33,7 +33,10 @@ public abstract class SRResource
 public class SRResource<T> : SRResource where T : class
 {
     // The entry is shared by every game of the process, the asset belongs to the one that loaded it.
+    // The engine's cache keeps its own assets, so the entry holds those weakly; a table parsed from
+    // a file has no other owner and is held until unloaded.
     WeakReference<T> asset;
+    T parsed;
     WeakReference<Runtime> owner;
     SRLoadRequest<T> pending;
 
@@ -44,7 +47,8 @@ public class SRResource<T> : SRResource where T : class
 
     T Held()
     {
-        if (asset == null || !asset.TryGetTarget(out var held) || held is EngineObject { IsDestroyed: true }) return null;
+        var held = parsed;
+        if (held == null && (asset == null || !asset.TryGetTarget(out held) || held is EngineObject { IsDestroyed: true })) return null;
         return owner.TryGetTarget(out var runtime) && runtime == Runtime.Current ? held : null;
     }
 
@@ -54,6 +58,7 @@ public class SRResource<T> : SRResource where T : class
         if (Held() is { } held) return held;
         var loaded = LoadAsset();
         asset = loaded == null ? null : new WeakReference<T>(loaded);
+        parsed = loaded is EngineObject ? null : loaded;
         owner = loaded == null ? null : new WeakReference<Runtime>(Runtime.Current);
         return loaded;
     }
@@ -69,6 +74,7 @@ public class SRResource<T> : SRResource where T : class
         pending = null;
         var held = Held();
         asset = null;
+        parsed = null;
         owner = null;
         // A template is the game's own builder output: forgetting it is enough, releasing it would
         // drop it for every other user of the path.
