@@ -87,6 +87,21 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public void ATableParsedFromAFileStaysLoadedUntilUnloaded()
+    {
+        LoadWithoutKeeping();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.True(SRResources.ModeData_Init.IsLoaded);
+        SRResources.ModeData_Init.Unload();
+        Assert.False(SRResources.ModeData_Init.IsLoaded);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void LoadWithoutKeeping() => Assert.NotNull(SRResources.ModeData_Init.Load());
+
+    [Fact]
     public void AnAsynchronousLoadRunsWhenWaitedOnOrWhenTheEntryIsUnloaded()
     {
         var request = SRResources.WidgetDatabase.LoadAsync();
