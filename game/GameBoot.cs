@@ -23,6 +23,7 @@ public static class GameBoot
         Foundation.GameSounds.Register();
         Foundation.UIStyle.Register();
         Foundation.GameIcons.Register();
+        Catalogue.GameTables.Register();
     }
 
     /// <summary>Gives the running game its content and adds its scenes to the build list (calling it again changes nothing).</summary>

@@ -189,7 +189,7 @@ public class ModeInfo : Behaviour
         return table;
     }
 
-    static ModeData ReadTable(string resource)
+    internal static ModeData ReadTable(string resource)
     {
         var text = Resources.Load<TextAsset>(resource);
         if (text == null) return null;

@@ -1,0 +1,188 @@
+// Written by tools/Catalogue from the game's resource folders, templates, build list and tables.
+// Do not edit: run `dotnet run --project tools/Catalogue` after changing any of them.
+#pragma warning disable IDE1006 // the names follow the assets' own names
+
+namespace Game.Catalogue;
+
+/// <summary>The top of the resource folders.</summary>
+public static class SRResources
+{
+    static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+    {
+        new SRTemplate("Dialog", "Dialog"),
+        new SRTemplate("FadeCanvas", "FadeCanvas"),
+        new SRResource<TextAsset>("GameData", "GameData"),
+        new SRTemplate("MessageBox", "MessageBox"),
+        new SRModeData("ModeData_Init", "ModeData_Init"),
+        new SRPanelDatabase("WidgetDatabase", "WidgetDatabase"),
+        new SRTemplate("changer", "changer"),
+    });
+    static List<SRResource> recursiveList;
+
+    public static SRTemplate Dialog => (SRTemplate)EntryList[0];
+    public static SRTemplate FadeCanvas => (SRTemplate)EntryList[1];
+    public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[2];
+    public static SRTemplate MessageBox => (SRTemplate)EntryList[3];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[4];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[5];
+    public static SRTemplate changer => (SRTemplate)EntryList[6];
+
+    /// <summary>The folder's own entries.</summary>
+    public static IReadOnlyList<SRResource> GetContents() => EntryList;
+    /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Privite.GetContentsRecursive);
+    public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+    public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+    public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+    public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+
+    /// <summary>The folder "Privite".</summary>
+    public static class Privite
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRModeData("ModeData", "Privite/ModeData"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRModeData ModeData => (SRModeData)EntryList[0];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+}
+
+/// <summary>The scenes of the build list, by build index.</summary>
+public static class SRScenes
+{
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9) });
+
+    public static SRScene Spalsh_QV => All[0];
+    public static SRScene Garage => All[1];
+    public static SRScene ingame => All[2];
+    public static SRScene Loading => All[3];
+    public static SRScene CityScene => All[4];
+    public static SRScene Demo => All[5];
+    public static SRScene PhysicsDemo => All[6];
+    public static SRScene UISample => All[7];
+    public static SRScene DialogSample => All[8];
+    public static SRScene WidgetSample => All[9];
+}
+
+/// <summary>The named object layers, by layer number.</summary>
+public static class SRLayers
+{
+    public static readonly IReadOnlyList<SRLayer> All = Array.AsReadOnly(new SRLayer[] { new("Default", 0), new("TransparentFX", 1), new("Ignore Raycast", 2), new("Water", 4), new("UI", 5), new("GlobalProjectorLayer", 8), new("Hook", 10), new("Wheel", 11), new("Item", 12), new("TrafficPoint", 13), new("SmallItem", 14), new("Build", 15), new("Goods", 16), new("CarCreatTrigger", 17), new("AICar", 18), new("Garage", 19), new("Guide", 20), new("Vehicle", 21), new("Terrain", 22), new("NpcCar", 23) });
+
+    public static SRLayer Default => All[0];
+    public static SRLayer TransparentFX => All[1];
+    public static SRLayer Ignore_Raycast => All[2];
+    public static SRLayer Water => All[3];
+    public static SRLayer UI => All[4];
+    public static SRLayer GlobalProjectorLayer => All[5];
+    public static SRLayer Hook => All[6];
+    public static SRLayer Wheel => All[7];
+    public static SRLayer Item => All[8];
+    public static SRLayer TrafficPoint => All[9];
+    public static SRLayer SmallItem => All[10];
+    public static SRLayer Build => All[11];
+    public static SRLayer Goods => All[12];
+    public static SRLayer CarCreatTrigger => All[13];
+    public static SRLayer AICar => All[14];
+    public static SRLayer Garage => All[15];
+    public static SRLayer Guide => All[16];
+    public static SRLayer Vehicle => All[17];
+    public static SRLayer Terrain => All[18];
+    public static SRLayer NpcCar => All[19];
+}
+
+/// <summary>The one-bit mask of each named layer.</summary>
+public static class SRLayerMask
+{
+    public const int Default = 1;
+    public const int TransparentFX = 2;
+    public const int Ignore_Raycast = 4;
+    public const int Water = 16;
+    public const int UI = 32;
+    public const int GlobalProjectorLayer = 256;
+    public const int Hook = 1024;
+    public const int Wheel = 2048;
+    public const int Item = 4096;
+    public const int TrafficPoint = 8192;
+    public const int SmallItem = 16384;
+    public const int Build = 32768;
+    public const int Goods = 65536;
+    public const int CarCreatTrigger = 131072;
+    public const int AICar = 262144;
+    public const int Garage = 524288;
+    public const int Guide = 1048576;
+    public const int Vehicle = 2097152;
+    public const int Terrain = 4194304;
+    public const int NpcCar = 8388608;
+    /// <summary>Layers 0 to 30; the sign bit stays clear.</summary>
+    public const int All = int.MaxValue;
+    public const int None = 0;
+}
+
+/// <summary>The object tags.</summary>
+public static class SRTags
+{
+    public const string Untagged = "Untagged";
+    public const string Respawn = "Respawn";
+    public const string Finish = "Finish";
+    public const string EditorOnly = "EditorOnly";
+    public const string MainCamera = "MainCamera";
+    public const string Player = "Player";
+    public const string GameController = "GameController";
+    public const string Hook = "Hook";
+    public const string Parent = "Parent";
+    public const string parkrevise = "parkrevise";
+    public const string Fire = "Fire";
+    public const string Water = "Water";
+    public const string FxTemporaire = "FxTemporaire";
+    public const string MissionPoint = "MissionPoint";
+    public const string FinalPoint = "FinalPoint";
+    public const string AnimTag = "AnimTag";
+    public const string RoadItem = "RoadItem";
+    public const string HangObj = "HangObj";
+    public const string ColliderItem = "ColliderItem";
+    public const string OilAddCanvas = "OilAddCanvas";
+    public const string AirWall = "AirWall";
+    public const string TarnCamera = "TarnCamera";
+
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { Untagged, Respawn, Finish, EditorOnly, MainCamera, Player, GameController, Hook, Parent, parkrevise, Fire, Water, FxTemporaire, MissionPoint, FinalPoint, AnimTag, RoadItem, HangObj, ColliderItem, OilAddCanvas, AirWall, TarnCamera });
+}
+
+/// <summary>The sorting layers.</summary>
+public static class SRSortingLayers
+{
+    public static readonly IReadOnlyList<SRSortingLayer> All = Array.AsReadOnly(new SRSortingLayer[] { new("Default", 0) });
+
+    public static SRSortingLayer Default => All[0];
+}
+
+/// <summary>The input axes and buttons.</summary>
+public static class SRInput
+{
+    public static readonly SRInputAxis Horizontal = new("Horizontal");
+    public static readonly SRInputAxis Vertical = new("Vertical");
+    public static readonly SRInputAxis Jump = new("Jump");
+    public static readonly SRInputAxis Fire1 = new("Fire1");
+    public static readonly SRInputAxis Fire2 = new("Fire2");
+    public static readonly SRInputAxis Fire3 = new("Fire3");
+    public static readonly SRInputAxis Submit = new("Submit");
+    public static readonly SRInputAxis Cancel = new("Cancel");
+    public static readonly SRInputAxis Mouse_X = new("Mouse X");
+    public static readonly SRInputAxis Mouse_Y = new("Mouse Y");
+    public static readonly SRInputAxis Mouse_ScrollWheel = new("Mouse ScrollWheel");
+    public static readonly SRInputAxis LeftVertical = new("LeftVertical");
+    public static readonly SRInputAxis LeftHorizontal = new("LeftHorizontal");
+    public static readonly SRInputAxis TX = new("TX");
+    public static readonly SRInputAxis TY = new("TY");
+}

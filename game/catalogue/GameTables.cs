@@ -1,0 +1,60 @@
+namespace Game.Catalogue;
+
+/// <summary>
+/// The game's own object layers, tags and input axes, beside the engine's built-in ones. The boot
+/// names the layers and adds the axes to each runtime; the catalogue generator lists them.
+/// </summary>
+public static class GameTables
+{
+    /// <summary>The game's layers by number (the engine names 0, 1, 2, 4 and 5).</summary>
+    public static readonly (int Index, string Name)[] Layers =
+    {
+        (8, "GlobalProjectorLayer"),
+        (10, "Hook"),
+        (11, "Wheel"),
+        (12, "Item"),
+        (13, "TrafficPoint"),
+        (14, "SmallItem"),
+        (15, "Build"),
+        (16, "Goods"),
+        (17, "CarCreatTrigger"),
+        (18, "AICar"),
+        (19, "Garage"),
+        (20, "Guide"),
+        (21, "Vehicle"),
+        (22, "Terrain"),
+        // The traffic's cars, tested by name when a bus hits one.
+        (23, "NpcCar"),
+    };
+
+    /// <summary>Tags every object may carry without the game naming them.</summary>
+    public static readonly string[] BuiltInTags =
+        { "Untagged", "Respawn", "Finish", "EditorOnly", "MainCamera", "Player", "GameController" };
+
+    /// <summary>The game's own tags, in the order they were added.</summary>
+    public static readonly string[] Tags =
+    {
+        "Hook", "Parent", "parkrevise", "Fire", "Water", "FxTemporaire", "MissionPoint", "FinalPoint",
+        "AnimTag", "RoadItem", "HangObj", "ColliderItem", "OilAddCanvas", "AirWall", "TarnCamera",
+    };
+
+    /// <summary>The sorting layers by id.</summary>
+    public static readonly (int Id, string Name)[] SortingLayers = { (0, "Default") };
+
+    /// <summary>The game's own axes: the pad's two sticks read on their own, for the touch-style steering.</summary>
+    public static InputAxis[] Axes() =>
+    [
+        new() { Name = "LeftVertical", PadAxis = GamepadAxis.LeftY },
+        new() { Name = "LeftHorizontal", PadAxis = GamepadAxis.LeftX },
+        new() { Name = "TX", PadAxis = GamepadAxis.RightX },
+        new() { Name = "TY", PadAxis = GamepadAxis.RightY },
+    ];
+
+    /// <summary>Names the game's layers and adds its axes to the running game.</summary>
+    public static void Register()
+    {
+        foreach (var (index, name) in Layers) LayerMask.SetLayerName(index, name);
+        foreach (var axis in Axes())
+            if (!Input.HasAxis(axis.Name)) Input.RegisterAxis(axis);
+    }
+}
