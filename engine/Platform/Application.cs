@@ -102,6 +102,9 @@ public static class Application
         }
     }
 
+    /// <summary>The folder given by <see cref="SetDataDirectory"/> (the host's "--data-dir"), or null when none was given.</summary>
+    public static string DataDirectory { get { lock (Gate) return dataDirectory; } }
+
     /// <summary>
     /// Puts all saved state in <paramref name="directory"/> (the host's "--data-dir"); null or empty
     /// goes back to the user's folders. A save file already opened in the old folder is closed.

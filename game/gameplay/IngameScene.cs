@@ -9,6 +9,10 @@ public static class IngameScene
 {
     public const string SceneName = "ingame";
 
-    public static void Build(Scene scene) => PlaceholderScene.Build("Level", "Park in the bay before the clock runs out", new Color(0.98f, 0.72f, 0.10f),
-        new PlaceholderScene.Exit("GARAGE", "Garage", UIStyle.Accent, UISprites.Home));
+    public static void Build(Scene scene)
+    {
+        var canvas = PlaceholderScene.Build("Level", "Park in the bay before the clock runs out", new Color(0.98f, 0.72f, 0.10f),
+            new PlaceholderScene.Exit("GARAGE", "Garage", UIStyle.Accent, UISprites.Home));
+        Photo.PhotoTemplates.AddButtons(canvas);
+    }
 }

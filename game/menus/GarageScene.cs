@@ -19,5 +19,6 @@ public static class GarageScene
         var purse = UIBuild.Purse(canvas, "Coins", GameIcons.Coin, "");
         purse.Place(Vector2.One, Vector2.One, new Vector2(-40, -46), new Vector2(220, 52), new Vector2(1f, 0.5f));
         purse.GameObject.AddComponent<moneyShow>().text = purse.Transform.Find("Amount").GetComponent<Text>();
+        Photo.PhotoTemplates.AddButtons(canvas);
     }
 }

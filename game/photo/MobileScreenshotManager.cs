@@ -1,0 +1,252 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Engine.UI;
+using Game.Foundation;
+
+namespace Game.Photo;
+
+/// <summary>
+/// Takes photos of the game (the drawn screen at the end of a frame, or cameras drawn off-screen),
+/// fits and watermarks them, writes them into the photo folder, hands each to the preview and opens
+/// the gallery over the photos in the folder. One manager serves the run; F12 takes a photo anywhere.
+/// </summary>
+public partial class MobileScreenshotManager : Behaviour
+{
+    public const string TemplateName = "MobileScreenshotManager";
+    public const KeyCode CaptureKey = KeyCode.F12;
+    // JPEG photos are kept at full quality: they are for showing off, not for saving space.
+    const int JpegQuality = 100;
+    const string TimeFormat = "{0:D4}{1:D2}{2:D2}{3:D2}{4:D2}{5:D2}{6}";
+    // A pictures folder lookup that hangs must not hold up the first photo.
+    const int PicturesLookupMilliseconds = 2000;
+
+    /// <summary>Photo files are named after the local time, with "_2", "_3"… for later photos of the same second.</summary>
+    static readonly Regex PhotoName = new(@"^\d{14}(_\d+)?\.(jpg|png)$", RegexOptions.CultureInvariant);
+
+#pragma warning disable IDE1006 // the design's names
+    public MobileScreenshotAutoShow screenshotAutoShow;
+    public Texture2D screenshotLogo;
+    public float screenshotLogoAlpha = 1f;
+    public int screenshotLogotAnchor = 8;
+    public bool addLogo = true;
+    public bool limitScreenshotSize = true;
+    public Vector2 screenshotTargetSize = new(1920, 1080);
+    public List<string> screenshotFilePathList = new();
+    public List<ScreenshotData> dataList = new();
+    public MobileScreenshotScrollView scrollViewCanvas;
+    public ScreenshotData currnetScreenshotData = new();
+    public string pictureFormat = "jpg";
+    public bool inProcess;
+    public Button screenshotButton;
+    public bool initFlag;
+    public Action<ScreenshotData> getScreenshotCallbackAction;
+
+    static readonly RuntimeLocal<MobileScreenshotManager> InstanceOfRun = new();
+    static readonly RuntimeLocal<string> FolderOfRun = new(() => "");
+    public static string targetSaveFolderPath { get => FolderOfRun.Value; set => FolderOfRun.Value = value; }
+    public static readonly string[] invalidCharList = { "\\", "/", ":", "*", "?", "\"", "|", "<", ">" };
+#pragma warning restore IDE1006
+
+    bool holdingFreeze;
+
+    /// <summary>The manager of this run: the one known, else one in the scene, else one made from the template.</summary>
+    public static MobileScreenshotManager Instance()
+    {
+        var known = InstanceOfRun.Value;
+        if (known != null) return known;
+        var found = FindObjectsOfType<MobileScreenshotManager>();
+        known = found.Length > 0 ? found[0] : PhotoTemplates.MakeManager();
+        InstanceOfRun.Value = known;
+        known.Init();
+        return known;
+    }
+
+    /// <summary>The manager when one exists; never makes one.</summary>
+    public static MobileScreenshotManager UnSafeInstance => InstanceOfRun.Value;
+
+    public override void Awake()
+    {
+        if (InstanceOfRun.Value == null) InstanceOfRun.Value = this;
+        Init();
+    }
+
+    public override void OnDestroy()
+    {
+        ReleaseFreeze();
+        if (InstanceOfRun.Value == this) InstanceOfRun.Value = null;
+    }
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(CaptureKey)) GetScreenshot((Button)null, null);
+    }
+
+    /// <summary>Once: hides the gallery and preview and fixes the photo size for the screen of now.</summary>
+    public void Init()
+    {
+        if (initFlag) return;
+        if (scrollViewCanvas != null) scrollViewCanvas.GameObject.SetActive(false);
+        if (screenshotAutoShow != null) screenshotAutoShow.GameObject.SetActive(false);
+        screenshotTargetSize = TextureUtility.GetFitScreenshotSize(screenshotTargetSize);
+        initFlag = true;
+    }
+
+    /// <summary>Takes a photo of the screen as drawn at the end of this frame; ignored while a photo is on its way.</summary>
+    public void GetScreenshot(Button evt, Action<ScreenshotData> callback)
+    {
+        if (inProcess) return;
+        LockScreenshotProcess(evt);
+        getScreenshotCallbackAction = callback;
+        if (PausesForPreview) HoldFreeze();
+        StartCoroutine(CaptureAtEndOfFrame());
+    }
+
+    System.Collections.IEnumerator CaptureAtEndOfFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        ScreenshotData record;
+        try
+        {
+            var shot = ScreenCapture.CaptureScreenshotAsTexture();
+            record = TextureToFile(DealScreenShot(shot), GetFullFileName(pictureFormat));
+        }
+        catch (Exception e)
+        {
+            Log.Error("Photo: the capture failed (" + e.Message + ").");
+            record = new ScreenshotData();
+        }
+        currnetScreenshotData = record;
+        GetScreenshotResult(record);
+    }
+
+    /// <summary>A photo of one camera, or none while busy or without a camera.</summary>
+    public ScreenshotData GetScreenshot(Camera targetCamera, Button evt) =>
+        targetCamera == null ? null : GetScreenshot(new List<Camera> { targetCamera }, evt);
+
+    /// <summary>A photo of the cameras drawn in list order over each other, or none while busy.</summary>
+    public ScreenshotData GetScreenshot(List<Camera> targetCameraList, Button evt)
+    {
+        if (inProcess) return null;
+        LockScreenshotProcess(evt);
+        var record = CaptureCameraScreenshot(targetCameraList, GetFullFileName(pictureFormat));
+        currnetScreenshotData = record;
+        if (PausesForPreview) HoldFreeze();
+        CheckAutoShowScreenshotElement(record);
+        return record;
+    }
+
+    public void GetScreenshotResult(ScreenshotData data)
+    {
+        CheckAutoShowScreenshotElement(data);
+        getScreenshotCallbackAction?.Invoke(data);
+    }
+
+    public ScreenshotData CaptureCameraScreenshot(List<Camera> cameraList, string path) =>
+        CaptureCameraScreenshot(cameraList, Screen.Width, Screen.Height, path);
+
+    public ScreenshotData CaptureCameraScreenshot(List<Camera> cameraList, int width, int height, string path)
+    {
+        var target = new RenderTexture(width, height, 24);
+        var previous = RenderTexture.Active;
+        Texture2D shot;
+        try
+        {
+            foreach (var camera in cameraList)
+            {
+                if (camera == null) continue;
+                camera.TargetTexture = target;
+                camera.Render();
+            }
+            RenderTexture.Active = target;
+            shot = new Texture2D(width, height, TextureFormat.RGB24, false);
+            shot.ReadPixels(new Rect(0, 0, width, height), 0, 0);
+            shot.Apply();
+        }
+        finally
+        {
+            foreach (var camera in cameraList)
+                if (camera != null) camera.TargetTexture = null;
+            RenderTexture.Active = previous;
+            DestroyImmediate(target);
+        }
+        return TextureToFile(DealScreenShot(shot), path);
+    }
+
+    /// <summary>The photo brought to the fitted size and watermarked, as this manager is set up.</summary>
+    public Texture2D DealScreenShot(Texture2D source)
+    {
+        var result = limitScreenshotSize ? TextureUtility.ScaleTexture(source, screenshotTargetSize) : source;
+        return addLogo && screenshotLogo != null
+            ? TextureUtility.CombineTexture(result, screenshotLogo, screenshotLogotAnchor, screenshotLogoAlpha)
+            : result;
+    }
+
+    bool PausesForPreview => screenshotAutoShow != null && screenshotAutoShow.enableAutoShow && screenshotAutoShow.setTimeScale;
+
+    void HoldFreeze()
+    {
+        holdingFreeze = true;
+        TimeManager.FreezeTime(GameObject);
+    }
+
+    void ReleaseFreeze()
+    {
+        if (!holdingFreeze) return;
+        holdingFreeze = false;
+        TimeManager.UnFreezeTime(GameObject);
+    }
+
+    public void LockScreenshotProcess(Button evt)
+    {
+        screenshotButton = evt;
+        if (evt != null) evt.Interactable = false;
+        inProcess = true;
+    }
+
+    /// <summary>Ends the busy state; the capture's pause goes with it, whatever the preview did.</summary>
+    public void UnlockScreenshotProcess()
+    {
+        if (screenshotButton != null) screenshotButton.Interactable = true;
+        inProcess = false;
+        ReleaseFreeze();
+    }
+
+    /// <summary>Offers the photo to the preview; a declined photo (preview off, failed save) unlocks at once.</summary>
+    public void CheckAutoShowScreenshotElement(ScreenshotData data)
+    {
+        if (screenshotAutoShow == null || !screenshotAutoShow.ShowWithCheck(data)) UnlockScreenshotProcess();
+    }
+
+    public bool CheckPreloadScreenshotFlag(List<MobileScreenshotElement> preloadList, ScreenshotData data)
+    {
+        foreach (var element in preloadList)
+            if (element != null && element.data == data) return true;
+        return false;
+    }
+
+    public static string GetShortTypeName<T>()
+    {
+        string name = typeof(T).FullName ?? typeof(T).Name;
+        int cut = name.LastIndexOf('.');
+        return cut < 0 ? name : name[(cut + 1)..];
+    }
+
+    public static string RemoveInvlidFileNameChar(string filename)
+    {
+        foreach (var bad in invalidCharList) filename = filename.Replace(bad, "", StringComparison.Ordinal);
+        return filename;
+    }
+
+    public static string FolderSeparatedStr(string path)
+    {
+        if (string.IsNullOrEmpty(path)) path = Application.PersistentDataPath;
+        return path.Contains('/') ? "/" : "\\";
+    }
+
+    /// <summary>True for a file name the photo module writes; nothing else in the folder is listed or deleted.</summary>
+    public static bool IsPhotoFileName(string fileName) => fileName != null && PhotoName.IsMatch(fileName);
+
+    /// <summary>The extension for a format: empty or "jpg" gives JPEG, any other value PNG.</summary>
+    public static string ExtensionFor(string formatStr) =>
+        string.IsNullOrEmpty(formatStr) || string.Equals(formatStr, "jpg", StringComparison.OrdinalIgnoreCase) ? ".jpg" : ".png";
+}

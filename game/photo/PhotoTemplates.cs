@@ -1,0 +1,158 @@
+using Engine.UI;
+using Game.Foundation;
+
+namespace Game.Photo;
+
+/// <summary>
+/// Builds the photo interface: the manager with its preview and gallery on a canvas above every
+/// scene, kept for the whole run, and the camera and gallery buttons a scene's bar carries.
+/// </summary>
+public static class PhotoTemplates
+{
+    const int SortingOrder = 900;
+    const float PageWidth = 820f, PageHeight = 470f;
+    const float PreviewWidth = 760f, PreviewHeight = 440f;
+    const float BarButton = 72f;
+
+    static readonly RuntimeLocal<bool> HookedOfRun = new();
+
+    /// <summary>Makes sure every scene of this run has the photo manager, so that F12 works everywhere.</summary>
+    public static void Register()
+    {
+        if (HookedOfRun.Value) return;
+        HookedOfRun.Value = true;
+        SceneManager.SceneLoaded += (_, _) => MobileScreenshotManager.Instance();
+    }
+
+    /// <summary>The manager with its preview and gallery, on its own canvas that outlives scene changes.</summary>
+    public static MobileScreenshotManager MakeManager()
+    {
+        var canvas = UIBuild.Canvas("Photo Canvas", new Vector2(1280, 720), sortingOrder: SortingOrder);
+        EngineObject.DontDestroyOnLoad(canvas.GameObject);
+        // Built switched off, so the manager comes up (and hides its panels) with its links in place.
+        canvas.GameObject.SetActive(false);
+        var manager = canvas.GameObject.AddComponent<MobileScreenshotManager>();
+        manager.Name = MobileScreenshotManager.TemplateName;
+        manager.screenshotLogo = Logo();
+        manager.screenshotLogoAlpha = 0.9f;
+        var gallery = Gallery(canvas, manager);
+        manager.scrollViewCanvas = gallery;
+        manager.screenshotAutoShow = Preview(canvas);
+        canvas.GameObject.SetActive(true);
+        return manager;
+    }
+
+    static MobileScreenshotAutoShow Preview(Canvas canvas)
+    {
+        var root = UIBuild.Element(canvas, MobileScreenshotManager.GetShortTypeName<MobileScreenshotAutoShow>()).Fill();
+        var mask = UIBuild.Image(root, "Background Mask", UISprites.White, UIStyle.Scrim).Fill();
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var frame = UIBuild.Panel(root, "Photo Frame").Center(PreviewWidth + 24f, PreviewHeight + 24f, 0f, 30f);
+        var photo = UIBuild.Image(frame, "Photo", UISprites.White, Color.White).Center(PreviewWidth, PreviewHeight);
+        var element = photo.GameObject.AddComponent<MobileScreenshotElement>();
+        element.image = photo;
+        var keep = UIBuild.Button(root, "Keep", null, UIStyle.Confirm, UISprites.Check).Center(240f, UIStyle.ButtonHeight, 140f, -280f);
+        var discard = UIBuild.Button(root, "Discard", null, UIStyle.Cancel, UISprites.Cross).Center(240f, UIStyle.ButtonHeight, -140f, -280f);
+        var hidePlace = UIBuild.Element(root, "Hide Position").Center(10f, 10f, 0f, -900f);
+        var startPlace = UIBuild.Element(root, "Save Start Position").Center(10f, 10f, 0f, 60f);
+        var savePlace = UIBuild.Element(root, "Save Position").Place(Vector2.One, Vector2.One, new Vector2(-60f, -60f), new Vector2(10f, 10f));
+        var preview = root.GameObject.AddComponent<MobileScreenshotAutoShow>();
+        preview.canvasGroup = group;
+        preview.showElement = element;
+        preview.animationRoot = frame.RectTransform;
+        preview.animationHidePosition = hidePlace;
+        preview.animationSaveInitPosition = startPlace;
+        preview.animationSavePosition = savePlace;
+        preview.bgMask = mask;
+        preview.buttons = new List<GameObject> { keep.GameObject, discard.GameObject };
+        keep.OnClick.AddListener(preview.SaveCurrentScreenshot);
+        discard.OnClick.AddListener(preview.DiscardCurrentScreenshot);
+        root.GameObject.AddComponent<PhotoPreviewKeys>().preview = preview;
+        return preview;
+    }
+
+    static MobileScreenshotScrollView Gallery(Canvas canvas, MobileScreenshotManager manager)
+    {
+        var root = UIBuild.Element(canvas, MobileScreenshotManager.GetShortTypeName<MobileScreenshotScrollView>()).Fill();
+        UIBuild.Image(root, "Scrim", UISprites.White, UIStyle.Scrim).Fill();
+        var panel = UIBuild.Panel(root, "Gallery Panel").Center(PageWidth + 120f, PageHeight + 190f);
+        UIBuild.Text(panel, "Photos", 34, UIStyle.TextDark).Top(18f, 44f);
+        var viewport = UIBuild.Element(panel, "Viewport").Center(PageWidth, PageHeight, 0f, -6f);
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var strip = UIBuild.Element(viewport, "Strip").Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageWidth, PageHeight));
+        var template = UIBuild.Image(strip, "Element", UISprites.White, new Color(0.5f, 0.5f, 0.5f, 1f))
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageWidth, PageHeight));
+        template.PreserveAspect = true;
+        var element = template.GameObject.AddComponent<MobileScreenshotElement>();
+        element.image = template;
+        var spinner = UIBuild.Image(viewport, "Loading", UISprites.Ring, UIStyle.Primary).Center(64f, 64f);
+        var tip = UIBuild.Text(viewport, "No photos yet. Press F12 or the camera button to take one.", 26, UIStyle.TextMuted);
+        tip.Fill();
+        var counter = UIBuild.Text(panel, "0 / 0", 28, UIStyle.TextDark).Bottom(22f, 48f);
+        var view = root.GameObject.AddComponent<MobileScreenshotScrollView>();
+        var left = UIBuild.Button(panel, "", () => view.PageStep(-1), UIStyle.Primary, UISprites.ArrowLeft, "Left Button").Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(44f, 96f), new Vector2(0f, 0.5f));
+        var right = UIBuild.Button(panel, "", () => view.PageStep(1), UIStyle.Primary, UISprites.ArrowRight, "Right Button").Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(44f, 96f), new Vector2(1f, 0.5f));
+        UIBuild.Button(panel, "Close", manager.Hide, UIStyle.Cancel, UISprites.Cross).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 16f), new Vector2(170f, 56f), new Vector2(1f, 0f));
+        UIBuild.Button(panel, "Delete all", manager.ClearAllScreenshots, UIStyle.Accent, null).Place(Vector2.Zero, Vector2.Zero, new Vector2(24f, 16f), new Vector2(190f, 56f), Vector2.Zero);
+        view.manager = manager;
+        view.elementPrefab = element;
+        view.pageRoot = strip;
+        view.showPosition = viewport;
+        view.loadingFlag = spinner.Transform;
+        view.rotationSpeed = 240f;
+        view.leftButton = left;
+        view.rightButton = right;
+        view.emptyListTip = tip.GameObject;
+        view.pageIndexText = counter;
+        view.pageMoveDuration = 0.35f;
+        return view;
+    }
+
+    /// <summary>
+    /// The camera button and the gallery button with its badge, at the lower left of a scene's canvas,
+    /// a little below the scene's own buttons so that Tab and the D-pad reach those first.
+    /// </summary>
+    public static void AddButtons(Component canvas)
+    {
+        var bar = UIBuild.Element(canvas, "Photo Bar");
+        bar.Place(Vector2.Zero, Vector2.Zero, new Vector2(24f, 16f), new Vector2(BarButton * 2f + UIStyle.Spacing, BarButton), Vector2.Zero);
+        bar.Row(UIStyle.Spacing).ChildForceExpandWidth = true;
+        UIBuild.Button(bar, "", () => MobileScreenshotManager.Instance().GetScreenshot((Button)null, null), UIStyle.Primary, UISprites.Camera, "Camera Button")
+            .LayoutSize(BarButton, BarButton);
+        var gallery = UIBuild.Button(bar, "", null, UIStyle.Teal, UISprites.Star, "Gallery Button").LayoutSize(BarButton, BarButton);
+        var dot = UIBuild.Image(gallery, "Badge", UISprites.Circle, UIStyle.Cancel).Place(Vector2.One, Vector2.One, new Vector2(6f, 6f), new Vector2(34f, 34f), Vector2.One);
+        var count = UIBuild.Text(dot, "0", 20, UIStyle.TextLight);
+        count.Fill();
+        gallery.GameObject.SetActive(false);
+        var badge = gallery.GameObject.AddComponent<MobileScreenshotBrowerButton>();
+        badge.dotFlag = dot.RectTransform;
+        badge.targetElementCountText = count;
+        gallery.GameObject.SetActive(true);
+    }
+
+    /// <summary>The watermark: the game's badge, an orange pill with a white wheel, drawn once per run.</summary>
+    public static Texture2D Logo()
+    {
+        const int w = 168, h = 56;
+        var tex = new Texture2D(w, h, TextureFormat.RGBA32, false) { Name = "Photo Logo" };
+        var face = (Color32)UIStyle.Accent;
+        var px = tex.RawPixels;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float r = h / 2f, cx = Math.Clamp(x + 0.5f, r, w - r), cy = r;
+                float edge = r - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
+                if (edge <= 0f) { px[y * w + x] = default; continue; }
+                float wheel = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r));
+                bool white = edge < 3f || (wheel > 12f && wheel < 18f) || (wheel < 5f)
+                    || (x > h && x < w - 14 && (MathF.Abs(y - r) < 3f || (MathF.Abs(y - r - 11f) < 2.5f && x < w - 40)));
+                var c = white ? new Color32(255, 255, 255, 255) : face;
+                c.A = (byte)(255 * Math.Clamp(edge, 0f, 1f));
+                px[y * w + x] = c;
+            }
+        }
+        tex.Apply();
+        return tex;
+    }
+}

@@ -1,0 +1,163 @@
+using Game.Foundation;
+using Game.Photo;
+
+namespace Game.Tests.Photo;
+
+public sealed class MobileScreenshotManagerTests : IDisposable
+{
+    readonly PhotoWorld photos = new();
+
+    public void Dispose() => photos.Dispose();
+
+    static bool IsPng(byte[] b) => b.Length > 4 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G';
+    static bool IsJpeg(byte[] b) => b.Length > 2 && b[0] == 0xFF && b[1] == 0xD8;
+
+    [Theory]
+    // picture format, extension of the new photo
+    [InlineData("jpg", ".jpg")]
+    [InlineData("", ".jpg")]
+    [InlineData(null, ".jpg")]
+    [InlineData("png", ".png")]
+    [InlineData("PNG", ".png")]
+    [InlineData("bmp", ".png")]
+    public void TheFormatPicksTheExtensionAndTheExtensionAloneTheContent(string format, string extension)
+    {
+        string path = MobileScreenshotManager.GetFullFileName(format);
+        Assert.EndsWith(extension, path);
+        Assert.StartsWith(photos.Folder + "/", path);
+        var tex = new Texture2D(4, 4, TextureFormat.RGB24, false);
+        var record = MobileScreenshotManager.TextureToFile(tex, path);
+        Assert.Equal(path, record.path);
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(extension == ".png" ? IsPng(bytes) : IsJpeg(bytes));
+    }
+
+    [Fact]
+    public void AFolderNamedPngStillGetsJpegContentUnderAJpgName()
+    {
+        string path = Path.Combine(photos.Folder, "png shots", "20260101120000.jpg");
+        MobileScreenshotManager.TextureToFile(new Texture2D(4, 4, TextureFormat.RGB24, false), path);
+        Assert.True(IsJpeg(File.ReadAllBytes(path)));
+    }
+
+    [Fact]
+    public void TwoPhotosInOneSecondAreBothKept()
+    {
+        TimeCount.LocalNow = () => new DateTime(2026, 3, 4, 5, 6, 7);
+        var first = MobileScreenshotManager.TextureToFile(new Texture2D(4, 4, TextureFormat.RGB24, false), MobileScreenshotManager.GetFullFileName("jpg"));
+        var second = MobileScreenshotManager.TextureToFile(new Texture2D(4, 4, TextureFormat.RGB24, false), MobileScreenshotManager.GetFullFileName("png"));
+        var third = MobileScreenshotManager.TextureToFile(new Texture2D(4, 4, TextureFormat.RGB24, false), MobileScreenshotManager.GetFullFileName("jpg"));
+        Assert.Equal("20260304050607.jpg", first.shotFileName);
+        Assert.Equal("20260304050607_2.png", second.shotFileName);
+        Assert.Equal("20260304050607_3.jpg", third.shotFileName);
+        Assert.Equal(new[] { third.path, second.path, first.path }, MobileScreenshotManager.LoadScreenshotPaths());
+    }
+
+    [Fact]
+    public void OnlyPhotoFilesAreListedAndCleared()
+    {
+        string keep = photos.Photo("20260101120000.jpg");
+        File.WriteAllText(Path.Combine(photos.Folder, "prefs.db"), "save");
+        File.WriteAllText(Path.Combine(photos.Folder, "20260101120001.jpg.part"), "half");
+        File.WriteAllText(Path.Combine(photos.Folder, "holiday.png"), "mine");
+        Assert.Equal(new[] { keep }, MobileScreenshotManager.LoadScreenshotPaths());
+
+        photos.Manager.ClearAllScreenshots();
+        Assert.False(File.Exists(keep));
+        Assert.Equal(3, Directory.GetFiles(photos.Folder).Length);
+    }
+
+    [Fact]
+    public void OpeningTheGalleryFollowsTheFilesEvenWhenTheCountStaysTheSame()
+    {
+        string a = photos.Photo("20260101120000.jpg"), b = photos.Photo("20260101120001.jpg"), c = photos.Photo("20260101120002.png");
+        var manager = photos.Manager;
+        manager.Show(0);
+        Assert.Equal(new[] { c, b, a }, manager.dataList.Select(d => d.path));
+        var keptA = manager.dataList[2];
+        Assert.NotNull(keptA.Load(manager));
+        manager.Hide();
+
+        // Same count, different files: b is replaced by d.
+        File.Delete(b);
+        string d = photos.Photo("20260101120003.jpg");
+        manager.Show(0);
+        Assert.Equal(new[] { d, c, a }, manager.dataList.Select(x => x.path));
+        Assert.Same(keptA, manager.dataList[2]);
+        Assert.NotNull(keptA.tex);
+
+        // Files added and removed.
+        File.Delete(c);
+        string e = photos.Photo("20260101120004.jpg"), f = photos.Photo("20260101120005.jpg");
+        manager.Show(0);
+        Assert.Equal(new[] { f, e, d, a }, manager.dataList.Select(x => x.path));
+    }
+
+    [Fact]
+    public void AnUnreadablePhotoIsLoggedAndSkipped()
+    {
+        string bad = Path.Combine(photos.Folder, "20260101120000.jpg");
+        File.WriteAllText(bad, "not a picture");
+        var record = new ScreenshotData(bad);
+        Assert.Null(record.Load(photos.Manager));
+        Assert.NotEmpty(photos.World.Errors);
+        photos.Manager.Show(0);
+        photos.World.Step(3);
+        Assert.Single(photos.Manager.dataList);
+    }
+
+    [Fact]
+    public void AFailedSaveLeavesTheGameRunningAndTheCaptureFree()
+    {
+        // The photo folder is a file, so nothing can be written under it.
+        string blocker = Path.Combine(photos.Folder, "blocker");
+        File.WriteAllText(blocker, "");
+        MobileScreenshotManager.targetSaveFolderPath = blocker + "/";
+        ScreenshotData result = null;
+        photos.Manager.GetScreenshot((Engine.UI.Button)null, r => result = r);
+        Assert.True(photos.Manager.inProcess);
+        photos.World.Step(3);
+        Assert.NotNull(result);
+        Assert.True(ScreenshotData.IsNullOrEmpty(result));
+        Assert.False(photos.Manager.inProcess);
+        Assert.False(TimeManager.IsTimeFreeze);
+        Assert.False(photos.Preview.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void F12TakesAPhotoThatPausesTheGameUntilThePreviewIsKept()
+    {
+        photos.World.Key(KeyCode.F12);
+        photos.World.Step(2);
+        var saved = MobileScreenshotManager.LoadScreenshotPaths();
+        Assert.Single(saved);
+        Assert.True(photos.Preview.GameObject.ActiveSelf);
+        Assert.True(TimeManager.IsTimeFreeze);
+        Assert.Equal((Screen.Width / 8) * 8, photos.Manager.currnetScreenshotData.tex.Width);
+
+        photos.World.Key(KeyCode.F12);
+        photos.World.Step(2);
+        Assert.Single(MobileScreenshotManager.LoadScreenshotPaths());
+
+        photos.Preview.SaveCurrentScreenshot();
+        photos.World.Run(2f);
+        Assert.False(photos.Preview.GameObject.ActiveSelf);
+        Assert.False(photos.Manager.inProcess);
+        Assert.False(TimeManager.IsTimeFreeze);
+        Assert.Equal(1, MobileScreenshotBrowerButton.GetElementCount());
+    }
+
+    [Fact]
+    public void FittingHappensOnceAtInit()
+    {
+        var size = photos.Manager.screenshotTargetSize;
+        photos.Manager.Init();
+        Assert.Equal(size, photos.Manager.screenshotTargetSize);
+    }
+
+    [Theory]
+    [InlineData("Parkway Pilot", "Parkway Pilot")]
+    [InlineData("A\\b/c:d*e?f\"g|h<i>j", "Abcdefghij")]
+    public void InvalidCharactersLeaveTheProductName(string name, string folder) =>
+        Assert.Equal(folder, MobileScreenshotManager.RemoveInvlidFileNameChar(name));
+}
