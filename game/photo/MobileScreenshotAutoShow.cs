@@ -92,8 +92,13 @@ public class MobileScreenshotAutoShow : Behaviour
         browerButton ??= MobileScreenshotBrowerButton.Instance();
         if (!enableAutoShow || ScreenshotData.IsNullOrEmpty(data)) return false;
         TakeResting();
-        // A photo taken while the last one is still flying away starts from the resting frame.
-        if (motion != Motion.None) Restore();
+        // A photo taken while the last one is still flying away stops that flight first (its photo
+        // still counts on the badge) and starts from the resting frame.
+        if (motion != Motion.None)
+        {
+            if (motionAddsBadge) MobileScreenshotBrowerButton.AddElementCount(1);
+            Restore();
+        }
         if (delayShow > 0f)
         {
             showAt = delayShow;
@@ -206,11 +211,17 @@ public class MobileScreenshotAutoShow : Behaviour
     /// <summary>Whether the photo is flying to the gallery button or sliding away.</summary>
     public bool Animating => motion != Motion.None;
 
+    /// <summary>Moves the running animations on; the manager calls it while the preview is hidden, so a flight that outlives the fade still ends.</summary>
+    public void StepAnimations(float dt)
+    {
+        StepMask(dt);
+        if (motion != Motion.None) StepMotion(dt);
+    }
+
     public override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
-        StepMask(dt);
-        if (motion != Motion.None) StepMotion(dt);
+        StepAnimations(dt);
         if (!autoHide || !GameObject.ActiveSelf) return;
         if (intervalLeft > 0f)
         {

@@ -79,6 +79,8 @@ public partial class MobileScreenshotManager : Behaviour
     public override void Update()
     {
         if (Input.GetKeyDown(CaptureKey)) GetScreenshot((Button)null, null);
+        if (screenshotAutoShow != null && !screenshotAutoShow.GameObject.ActiveInHierarchy && screenshotAutoShow.Animating)
+            screenshotAutoShow.StepAnimations(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Once: hides the gallery and preview and fixes the photo size for the screen of now.</summary>

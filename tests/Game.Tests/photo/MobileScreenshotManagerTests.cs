@@ -41,6 +41,23 @@ public sealed class MobileScreenshotManagerTests : IDisposable
     }
 
     [Fact]
+    public void ALogoAnchoredUpperLeftIsAtTheTopOfTheSavedFile()
+    {
+        var photo = new Texture2D(8, 6, TextureFormat.RGB24, false);
+        var logo = new Texture2D(2, 2, TextureFormat.RGBA32, false);
+        logo.Fill(new Color32(255, 255, 255, 255));
+        string path = Path.Combine(photos.Folder, "20260101120000.png");
+        MobileScreenshotManager.TextureToFile(TextureUtility.CombineTexture(photo, logo, 0, 1f), path);
+
+        // Read with the decoder alone: the file's first row is the top of the picture.
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlue);
+        Assert.Equal(255, image.Data[0]);
+        Assert.Equal(255, image.Data[(1 * 8 + 1) * 3]);
+        Assert.Equal(0, image.Data[(2 * 8) * 3]);
+        Assert.Equal(0, image.Data[(5 * 8) * 3]);
+    }
+
+    [Fact]
     public void TwoPhotosInOneSecondAreBothKept()
     {
         TimeCount.LocalNow = () => new DateTime(2026, 3, 4, 5, 6, 7);

@@ -1,0 +1,114 @@
+using Game.Foundation;
+using Game.Photo;
+
+namespace Game.Tests.Photo;
+
+public sealed class PhotoGalleryTests : IDisposable
+{
+    readonly PhotoWorld photos = new();
+
+    public void Dispose() => photos.Dispose();
+
+    void Photos(int count)
+    {
+        for (int i = 0; i < count; i++) photos.Photo($"202601011200{i:D2}.jpg", (byte)(20 * i));
+    }
+
+    [Fact]
+    public void TheGalleryLoopsThroughThePhotosFromTheKeysAndPausesTheGame()
+    {
+        Photos(12);
+        photos.Manager.Show(0);
+        var gallery = photos.Gallery;
+        Assert.True(gallery.GameObject.ActiveSelf);
+        Assert.Equal("01 / 12", gallery.pageIndexText.TextValue);
+        photos.World.Key(KeyCode.LeftArrow);
+        Assert.Equal("12 / 12", gallery.pageIndexText.TextValue);
+        photos.World.Run(1f);
+        Assert.Equal(11, MobileScreenshotScrollView.RepeatIndex(gallery.CurrentDataIndex, 12));
+        Assert.Equal(gallery.Data(-1), gallery.currentElement.data);
+        Assert.True(TimeManager.IsTimeFreeze);
+
+        photos.World.Key(KeyCode.Escape);
+        photos.World.Step();
+        Assert.False(gallery.GameObject.ActiveSelf);
+        Assert.False(TimeManager.IsTimeFreeze);
+    }
+
+    [Fact]
+    public void AnEmptyFolderShowsTheTipAndNoPageButtons()
+    {
+        photos.Manager.Show(0);
+        var gallery = photos.Gallery;
+        Assert.True(gallery.emptyListTip.ActiveSelf);
+        Assert.False(gallery.leftButton.GameObject.ActiveSelf);
+        Assert.Equal("0 / 0", gallery.pageIndexText.TextValue);
+        gallery.PageStep(1);
+        photos.World.Step(3);
+        Assert.All(gallery.screenshotElementList, e => Assert.Null(e.image.Sprite));
+    }
+
+    [Fact]
+    public void ANoughtMoveDurationJumpsAndNeverStalls()
+    {
+        Photos(3);
+        photos.Gallery.pageMoveDuration = 0f;
+        photos.Manager.Show(0);
+        photos.Gallery.PageStep(1);
+        photos.World.Step();
+        Assert.Equal(1, photos.Gallery.CurrentDataIndex);
+        Assert.True(float.IsFinite(photos.Gallery.PagePosition));
+    }
+
+    [Fact]
+    public void AnOddLimitBoundsTheSidesAndOnlyNearPhotosStayLoaded()
+    {
+        Photos(8);
+        var gallery = photos.Gallery;
+        gallery.preLoadCountInSidee = 3;
+        gallery.preLoadDataLimit = 4;
+        photos.Manager.Show(0);
+        Assert.Equal(1, gallery.preLoadCountInSidee);
+        Assert.Equal(5, gallery.preLoadDataLimit);
+        photos.World.Step(3);
+        var loaded = photos.Manager.dataList.Select((d, i) => (d, i)).Where(x => x.d.tex != null).Select(x => x.i);
+        Assert.Equal(new[] { 0, 1, 7 }, loaded.Order());
+    }
+
+    [Fact]
+    public void FiveAPageSideNamesElevenElementsWithTwoDigits()
+    {
+        Photos(2);
+        photos.Gallery.preLoadCountInSidee = 5;
+        photos.Manager.Show(0);
+        var names = photos.Gallery.screenshotElementList.Select(e => e.GameObject.Name).ToList();
+        Assert.Equal(11, names.Count);
+        Assert.Equal("Element_00", names[0]);
+        Assert.Equal("Element_10", names[10]);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(-2, 0)]
+    public void TheBadgeCountIsStoredNeverBelowNought(int set, int stored)
+    {
+        MobileScreenshotBrowerButton.FreshElementCount(set);
+        Assert.Equal(stored, Prefs.GetInt(MobileScreenshotBrowerButton.ElementCountKey, -9));
+    }
+
+    [Fact]
+    public void OpeningFromTheBadgeStartsOnItsCountAndClearsIt()
+    {
+        Photos(5);
+        MobileScreenshotBrowerButton.FreshElementCount(3);
+        var canvas = Engine.UI.UIBuild.Canvas("Bar", new Vector2(1280, 720));
+        PhotoTemplates.AddButtons(canvas);
+        var badge = MobileScreenshotBrowerButton.Instance();
+        Assert.Equal("3", badge.targetElementCountText.TextValue);
+        badge.ShowScreenshotBrowserWithIndex();
+        Assert.Equal(3, photos.Gallery.CurrentDataIndex);
+        Assert.Equal(0, MobileScreenshotBrowerButton.GetElementCount());
+        photos.World.Run(0.5f);
+        Assert.Equal(0f, badge.dotFlag.LocalScale.X);
+    }
+}
