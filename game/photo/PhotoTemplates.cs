@@ -79,6 +79,8 @@ public static class PhotoTemplates
         UIBuild.Text(panel, "Photos", 34, UIStyle.TextDark).Top(18f, 44f);
         var viewport = UIBuild.Element(panel, "Viewport").Center(PageWidth, PageHeight, 0f, -6f);
         viewport.GameObject.AddComponent<RectMask2D>();
+        // A clear graphic over the whole page so that a drag anywhere on it is caught.
+        UIBuild.Image(viewport, "Drag Area", UISprites.White, new Color(1f, 1f, 1f, 0f)).Fill();
         var strip = UIBuild.Element(viewport, "Strip").Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageWidth, PageHeight));
         var template = UIBuild.Image(strip, "Element", UISprites.White, new Color(0.5f, 0.5f, 0.5f, 1f))
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageWidth, PageHeight));
@@ -94,6 +96,11 @@ public static class PhotoTemplates
         var right = UIBuild.Button(panel, "", () => view.PageStep(1), UIStyle.Primary, UISprites.ArrowRight, "Right Button").Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(44f, 96f), new Vector2(1f, 0.5f));
         UIBuild.Button(panel, "Close", manager.Hide, UIStyle.Cancel, UISprites.Cross).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 16f), new Vector2(170f, 56f), new Vector2(1f, 0f));
         UIBuild.Button(panel, "Delete all", manager.ClearAllScreenshots, UIStyle.Accent, null).Place(Vector2.Zero, Vector2.Zero, new Vector2(24f, 16f), new Vector2(190f, 56f), Vector2.Zero);
+        var relay = viewport.GameObject.AddComponent<MobileScreenshotScrollRect>();
+        relay.view = view;
+        relay.onBeginDragEvent.AddListener(view.OnBeginDrag);
+        relay.onDragEvent.AddListener(view.OnDrag);
+        relay.onEndDragEvent.AddListener(view.OnEndDrag);
         view.manager = manager;
         view.elementPrefab = element;
         view.pageRoot = strip;

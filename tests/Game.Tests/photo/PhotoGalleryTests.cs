@@ -35,6 +35,23 @@ public sealed class PhotoGalleryTests : IDisposable
         Assert.False(TimeManager.IsTimeFreeze);
     }
 
+    [Theory]
+    // drag in screen pixels to the left, page after the glide
+    [InlineData(600f, 1)]
+    [InlineData(200f, 0)]
+    [InlineData(-600f, -1)]
+    public void ADragCarriesTheStripAndItGlidesToTheNearestPage(float left, int page)
+    {
+        Photos(3);
+        photos.Manager.Show(0);
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        photos.World.Drag(centre, centre - new Vector2(left, 0f), frames: 10);
+        photos.World.Run(1f);
+        Assert.False(photos.Gallery.onDraging);
+        Assert.Equal(page, photos.Gallery.CurrentDataIndex);
+        Assert.Equal(-page * photos.Gallery.pageDistance, photos.Gallery.PagePosition, 2);
+    }
+
     [Fact]
     public void AnEmptyFolderShowsTheTipAndNoPageButtons()
     {
