@@ -11,7 +11,9 @@ public static class PhotoTemplates
 {
     const int SortingOrder = 900;
     const float PageWidth = 820f, PageHeight = 470f;
-    const float PreviewWidth = 760f, PreviewHeight = 440f;
+    // The preview and its buttons stay clear of the scene buttons along the bottom edge.
+    const float PreviewWidth = 640f, PreviewHeight = 360f;
+    const float PreviewRise = 60f, PreviewButtonsY = -200f;
     const float BarButton = 72f;
 
     static readonly RuntimeLocal<bool> HookedOfRun = new();
@@ -47,14 +49,14 @@ public static class PhotoTemplates
         var root = UIBuild.Element(canvas, MobileScreenshotManager.GetShortTypeName<MobileScreenshotAutoShow>()).Fill();
         var mask = UIBuild.Image(root, "Background Mask", UISprites.White, UIStyle.Scrim).Fill();
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        var frame = UIBuild.Panel(root, "Photo Frame").Center(PreviewWidth + 24f, PreviewHeight + 24f, 0f, 30f);
+        var frame = UIBuild.Panel(root, "Photo Frame").Center(PreviewWidth + 24f, PreviewHeight + 24f, 0f, PreviewRise);
         var photo = UIBuild.Image(frame, "Photo", UISprites.White, Color.White).Center(PreviewWidth, PreviewHeight);
         var element = photo.GameObject.AddComponent<MobileScreenshotElement>();
         element.image = photo;
-        var keep = UIBuild.Button(root, "Keep", null, UIStyle.Confirm, UISprites.Check).Center(240f, UIStyle.ButtonHeight, 140f, -280f);
-        var discard = UIBuild.Button(root, "Discard", null, UIStyle.Cancel, UISprites.Cross).Center(240f, UIStyle.ButtonHeight, -140f, -280f);
+        var keep = UIBuild.Button(root, "Keep", null, UIStyle.Confirm, UISprites.Check).Center(240f, UIStyle.ButtonHeight, 140f, PreviewButtonsY);
+        var discard = UIBuild.Button(root, "Discard", null, UIStyle.Cancel, UISprites.Cross).Center(240f, UIStyle.ButtonHeight, -140f, PreviewButtonsY);
         var hidePlace = UIBuild.Element(root, "Hide Position").Center(10f, 10f, 0f, -900f);
-        var startPlace = UIBuild.Element(root, "Save Start Position").Center(10f, 10f, 0f, 60f);
+        var startPlace = UIBuild.Element(root, "Save Start Position").Center(10f, 10f, 0f, PreviewRise + 40f);
         var savePlace = UIBuild.Element(root, "Save Position").Place(Vector2.One, Vector2.One, new Vector2(-60f, -60f), new Vector2(10f, 10f));
         var preview = root.GameObject.AddComponent<MobileScreenshotAutoShow>();
         preview.canvasGroup = group;

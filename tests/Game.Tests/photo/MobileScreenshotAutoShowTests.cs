@@ -39,8 +39,8 @@ public sealed class MobileScreenshotAutoShowTests : IDisposable
     }
 
     [Theory]
-    // gallery button size, expected scale (frame of the preview is 784 x 464, capped at 0.25)
-    [InlineData(72f, 72f, 0.2236f)]
+    // gallery button size, expected scale (the preview frame is 664 x 384, capped at 0.25)
+    [InlineData(40f, 40f, 0.1475f)]
     [InlineData(2f, 2f, 0.01f)]
     [InlineData(400f, 400f, 0.25f)]
     public void TheSaveAnimationShrinksToTheGalleryButton(float w, float h, float scale)
