@@ -165,6 +165,20 @@ public sealed class MobileScreenshotManagerTests : IDisposable
     }
 
     [Fact]
+    public void ACameraPhotoIsSavedAtOnceAndNoSecondStartsWhileItShows()
+    {
+        var camera = new GameObject("Photo Camera").AddComponent<Camera>();
+        Assert.Null(photos.Manager.GetScreenshot((Camera)null, null));
+        var record = photos.Manager.GetScreenshot(camera, null);
+        Assert.NotNull(record);
+        Assert.True(File.Exists(record.path));
+        Assert.Null(camera.TargetTexture);
+        Assert.True(photos.Manager.inProcess);
+        Assert.Null(photos.Manager.GetScreenshot(new List<Camera> { camera }, null));
+        Assert.Single(MobileScreenshotManager.LoadScreenshotPaths());
+    }
+
+    [Fact]
     public void FittingHappensOnceAtInit()
     {
         var size = photos.Manager.screenshotTargetSize;
