@@ -107,6 +107,8 @@ public class MobileScreenshotAutoShow : Behaviour
         }
         else GameObject.SetActive(true);
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        // The preview's keys decide now; Return must not also press the scene button that was selected.
+        EventSystem.Current?.SetSelectedGameObject(null);
         if (showElement != null) showElement.Load(data);
         intervalLeft = autoHideShowDuration;
         if (autoHide)

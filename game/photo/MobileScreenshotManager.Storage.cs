@@ -177,6 +177,7 @@ public partial class MobileScreenshotManager
         screenshotFilePathList = LoadScreenshotPaths();
         Reconcile(dataList, screenshotFilePathList);
         if (scrollViewCanvas == null) return;
+        Engine.UI.EventSystem.Current?.SetSelectedGameObject(null);
         scrollViewCanvas.GameObject.SetActive(true);
         scrollViewCanvas.Load(dataList, index);
     }

@@ -258,9 +258,9 @@ public class MobileScreenshotScrollView : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.JoystickButton4)) PageStep(-1);
-        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.JoystickButton5)) PageStep(1);
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton1))
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(Gamepad.LeftBumper)) PageStep(-1);
+        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(Gamepad.RightBumper)) PageStep(1);
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(Gamepad.East))
         {
             (manager ?? MobileScreenshotManager.Instance()).Hide();
             return;

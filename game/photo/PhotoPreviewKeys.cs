@@ -10,7 +10,7 @@ public class PhotoPreviewKeys : Behaviour
     public override void Update()
     {
         if (preview == null || preview.autoHide || preview.WaitingToShow || preview.Animating) return;
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.JoystickButton0)) preview.SaveCurrentScreenshot();
-        else if (Input.GetKeyDown(KeyCode.Delete) || Input.GetKeyDown(KeyCode.Backspace) || Input.GetKeyDown(KeyCode.JoystickButton1)) preview.DiscardCurrentScreenshot();
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(Gamepad.South)) preview.SaveCurrentScreenshot();
+        else if (Input.GetKeyDown(KeyCode.Delete) || Input.GetKeyDown(KeyCode.Backspace) || Input.GetKeyDown(Gamepad.East)) preview.DiscardCurrentScreenshot();
     }
 }
