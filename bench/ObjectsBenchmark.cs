@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Bench;
 
 /// <summary>
@@ -105,23 +103,7 @@ public sealed class ObjectsBenchmark : IBenchmark
         board.receivers = receivers.ToArray();
         for (int i = 0; i < ObserversPerName; i++) NotificationCenter.Default.AddObserver(board.receivers[i], Refresh);
 
-        for (int i = 0; i < WarmUpFrames; i++) runtime.Tick(Frame);
-
-        var times = new double[TimedFrames];
-        for (int i = 0; i < TimedFrames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            runtime.Tick(Frame);
-            times[i] = Figures.Milliseconds(start, Stopwatch.GetTimestamp());
-        }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < AllocationFrames; i++) runtime.Tick(Frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
+        Figures.PrintFrames("objects", runtime, Frame, WarmUpFrames, TimedFrames, AllocationFrames);
         if (runtime.PendingInvokes != PendingCalls) Console.Error.WriteLine($"objects: {runtime.PendingInvokes} named calls pending, expected {PendingCalls}");
-        Figures.Print("objects.frame.median_ms", Figures.Percentile(times, 50));
-        Figures.Print("objects.frame.p99_ms", Figures.Percentile(times, 99));
-        Figures.Print("objects.frame.alloc_bytes", (double)allocated / AllocationFrames);
     }
 }

@@ -16,6 +16,7 @@ public static class Program
         ["objects"] = () => new ObjectsBenchmark(),
         ["ui"] = () => new UiBenchmark(),
         ["scenes"] = () => new ScenesBenchmark(),
+        ["splines"] = () => new SplinesBenchmark(),
     };
 
     public static int Main(string[] args)

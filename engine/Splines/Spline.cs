@@ -20,6 +20,9 @@ public sealed class Spline
     readonly List<SplinePoint> points = new();
     float[] distances = Array.Empty<float>();
     Vector3[] samples = Array.Empty<Vector3>();
+    // Per segment, the box round its table samples: the nearest-point search skips far segments.
+    Vector3[] boxMin = Array.Empty<Vector3>();
+    Vector3[] boxMax = Array.Empty<Vector3>();
     int sampleCount;
     int samplesPerSegment = DefaultSamplesPerSegment;
     bool closed;
@@ -134,6 +137,11 @@ public sealed class Spline
             distances = new float[sampleCount];
             samples = new Vector3[sampleCount];
         }
+        if (boxMin.Length < segments)
+        {
+            boxMin = new Vector3[segments];
+            boxMax = new Vector3[segments];
+        }
         float total = 0f;
         for (int k = 0; k < sampleCount; k++)
         {
@@ -141,6 +149,19 @@ public sealed class Spline
             if (k > 0) total += Vector3.Distance(samples[k - 1], p);
             samples[k] = p;
             distances[k] = total;
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int first = i * samplesPerSegment;
+            var min = samples[first];
+            var max = min;
+            for (int k = first + 1; k <= first + samplesPerSegment; k++)
+            {
+                min = Vector3.Min(min, samples[k]);
+                max = Vector3.Max(max, samples[k]);
+            }
+            boxMin[i] = min;
+            boxMax[i] = max;
         }
     }
 
@@ -249,13 +270,19 @@ public sealed class Spline
     {
         EnsureFresh();
         if (sampleCount == 0) return 0f;
-        int best = 0;
-        float bestSq = float.MaxValue;
-        for (int k = 0; k < sampleCount; k++)
+        int segments = SegmentCount;
+        int closest = 0;
+        float closestBox = float.MaxValue;
+        for (int i = 0; i < segments; i++)
         {
-            float sq = Vector3.DistanceSquared(samples[k], position);
-            if (sq < bestSq) { bestSq = sq; best = k; }
+            float sq = BoxDistanceSquared(i, position);
+            if (sq < closestBox) { closestBox = sq; closest = i; }
         }
+        int best = closest * samplesPerSegment;
+        float bestSq = float.MaxValue;
+        ScanSegment(closest, position, ref best, ref bestSq);
+        for (int i = 0; i < segments; i++)
+            if (i != closest && BoxDistanceSquared(i, position) < bestSq) ScanSegment(i, position, ref best, ref bestSq);
         float step = 1f / (sampleCount - 1);
         float lo = MathF.Max(0f, (best - 1) * step), hi = MathF.Min(1f, (best + 1) * step);
         // The distance is one-humped within a table step either side of the closest sample.
@@ -266,6 +293,19 @@ public sealed class Spline
             else lo = a;
         }
         return (lo + hi) * 0.5f;
+    }
+
+    float BoxDistanceSquared(int segment, Vector3 position) =>
+        Vector3.DistanceSquared(position, Vector3.Clamp(position, boxMin[segment], boxMax[segment]));
+
+    void ScanSegment(int segment, Vector3 position, ref int best, ref float bestSq)
+    {
+        int first = segment * samplesPerSegment;
+        for (int k = first; k <= first + samplesPerSegment; k++)
+        {
+            float sq = Vector3.DistanceSquared(samples[k], position);
+            if (sq < bestSq) { bestSq = sq; best = k; }
+        }
     }
 
     /// <summary>The point of the curve nearest to <paramref name="position"/>.</summary>

@@ -16,7 +16,11 @@ public sealed class SplinePath : Behaviour
     public Spline Spline { get { if (!refreshed) Refresh(); return spline; } }
 
     /// <summary>Whether the last child joins the first again.</summary>
-    public bool Closed { get => spline.Closed; set => spline.Closed = value; }
+    public bool Closed
+    {
+        get => spline.Closed;
+        set { spline.Closed = value; refreshed = false; }
+    }
 
     /// <summary>How the curve bends between the children.</summary>
     public SplineInterpolation Interpolation
