@@ -268,8 +268,8 @@ public sealed class Spline
     /// <summary>The relative position of the curve's point nearest to <paramref name="position"/>.</summary>
     public float GetNearestPointTF(Vector3 position)
     {
-        EnsureFresh();
-        if (sampleCount == 0) return 0f;
+        // A curve of no length is all one place: its start.
+        if (Length <= 0f) return 0f;
         int segments = SegmentCount;
         int closest = 0;
         float closestBox = float.MaxValue;
@@ -402,10 +402,11 @@ public sealed class Spline
         if (interpolation == SplineInterpolation.Bezier)
         {
             float v = 1f - u;
-            return v * v * v * p0 + 3f * v * v * u * p1 + 3f * v * u * u * p2 + u * u * u * p3;
+            return p0 + 3f * v * v * u * (p1 - p0) + 3f * v * u * u * (p2 - p0) + u * u * u * (p3 - p0);
         }
-        return 0.5f * (2f * p1 + (p2 - p0) * u + (2f * p0 - 5f * p1 + 4f * p2 - p3) * (u * u)
-            + (3f * p1 - p0 - 3f * p2 + p3) * (u * u * u));
+        // Written in offsets from p1, so points at one place give exactly that place.
+        Vector3 a = p0 - p1, c = p2 - p1, d = p3 - p1;
+        return p1 + 0.5f * ((c - a) * u + (2f * a + 4f * c - d) * (u * u) + (d - a - 3f * c) * (u * u * u));
     }
 
     Vector3 SegmentDerivative(int segment, float u)

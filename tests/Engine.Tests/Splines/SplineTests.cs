@@ -213,12 +213,13 @@ public class SplineTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void ACurveOfFewerThanTwoPointsIsItsPointWithAZeroTangentAndNoNaN(int count)
+    [InlineData(2)] // both at the same place
+    public void ACurveOfFewerThanTwoPlacesIsItsPointWithAZeroTangentAndNoNaN(int count)
     {
         var s = new Spline();
         var only = new Vector3(3, 4, 5);
-        if (count == 1) s.Add(only);
-        var expected = count == 1 ? only : Vector3.Zero;
+        for (int i = 0; i < count; i++) s.Add(only);
+        var expected = count > 0 ? only : Vector3.Zero;
 
         foreach (float tf in new[] { 0f, 0.5f, 1f, float.NaN })
         {
@@ -233,7 +234,7 @@ public class SplineTests
         Assert.Equal(0f, s.TFToDistance(0.5f));
         Assert.Equal(0f, s.GetNearestPointTF(Vector3.One));
         Assert.Equal(0f, s.Move(0f, ref direction, 3f, SplineClamping.PingPong));
-        Assert.Equal(0, s.SegmentCount);
+        Assert.Equal(Math.Max(0, count - 1), s.SegmentCount);
     }
 
     [Fact]
