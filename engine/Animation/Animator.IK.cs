@@ -1,0 +1,73 @@
+namespace Engine;
+
+public sealed partial class Animator
+{
+    const int Goals = 4;
+    readonly Vector3[] goalPositions = new Vector3[Goals];
+    readonly Quaternion[] goalRotations = [Quaternion.Identity, Quaternion.Identity, Quaternion.Identity, Quaternion.Identity];
+    readonly float[] positionWeights = new float[Goals], rotationWeights = new float[Goals];
+    Vector3 lookAtPosition;
+    float lookAtWeight;
+
+    /// <summary>The figure's bones for the IK pass; null turns the pass off.</summary>
+    public HumanoidRig Rig { get; set; }
+
+    /// <summary>A bone of the rig, or null.</summary>
+    public Transform GetBoneTransform(HumanBodyBones bone) => Rig?[bone];
+
+    /// <summary>Sets a hand or foot goal position in world space.</summary>
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) { if (ValidGoal(goal)) goalPositions[(int)goal] = position; }
+
+    /// <summary>How far the limb reaches its goal position, 0 to 1.</summary>
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) { if (ValidGoal(goal)) positionWeights[(int)goal] = Weight(weight); }
+
+    /// <summary>Sets a hand or foot goal rotation in world space.</summary>
+    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) { if (ValidGoal(goal)) goalRotations[(int)goal] = rotation; }
+
+    /// <summary>How far the hand or foot takes its goal rotation, 0 to 1.</summary>
+    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) { if (ValidGoal(goal)) rotationWeights[(int)goal] = Weight(weight); }
+
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => ValidGoal(goal) ? goalPositions[(int)goal] : Vector3.Zero;
+    public float GetIKPositionWeight(AvatarIKGoal goal) => ValidGoal(goal) ? positionWeights[(int)goal] : 0f;
+
+    /// <summary>The point the head turns toward.</summary>
+    public void SetLookAtPosition(Vector3 position) => lookAtPosition = position;
+
+    /// <summary>How far the head turns toward the look-at point, 0 to 1.</summary>
+    public void SetLookAtWeight(float weight) => lookAtWeight = Weight(weight);
+
+    static bool ValidGoal(AvatarIKGoal goal) => (uint)goal < Goals;
+    static float Weight(float w) => float.IsFinite(w) ? MathX.Clamp01(w) : 0f;
+
+    void SolveIK()
+    {
+        var rig = Rig;
+        if (rig == null) return;
+        var forward = Transform.Forward;
+        Limb(rig, AvatarIKGoal.LeftFoot, HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot, forward);
+        Limb(rig, AvatarIKGoal.RightFoot, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot, forward);
+        // Knees bend forward, elbows back.
+        Limb(rig, AvatarIKGoal.LeftHand, HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand, -forward);
+        Limb(rig, AvatarIKGoal.RightHand, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand, -forward);
+
+        var head = rig[HumanBodyBones.Head];
+        if (head != null && lookAtWeight > 0f)
+        {
+            var to = lookAtPosition - head.Position;
+            if (to.LengthSquared() > 1e-8f)
+            {
+                var turned = Quat.FromToRotation(head.Forward, Vector3.Normalize(to)) * head.Rotation;
+                head.Rotation = Quat.Slerp(head.Rotation, turned, lookAtWeight);
+            }
+        }
+    }
+
+    void Limb(HumanoidRig rig, AvatarIKGoal goal, HumanBodyBones upper, HumanBodyBones lower, HumanBodyBones end, Vector3 hint)
+    {
+        int g = (int)goal;
+        var endBone = rig[end];
+        if (positionWeights[g] > 0f) TwoBoneIK.Solve(rig[upper], rig[lower], endBone, goalPositions[g], positionWeights[g], hint);
+        if (rotationWeights[g] > 0f && endBone != null)
+            endBone.Rotation = Quat.Slerp(endBone.Rotation, goalRotations[g], rotationWeights[g]);
+    }
+}
