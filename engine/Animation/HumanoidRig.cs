@@ -68,13 +68,14 @@ public sealed class HumanoidRig
                 HumanBodyBones.RightFoot, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg),
         })
         {
-            // The left side is -X; the arms hang down along the body.
+            // The left side is -X; the arms hang down along the body. Knees sit a little forward and elbows a
+            // little back, so that IK bends them the way joints bend.
             Bone(upper, HumanBodyBones.Chest, 0.2f * side, 0.2f, 0f);
-            Bone(lower, upper, 0f, -0.28f, 0f);
-            Bone(hand, lower, 0f, -0.26f, 0f);
+            Bone(lower, upper, 0f, -0.28f, -0.02f);
+            Bone(hand, lower, 0f, -0.26f, 0.02f);
             Bone(thigh, HumanBodyBones.Hips, 0.1f * side, -0.05f, 0f);
-            Bone(shin, thigh, 0f, -0.43f, 0f);
-            Bone(foot, shin, 0f, -0.42f, 0.02f);
+            Bone(shin, thigh, 0f, -0.43f, 0.02f);
+            Bone(foot, shin, 0f, -0.42f, -0.02f);
         }
         return rig;
     }
