@@ -17,6 +17,7 @@ public static class Program
         ["ui"] = () => new UiBenchmark(),
         ["scenes"] = () => new ScenesBenchmark(),
         ["splines"] = () => new SplinesBenchmark(),
+        ["animation"] = () => new AnimationBenchmark(),
     };
 
     public static int Main(string[] args)
