@@ -20,7 +20,7 @@ public sealed class AnimationBenchmark : IBenchmark
     {
         public Animator animator;
         public bool ik;
-        float clock;
+        public float clock;
         bool walking;
 
         public override void Update()
@@ -90,6 +90,7 @@ public sealed class AnimationBenchmark : IBenchmark
             var driver = figure.AddComponent<Driver>();
             driver.animator = animator;
             driver.ik = i < WithIK;
+            driver.clock = FadeEvery * i / FigureCount; // staggered, so that some figures are always mid-blend
             if (driver.ik)
             {
                 animator.SetIKPositionWeight(AvatarIKGoal.LeftFoot, 1f);
