@@ -9,6 +9,19 @@ public sealed partial class Animator
     Vector3 lookAtPosition;
     float lookAtWeight;
 
+    // The bones the IK pass turns, and their local rotations before it last ran: restored before each pose,
+    // so that a bone no clip drives does not keep last frame's IK and drift.
+    static readonly HumanBodyBones[] IKBones =
+    [
+        HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot,
+        HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot,
+        HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand,
+        HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand,
+        HumanBodyBones.Head,
+    ];
+    readonly Quaternion[] beforeIK = new Quaternion[IKBones.Length];
+    HumanoidRig savedRig;
+
     /// <summary>The figure's bones for the IK pass; null turns the pass off.</summary>
     public HumanoidRig Rig { get; set; }
 
@@ -39,10 +52,27 @@ public sealed partial class Animator
     static bool ValidGoal(AvatarIKGoal goal) => (uint)goal < Goals;
     static float Weight(float w) => float.IsFinite(w) ? MathX.Clamp01(w) : 0f;
 
+    void RestoreBeforeIK()
+    {
+        var rig = Rig;
+        if (rig == null || rig != savedRig) return;
+        for (int i = 0; i < IKBones.Length; i++)
+        {
+            var bone = rig[IKBones[i]];
+            if (bone != null) bone.LocalRotation = beforeIK[i];
+        }
+    }
+
     void SolveIK()
     {
         var rig = Rig;
+        savedRig = rig;
         if (rig == null) return;
+        for (int i = 0; i < IKBones.Length; i++)
+        {
+            var bone = rig[IKBones[i]];
+            if (bone != null) beforeIK[i] = bone.LocalRotation;
+        }
         var forward = Transform.Forward;
         Limb(rig, AvatarIKGoal.LeftFoot, HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot, forward);
         Limb(rig, AvatarIKGoal.RightFoot, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot, forward);

@@ -143,6 +143,7 @@ public sealed partial class Animator : Behaviour
         }
         if (next == null) TryTransitions();
 
+        RestoreBeforeIK();
         var mix = Mixer;
         mix.Begin();
         float w = TransitionWeight;

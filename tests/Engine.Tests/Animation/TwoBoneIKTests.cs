@@ -79,4 +79,22 @@ public class TwoBoneIKTests
         animator.Sample(0f);
         Assert.True(Vector3.Dot(head.Forward, Vector3.UnitX) > 0.9999f);
     }
+
+    [Fact]
+    public void ALimbNoClipDrivesGoesBackToItsPoseWhenTheGoalIsLetGo()
+    {
+        using var world = new TestWorld();
+        var (animator, rig) = Figure();
+        animator.Sample(0f);
+        var rest = rig[HumanBodyBones.LeftHand].Position;
+        animator.SetIKPositionWeight(AvatarIKGoal.LeftHand, 1f);
+        for (int i = 0; i < 30; i++)
+        {
+            animator.SetIKPosition(AvatarIKGoal.LeftHand, rest + new Vector3(0.1f * MathF.Sin(i), 0.3f, 0.2f));
+            animator.Sample(1f / 60f);
+        }
+        animator.SetIKPositionWeight(AvatarIKGoal.LeftHand, 0f);
+        animator.Sample(1f / 60f);
+        Assert.True(Vector3.Distance(rest, rig[HumanBodyBones.LeftHand].Position) < 1e-4f);
+    }
 }
