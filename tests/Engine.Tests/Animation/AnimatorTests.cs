@@ -125,4 +125,22 @@ public class AnimatorTests
         Assert.Single(world.Warnings, w => w.Contains("\"Fly\""));
         Assert.Single(world.Warnings, w => w.Contains("layer 3"));
     }
+
+    [Fact]
+    public void ClipsReachTheRigsBonesByTheirPaths()
+    {
+        using var world = new TestWorld();
+        var root = new GameObject("Figure");
+        var built = HumanoidRig.Build(root.Transform);
+        var found = HumanoidRig.Find(root.Transform);
+        foreach (var bone in Enum.GetValues<HumanBodyBones>()) Assert.Same(built[bone], found[bone]);
+
+        var kneel = new AnimationClip("kneel");
+        kneel.SetCurve(HumanoidRig.PathOf(HumanBodyBones.RightLowerLeg), AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, 0.5f));
+        var animator = root.AddComponent<Animator>();
+        animator.AddState("Kneel", kneel);
+        animator.Sample(0.5f);
+        Assert.Equal(new Vector3(1f, 0.5f, 1f), built[HumanBodyBones.RightLowerLeg].LocalScale);
+        Assert.Empty(world.Warnings);
+    }
 }
