@@ -18,6 +18,7 @@ public static class Program
         ["scenes"] = () => new ScenesBenchmark(),
         ["splines"] = () => new SplinesBenchmark(),
         ["animation"] = () => new AnimationBenchmark(),
+        ["particles"] = () => new ParticlesBenchmark(),
     };
 
     public static int Main(string[] args)
