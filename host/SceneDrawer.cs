@@ -21,6 +21,7 @@ sealed unsafe class SceneDrawer : IDisposable
     const int Quads = 0x0007;
 
     readonly GpuResources gpu;
+    readonly ParticleDrawer particles;
     readonly Shader lit, sky;
     RlMaterial surface;
     readonly List<DrawCall> opaque = new(512), transparent = new(128);
@@ -34,6 +35,7 @@ sealed unsafe class SceneDrawer : IDisposable
     public SceneDrawer(GpuResources gpu)
     {
         this.gpu = gpu;
+        particles = new ParticleDrawer(gpu);
         lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         if (!Raylib.IsShaderValid(lit) || !Raylib.IsShaderValid(sky))
@@ -97,6 +99,7 @@ sealed unsafe class SceneDrawer : IDisposable
         foreach (var call in opaque) DrawSurface(call);
         Rlgl.DisableDepthMask();
         foreach (var call in transparent) DrawSurface(call);
+        particles.Draw(camera, view);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBack);
         DrawDebugLines();
