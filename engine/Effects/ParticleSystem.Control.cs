@@ -60,10 +60,8 @@ public sealed partial class ParticleSystem
         playing = true;
         emittingStopped = false;
         time = 0f;
-        loopIndex = 0;
         emitCarry = distanceCarry = 0f;
         hasLastPosition = false;
-        EnsureArrays();
         if (Prewarm && Looping && Duration > 0f)
             for (float t = 0f; t < Duration; t += PrewarmStep) Step(PrewarmStep);
     }

@@ -18,13 +18,17 @@ public sealed partial class ParticleSystem
         if (emittingStopped && count == 0) playing = false; // a single pass has ended and its last particle died
     }
 
+    // The shortest pass, and the most passes one step may run: a hitch never bursts without bound.
+    const float MinDuration = 0.05f;
+    const int MaxPassesPerStep = 8;
+
     void EmitOverStep(float dt)
     {
-        float duration = Duration > 0f ? Duration : 0.0001f;
+        float duration = Duration > MinDuration ? Duration : MinDuration; // also for NaN
         float from = time;
         float remaining = dt;
         // A long step may cross several passes: each part of it emits within its own pass.
-        while (remaining > 0f)
+        for (int pass = 0; pass < MaxPassesPerStep && remaining > 0f; pass++)
         {
             float to = MathF.Min(from + remaining, duration);
             float part = to - from;
@@ -43,8 +47,6 @@ public sealed partial class ParticleSystem
             }
             from = 0f;
             time = 0f;
-            loopIndex++;
-            if (part <= 0f && remaining > 0f) remaining = MathF.Min(remaining, duration); // guards a zero-length pass
         }
         EmitByDistance();
     }
@@ -96,14 +98,12 @@ public sealed partial class ParticleSystem
         hasLastPosition = true;
     }
 
-    void EnsureArrays()
+    // Room for 'needed' particles: the arrays double up to the maximum, so a large maximum costs
+    // nothing until it fills, and a system that has reached its size allocates no more.
+    void EnsureCapacity(int needed)
     {
-        if (positions.Length < maxParticles) Grow();
-    }
-
-    void Grow()
-    {
-        int n = maxParticles;
+        if (positions.Length >= needed) return;
+        int n = (int)Math.Min(maxParticles, Math.Max(needed, Math.Max(64L, positions.Length * 2L)));
         Array.Resize(ref positions, n);
         Array.Resize(ref velocities, n);
         Array.Resize(ref ages, n);
@@ -120,11 +120,11 @@ public sealed partial class ParticleSystem
     {
         n = Math.Min(n, maxParticles - count);
         if (n <= 0) return;
-        EnsureArrays();
+        EnsureCapacity(count + n);
         float passTime = Duration > 0f ? MathX.Clamp01(time / Duration) : 0f;
         bool world = SimulationSpace == ParticleSimulationSpace.World && Transform != null;
         var toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
-        var shape = Shape ?? DefaultShape;
+        var shape = Shape;
         for (int k = 0; k < n; k++)
         {
             int i = count++;
@@ -146,8 +146,6 @@ public sealed partial class ParticleSystem
             startColors[i] = colors[i] = StartColor.Evaluate(passTime, ParticleRandom.Next01(ref seed));
         }
     }
-
-    static readonly ParticleShape DefaultShape = new() { Type = ParticleShapeType.Point };
 
     void UpdateParticles(float dt)
     {

@@ -22,7 +22,6 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
 
     bool playing, paused, emittingStopped;
     float time, emitCarry, distanceCarry;
-    int loopIndex;
     Vector3 lastPosition;
     bool hasLastPosition;
     uint seed = 0x2545F491u;
@@ -36,7 +35,7 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
 
     // ---- main settings ----
 
-    /// <summary>Seconds of one pass; bursts and start curves run over it.</summary>
+    /// <summary>Seconds of one pass (at least 0.05); bursts and start curves run over it.</summary>
     public float Duration { get; set; } = 5f;
     /// <summary>Whether a pass starts again when it ends.</summary>
     public bool Looping { get; set; } = true;
@@ -52,19 +51,19 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
         {
             maxParticles = Math.Max(0, value);
             if (count > maxParticles) count = maxParticles;
-            if (positions.Length != 0 && positions.Length < maxParticles) Grow();
         }
     }
+    // Start settings set to null fall back to their defaults, so a half-built effect never throws mid-frame.
     /// <summary>Seconds each particle lives.</summary>
-    public MinMaxCurve StartLifetime { get; set; } = new(5f);
+    public MinMaxCurve StartLifetime { get; set => field = value ?? new(5f); } = new(5f);
     /// <summary>Speed at birth along the shape's direction.</summary>
-    public MinMaxCurve StartSpeed { get; set; } = new(5f);
+    public MinMaxCurve StartSpeed { get; set => field = value ?? new(5f); } = new(5f);
     /// <summary>Size (width of the quad) at birth.</summary>
-    public MinMaxCurve StartSize { get; set; } = new(1f);
+    public MinMaxCurve StartSize { get; set => field = value ?? new(1f); } = new(1f);
     /// <summary>Rotation of the quad at birth, in degrees.</summary>
-    public MinMaxCurve StartRotation { get; set; } = new(0f);
+    public MinMaxCurve StartRotation { get; set => field = value ?? new(0f); } = new(0f);
     /// <summary>Colour at birth.</summary>
-    public MinMaxGradient StartColor { get; set; } = new(Color.White);
+    public MinMaxGradient StartColor { get; set => field = value ?? new(Color.White); } = new(Color.White);
     /// <summary>Scales world gravity for the particles (0 = none).</summary>
     public float GravityModifier { get; set; }
     /// <summary>Fraction of speed lost per second.</summary>
@@ -91,7 +90,7 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <summary>The bursts of each pass.</summary>
     public List<ParticleBurst> Bursts => bursts;
     /// <summary>The emitter's shape.</summary>
-    public ParticleShape Shape { get; set; } = new();
+    public ParticleShape Shape { get; set => field = value ?? new(); } = new();
 
     // ---- drawing ----
 

@@ -107,6 +107,22 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void AHugeMaximumCostsNothingUntilUsedAndAnEmptyPassBurstsAtMostOncePerShortestPass()
+    {
+        var ps = MakeSystem(max: int.MaxValue);
+        ps.Emit(10);
+        Assert.Equal(10, ps.ParticleCount);
+
+        var quick = MakeSystem("quick");
+        quick.Duration = 0f;
+        quick.Bursts.Add(new ParticleBurst(0f, 1));
+        world.Run(1f);
+        Assert.InRange(quick.ParticleCount, 15, 21); // passes of 0.05 s
+        quick.Simulate(50f); // a long hitch
+        Assert.InRange(quick.ParticleCount, 16, 29);
+    }
+
+    [Fact]
     public void StopWithoutChildrenLeavesThemPlayingAndWithChildrenStopsTheWholeTree()
     {
         var parent = MakeSystem("parent", rate: 60f);
@@ -189,6 +205,21 @@ public class ParticleSystemTests : IDisposable
         Assert.Equal(1.5f, ps.Sizes[0], 3);
         Assert.Equal(0.75f, ps.Colors[0].A, 3);
         Assert.Equal(0.5f, ps.Colors[0].G, 3);
+    }
+
+    [Fact]
+    public void StartSettingsSetToNullFallBackToTheirDefaults()
+    {
+        var ps = MakeSystem();
+        ps.StartSize = null;
+        ps.StartColor = null;
+        ps.Shape = null;
+        world.Step();
+        ps.Emit(3);
+        world.Step();
+        Assert.Equal(3, ps.ParticleCount);
+        Assert.Equal(1f, ps.Sizes[0]);
+        Assert.Equal(Color.White, ps.Colors[0]);
     }
 
     [Fact]
