@@ -28,6 +28,8 @@ sealed class ParticleDrawer
         // The camera's right and up in world space are the first two columns of the view matrix.
         var right = new Vector3(view.M11, view.M21, view.M31);
         var up = new Vector3(view.M12, view.M22, view.M32);
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
 
         Rlgl.DisableBackfaceCulling();
         foreach (var blend in Blends)
@@ -47,7 +49,7 @@ sealed class ParticleDrawer
                         Rlgl.Begin(Quads);
                         begun = true;
                     }
-                    AddQuads(ps, right, up);
+                    AddQuads(ps, right, up, eye, forward);
                 }
                 if (!begun) continue;
                 Rlgl.End();
@@ -58,7 +60,8 @@ sealed class ParticleDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void AddQuads(ParticleSystem ps, Vector3 right, Vector3 up)
+    // Particles behind the camera or fully clear are skipped: weather round the camera is half behind it.
+    static void AddQuads(ParticleSystem ps, Vector3 right, Vector3 up, Vector3 eye, Vector3 forward)
     {
         var toWorld = ps.SimulationToWorld;
         bool local = ps.SimulationSpace == ParticleSimulationSpace.Local;
@@ -69,12 +72,14 @@ sealed class ParticleDrawer
         var colors = ps.Colors;
         for (int i = 0; i < positions.Length; i++)
         {
+            var k = colors[i];
+            if (k.A < 0.002f) continue;
             var c = local ? Vector3.Transform(positions[i], toWorld) : positions[i];
             float half = sizes[i] * 0.5f;
+            if (Vector3.Dot(c - eye, forward) < -half * MathF.Max(1f, aspect)) continue;
             var (sin, cos) = MathF.SinCos(rotations[i] * MathX.Deg2Rad);
             var x = (right * cos + up * sin) * (half * aspect);
             var y = (up * cos - right * sin) * half;
-            var k = colors[i];
             Rlgl.Color4ub(Byte(k.R), Byte(k.G), Byte(k.B), Byte(k.A));
             // Texture coordinate (0, 0) is the sprite's lower-left, as the engine's textures go.
             Corner(c - x - y, 0f, 0f);
