@@ -40,14 +40,17 @@ public sealed partial class ParticleSystem
         if (n > 0) Spawn(n);
     }
 
-    // Particle systems under this one, this one first; the scratch list is shared, as nothing re-enters.
+    // Particle systems under this one, this one first, in the runtime's scratch list (nothing re-enters).
     List<ParticleSystem> Tree()
     {
-        TreeScratch.Clear();
-        if (GameObject == null) { TreeScratch.Add(this); return TreeScratch; }
-        GetComponentsInChildren(true, TreeScratch);
-        return TreeScratch;
+        var tree = TreeScratch;
+        tree.Clear();
+        if (GameObject == null) { tree.Add(this); return tree; }
+        GetComponentsInChildren(true, tree);
+        return tree;
     }
+
+    static List<ParticleSystem> TreeScratch => ParticleWorld.Current.treeScratch;
 
     void PlayOne()
     {

@@ -18,7 +18,6 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     float rateOverTime = 10f, rateOverDistance;
     bool warnedBadRate;
     readonly List<ParticleBurst> bursts = new();
-    static readonly List<ParticleSystem> TreeScratch = new();
 
     bool playing, paused, emittingStopped;
     float time, emitCarry, distanceCarry;
@@ -33,10 +32,10 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
         sizes = Array.Empty<float>(), rotations = Array.Empty<float>(), randoms = Array.Empty<float>();
     Color[] startColors = Array.Empty<Color>(), colors = Array.Empty<Color>();
 
-    // ---- main settings ----
+    // ---- main settings (a NaN, an infinity or a negative where none makes sense is logged and refused) ----
 
     /// <summary>Seconds of one pass (at least 0.05); bursts and start curves run over it.</summary>
-    public float Duration { get; set; } = 5f;
+    public float Duration { get; set { if (!PhysicsGuard.Bad(value, nameof(Duration), this, 0f)) field = value; } } = 5f;
     /// <summary>Whether a pass starts again when it ends.</summary>
     public bool Looping { get; set; } = true;
     /// <summary>A looping system starts as if it had already run one full pass.</summary>
@@ -65,11 +64,11 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <summary>Colour at birth.</summary>
     public MinMaxGradient StartColor { get; set => field = value ?? new(Color.White); } = new(Color.White);
     /// <summary>Scales world gravity for the particles (0 = none).</summary>
-    public float GravityModifier { get; set; }
+    public float GravityModifier { get; set { if (!PhysicsGuard.Bad(value, nameof(GravityModifier), this)) field = value; } }
     /// <summary>Fraction of speed lost per second.</summary>
-    public float Drag { get; set; }
+    public float Drag { get; set { if (!PhysicsGuard.Bad(value, nameof(Drag), this, 0f)) field = value; } }
     /// <summary>Turning speed of the quads, in degrees a second.</summary>
-    public float RotationSpeed { get; set; }
+    public float RotationSpeed { get; set { if (!PhysicsGuard.Bad(value, nameof(RotationSpeed), this)) field = value; } }
     /// <summary>Multiplies each particle's colour over its life (0 = birth, 1 = death); null for none.</summary>
     public Gradient ColorOverLifetime { get; set; }
     /// <summary>Multiplies each particle's size over its life; null for none.</summary>
@@ -77,7 +76,7 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <summary>Local particles move with the emitter; world ones stay where they were born.</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
     /// <summary>Scales the speed of the whole simulation.</summary>
-    public float SimulationSpeed { get; set; } = 1f;
+    public float SimulationSpeed { get; set { if (!PhysicsGuard.Bad(value, nameof(SimulationSpeed), this, 0f)) field = value; } } = 1f;
 
     // ---- emission ----
 
@@ -99,7 +98,7 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <summary>Additive (fire, sparks, glows) or alpha-blended (smoke, rain).</summary>
     public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
     /// <summary>Width over height of each quad: above 1 stretches it sideways, below 1 upright (rain streaks).</summary>
-    public float Aspect { get; set; } = 1f;
+    public float Aspect { get; set { if (!PhysicsGuard.Bad(value, nameof(Aspect), this, 0f)) field = value; } } = 1f;
 
     // ---- state ----
 

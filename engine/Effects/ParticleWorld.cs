@@ -4,6 +4,7 @@ namespace Engine;
 public sealed class ParticleWorld
 {
     internal readonly SlotList<ParticleSystem> systems = new(keepOrder: false);
+    internal readonly List<ParticleSystem> treeScratch = new();
     readonly Texture2D[] sprites = new Texture2D[Enum.GetValues<ParticleSprite>().Length];
 
     /// <summary>The particle world of the running game.</summary>

@@ -89,6 +89,27 @@ public class ParticleSystemTests : IDisposable
         Assert.Single(world.Warnings, w => w.Contains("emission rate"));
     }
 
+    [Theory]
+    [InlineData(nameof(ParticleSystem.Drag), float.NaN)]
+    [InlineData(nameof(ParticleSystem.Drag), -1f)]
+    [InlineData(nameof(ParticleSystem.Duration), float.PositiveInfinity)]
+    [InlineData(nameof(ParticleSystem.GravityModifier), float.NaN)]
+    [InlineData(nameof(ParticleSystem.SimulationSpeed), float.NaN)]
+    [InlineData(nameof(ParticleSystem.RotationSpeed), float.NegativeInfinity)]
+    public void ABadSettingIsRefusedByNameAndTheParticlesStayFinite(string setting, float value)
+    {
+        var ps = MakeSystem(rate: 60f);
+        var property = typeof(ParticleSystem).GetProperty(setting);
+        var before = property.GetValue(ps);
+        property.SetValue(ps, value);
+        world.Run(0.5f);
+
+        Assert.Equal(before, property.GetValue(ps));
+        Assert.Contains(world.Errors, e => e.Contains(setting));
+        Assert.All(ps.Positions.ToArray(), p => Assert.True(float.IsFinite(p.X + p.Y + p.Z)));
+        Assert.All(ps.Rotations.ToArray(), r => Assert.True(float.IsFinite(r)));
+    }
+
     [Fact]
     public void EmitAndALoweredMaximumNeverLeaveMoreThanTheMaximum()
     {
