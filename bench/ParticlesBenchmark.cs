@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Bench;
 
 /// <summary>
@@ -18,25 +16,10 @@ public sealed class ParticlesBenchmark : IBenchmark
     {
         var rt = Runtime.Reset();
         var systems = Build();
-        for (int i = 0; i < WarmUp; i++) rt.Tick(Frame);
-
-        var times = new double[Frames];
-        int least = int.MaxValue;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            rt.Tick(Frame);
-            times[i] = Figures.Milliseconds(start, Stopwatch.GetTimestamp());
-            int live = 0;
-            foreach (var ps in systems) live += ps.ParticleCount;
-            least = Math.Min(least, live);
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Figures.Print("particles.live_min", least);
-        Figures.Print("particles.median_ms", Figures.Percentile(times, 50));
-        Figures.Print("particles.p99_ms", Figures.Percentile(times, 99));
-        Figures.Print("particles.bytes", (double)bytes / Frames);
+        Figures.PrintFrames("particles", rt, Frame, WarmUp, Frames, Frames);
+        int live = 0;
+        foreach (var ps in systems) live += ps.ParticleCount;
+        Figures.Print("particles.live", live);
     }
 
     static ParticleSystem[] Build()
