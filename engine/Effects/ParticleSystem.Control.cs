@@ -21,8 +21,8 @@ public sealed partial class ParticleSystem
     /// <summary>Freezes the system where it is; <see cref="Play"/> resumes it.</summary>
     public void Pause(bool withChildren = true)
     {
-        if (!withChildren) { paused = playing || count > 0; return; }
-        foreach (var ps in Tree()) ps.paused = ps.playing || ps.count > 0;
+        if (!withChildren) { PauseOne(); return; }
+        foreach (var ps in Tree()) ps.PauseOne();
         TreeScratch.Clear();
     }
 
@@ -54,6 +54,7 @@ public sealed partial class ParticleSystem
 
     void PlayOne()
     {
+        controlled = true;
         if (paused)
         {
             paused = false;
@@ -69,8 +70,15 @@ public sealed partial class ParticleSystem
             for (float t = 0f; t < Duration; t += PrewarmStep) Step(PrewarmStep);
     }
 
+    void PauseOne()
+    {
+        controlled = true;
+        paused = playing || count > 0;
+    }
+
     void StopOne(ParticleStopBehavior stopBehavior)
     {
+        controlled = true;
         playing = false;
         paused = false;
         emittingStopped = true;

@@ -19,7 +19,7 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     bool warnedBadRate;
     readonly List<ParticleBurst> bursts = new();
 
-    bool playing, paused, emittingStopped;
+    bool playing, paused, emittingStopped, controlled;
     float time, emitCarry, distanceCarry;
     Vector3 lastPosition;
     bool hasLastPosition;
@@ -138,7 +138,8 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <inheritdoc/>
     public override void Start()
     {
-        if (PlayOnAwake && !playing) Play(false);
+        // Game code that already played, stopped or paused it before its first frame has the last word.
+        if (PlayOnAwake && !controlled) Play(false);
     }
 
     /// <inheritdoc/>

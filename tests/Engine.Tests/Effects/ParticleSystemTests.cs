@@ -174,6 +174,20 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void ASystemStoppedBeforeItsFirstFrameStaysStoppedAndOneLeftAlonePlaysOnItsOwn()
+    {
+        var stopped = MakeSystem("stopped", rate: 60f);
+        var left = MakeSystem("left", rate: 60f);
+        stopped.Stop();
+        world.Run(0.5f);
+
+        Assert.True(stopped.IsStopped);
+        Assert.Equal(0, stopped.ParticleCount);
+        Assert.True(left.IsPlaying);
+        Assert.Equal(30, left.ParticleCount);
+    }
+
+    [Fact]
     public void PauseFreezesParticlesAndPlayResumesThem()
     {
         var ps = MakeSystem(rate: 60f);
