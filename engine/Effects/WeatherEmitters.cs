@@ -12,6 +12,7 @@ public static class WeatherEmitters
         var ps = Make(name, dropsPerSecond, area: 40f);
         ps.Sprite = ParticleSprite.Droplet;
         ps.StartLifetime = new MinMaxCurve(0.8f, 1.1f);
+        ps.Duration = 1.1f; // a pass as long as the longest drop's life: prewarming it fills the whole fall
         ps.StartSpeed = new MinMaxCurve(14f, 18f);
         ps.StartSize = new MinMaxCurve(0.35f, 0.55f);
         ps.Aspect = 0.12f;
@@ -26,6 +27,7 @@ public static class WeatherEmitters
         ps.Sprite = ParticleSprite.Flake;
         float life = 10f / MathF.Max(0.1f, fall);
         ps.StartLifetime = new MinMaxCurve(life * 0.8f, life);
+        ps.Duration = life;
         ps.StartSpeed = new MinMaxCurve(fall * 0.7f, fall * 1.3f);
         ps.StartSize = new MinMaxCurve(0.08f, 0.2f);
         ps.StartRotation = new MinMaxCurve(0f, 360f);

@@ -50,6 +50,8 @@ public class WeatherEmittersTests : IDisposable
                 Assert.True(MathF.Abs(flat.X) <= 20f && MathF.Abs(flat.Y) <= 20f, $"{ps.Name} at {ps.Positions[i]}");
                 Assert.InRange(ps.Positions[i].Y, -12f, 10.5f);
             }
+            // Prewarmed over a whole life, the fall is filled down to the camera and below at once.
+            Assert.Contains(ps.Positions.ToArray(), p => p.Y < -1f);
         }
 
         var before = rain.Positions[0];
