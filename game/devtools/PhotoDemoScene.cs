@@ -18,7 +18,6 @@ public static class PhotoDemoScene
     public static void Build(Scene scene)
     {
         ParkingLotScene.Build(scene);
-        var main = Camera.Main;
         var above = new GameObject("Bird's-eye Camera").AddComponent<Camera>();
         above.FieldOfView = 60f;
         above.Transform.Position = new Vector3(0f, 30f, -0.01f);
@@ -38,8 +37,8 @@ public static class PhotoDemoScene
         };
 
         var demo = canvas.GameObject.AddComponent<MobileScreenshotDemo>();
-        demo.cameraList.Add(main);
         demo.cameraList.Add(above);
+        canvas.GameObject.AddComponent<MainCameraFirst>().demo = demo;
         var clock = UIBuild.Image(canvas, "Clock", UISprites.Pill, UIStyle.Counter);
         clock.Top(18f, 52f, 470f, 470f);
         demo.timeText = UIBuild.Text(clock, "", 26, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Time");
@@ -54,5 +53,16 @@ public static class PhotoDemoScene
         UIBuild.Button(column, "PHOTOS", () => WidgetManager.Instance.Push(WidgetName.PhotoPanel, true, true, false, false, true), UIStyle.Accent, UISprites.Star);
         UIBuild.Button(column, "CLEAR", demo.ClearAllScreenshots, UIStyle.Cancel, UISprites.Cross);
         PhotoTemplates.AddButtons(canvas);
+    }
+
+    /// <summary>Cameras join the render list as the scene comes up, after the builder: the main one is put first then.</summary>
+    sealed class MainCameraFirst : Behaviour
+    {
+        public MobileScreenshotDemo demo;
+
+        public override void Start()
+        {
+            if (Camera.Main != null) demo.cameraList.Insert(0, Camera.Main);
+        }
     }
 }
