@@ -48,5 +48,6 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.DialogSampleScene.SceneName, Devtools.DialogSampleScene.Build);
         SceneManager.AddToBuild(Devtools.WidgetSampleScene.SceneName, Devtools.WidgetSampleScene.Build);
         SceneManager.AddToBuild(Devtools.PhotoDemoScene.SceneName, Devtools.PhotoDemoScene.Build);
+        SceneManager.AddToBuild(Devtools.ControlsDemoScene.SceneName, Devtools.ControlsDemoScene.Build);
     }
 }
