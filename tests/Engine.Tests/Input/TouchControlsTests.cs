@@ -173,4 +173,20 @@ public sealed class TouchControlsTests : IDisposable
         Assert.Equal(0.3f, TouchInputManager.GetAxis("Horizontal"), 3);
         Assert.Equal(0f, Input.GetAxis("Horizontal"));
     }
+
+    [Fact]
+    public void ASwipeAreaReadsTheFingersMovementOfTheFrameAndNothingWhenStill()
+    {
+        var area = UIBuild.Image(ui.Canvas, "Turntable", UISprites.White, Color.Clear).Center(600f, 400f);
+        area.GameObject.AddComponent<Touchpad>().Sensitivity = 0.05f;
+        ui.World.Step();
+
+        ui.World.Drag(Centre, Centre + new Vector2(120f, -60f), frames: 6, lift: false);
+        Assert.Equal(1f, TouchInputManager.GetAxis("TX"), 3);
+        Assert.Equal(-0.5f, TouchInputManager.GetAxis("TY"), 3);
+        ui.World.Step();
+        Assert.Equal(0f, TouchInputManager.GetAxis("TX"));
+        ui.World.Up();
+        Assert.Equal(0f, TouchInputManager.GetAxis("TY"));
+    }
 }
