@@ -157,7 +157,7 @@ public static class CarControlsBuild
         wheel.Fill();
         var mark = UIBuild.Image(rim, "Top Mark", UISprites.Pill, UIStyle.Accent);
         mark.RaycastTarget = false;
-        mark.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -size * 0.05f), new Vector2(size * 0.07f, size * 0.1f));
+        mark.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -size * 0.1f), new Vector2(size * 0.07f, size * 0.1f));
         var hub = UIBuild.Image(rim, "Hub", UISprites.Circle, UIStyle.Primary);
         hub.RaycastTarget = false;
         hub.Center(size * 0.2f, size * 0.2f);
