@@ -20,14 +20,26 @@ public abstract class SteppedPedal : Behaviour, IPointerDownHandler, IPointerUpH
     /// <summary>The small step of this pedal's direction.</summary>
     protected abstract void SmallStep(Joystick target);
 
+    [NonSerialized] bool held;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (PedalLevels.NoPedalHeld) Step(joystick);
         PedalLevels.NoPedalHeld = false;
+        held = true;
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnPointerUp(PointerEventData eventData) => LetGo();
+
+    // A pedal hidden under the finger (a scheme or layout change) never hears the finger lift.
+    public override void OnDisable()
     {
+        if (held) LetGo();
+    }
+
+    void LetGo()
+    {
+        held = false;
         PedalLevels.NoPedalHeld = true;
         joystick?.Release();
     }

@@ -56,6 +56,15 @@ public sealed class DrivingControlsTests : IDisposable
         world.Up();
         world.Down(gas);
         Assert.Equal(0.5f, Vertical);
+
+        // A layout change under the finger lets the pedal go, so the next press steps again.
+        var ui = GameObject.Find(CarControlsBuild.RootName).GetComponent<CarControlUI>();
+        ui.ChangeTo3();
+        world.Step();
+        Assert.Equal(0f, Vertical);
+        world.Up();
+        world.Down(At("Throttle Pedal"));
+        Assert.Equal(1f, Vertical);
         world.Up();
     }
 
