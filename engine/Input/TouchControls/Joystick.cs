@@ -35,9 +35,9 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
     public bool HideOnRelease { get; set; }
 
     /// <summary>The axis the sideways lean writes; empty writes none.</summary>
-    public string HorizontalAxisName { get => horizontalAxisName; set => RenameAxis(ref horizontalAxisName, ref horizontal, value); }
+    public string HorizontalAxisName { get => horizontalAxisName; set => TouchInputManager.Rename(ref horizontalAxisName, ref horizontal, value, IsActiveAndEnabled); }
     /// <summary>The axis the up-and-down lean writes; empty writes none.</summary>
-    public string VerticalAxisName { get => verticalAxisName; set => RenameAxis(ref verticalAxisName, ref vertical, value); }
+    public string VerticalAxisName { get => verticalAxisName; set => TouchInputManager.Rename(ref verticalAxisName, ref vertical, value, IsActiveAndEnabled); }
 
     /// <summary>The share of the range (0 to below 1) that reads as 0; the rest is stretched to 0..1 beyond it.</summary>
     public float DeadZone
@@ -206,16 +206,5 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
         var world = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
         var local = parent.InverseTransformPoint(world);
         return new Vector2(local.X, local.Y);
-    }
-
-    void RenameAxis(ref string field, ref VirtualAxis axis, string value)
-    {
-        value ??= "";
-        if (field == value) return;
-        field = value;
-        bool live = axis != null && axis.IsRegistered;
-        TouchInputManager.UnregisterVirtualAxis(axis);
-        axis = value.Length > 0 ? new VirtualAxis(value) : null;
-        if (live && axis != null) TouchInputManager.RegisterVirtualAxis(axis);
     }
 }

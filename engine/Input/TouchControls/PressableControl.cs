@@ -12,9 +12,14 @@ public abstract class PressableControl : Behaviour, IPointerDownHandler, IPointe
     const int NoPointer = int.MinValue;
     const int CodePointer = int.MinValue + 1;
 
+    const float Sunk = 0.92f;
+
     [NonSerialized] int pointer = NoPointer;
 
     public bool IsPressed => pointer != NoPointer;
+
+    /// <summary>When set (the default), the control shrinks a little while held, as a pressed key gives.</summary>
+    public bool SinkWhenHeld { get; set; } = true;
 
     /// <summary>Runs when the control is pressed, by a finger or from code.</summary>
     protected abstract void OnHold();
@@ -45,12 +50,14 @@ public abstract class PressableControl : Behaviour, IPointerDownHandler, IPointe
     {
         if (pointer == NoPointer) return;
         pointer = NoPointer;
+        if (SinkWhenHeld) Transform.LocalScale = Vector3.One;
         OnLetGo();
     }
 
     void Hold(int id)
     {
         pointer = id;
+        if (SinkWhenHeld) Transform.LocalScale = new Vector3(Sunk, Sunk, 1f);
         OnHold();
     }
 }

@@ -24,13 +24,27 @@ public static class TouchControlsBuild
     /// </summary>
     public static Joystick AddJoystick(string horizontal = "Horizontal", string vertical = "Vertical", bool right = false, float size = 240f)
     {
-        var canvasObject = GameObject.Find(CanvasName);
-        var canvas = canvasObject?.GetComponent<Canvas>() ?? UIBuild.Canvas(CanvasName, new Vector2(Reference, 720f), 0.5f, SortingOrder);
+        var canvas = ControlsCanvas();
         var stick = Joystick(canvas, "Joystick", horizontal, vertical, size);
         var corner = right ? new Vector2(1f, 0f) : Vector2.Zero;
         stick.Place(corner, corner, new Vector2(right ? -(size * 0.5f + 60f) : size * 0.5f + 60f, size * 0.5f + 50f), new Vector2(size, size));
         return stick;
     }
+
+    /// <summary>
+    /// The canvas "Touch Controls" of the scene, made when missing; the one made last is kept, so
+    /// that a scene still being built (whose objects cannot be found by name yet) gets one only.
+    /// </summary>
+    public static Canvas ControlsCanvas()
+    {
+        var canvas = Made.Value;
+        if (canvas == null) canvas = GameObject.Find(CanvasName)?.GetComponent<Canvas>();
+        if (canvas == null) canvas = UIBuild.Canvas(CanvasName, new Vector2(Reference, 720f), 0.5f, SortingOrder);
+        Made.Value = canvas;
+        return canvas;
+    }
+
+    static readonly RuntimeLocal<Canvas> Made = new();
 
     /// <summary>A joystick: a dark round well with a rim, and a white knob that follows the finger.</summary>
     public static Joystick Joystick(Component parent, string name, string horizontal = "Horizontal", string vertical = "Vertical", float size = 240f)

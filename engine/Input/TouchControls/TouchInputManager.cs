@@ -65,6 +65,20 @@ public static class TouchInputManager
         return list[0];
     }
 
+    /// <summary>
+    /// A control's axis takes a new name: the old one leaves the registry, and the new one joins it
+    /// while the control is <paramref name="live"/> (switched on); an empty name writes no axis.
+    /// </summary>
+    internal static void Rename(ref string field, ref VirtualAxis axis, string value, bool live)
+    {
+        value ??= "";
+        if (field == value) return;
+        field = value;
+        UnregisterVirtualAxis(axis);
+        axis = value.Length > 0 ? new VirtualAxis(value) : null;
+        if (live && axis != null) RegisterVirtualAxis(axis);
+    }
+
     internal static bool IsRegistered(VirtualAxis axis) => R.Axes.TryGetValue(axis.Name, out var list) && list.Contains(axis);
 
     /// <summary>How many axes of that name are registered now.</summary>

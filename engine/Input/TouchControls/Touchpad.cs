@@ -5,21 +5,24 @@ namespace Engine.TouchControls;
 /// <summary>
 /// A swipe area: while a finger drags on it, its two axes read the finger's movement this frame
 /// (screen pixels times <see cref="Sensitivity"/>, right and up positive); still or lifted, 0.
-/// For turning a model or orbiting a camera ("TX", "TY"). The axes count only while switched on.
+/// For turning a model or orbiting a camera. The axes count only while switched on.
 /// </summary>
 public class Touchpad : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler
 {
     const int NoPointer = int.MinValue;
 
     float sensitivity = 0.1f;
+    string horizontalAxisName = "", verticalAxisName = "";
 
     [NonSerialized] VirtualAxis horizontal, vertical;
     [NonSerialized] int pointer = NoPointer;
     [NonSerialized] Vector2 moved;
     [NonSerialized] int movedFrame = -1;
 
-    public string HorizontalAxisName { get; set; } = "TX";
-    public string VerticalAxisName { get; set; } = "TY";
+    /// <summary>The axis the sideways movement writes; empty (the default) writes none.</summary>
+    public string HorizontalAxisName { get => horizontalAxisName; set => TouchInputManager.Rename(ref horizontalAxisName, ref horizontal, value, IsActiveAndEnabled); }
+    /// <summary>The axis the up-and-down movement writes; empty (the default) writes none.</summary>
+    public string VerticalAxisName { get => verticalAxisName; set => TouchInputManager.Rename(ref verticalAxisName, ref vertical, value, IsActiveAndEnabled); }
 
     /// <summary>Axis units per pixel of movement.</summary>
     public float Sensitivity
@@ -32,8 +35,8 @@ public class Touchpad : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
 
     public override void OnEnable()
     {
-        if (!string.IsNullOrEmpty(HorizontalAxisName)) TouchInputManager.RegisterVirtualAxis(horizontal ??= new VirtualAxis(HorizontalAxisName));
-        if (!string.IsNullOrEmpty(VerticalAxisName)) TouchInputManager.RegisterVirtualAxis(vertical ??= new VirtualAxis(VerticalAxisName));
+        if (horizontalAxisName.Length > 0) TouchInputManager.RegisterVirtualAxis(horizontal ??= new VirtualAxis(horizontalAxisName));
+        if (verticalAxisName.Length > 0) TouchInputManager.RegisterVirtualAxis(vertical ??= new VirtualAxis(verticalAxisName));
     }
 
     public override void OnDisable()

@@ -92,7 +92,10 @@ public static class CarControlsBuild
 
         var handbrake = RoundKey(layout, "Handbrake", UIStyle.Cancel, null, "P", 96f * s);
         handbrake.Place(far, far, new Vector2(toFar * (Margin + 59f * s), Margin + 200f * s + 26f * s + 48f * s), new Vector2(96f * s, 96f * s));
-        handbrake.GameObject.AddComponent<TouchButton>().ButtonName = "Jump";
+        var hold = handbrake.GameObject.AddComponent<TouchButton>();
+        hold.ButtonName = "Jump";
+        // The key's own look already sinks it.
+        hold.SinkWhenHeld = false;
 
         var steerButtons = SteerButtons(layout, near, toNear, s);
         var wheel = Wheel(layout, near, toNear, s);

@@ -178,7 +178,11 @@ public sealed class TouchControlsTests : IDisposable
     public void ASwipeAreaReadsTheFingersMovementOfTheFrameAndNothingWhenStill()
     {
         var area = UIBuild.Image(ui.Canvas, "Turntable", UISprites.White, Color.Clear).Center(600f, 400f);
-        area.GameObject.AddComponent<Touchpad>().Sensitivity = 0.05f;
+        var pad = area.GameObject.AddComponent<Touchpad>();
+        pad.Sensitivity = 0.05f;
+        // Named once switched on: the names still join the registry.
+        pad.HorizontalAxisName = "TX";
+        pad.VerticalAxisName = "TY";
         ui.World.Step();
 
         ui.World.Drag(Centre, Centre + new Vector2(120f, -60f), frames: 6, lift: false);
@@ -188,5 +192,21 @@ public sealed class TouchControlsTests : IDisposable
         Assert.Equal(0f, TouchInputManager.GetAxis("TX"));
         ui.World.Up();
         Assert.Equal(0f, TouchInputManager.GetAxis("TY"));
+    }
+
+    [Fact]
+    public void OneCallPutsAJoystickOnTheScreenAndASecondJoinsTheSameCanvas()
+    {
+        var left = TouchControlsBuild.AddJoystick();
+        var right = TouchControlsBuild.AddJoystick("LeftHorizontal", "LeftVertical", right: true);
+        ui.World.Step();
+        Assert.Same(left.Transform.Parent, right.Transform.Parent);
+        Assert.Equal(TouchControlsBuild.CanvasName, left.Transform.Parent.Name);
+
+        var at = Engine.Testing.TestKit.ScreenCentre(right.RectTransform);
+        Assert.True(at.X > 640f && at.Y < 360f, $"the second joystick is at {at}");
+        ui.World.Drag(at, at + new Vector2(0f, 200f), lift: false);
+        Assert.Equal(1f, TouchInputManager.GetAxis("LeftVertical"), 3);
+        Assert.Equal(0f, TouchInputManager.GetAxis("Vertical"));
     }
 }
