@@ -1,9 +1,24 @@
 namespace Host;
 
-/// <summary>The GLSL of the two shaders the host draws with: lit surfaces and the gradient sky.</summary>
+/// <summary>The GLSL of the shaders the host draws with: lit surfaces, water and the gradient sky.</summary>
 static class Shaders
 {
     public const int MaxPointLights = 4;
+
+    // Fog by distance: fogParams = (start, end, density, mode 0 none, 1 linear, 2 exponential, 3 squared).
+    const string FogFunction = """
+        uniform vec4 fogParams;
+        uniform vec3 fogColor;
+        vec3 applyFog(vec3 color, float dist)
+        {
+            if (fogParams.w < 0.5) return color;
+            float keep;
+            if (fogParams.w < 1.5) keep = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            else if (fogParams.w < 2.5) keep = exp(-fogParams.z * dist);
+            else { float k = fogParams.z * dist; keep = exp(-k * k); }
+            return mix(fogColor, color, keep);
+        }
+        """;
 
     public const string LitVertex = """
         #version 330
@@ -29,7 +44,7 @@ static class Shaders
         }
         """;
 
-    public const string LitFragment = """
+    public const string LitFragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -49,8 +64,7 @@ static class Shaders
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
         uniform vec3 viewPosition;
-        uniform vec4 fogParams;
-        uniform vec3 fogColor;
+        {{FogFunction}}
         out vec4 finalColor;
         void main()
         {
@@ -80,15 +94,7 @@ static class Shaders
                 color = albedo.rgb * light + sunColor * specular + ambientSky * rim;
             }
             color += emission;
-            if (fogParams.w > 0.5)
-            {
-                float dist = length(viewPosition - fragPosition);
-                float keep;
-                if (fogParams.w < 1.5) keep = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-                else if (fogParams.w < 2.5) keep = exp(-fogParams.z * dist);
-                else { float k = fogParams.z * dist; keep = exp(-k * k); }
-                color = mix(fogColor, color, keep);
-            }
+            color = applyFog(color, length(viewPosition - fragPosition));
             finalColor = vec4(color, albedo.a);
         }
         """;
@@ -114,6 +120,7 @@ static class Shaders
         uniform vec3 groundColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform float sunSize;
         out vec4 finalColor;
         void main()
         {
@@ -124,8 +131,67 @@ static class Shaders
                 ? mix(horizonColor, skyColor, pow(smoothstep(0.0, 1.0, y), 0.55))
                 : mix(horizonColor, groundColor, smoothstep(0.0, 0.08, -y));
             float toSun = max(dot(dir, -sunDirection), 0.0);
-            color += sunColor * (pow(toSun, 900.0) * 1.2 + pow(toSun, 12.0) * 0.12);
+            float disc = 900.0 / max(sunSize * sunSize, 0.01);
+            color += sunColor * (pow(toSun, disc) * 1.2 + pow(toSun, 12.0) * 0.12);
             finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    // Water: a slow swell moves the surface; its slopes (with a finer ripple) turn the normal, and the
+    // colour goes from the water's own toward the horizon colour as the view grazes it, with the sun's glint.
+    public const string WaterVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float waveScale;
+        uniform float waveSpeed;
+        uniform float time;
+        out vec3 fragPosition;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            float t = time * waveSpeed;
+            world.y += waveScale * (sin(world.x * 0.35 + t) * 0.6 + sin(world.z * 0.27 - t * 0.8) * 0.4);
+            fragPosition = world.xyz;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    public const string WaterFragment = $$"""
+        #version 330
+        in vec3 fragPosition;
+        uniform vec4 baseColor;
+        uniform vec3 horizonColor;
+        uniform float waveScale;
+        uniform float waveSpeed;
+        uniform float time;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 viewPosition;
+        {{FogFunction}}
+        out vec4 finalColor;
+        void main()
+        {
+            float t = time * waveSpeed;
+            vec2 p = fragPosition.xz;
+            // Slopes of the swell the vertices follow, plus two small ripples for the light to play on.
+            float dx = waveScale * 0.6 * 0.35 * cos(p.x * 0.35 + t) + 0.025 * cos(p.x * 2.1 + p.y * 1.3 + t * 2.3);
+            float dz = -waveScale * 0.4 * 0.27 * cos(p.y * 0.27 - t * 0.8) + 0.025 * cos(p.y * 2.7 - p.x * 0.9 + t * 1.9);
+            vec3 n = normalize(vec3(-dx, 1.0, -dz));
+            vec3 toView = normalize(viewPosition - fragPosition);
+            float fresnel = pow(1.0 - max(dot(n, toView), 0.0), 3.0);
+            vec3 toSun = -sunDirection;
+            float diffuse = max(dot(n, toSun), 0.0);
+            vec3 body = baseColor.rgb * (ambientSky + sunColor * (0.35 + 0.65 * diffuse));
+            vec3 color = mix(body, horizonColor, clamp(fresnel * 1.15, 0.0, 1.0));
+            vec3 halfway = normalize(toSun + toView);
+            color += sunColor * pow(max(dot(n, halfway), 0.0), 220.0) * 1.4;
+            color = applyFog(color, length(viewPosition - fragPosition));
+            finalColor = vec4(color, baseColor.a);
         }
         """;
 }
