@@ -157,8 +157,8 @@ public sealed class LineRenderer : Renderer
             float half = WidthAt(share) * 0.5f;
             var color = ColorGradient != null ? ColorGradient.Evaluate(share) : Color.LerpUnclamped(StartColor, EndColor, share);
             float u = TextureMode == LineTextureMode.Tile ? walked[i] : share;
-            corners[2 * i] = new LineCorner { Position = p - side * half, Color = color, Uv = new Vector2(u, 0f) };
-            corners[2 * i + 1] = new LineCorner { Position = p + side * half, Color = color, Uv = new Vector2(u, 1f) };
+            corners[2 * i] = new LineCorner { Position = p + side * half, Color = color, Uv = new Vector2(u, 0f) };
+            corners[2 * i + 1] = new LineCorner { Position = p - side * half, Color = color, Uv = new Vector2(u, 1f) };
         }
         return corners.AsSpan(0, points * 2);
     }
