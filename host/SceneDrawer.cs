@@ -35,7 +35,7 @@ sealed unsafe class SceneDrawer : IDisposable
     readonly Vector4[] pointPositions = new Vector4[Shaders.MaxPointLights];
     readonly Vector3[] pointColors = new Vector3[Shaders.MaxPointLights];
 
-    readonly int locBaseColor, locEmission, locUnlit, locGloss, locUv;
+    readonly int locBaseColor, locEmission, locUnlit, locGloss, locUv, locTextured;
     readonly int locSunDir, locSunColor, locAmbSky, locAmbEquator, locAmbGround, locPointCount, locPointPos, locPointColor, locViewPos, locFog, locFogColor;
     readonly int locSkyClip, locSkyTop, locSkyHorizon, locSkyGround, locSkySunDir, locSkySunColor, locSkySunSize;
     readonly int locWaterBase, locWaterHorizon, locWaterScale, locWaterSpeed, locWaterTime, locWaterSunDir, locWaterSunColor, locWaterAmbient, locWaterView, locWaterFog, locWaterFogColor;
@@ -60,6 +60,7 @@ sealed unsafe class SceneDrawer : IDisposable
         locUnlit = Raylib.GetShaderLocation(lit, "unlit");
         locGloss = Raylib.GetShaderLocation(lit, "gloss");
         locUv = Raylib.GetShaderLocation(lit, "uvTransform");
+        locTextured = Raylib.GetShaderLocation(lit, "textured");
         locSunDir = Raylib.GetShaderLocation(lit, "sunDirection");
         locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
         locAmbSky = Raylib.GetShaderLocation(lit, "ambientSky");
@@ -106,7 +107,7 @@ sealed unsafe class SceneDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
-        Clear(camera, x, y, w, h, view, projection, sunDir, sunColor);
+        bool sky = Clear(camera, x, y, w, h);
 
         var previousProjection = Rlgl.GetMatrixProjection();
         var previousView = Rlgl.GetMatrixModelview();
@@ -122,6 +123,8 @@ sealed unsafe class SceneDrawer : IDisposable
         DrawCalls.Collect(camera, opaque, transparent, lines);
         lastMaterial = null;
         foreach (var call in opaque) DrawSurface(call);
+        // The sky goes behind the solid surfaces, into the pixels they left empty only.
+        if (sky) DrawSky(RenderSettings.Skybox, view, projection, sunDir, sunColor);
         effects.DrawShadows(camera);
         effects.DrawLines(camera, lines);
         Rlgl.DisableDepthMask();
@@ -140,10 +143,11 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    void Clear(Camera camera, int x, int y, int w, int h, Matrix4x4 view, Matrix4x4 projection, Vector3 sunDir, Vector3 sunColor)
+    /// <summary>Clears the viewport as the camera asks; true when the sky is to be painted.</summary>
+    bool Clear(Camera camera, int x, int y, int w, int h)
     {
         var flags = camera.ClearFlags;
-        if (flags == CameraClearFlags.Nothing) return;
+        if (flags == CameraClearFlags.Nothing) return false;
         var skybox = RenderSettings.Skybox;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -161,7 +165,7 @@ sealed unsafe class SceneDrawer : IDisposable
             Rlgl.ClearScreenBuffers();
         }
         Rlgl.DisableScissorTest();
-        if (flags == CameraClearFlags.Skybox && skybox != null) DrawSky(skybox, view, projection, sunDir, sunColor);
+        return flags == CameraClearFlags.Skybox && skybox != null;
     }
 
     void DrawSky(Engine.Material skybox, Matrix4x4 view, Matrix4x4 projection, Vector3 sunDir, Vector3 sunColor)
@@ -173,7 +177,8 @@ sealed unsafe class SceneDrawer : IDisposable
         float exposure = skybox.HasProperty(SkyboxProperties.Exposure) ? skybox.GetFloat(SkyboxProperties.Exposure) : 1f;
         var k = Rgb(tint) * exposure;
 
-        Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(sky);
         Raylib.SetShaderValueMatrix(sky, locSkyClip, Matrix4x4.Transpose(clipToWorld));
@@ -193,6 +198,7 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     void SetLighting(Camera camera, Vector3 sunDir, Vector3 sunColor)
@@ -263,6 +269,7 @@ sealed unsafe class SceneDrawer : IDisposable
             lastPropertiesVersion = p?.Version ?? 0;
             var main = MaterialPropertyBlock.TextureOf(m, p, Engine.Material.MainTexProperty);
             surface.Maps[(int)MaterialMapIndex.Albedo].Texture = main != null ? gpu.TextureFor(main) : gpu.White;
+            Raylib.SetShaderValue(lit, locTextured, main != null ? 1 : 0, ShaderUniformDataType.Int);
             var c = MaterialPropertyBlock.ColorOf(m, p, Engine.Material.ColorProperty);
             Raylib.SetShaderValue(lit, locBaseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
             SetVec3(lit, locEmission, Rgb(MaterialPropertyBlock.ColorOf(m, p, Engine.Material.EmissionProperty)));

@@ -60,6 +60,7 @@ static class Shaders
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
+        uniform int textured;
         uniform int pointCount;
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
@@ -68,7 +69,8 @@ static class Shaders
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            // An untextured surface skips the fetch: sampling is the dearest step of a software rasteriser.
+            vec4 albedo = (textured != 0 ? texture(texture0, fragTexCoord) : vec4(1.0)) * baseColor * fragColor;
             vec3 color = albedo.rgb;
             vec3 toView = normalize(viewPosition - fragPosition);
             if (unlit == 0)
@@ -83,15 +85,26 @@ static class Shaders
                 {
                     if (i >= pointCount) break;
                     vec3 d = pointPositions[i].xyz - fragPosition;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / pointPositions[i].w, 0.0, 1.0);
-                    light += pointColors[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
+                    float reach = pointPositions[i].w;
+                    float dist2 = dot(d, d);
+                    // Most pixels lie beyond a lamp's reach: they skip the rest.
+                    if (dist2 < reach * reach)
+                    {
+                        float dist = sqrt(dist2);
+                        float fall = 1.0 - dist / reach;
+                        light += pointColors[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
+                    }
                 }
-                vec3 halfway = normalize(toSun + toView);
-                float shininess = mix(8.0, 160.0, gloss);
-                float specular = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) * gloss : 0.0;
-                float rim = pow(1.0 - max(dot(n, toView), 0.0), 4.0) * gloss * 0.3;
-                color = albedo.rgb * light + sunColor * specular + ambientSky * rim;
+                color = albedo.rgb * light;
+                // Matt surfaces (the ground, most of the picture) skip the highlight.
+                if (gloss > 0.0)
+                {
+                    vec3 halfway = normalize(toSun + toView);
+                    float shininess = mix(8.0, 160.0, gloss);
+                    float specular = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) * gloss : 0.0;
+                    float rim = pow(1.0 - max(dot(n, toView), 0.0), 4.0) * gloss * 0.3;
+                    color += sunColor * specular + ambientSky * rim;
+                }
             }
             color += emission;
             color = applyFog(color, length(viewPosition - fragPosition));
@@ -99,7 +112,8 @@ static class Shaders
         }
         """;
 
-    // The sky is one quad over the viewport; each pixel's view direction picks its colour.
+    // The sky is one quad over the viewport at the far plane (drawn where nothing nearer is); each
+    // pixel's view direction picks its colour.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -107,7 +121,7 @@ static class Shaders
         void main()
         {
             ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
