@@ -216,4 +216,21 @@ public sealed class DrivingControlsTests : IDisposable
         Assert.Equal(0f, Vertical);
         world.Up();
     }
+
+    [Fact]
+    public void TheAircraftSticksWriteTheLiftAndFlightAxesApart()
+    {
+        PlaneControlsBuild.Build();
+        world.Step();
+        var lift = At("Lift Stick");
+        var fly = At("Flight Stick");
+        world.Drag(lift, lift + new Vector2(0f, 200f), lift: false, finger: 1);
+        world.Drag(fly, fly + new Vector2(-200f, 0f), lift: false, finger: 2);
+        Assert.Equal(1f, TouchInputManager.GetAxis("LeftVertical"), 3);
+        Assert.Equal(-1f, Horizontal, 3);
+        Assert.Equal(0f, Vertical, 3);
+        Assert.Equal(0f, TouchInputManager.GetAxis("LeftHorizontal"), 3);
+        world.Down(At("Water"), finger: 3);
+        Assert.True(TouchInputManager.GetButton("Jump"));
+    }
 }
