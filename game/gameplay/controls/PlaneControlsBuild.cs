@@ -18,7 +18,7 @@ public static class PlaneControlsBuild
     /// <summary>Builds the controls on their own canvas and returns their root.</summary>
     public static RectTransform Build()
     {
-        var canvas = UIBuild.Canvas("Flying Controls", new Vector2(1280f, 720f), 0.5f, sortingOrder: 5);
+        var canvas = UIBuild.Canvas("Flying Controls", new Vector2(1280f, 720f), 0.5f, sortingOrder: 0);
         return Build(canvas);
     }
 
