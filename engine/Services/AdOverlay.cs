@@ -15,8 +15,11 @@ internal sealed class AdOverlay : Behaviour
     const int OverlayDepth = -10000;
     const float CloseButtonSize = 64f;
     const float Margin = 24f;
-    const float BannerHeight = 56f;
-    const float StandardBannerWidth = 360f;
+    // Banner sizes at a 720-pixel-high screen: the smart banner spans the width, the standard one is 468 x 60.
+    const float SmartBannerHeight = 64f;
+    const float StandardBannerWidth = 468f;
+    const float StandardBannerHeight = 60f;
+    const float ReferenceHeight = 720f;
     const float BarHeight = 14f;
 
     static readonly Color Backdrop = new(0f, 0f, 0f, 0.86f);
@@ -26,10 +29,24 @@ internal sealed class AdOverlay : Behaviour
     static readonly Color BarFill = new(0.98f, 0.82f, 0.24f, 1f);
     static readonly Color SkipColour = new(0.78f, 0.24f, 0.24f, 1f);
     static readonly Color DoneColour = new(0.27f, 0.71f, 0.35f, 1f);
-    static readonly Color BannerColour = new(0.12f, 0.12f, 0.12f, 0.94f);
+    static readonly Color BannerColour = new(0.97f, 0.97f, 0.98f, 1f);
+    static readonly Color BannerEdge = new(0.80f, 0.82f, 0.86f, 1f);
+    static readonly Color BannerTitle = new(0.13f, 0.14f, 0.17f, 1f);
+    static readonly Color BannerMuted = new(0.42f, 0.45f, 0.50f, 1f);
+    static readonly Color BadgeColour = new(0.98f, 0.76f, 0.18f, 1f);
+    static readonly Color StarColour = new(0.98f, 0.66f, 0.10f, 1f);
+
+    // The stand-in network's advertisers: a name, a line of copy and a brand colour each.
+    static readonly (string Name, string Copy, Color Brand)[] Creatives =
+    {
+        ("Harbor Puzzles", "Match tiles, rebuild the old port", new Color(0.16f, 0.52f, 0.86f, 1f)),
+        ("Sunny Farm Tycoon", "Grow, sell and expand your farm", new Color(0.30f, 0.69f, 0.31f, 1f)),
+        ("Galaxy Chef", "Cook for aliens across the stars", new Color(0.61f, 0.32f, 0.80f, 1f)),
+        ("Word Trail", "A relaxing word hunt every day", new Color(0.93f, 0.42f, 0.20f, 1f)),
+    };
 
     AdMediationService service;
-    GUIStyle plain, title, caption, button, clear;
+    GUIStyle plain, title, caption, button, clear, rounded, pill, bannerText, stars;
 
     public static AdOverlay Create(AdMediationService service)
     {
@@ -51,13 +68,17 @@ internal sealed class AdOverlay : Behaviour
 
     static Rect Picture => new(W * 0.15f, H * 0.16f, W * 0.7f, H * 0.64f);
 
+    /// <summary>The banner's place in GUI pixels (top-left origin): full width for the smart size, 468 x 60 (scaled) for the standard one.</summary>
     Rect BannerStrip
     {
         get
         {
-            float width = service.BannerSize == BannerSize.Smart ? W : Math.Min(W, StandardBannerWidth);
-            float top = service.BannerPosition == BannerPosition.Top ? 0f : H - BannerHeight;
-            return new Rect((W - width) / 2f, top, width, BannerHeight);
+            float scale = H / ReferenceHeight;
+            bool smart = service.BannerSize == BannerSize.Smart;
+            float width = smart ? W : Math.Min(W, StandardBannerWidth * scale);
+            float height = (smart ? SmartBannerHeight : StandardBannerHeight) * scale;
+            float top = service.BannerPosition == BannerPosition.Top ? 0f : H - height;
+            return new Rect((W - width) / 2f, top, width, height);
         }
     }
 
@@ -65,6 +86,10 @@ internal sealed class AdOverlay : Behaviour
     {
         var white = UISprites.Get(UISprites.White);
         plain = new GUIStyle { Background = white, Padding = new RectOffset(0, 0, 0, 0) };
+        rounded = new GUIStyle { Background = UISprites.Get(UISprites.RoundRect12), Padding = new RectOffset(0, 0, 0, 0) };
+        pill = new GUIStyle { Background = UISprites.Get(UISprites.Pill), Padding = new RectOffset(0, 0, 0, 0), FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter };
+        stars = new GUIStyle { Padding = new RectOffset(0, 0, 0, 0) };
+        bannerText = new GUIStyle { FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleLeft, WordWrap = false, Padding = new RectOffset(0, 0, 0, 0) };
         title = new GUIStyle { FontSize = 40, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter };
         caption = new GUIStyle { FontSize = 20, Alignment = TextAnchor.MiddleCenter };
         button = new GUIStyle(GUISkin.Button) { FontSize = 28, Background = UISprites.Get(UISprites.RoundRect12) };
@@ -123,8 +148,54 @@ internal sealed class AdOverlay : Behaviour
     void DrawBanner()
     {
         var strip = BannerStrip;
-        Fill(strip, BannerColour);
-        GUI.Label(strip, "Advertisement", caption);
+        var creative = Creatives[(service.BannerCreative % Creatives.Length + Creatives.Length) % Creatives.Length];
+        float h = strip.Height, pad = h * 0.14f;
+        Fill(strip, BannerEdge);
+        Fill(new Rect(strip.X, strip.Y + 1f, strip.Width, h - 2f), BannerColour);
+
+        // The app's icon: a rounded square in its brand colour with its initial.
+        var icon = new Rect(strip.X + pad * 2f, strip.Y + pad, h - pad * 2f, h - pad * 2f);
+        rounded.BackgroundColor = creative.Brand;
+        GUI.Box(icon, null, rounded);
+        bannerText.Alignment = TextAnchor.MiddleCenter;
+        bannerText.FontSize = (int)(icon.Height * 0.6f);
+        bannerText.TextColor = Color.White;
+        GUI.Label(icon, creative.Name[..1], bannerText);
+
+        // Install button on the right, the name, copy and rating between.
+        float buttonWidth = Math.Min(strip.Width * 0.26f, h * 2.6f);
+        var install = new Rect(strip.X + strip.Width - buttonWidth - pad * 2f, strip.Y + h * 0.2f, buttonWidth, h * 0.6f);
+        float textLeft = icon.X + icon.Width + pad * 1.5f;
+        float textWidth = Math.Max(0f, install.X - pad - textLeft);
+        bannerText.Alignment = TextAnchor.MiddleLeft;
+        bannerText.FontSize = (int)(h * 0.3f);
+        bannerText.TextColor = BannerTitle;
+        GUI.Label(new Rect(textLeft, strip.Y + pad * 0.6f, textWidth, h * 0.42f), creative.Name, bannerText);
+        float star = h * 0.22f;
+        for (int i = 0; i < 5; i++)
+        {
+            stars.Background = UISprites.Get(i < 4 ? UISprites.Star : UISprites.StarOutline);
+            stars.BackgroundColor = StarColour;
+            GUI.Box(new Rect(textLeft + i * star * 1.15f, strip.Y + h * 0.56f, star, star), null, stars);
+        }
+        bannerText.FontSize = (int)(h * 0.22f);
+        if (textWidth > h * 3.2f)
+        {
+            bannerText.TextColor = BannerMuted;
+            GUI.Label(new Rect(textLeft + h * 1.3f, strip.Y + h * 0.5f, textWidth - h * 1.3f, h * 0.34f), creative.Copy, bannerText);
+        }
+        pill.BackgroundColor = creative.Brand;
+        pill.FontSize = (int)(h * 0.26f);
+        pill.TextColor = Color.White;
+        GUI.Box(install, "INSTALL", pill);
+
+        // The "Ad" badge every network puts in its banner's corner.
+        var badge = new Rect(strip.X, strip.Y, h * 0.42f, h * 0.28f);
+        Fill(badge, BadgeColour);
+        bannerText.Alignment = TextAnchor.MiddleCenter;
+        bannerText.FontSize = (int)(h * 0.2f);
+        bannerText.TextColor = BannerTitle;
+        GUI.Label(badge, "Ad", bannerText);
         if (GUI.Button(strip, null, clear)) service.ClickBanner();
     }
 }

@@ -75,6 +75,8 @@ public sealed class AdMediationServiceTests
         world.Run(1.1f);
         ads.ShowRewardedVideo();
         ads.ShowInterstitial();
+        Assert.Equal(2, events.Count);
+        world.Step();
 
         Assert.Equal(new[] { "interstitial load failed 509", "banner failed 509", "video failed 520", "interstitial show failed 520" }, events);
         Assert.False(ads.IsRewardedVideoAvailable || ads.IsInterstitialReady || ads.IsBannerShown);
@@ -92,6 +94,9 @@ public sealed class AdMediationServiceTests
         ads.ShowRewardedVideo();
         ads.Close();
         ads.ShowInterstitial();
+        // The answers come on the next frame, never inside the calls.
+        Assert.Equal(2, events.Count);
+        world.Step();
 
         Assert.Equal(new[] { "available True", "interstitial ready", "video failed 521", "interstitial closed", "interstitial show failed 520" }, events);
     }
