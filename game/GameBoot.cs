@@ -23,6 +23,7 @@ public static class GameBoot
         Foundation.GameSounds.Register();
         Foundation.UIStyle.Register();
         Foundation.GameIcons.Register();
+        Services.SplashArt.Register();
         Catalogue.GameTables.Register();
     }
 

@@ -46,7 +46,7 @@ internal sealed class AdOverlay : Behaviour
     };
 
     AdMediationService service;
-    GUIStyle plain, title, caption, button, clear, rounded, pill, bannerText, stars;
+    GUIStyle plain, title, caption, button, clear, rounded, pill, starFull, starEmpty, iconLetter, nameText, copyText, badgeText;
 
     public static AdOverlay Create(AdMediationService service)
     {
@@ -88,13 +88,21 @@ internal sealed class AdOverlay : Behaviour
         plain = new GUIStyle { Background = white, Padding = new RectOffset(0, 0, 0, 0) };
         rounded = new GUIStyle { Background = UISprites.Get(UISprites.RoundRect12), Padding = new RectOffset(0, 0, 0, 0) };
         pill = new GUIStyle { Background = UISprites.Get(UISprites.Pill), Padding = new RectOffset(0, 0, 0, 0), FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter };
-        stars = new GUIStyle { Padding = new RectOffset(0, 0, 0, 0) };
-        bannerText = new GUIStyle { FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleLeft, WordWrap = false, Padding = new RectOffset(0, 0, 0, 0) };
+        starFull = new GUIStyle { Padding = new RectOffset(0, 0, 0, 0), Background = UISprites.Get(UISprites.Star), BackgroundColor = StarColour };
+        starEmpty = new GUIStyle { Padding = new RectOffset(0, 0, 0, 0), Background = UISprites.Get(UISprites.StarOutline), BackgroundColor = StarColour };
+        // One style per kind of words: the GUI keeps a style by reference until it draws.
+        iconLetter = BannerWords(TextAnchor.MiddleCenter, Color.White);
+        nameText = BannerWords(TextAnchor.MiddleLeft, BannerTitle);
+        copyText = BannerWords(TextAnchor.MiddleLeft, BannerMuted);
+        badgeText = BannerWords(TextAnchor.MiddleCenter, BannerTitle);
         title = new GUIStyle { FontSize = 40, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter };
         caption = new GUIStyle { FontSize = 20, Alignment = TextAnchor.MiddleCenter };
         button = new GUIStyle(GUISkin.Button) { FontSize = 28, Background = UISprites.Get(UISprites.RoundRect12) };
         clear = new GUIStyle { Padding = new RectOffset(0, 0, 0, 0) };
     }
+
+    static GUIStyle BannerWords(TextAnchor alignment, Color colour)
+        => new() { FontStyle = FontStyle.Bold, Alignment = alignment, TextColor = colour, WordWrap = false, Padding = new RectOffset(0, 0, 0, 0) };
 
     void Fill(Rect rect, Color colour)
     {
@@ -157,32 +165,25 @@ internal sealed class AdOverlay : Behaviour
         var icon = new Rect(strip.X + pad * 2f, strip.Y + pad, h - pad * 2f, h - pad * 2f);
         rounded.BackgroundColor = creative.Brand;
         GUI.Box(icon, null, rounded);
-        bannerText.Alignment = TextAnchor.MiddleCenter;
-        bannerText.FontSize = (int)(icon.Height * 0.6f);
-        bannerText.TextColor = Color.White;
-        GUI.Label(icon, creative.Name[..1], bannerText);
+        iconLetter.FontSize = (int)(icon.Height * 0.6f);
+        GUI.Label(icon, creative.Name[..1], iconLetter);
 
-        // Install button on the right, the name, copy and rating between.
+        // Install button on the right, the name, rating and copy between.
         float buttonWidth = Math.Min(strip.Width * 0.26f, h * 2.6f);
         var install = new Rect(strip.X + strip.Width - buttonWidth - pad * 2f, strip.Y + h * 0.2f, buttonWidth, h * 0.6f);
         float textLeft = icon.X + icon.Width + pad * 1.5f;
         float textWidth = Math.Max(0f, install.X - pad - textLeft);
-        bannerText.Alignment = TextAnchor.MiddleLeft;
-        bannerText.FontSize = (int)(h * 0.3f);
-        bannerText.TextColor = BannerTitle;
-        GUI.Label(new Rect(textLeft, strip.Y + pad * 0.6f, textWidth, h * 0.42f), creative.Name, bannerText);
+        nameText.FontSize = (int)(h * 0.3f);
+        GUI.Label(new Rect(textLeft, strip.Y + pad * 0.6f, textWidth, h * 0.42f), creative.Name, nameText);
         float star = h * 0.22f;
         for (int i = 0; i < 5; i++)
         {
-            stars.Background = UISprites.Get(i < 4 ? UISprites.Star : UISprites.StarOutline);
-            stars.BackgroundColor = StarColour;
-            GUI.Box(new Rect(textLeft + i * star * 1.15f, strip.Y + h * 0.56f, star, star), null, stars);
+            GUI.Box(new Rect(textLeft + i * star * 1.15f, strip.Y + h * 0.56f, star, star), null, i < 4 ? starFull : starEmpty);
         }
-        bannerText.FontSize = (int)(h * 0.22f);
         if (textWidth > h * 3.2f)
         {
-            bannerText.TextColor = BannerMuted;
-            GUI.Label(new Rect(textLeft + h * 1.3f, strip.Y + h * 0.5f, textWidth - h * 1.3f, h * 0.34f), creative.Copy, bannerText);
+            copyText.FontSize = (int)(h * 0.22f);
+            GUI.Label(new Rect(textLeft + h * 1.3f, strip.Y + h * 0.5f, textWidth - h * 1.3f, h * 0.34f), creative.Copy, copyText);
         }
         pill.BackgroundColor = creative.Brand;
         pill.FontSize = (int)(h * 0.26f);
@@ -192,10 +193,8 @@ internal sealed class AdOverlay : Behaviour
         // The "Ad" badge every network puts in its banner's corner.
         var badge = new Rect(strip.X, strip.Y, h * 0.42f, h * 0.28f);
         Fill(badge, BadgeColour);
-        bannerText.Alignment = TextAnchor.MiddleCenter;
-        bannerText.FontSize = (int)(h * 0.2f);
-        bannerText.TextColor = BannerTitle;
-        GUI.Label(badge, "Ad", bannerText);
+        badgeText.FontSize = (int)(h * 0.2f);
+        GUI.Label(badge, "Ad", badgeText);
         if (GUI.Button(strip, null, clear)) service.ClickBanner();
     }
 }

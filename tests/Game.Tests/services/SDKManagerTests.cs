@@ -185,11 +185,11 @@ public sealed class SDKManagerTests : IDisposable
         Assert.Null(Ads.Showing);
         Assert.Empty(world.Lines);
 
-        // Switched off on this device: still counted, never shown.
+        // Switched off on this device: never shown, so never counted as shown.
         facade.CloseAdMobeInterstitialAllTheTime();
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameComplete, false);
         Assert.Null(Ads.Showing);
-        Assert.Equal(1, Prefs.GetInt("GameComplete_interstitial popup times {0}"));
+        Assert.Equal(0, Prefs.GetInt("GameComplete_interstitial popup times {0}"));
     }
 
     [Theory]
