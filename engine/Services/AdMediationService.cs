@@ -29,6 +29,8 @@ public sealed class AdMediationService : IAdMediationSdk
     }
 
     public AdMediationSettings Settings { get; } = new();
+    /// <summary>No network: the setting, or a device that reaches no network at all.</summary>
+    public bool Offline => Settings.NoNetwork || Application.InternetReachability == NetworkReachability.NotReachable;
     public bool IsInitialized { get; private set; }
     public string AppKey { get; private set; } = "";
 
@@ -85,7 +87,7 @@ public sealed class AdMediationService : IAdMediationSdk
         => Log.Info("Ads: integration of the simulated network is complete (" + (IsInitialized ? "started" : "not started") + ").");
 
     // With no network every load fails once its time is up, and nothing can be shown.
-    AdError LoadFailure(string what) => Settings.NoNetwork
+    AdError LoadFailure(string what) => Offline
         ? new AdError(AdError.NoConnection, "no internet connection")
         : new AdError(Settings.LoadFailureCode, "no " + what + " to show");
 
@@ -100,7 +102,7 @@ public sealed class AdMediationService : IAdMediationSdk
             Raise(RewardedVideoShowFailed, error);
             return;
         }
-        if (Settings.NoNetwork || Draw() < Settings.ShowFailRate)
+        if (Offline || Draw() < Settings.ShowFailRate)
         {
             Raise(RewardedVideoShowFailed, new AdError(AdError.ShowFailed, "the video could not be played"));
             return;
@@ -140,7 +142,7 @@ public sealed class AdMediationService : IAdMediationSdk
             return;
         }
         interstitial = LoadState.None;
-        if (Settings.NoNetwork || Draw() < Settings.ShowFailRate)
+        if (Offline || Draw() < Settings.ShowFailRate)
         {
             Raise(InterstitialShowFailed, new AdError(AdError.ShowFailed, "the interstitial could not be shown"));
             return;
@@ -297,7 +299,7 @@ public sealed class AdMediationService : IAdMediationSdk
 
         if (video == LoadState.Loading && (videoTimer -= dt) <= 0f)
         {
-            if (!Settings.NoNetwork && Draw() < Settings.RewardedVideoFillRate)
+            if (!Offline && Draw() < Settings.RewardedVideoFillRate)
             {
                 video = LoadState.Ready;
                 Raise(RewardedVideoAvailabilityChanged, true);
@@ -310,7 +312,7 @@ public sealed class AdMediationService : IAdMediationSdk
 
         if (interstitial == LoadState.Loading && (interstitialTimer -= dt) <= 0f)
         {
-            bool filled = !Settings.NoNetwork && Draw() < Settings.InterstitialFillRate;
+            bool filled = !Offline && Draw() < Settings.InterstitialFillRate;
             interstitial = filled ? LoadState.Ready : LoadState.None;
             if (filled) Raise(InterstitialReady);
             else Raise(InterstitialLoadFailed, LoadFailure("interstitial"));
@@ -318,7 +320,7 @@ public sealed class AdMediationService : IAdMediationSdk
 
         if (banner == LoadState.Loading && (bannerTimer -= dt) <= 0f)
         {
-            bool filled = !Settings.NoNetwork && Draw() < Settings.BannerFillRate;
+            bool filled = !Offline && Draw() < Settings.BannerFillRate;
             banner = filled ? LoadState.Ready : LoadState.None;
             if (filled) Raise(BannerLoaded);
             else Raise(BannerLoadFailed, LoadFailure("banner"));
