@@ -28,3 +28,20 @@ public sealed class OfflineHouseBanner : IHouseBanner
     public void Show() { }
     public void Hide() { }
 }
+
+/// <summary>
+/// Whether the promotion library's two house interstitials have a game to show. Read from the
+/// promotion manager; tests put fixed answers in.
+/// </summary>
+public interface IHouseInterstitials
+{
+    bool InterstitialReady { get; }
+    bool FullScreenReady { get; }
+}
+
+/// <summary>The promotion manager's own answers.</summary>
+public sealed class PromotionHouseInterstitials : IHouseInterstitials
+{
+    public bool InterstitialReady => Promotion.VennelSystemManagers.Instance().IsVennelInterstitialReady();
+    public bool FullScreenReady => Promotion.VennelSystemManagers.Instance().IsVennelFullScreenInterstitialReady();
+}

@@ -153,7 +153,16 @@ public partial class SDKManager
 
     public bool IsInterstitialAdReady() => CheckIfEnableCashAd_Interstitial() && AdMediationManagers.IsInterstitialAdReady();
 
-    public static bool IsInterstitialHouseAdReady() => VennelSystemManagers.Instance().IsVennelInterstitialReady();
+    static readonly RuntimeLocal<IHouseInterstitials> HouseInterstitialsOfRun = new(() => new PromotionHouseInterstitials());
 
-    public static bool IsFullScreenInterstitialHouseAdReady() => VennelSystemManagers.Instance().IsVennelFullScreenInterstitialReady();
+    /// <summary>Where the house interstitials' readiness comes from: the promotion manager unless a test puts answers in.</summary>
+    public static IHouseInterstitials HouseInterstitials
+    {
+        get => HouseInterstitialsOfRun.Value;
+        set => HouseInterstitialsOfRun.Value = value ?? new PromotionHouseInterstitials();
+    }
+
+    public static bool IsInterstitialHouseAdReady() => HouseInterstitials.InterstitialReady;
+
+    public static bool IsFullScreenInterstitialHouseAdReady() => HouseInterstitials.FullScreenReady;
 }
