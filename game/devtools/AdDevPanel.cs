@@ -16,8 +16,8 @@ namespace Game.Devtools;
 public sealed class AdDevPanel : Behaviour
 {
     const float PanelWidth = 560f;
-    const float PanelHeight = 680f;
-    const float RowHeight = 52f;
+    const float PanelHeight = 700f;
+    const float RowHeight = 48f;
 
     static readonly float[] FillRates = { 1f, 0.5f, 0f };
     static readonly float[] LoadTimes = { 1f, 3f, 8f, 0.2f };
@@ -47,6 +47,7 @@ public sealed class AdDevPanel : Behaviour
         page.placeLabel = page.Row(column, "Interstitial", page.NextPlace, UIStyle.Teal);
         page.Row(column, "Show Interstitial", page.ShowInterstitial, UIStyle.Confirm).TextValue = "SHOW INTERSTITIAL";
         page.Row(column, "Rewarded Video", page.ShowRewardedVideo, UIStyle.Confirm).TextValue = "PLAY REWARDED VIDEO";
+        page.Row(column, "Win A Level", () => DevMenu.Instance().WinALevel(), UIStyle.Accent).TextValue = "WIN A LEVEL (STAND-IN)";
         page.status = UIBuild.Text(column, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.UpperLeft, FontStyle.Bold, "Status");
         page.status.LayoutSize(preferredHeight: 60f);
         UIBuild.Text(column, "F10 closes this menu", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Normal, "Hint").LayoutSize(preferredHeight: 28f);

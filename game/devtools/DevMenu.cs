@@ -18,6 +18,7 @@ public sealed class DevMenu : Behaviour
     static readonly RuntimeLocal<DevMenu> InstanceOfRun = new();
 
     public GameObject page;
+    public StandInWinScreen winScreen;
 
     /// <summary>Makes sure every scene of the run has the menu (closed).</summary>
     public static void Register()
@@ -33,6 +34,7 @@ public sealed class DevMenu : Behaviour
         var canvas = UIBuild.Canvas(ObjectName, new Vector2(1280, 720), sortingOrder: SortingOrder);
         DontDestroyOnLoad(canvas.GameObject);
         var menu = canvas.GameObject.AddComponent<DevMenu>();
+        menu.winScreen = StandInWinScreen.Build(canvas);
         menu.page = AdDevPanel.Build(canvas).GameObject;
         menu.page.SetActive(false);
         InstanceOfRun.Value = menu;
@@ -44,6 +46,13 @@ public sealed class DevMenu : Behaviour
     public void Toggle()
     {
         if (page != null) page.SetActive(!page.ActiveSelf);
+    }
+
+    /// <summary>Closes the menu and plays a won level on the stand-in win screen.</summary>
+    public void WinALevel()
+    {
+        if (page != null) page.SetActive(false);
+        winScreen.Open();
     }
 
     public override void Update()
