@@ -37,12 +37,12 @@ internal sealed class AdOverlay : Behaviour
     static readonly Color StarColour = new(0.98f, 0.66f, 0.10f, 1f);
 
     // The stand-in network's advertisers: a name, a line of copy and a brand colour each.
-    static readonly (string Name, string Copy, Color Brand)[] Creatives =
+    static readonly (string Name, string Initial, string Copy, Color Brand)[] Creatives =
     {
-        ("Harbor Puzzles", "Match tiles, rebuild the old port", new Color(0.16f, 0.52f, 0.86f, 1f)),
-        ("Sunny Farm Tycoon", "Grow, sell and expand your farm", new Color(0.30f, 0.69f, 0.31f, 1f)),
-        ("Galaxy Chef", "Cook for aliens across the stars", new Color(0.61f, 0.32f, 0.80f, 1f)),
-        ("Word Trail", "A relaxing word hunt every day", new Color(0.93f, 0.42f, 0.20f, 1f)),
+        ("Harbor Puzzles", "H", "Match tiles, rebuild the old port", new Color(0.16f, 0.52f, 0.86f, 1f)),
+        ("Sunny Farm Tycoon", "S", "Grow, sell and expand your farm", new Color(0.30f, 0.69f, 0.31f, 1f)),
+        ("Galaxy Chef", "G", "Cook for aliens across the stars", new Color(0.61f, 0.32f, 0.80f, 1f)),
+        ("Word Trail", "W", "A relaxing word hunt every day", new Color(0.93f, 0.42f, 0.20f, 1f)),
     };
 
     AdMediationService service;
@@ -166,7 +166,7 @@ internal sealed class AdOverlay : Behaviour
         rounded.BackgroundColor = creative.Brand;
         GUI.Box(icon, null, rounded);
         iconLetter.FontSize = (int)(icon.Height * 0.6f);
-        GUI.Label(icon, creative.Name[..1], iconLetter);
+        GUI.Label(icon, creative.Initial, iconLetter);
 
         // Install button on the right, the name, rating and copy between.
         float buttonWidth = Math.Min(strip.Width * 0.26f, h * 2.6f);

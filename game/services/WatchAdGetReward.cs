@@ -34,6 +34,9 @@ public class WatchAdGetReward : SDKComponent
     public WatchAdEvent OnReward = new();
     public bool autoAddWatchAdButtonEffect = true;
 
+    // The countdown's words change once a second; they are written only then.
+    int shownSeconds = int.MinValue;
+
     string CanWatchPref => keyWord + CanWatchKey;
     string CanWatchTimesPref => keyWord + CanWatchTimesKey;
     string LastReTimePref => keyWord + LastReTimeKey;
@@ -71,7 +74,11 @@ public class WatchAdGetReward : SDKComponent
             float remaining = (float)(lastTime - TimeCount.SecondsNow);
             int minutes = (int)(remaining / 60f);
             int seconds = (int)(remaining - minutes * 60f);
-            if (text != null) text.TextValue = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+            if (text != null && minutes * 60 + seconds != shownSeconds)
+            {
+                shownSeconds = minutes * 60 + seconds;
+                text.TextValue = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+            }
             if (remaining <= 0f)
             {
                 wait = false;
