@@ -125,6 +125,12 @@ public class VennelMoreGamesList : Behaviour
 
     public void InitWithCheckTimeout(float maxTimeoutDuratio)
     {
+        // With no promotion server the game list cannot arrive: the splash does not wait for it.
+        if (!Media.HasServer && maxTimeoutDuratio > 0f)
+        {
+            Log.Info("InitWithCheckTimeout: no promotion server, the list does not wait", this);
+            maxTimeoutDuratio = 0f;
+        }
         Log.Info("InitWithCheckTimeout,  maxTimeoutDuratio " + maxTimeoutDuratio.ToString(CultureInfo.InvariantCulture), this);
         inCheckShowTimeoutCondition = maxTimeoutDuratio > 0f;
         currentMaxTimeout = maxTimeoutDuratio;

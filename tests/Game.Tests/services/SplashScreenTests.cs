@@ -13,6 +13,8 @@ public sealed class SplashScreenTests : IDisposable
     public SplashScreenTests()
     {
         Engine.Services.AdMediationService.Current.Settings.LoadSeconds = 0.5f;
+        // A server is set up, so an offered list waits its time-out for games.
+        VennelMoreGamesList.Media = new ServerWithoutGames();
         GameBoot.Register();
     }
 
@@ -113,6 +115,18 @@ public sealed class SplashScreenTests : IDisposable
         Assert.False(TimeManager.IsTimeFreeze);
         Assert.Equal(1, Prefs.GetInt("splashscreen house-ad page popup times {0}"));
         Assert.True(VennelMoreGamesList.Instance() != list);
+    }
+
+    [Fact]
+    public void WithNoPromotionServerTheSplashDoesNotWaitForTheList()
+    {
+        VennelMoreGamesList.Media = null;
+        Prefs.SetInt("hasStartUpBefore", 1);
+        SceneManager.LoadScene(SplashScene.SceneName);
+        world.Step();
+        world.Run(4f);
+        Assert.Equal("Garage", Active);
+        Assert.Single(world.Lines, l => l.StartsWith("SplashScreen.CheckShowAd, showSplashLoadingAd:(False), ignoreMoreGameList:(True)"));
     }
 
     [Fact]

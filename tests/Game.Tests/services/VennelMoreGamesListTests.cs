@@ -8,6 +8,8 @@ public sealed class VennelMoreGamesListTests : IDisposable
     readonly GameWorld world = new();
     readonly List<string> calls = new();
 
+    public VennelMoreGamesListTests() => VennelMoreGamesList.Media = new ServerWithoutGames();
+
     public void Dispose() => world.Dispose();
 
     void Success() => calls.Add("success");
