@@ -50,6 +50,8 @@ public sealed class AdMediationService : IAdMediationSdk
     public bool IsBannerShown => banner == LoadState.Ready && bannerVisible;
     /// <summary>The banner's creative: which of the stand-in advertisers it shows.</summary>
     public int BannerCreative { get; private set; }
+    /// <summary>The full-screen advert's creative, a new one for each advert shown.</summary>
+    public int AdvertCreative { get; private set; }
     public string AdvertiserId => "00000000-0000-0000-0000-000000000000";
     public bool AdaptersDebug { get; set; }
     /// <summary>Events raised but not yet delivered.</summary>
@@ -110,6 +112,7 @@ public sealed class AdMediationService : IAdMediationSdk
         video = LoadState.None;
         Raise(RewardedVideoAvailabilityChanged, false);
         Showing = AdUnit.RewardedVideo;
+        AdvertCreative++;
         ShowingPlacement = new AdPlacement(string.IsNullOrEmpty(placementName) ? Settings.PlacementName : placementName,
             Settings.RewardName, Settings.RewardAmount);
         VideoSecondsLeft = Math.Max(0f, Settings.VideoSeconds);
@@ -148,6 +151,7 @@ public sealed class AdMediationService : IAdMediationSdk
             return;
         }
         Showing = AdUnit.Interstitial;
+        AdvertCreative++;
         Raise(InterstitialOpened);
         Raise(InterstitialShowSucceeded);
     }

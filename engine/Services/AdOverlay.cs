@@ -23,8 +23,6 @@ internal sealed class AdOverlay : Behaviour
     const float BarHeight = 14f;
 
     static readonly Color Backdrop = new(0f, 0f, 0f, 0.86f);
-    static readonly Color VideoPicture = new(0.24f, 0.51f, 0.78f, 1f);
-    static readonly Color InterstitialPicture = new(0.94f, 0.59f, 0.16f, 1f);
     static readonly Color BarBack = new(0.13f, 0.15f, 0.18f, 1f);
     static readonly Color BarFill = new(0.98f, 0.82f, 0.24f, 1f);
     static readonly Color SkipColour = new(0.78f, 0.24f, 0.24f, 1f);
@@ -46,7 +44,7 @@ internal sealed class AdOverlay : Behaviour
     };
 
     AdMediationService service;
-    GUIStyle plain, title, caption, button, clear, rounded, pill, starFull, starEmpty, iconLetter, nameText, copyText, badgeText;
+    GUIStyle plain, title, caption, button, clear, rounded, pill, starFull, starEmpty, iconLetter, nameText, copyText, badgeText, advertInitial;
 
     public static AdOverlay Create(AdMediationService service)
     {
@@ -68,18 +66,20 @@ internal sealed class AdOverlay : Behaviour
 
     static Rect Picture => new(W * 0.15f, H * 0.16f, W * 0.7f, H * 0.64f);
 
-    /// <summary>The banner's place in GUI pixels (top-left origin): full width for the smart size, 468 x 60 (scaled) for the standard one.</summary>
-    Rect BannerStrip
+    Rect BannerStrip => BannerRect(service.BannerSize, service.BannerPosition, W, H);
+
+    /// <summary>
+    /// The banner's place in GUI pixels (top-left origin) on a screen of that size: the smart
+    /// banner spans the width, the standard one is 468 x 60 at a 720-pixel height, scaled with it.
+    /// </summary>
+    internal static Rect BannerRect(BannerSize size, BannerPosition position, float screenWidth, float screenHeight)
     {
-        get
-        {
-            float scale = H / ReferenceHeight;
-            bool smart = service.BannerSize == BannerSize.Smart;
-            float width = smart ? W : Math.Min(W, StandardBannerWidth * scale);
-            float height = (smart ? SmartBannerHeight : StandardBannerHeight) * scale;
-            float top = service.BannerPosition == BannerPosition.Top ? 0f : H - height;
-            return new Rect((W - width) / 2f, top, width, height);
-        }
+        float scale = screenHeight / ReferenceHeight;
+        bool smart = size == BannerSize.Smart;
+        float width = smart ? screenWidth : Math.Min(screenWidth, StandardBannerWidth * scale);
+        float height = (smart ? SmartBannerHeight : StandardBannerHeight) * scale;
+        float top = position == BannerPosition.Top ? 0f : screenHeight - height;
+        return new Rect((screenWidth - width) / 2f, top, width, height);
     }
 
     void MakeStyles()
@@ -95,6 +95,7 @@ internal sealed class AdOverlay : Behaviour
         nameText = BannerWords(TextAnchor.MiddleLeft, BannerTitle);
         copyText = BannerWords(TextAnchor.MiddleLeft, BannerMuted);
         badgeText = BannerWords(TextAnchor.MiddleCenter, BannerTitle);
+        advertInitial = BannerWords(TextAnchor.MiddleCenter, Color.White);
         title = new GUIStyle { FontSize = 40, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter };
         caption = new GUIStyle { FontSize = 20, Alignment = TextAnchor.MiddleCenter };
         button = new GUIStyle(GUISkin.Button) { FontSize = 28, Background = UISprites.Get(UISprites.RoundRect12) };
@@ -124,13 +125,42 @@ internal sealed class AdOverlay : Behaviour
         finally { GUI.Depth = depth; }
     }
 
+    static (string Name, string Initial, string Copy, Color Brand) Creative(int index)
+        => Creatives[(index % Creatives.Length + Creatives.Length) % Creatives.Length];
+
     void DrawAdvert()
     {
         bool video = service.Showing == AdUnit.RewardedVideo;
+        var creative = Creative(service.AdvertCreative + 1);
         Fill(new Rect(0, 0, W, H), Backdrop);
         var picture = Gui(Picture);
-        Fill(picture, video ? VideoPicture : InterstitialPicture);
-        GUI.Label(picture, video ? "Sponsored video" : "Advertisement", title);
+        Fill(picture, creative.Brand);
+        // A lighter band across the lower part, where the offer sits.
+        Fill(new Rect(picture.X, picture.Y + picture.Height * 0.62f, picture.Width, picture.Height * 0.38f), new Color(1f, 1f, 1f, 0.16f));
+
+        float unit = picture.Height / 10f;
+        var icon = new Rect(picture.X + picture.Width / 2f - unit * 1.6f, picture.Y + unit * 0.9f, unit * 3.2f, unit * 3.2f);
+        rounded.BackgroundColor = Color.White;
+        GUI.Box(icon, null, rounded);
+        advertInitial.FontSize = (int)(icon.Height * 0.62f);
+        advertInitial.TextColor = creative.Brand;
+        GUI.Label(icon, creative.Initial, advertInitial);
+        title.FontSize = (int)(unit * 0.95f);
+        GUI.Label(new Rect(picture.X, icon.Y + icon.Height + unit * 0.25f, picture.Width, unit * 1.2f), creative.Name, title);
+        GUI.Label(new Rect(picture.X, icon.Y + icon.Height + unit * 1.4f, picture.Width, unit * 0.7f), creative.Copy, caption);
+        float star = unit * 0.55f;
+        float starsLeft = picture.X + picture.Width / 2f - star * 2.9f;
+        for (int i = 0; i < 5; i++)
+            GUI.Box(new Rect(starsLeft + i * star * 1.2f, picture.Y + unit * 6.8f, star, star), null, i < 4 ? starFull : starEmpty);
+        var install = new Rect(picture.X + picture.Width / 2f - unit * 2.4f, picture.Y + unit * 7.8f, unit * 4.8f, unit * 1.3f);
+        pill.BackgroundColor = Color.White;
+        pill.FontSize = (int)(unit * 0.55f);
+        pill.TextColor = creative.Brand;
+        GUI.Box(install, "INSTALL", pill);
+        var badge = new Rect(picture.X, picture.Y, unit * 0.9f, unit * 0.55f);
+        Fill(badge, BadgeColour);
+        badgeText.FontSize = (int)(unit * 0.36f);
+        GUI.Label(badge, "Ad", badgeText);
         if (GUI.Button(picture, null, clear)) service.ClickAd();
 
         if (video)
@@ -144,6 +174,10 @@ internal sealed class AdOverlay : Behaviour
                 : "Reward in " + Math.Ceiling(service.VideoSecondsLeft).ToString(CultureInfo.InvariantCulture) + " s";
             GUI.Label(new Rect(picture.X, picture.Y - 44f, picture.Width, 36f), words, caption);
         }
+        else
+        {
+            GUI.Label(new Rect(picture.X, picture.Y - 44f, picture.Width, 36f), "Advertisement", caption);
+        }
 
         // Red skips the video and loses its reward; green closes once it has paid.
         var close = Gui(CloseButton);
@@ -156,7 +190,7 @@ internal sealed class AdOverlay : Behaviour
     void DrawBanner()
     {
         var strip = BannerStrip;
-        var creative = Creatives[(service.BannerCreative % Creatives.Length + Creatives.Length) % Creatives.Length];
+        var creative = Creative(service.BannerCreative);
         float h = strip.Height, pad = h * 0.14f;
         Fill(strip, BannerEdge);
         Fill(new Rect(strip.X, strip.Y + 1f, strip.Width, h - 2f), BannerColour);

@@ -123,4 +123,14 @@ public sealed class AdMediationServiceTests
         Assert.False(ads.IsBannerLoaded);
         Assert.Equal(new[] { "banner loaded" }, events);
     }
+
+    [Theory]
+    [InlineData(BannerSize.Smart, BannerPosition.Top, 1280, 720, 0, 0, 1280, 64)]
+    [InlineData(BannerSize.Smart, BannerPosition.Bottom, 1280, 720, 0, 656, 1280, 64)]
+    [InlineData(BannerSize.Banner, BannerPosition.Top, 1280, 720, 406, 0, 468, 60)]
+    [InlineData(BannerSize.Banner, BannerPosition.Bottom, 2560, 1440, 812, 1320, 936, 120)]
+    [InlineData(BannerSize.Banner, BannerPosition.Top, 400, 720, 0, 0, 400, 60)]
+    public void BannersSpanTheWidthOrKeepTheStandardSizeAtTheTopOrBottom(BannerSize size, BannerPosition position,
+        float width, float height, float x, float y, float w, float h)
+        => Assert.Equal(new Rect(x, y, w, h), AdOverlay.BannerRect(size, position, width, height));
 }
