@@ -125,6 +125,30 @@ internal sealed class AdOverlay : Behaviour
         finally { GUI.Depth = depth; }
     }
 
+    // Four of five stars, as every advertised app has.
+    void Stars(float left, float top, float size, float pitch)
+    {
+        for (int i = 0; i < 5; i++)
+            GUI.Box(new Rect(left + i * size * pitch, top, size, size), null, i < 4 ? starFull : starEmpty);
+    }
+
+    void Offer(Rect place, float fontSize, Color face, Color words)
+    {
+        pill.BackgroundColor = face;
+        pill.FontSize = (int)fontSize;
+        pill.TextColor = words;
+        GUI.Box(place, "INSTALL", pill);
+    }
+
+    // The "Ad" badge every network puts in its advert's corner.
+    void Badge(Rect advert, float height)
+    {
+        var badge = new Rect(advert.X, advert.Y, height * 1.5f, height);
+        Fill(badge, BadgeColour);
+        badgeText.FontSize = (int)(height * 0.68f);
+        GUI.Label(badge, "Ad", badgeText);
+    }
+
     static (string Name, string Initial, string Copy, Color Brand) Creative(int index)
         => Creatives[(index % Creatives.Length + Creatives.Length) % Creatives.Length];
 
@@ -149,18 +173,10 @@ internal sealed class AdOverlay : Behaviour
         GUI.Label(new Rect(picture.X, icon.Y + icon.Height + unit * 0.25f, picture.Width, unit * 1.2f), creative.Name, title);
         GUI.Label(new Rect(picture.X, icon.Y + icon.Height + unit * 1.4f, picture.Width, unit * 0.7f), creative.Copy, caption);
         float star = unit * 0.55f;
-        float starsLeft = picture.X + picture.Width / 2f - star * 2.9f;
-        for (int i = 0; i < 5; i++)
-            GUI.Box(new Rect(starsLeft + i * star * 1.2f, picture.Y + unit * 6.8f, star, star), null, i < 4 ? starFull : starEmpty);
+        Stars(picture.X + picture.Width / 2f - star * 2.9f, picture.Y + unit * 6.8f, star, 1.2f);
         var install = new Rect(picture.X + picture.Width / 2f - unit * 2.4f, picture.Y + unit * 7.8f, unit * 4.8f, unit * 1.3f);
-        pill.BackgroundColor = Color.White;
-        pill.FontSize = (int)(unit * 0.55f);
-        pill.TextColor = creative.Brand;
-        GUI.Box(install, "INSTALL", pill);
-        var badge = new Rect(picture.X, picture.Y, unit * 0.9f, unit * 0.55f);
-        Fill(badge, BadgeColour);
-        badgeText.FontSize = (int)(unit * 0.36f);
-        GUI.Label(badge, "Ad", badgeText);
+        Offer(install, unit * 0.55f, Color.White, creative.Brand);
+        Badge(picture, unit * 0.55f);
         if (GUI.Button(picture, null, clear)) service.ClickAd();
 
         if (video)
@@ -209,26 +225,14 @@ internal sealed class AdOverlay : Behaviour
         float textWidth = Math.Max(0f, install.X - pad - textLeft);
         nameText.FontSize = (int)(h * 0.3f);
         GUI.Label(new Rect(textLeft, strip.Y + pad * 0.6f, textWidth, h * 0.42f), creative.Name, nameText);
-        float star = h * 0.22f;
-        for (int i = 0; i < 5; i++)
-        {
-            GUI.Box(new Rect(textLeft + i * star * 1.15f, strip.Y + h * 0.56f, star, star), null, i < 4 ? starFull : starEmpty);
-        }
+        Stars(textLeft, strip.Y + h * 0.56f, h * 0.22f, 1.15f);
         if (textWidth > h * 3.2f)
         {
             copyText.FontSize = (int)(h * 0.22f);
             GUI.Label(new Rect(textLeft + h * 1.3f, strip.Y + h * 0.5f, textWidth - h * 1.3f, h * 0.34f), creative.Copy, copyText);
         }
-        pill.BackgroundColor = creative.Brand;
-        pill.FontSize = (int)(h * 0.26f);
-        pill.TextColor = Color.White;
-        GUI.Box(install, "INSTALL", pill);
-
-        // The "Ad" badge every network puts in its banner's corner.
-        var badge = new Rect(strip.X, strip.Y, h * 0.42f, h * 0.28f);
-        Fill(badge, BadgeColour);
-        badgeText.FontSize = (int)(h * 0.2f);
-        GUI.Label(badge, "Ad", badgeText);
+        Offer(install, h * 0.26f, creative.Brand, Color.White);
+        Badge(strip, h * 0.28f);
         if (GUI.Button(strip, null, clear)) service.ClickBanner();
     }
 }
