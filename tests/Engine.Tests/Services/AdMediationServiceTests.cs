@@ -133,4 +133,16 @@ public sealed class AdMediationServiceTests
     public void BannersSpanTheWidthOrKeepTheStandardSizeAtTheTopOrBottom(BannerSize size, BannerPosition position,
         float width, float height, float x, float y, float w, float h)
         => Assert.Equal(new Rect(x, y, w, h), AdOverlay.BannerRect(size, position, width, height));
+
+    [Fact]
+    public void AListenerThatAsksAgainOnFailureWaitsForTheNextFrameInsteadOfRecursing()
+    {
+        // Not started: every load fails. The listener asks again at once, as a careless caller would.
+        ads.InterstitialLoadFailed += _ => ads.LoadInterstitial();
+        ads.LoadInterstitial();
+        Assert.Empty(events);
+        world.Step(3);
+        Assert.Equal(3, events.Count(e => e == "interstitial load failed 508"));
+        Assert.Equal(1, ads.PendingEvents);
+    }
 }
