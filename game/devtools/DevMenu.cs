@@ -4,12 +4,14 @@ using Game.Foundation;
 namespace Game.Devtools;
 
 /// <summary>
-/// The developer menu, over every scene: F10 opens and closes it. Its one page so far sets how
+/// The developer menu, over every scene: F10 (or the pad's Select) opens and closes it. Its one page so far sets how
 /// the simulated ad network behaves while the game runs and asks for adverts at the game's places.
 /// </summary>
 public sealed class DevMenu : Behaviour
 {
     public const KeyCode ToggleKey = KeyCode.F10;
+    /// <summary>The pad's Select (Back/View) button opens and closes it too.</summary>
+    public const KeyCode PadToggleKey = Gamepad.Select;
     public const string ObjectName = "Dev Menu";
     // Above the game's panels and dialogs, below the simulated adverts drawn over everything.
     const int SortingOrder = 30000;
@@ -57,6 +59,6 @@ public sealed class DevMenu : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(ToggleKey)) Toggle();
+        if (Input.GetKeyDown(ToggleKey) || Input.GetKeyDown(PadToggleKey)) Toggle();
     }
 }

@@ -56,7 +56,7 @@ public class AdMediationManagers : Behaviour
             _instance = ServiceObject.FindOrCreate<AdMediationManagers>(nameof(AdMediationManagers));
             firstInit = false;
         }
-        _instance.Name = nameof(AdMediationManagers);
+        if (_instance.Name != nameof(AdMediationManagers)) _instance.Name = nameof(AdMediationManagers);
         return _instance;
     }
 

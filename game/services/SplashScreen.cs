@@ -74,13 +74,13 @@ public class SplashScreen : Behaviour
     public void ShowLogo(Action callBack)
     {
         hasFinishLogo = false;
-        var colours = Tweens.Sequence().SetTarget(GameObject);
-        var scales = Tweens.Sequence().SetTarget(GameObject);
         if (splashImage == null || splashAnims.Length == 0)
         {
             callBack?.Invoke();
             return;
         }
+        var colours = Tweens.Sequence().SetTarget(GameObject);
+        var scales = Tweens.Sequence().SetTarget(GameObject);
         for (int i = 0; i < splashAnims.Length; i++)
         {
             var step = splashAnims[i];

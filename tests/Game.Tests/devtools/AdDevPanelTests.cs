@@ -39,7 +39,7 @@ public sealed class AdDevPanelTests : IDisposable
         Assert.Equal((0.5f, 1f, AdError.LoadTimeout, true), (Ads.Settings.BannerFillRate, Ads.Settings.LoadSeconds, Ads.Settings.LoadFailureCode, Ads.Offline));
         Assert.Equal("NETWORK: NONE", GameObject.Find("Network Button").GetComponentInChildren<Engine.UI.Text>().TextValue);
 
-        world.Key(DevMenu.ToggleKey);
+        world.Key(DevMenu.PadToggleKey);
         world.Step();
         Assert.False(DevMenu.Instance().IsOpen);
     }
