@@ -249,6 +249,11 @@ public sealed class AdvertisingTests : IDisposable
         Assert.True(Ads.IsBannerShown);
         Assert.Equal(BannerPosition.Top, Ads.BannerPosition);
         Assert.NotNull(GameObject.Find(BannerScenes.BannerObjectName));
+        // The level has no banner: the garage's goes with its screen.
+        SceneManager.LoadScene("ingame");
+        world.Run(1f);
+        Assert.False(Ads.IsBannerShown);
+        Assert.True(Ads.IsBannerLoaded);
 
         world.Restart();
         Application.InternetReachability = NetworkReachability.NotReachable;
