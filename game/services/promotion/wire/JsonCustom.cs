@@ -140,8 +140,10 @@ public static class JsonCustom
     internal static object StringForceToEnum(Type type, string input)
     {
         if (input != null && Enum.GetNames(type).Contains(input, StringComparer.Ordinal)) return Enum.Parse(type, input);
+        // Text that is no number names no member, not the zero one.
+        bool isNumber = int.TryParse(input?.Trim(), NumberStyles.Integer, CultureInfo.CurrentCulture, out _);
         int number = StringForceToInt(input);
-        if (Enum.IsDefined(type, number)) return Enum.ToObject(type, number);
+        if (isNumber && Enum.IsDefined(type, number)) return Enum.ToObject(type, number);
         object fallback = Enum.ToObject(type, 0);
         VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "StringForceToEnum {0}. error. input:({1}). return default value:({2})", type.Name, Clip(input), fallback));
         return fallback;
