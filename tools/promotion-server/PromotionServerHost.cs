@@ -76,6 +76,10 @@ public sealed class PromotionServerHost : IAsyncDisposable
         return host;
     }
 
+    /// <summary>Every medium of the catalogue as the replies name it: type, id, file name, MD5, address and bytes.</summary>
+    public IReadOnlyList<(int Type, string Id, string Name, string Md5, string Url, byte[] Bytes)> MediaList()
+        => games.SelectMany(g => g.Media.Select(m => (m.Type, m.Id, m.Name, m.Md5, Address + "/media/" + g.Id + "/" + m.Id + Path.GetExtension(m.Name), m.Bytes))).ToList();
+
     /// <summary>The game's "promotion.json" for this server.</summary>
     public string SettingsFileText()
         => JsonSerializer.Serialize(new { address = Address, appKey = Options.AppKey, secret = Options.Secret, timeoutSeconds = 20 }, new JsonSerializerOptions { WriteIndented = true });
