@@ -29,12 +29,14 @@ static class Catalogue
         ("Crane Crew", "com.sample.cranecrew", (255, 193, 7)),
     };
 
-    public static List<SampleGame> Build()
+    /// <summary>The eight sample games, then <paramref name="extra"/> more for long lists.</summary>
+    public static List<SampleGame> Build(int extra = 0)
     {
         var list = new List<SampleGame>();
-        for (int g = 0; g < Games.Length; g++)
+        for (int g = 0; g < Games.Length + extra; g++)
         {
-            var (name, package, colour) = Games[g];
+            var (name, package, colour) = g < Games.Length ? Games[g]
+                : ("Sample Racer " + (g + 1), "com.sample.racer" + (g + 1), ((byte)(40 + g * 37 % 200), (byte)(60 + g * 53 % 180), (byte)(80 + g * 29 % 160)));
             string id = "g" + (g + 1);
             var media = new List<Medium>
             {

@@ -52,6 +52,20 @@ public sealed class Database : IDisposable
         }
     }
 
+    /// <summary>Every event received, oldest first, as (path, body).</summary>
+    public List<(string Path, string Body)> AllEvents()
+    {
+        lock (gate)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT path, body FROM events ORDER BY id;";
+            using var reader = command.ExecuteReader();
+            var list = new List<(string, string)>();
+            while (reader.Read()) list.Add((reader.GetString(0), reader.GetString(1)));
+            return list;
+        }
+    }
+
     public int EventCount()
     {
         lock (gate)

@@ -29,7 +29,7 @@ public sealed class PromotionServerHost : IAsyncDisposable
     };
 
     readonly WebApplication app;
-    readonly List<SampleGame> games = Catalogue.Build();
+    readonly List<SampleGame> games;
     readonly Chaos chaos;
     int requests;
 
@@ -45,9 +45,15 @@ public sealed class PromotionServerHost : IAsyncDisposable
     /// <summary>Requests answered so far (every endpoint and media).</summary>
     public int RequestCount => Volatile.Read(ref requests);
 
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> hits = new();
+
+    /// <summary>Requests that reached one endpoint.</summary>
+    public int Hits(string path) => hits.TryGetValue(path, out int n) ? n : 0;
+
     PromotionServerHost(ServerOptions options)
     {
         Options = options;
+        games = Catalogue.Build(options.ExtraGames);
         ChaosOn = options.Chaos;
         chaos = new Chaos(options.ChaosSeed);
         Database = new Database(options.DatabasePath);
@@ -103,6 +109,7 @@ public sealed class PromotionServerHost : IAsyncDisposable
     async Task Handle(HttpContext context, string path)
     {
         Interlocked.Increment(ref requests);
+        hits.AddOrUpdate(path, 1, (_, n) => n + 1);
         string body = await ReadBody(context).ConfigureAwait(false);
         if (body == null)
         {
@@ -122,6 +129,12 @@ public sealed class PromotionServerHost : IAsyncDisposable
             return;
         }
         Fault fault = ForcedFault ?? (ChaosOn ? chaos.NextReplyFault() : Fault.None);
+        // A server error keeps nothing of the request.
+        if (fault == Fault.ServerError)
+        {
+            await Send(context, new { }, fault).ConfigureAwait(false);
+            return;
+        }
         object reply = path switch
         {
             "/game/promote/enable" => Flag(),

@@ -15,6 +15,8 @@ public sealed class ServerOptions
     public TimeSpan SlowDelay { get; set; } = TimeSpan.FromSeconds(25);
     /// <summary>Games per page of the un-promoted list.</summary>
     public int PageSize { get; set; } = 2;
+    /// <summary>More made-up games after the eight, all in the un-promoted list (long lists for paging).</summary>
+    public int ExtraGames { get; set; }
     /// <summary>Game ids put in the promoted list's special games (none by default).</summary>
     public string[] SpecialGameIds { get; set; } = Array.Empty<string>();
     /// <summary>The reply code of the switch endpoint ("0000"; "2001" refuses).</summary>
