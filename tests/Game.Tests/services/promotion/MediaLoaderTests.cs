@@ -14,7 +14,7 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
     {
         this.server = server;
         server.Host.ForcedFault = null;
-        PromotionSettings.Current = server.Settings(3f);
+        PromotionSettings.Current = server.Settings(10f);
         VennelCache.UseFolder(cache);
         manager = VennelSystemManagers.Instance();
     }

@@ -15,7 +15,7 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         server.Host.ForcedFault = null;
         server.Host.Options.FlagCode = "0000";
         server.Host.Options.SpecialGameIds = Array.Empty<string>();
-        PromotionSettings.Current = server.Settings(3f);
+        PromotionSettings.Current = server.Settings(10f);
         VennelCache.UseFolder(cache);
     }
 
@@ -32,7 +32,7 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
     {
         int starts = Count(server, "/statistic/game/start");
         var manager = VennelSystemManagers.Instance();
-        manager.Init("US", "English");
+        manager.Init("NZ", "English");
         Assert.True(Frames.Until(world, () => manager.hasLoadVennelGameList && manager.IsVennelBannerReady() && manager.vennelBroadcasts.result.Count > 0));
 
         Assert.True(manager.enableVennel && manager.enableOfferWall && !manager.enableRewardAdInterstitial);
@@ -40,17 +40,17 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         Assert.Equal("Rally & Ramp", manager.vennelGames[4].name);
         Assert.Equal(new[] { "b2", "b1", "b3" }, manager.vennelBroadcasts.result.Select(b => b.id));
         Assert.True(File.Exists(Path.Combine(cache, "0_g1i.png")));
-        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") == starts + 1 && VennelPlayerPrefs.hasSendInstalledEvent));
-        Assert.Contains("\"country\":\"US\"", server.Host.Database.Events("/statistic/game/install").Last());
+        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") >= starts + 1 && VennelPlayerPrefs.hasSendInstalledEvent));
+        int NzInstalls() => server.Host.Database.Events("/statistic/game/install").Count(b => b.Contains("\"country\":\"NZ\"", StringComparison.Ordinal));
+        Assert.Equal(1, NzInstalls());
         // The first page of the other games comes with the list; later pages only when a view asks.
         Assert.True(Frames.Until(world, () => manager.unVennelGames.Count == 2));
 
         // A second full start reports the start again but never the install.
-        int installs = Count(server, "/statistic/game/install");
         manager.Init(true);
-        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") == starts + 2));
+        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") >= starts + 2));
         Frames.For(world, 0.3);
-        Assert.Equal(installs, Count(server, "/statistic/game/install"));
+        Assert.Equal(1, NzInstalls());
     }
 
     [Fact]

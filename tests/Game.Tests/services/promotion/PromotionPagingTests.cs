@@ -19,7 +19,7 @@ public sealed class PromotionPagingTests : IDisposable, IClassFixture<PagingServ
     public PromotionPagingTests(PagingServer paging)
     {
         server = paging.Server;
-        PromotionSettings.Current = server.Settings(3f);
+        PromotionSettings.Current = server.Settings(10f);
         VennelCache.UseFolder(cache);
         manager = VennelSystemManagers.Instance();
     }

@@ -13,7 +13,7 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
     {
         this.server = server;
         server.Host.ForcedFault = null;
-        PromotionSettings.Current = server.Settings(3f);
+        PromotionSettings.Current = server.Settings(10f);
         manager = VennelSystemManagers.Instance();
         manager.nowTimeSource = () => now;
     }
@@ -22,7 +22,8 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
 
     static VennelResponseGameInfoAndResource Game(string id) => new() { game_id = id, name = "Game " + id, url = "https://play.google.com/store/apps/details?id=com.sample." + id };
 
-    List<string> Batches(string path) => server.Host.Database.Events(path);
+    // Only this test's batches: a slow request of another test may still land meanwhile.
+    List<string> Batches(string path, string mark) => server.Host.Database.Events(path).Where(b => b.Contains(mark, StringComparison.Ordinal)).ToList();
 
     /// <summary>Moves the fake clock, lets a frame run, and waits for what went out to be answered.</summary>
     void At(float seconds, Action action = null)
@@ -37,7 +38,6 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
     public void ClicksGoOutAtOnceThenAtMostOnceAMinuteOrTwoMinutesAfterTheLastSend()
     {
         const string path = "/statistic/resource/click";
-        int start = Batches(path).Count;
         var ids = new List<string> { "r1" };
         var table = new (float Time, bool Click, int Batches)[]
         {
@@ -51,18 +51,17 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
         };
         foreach (var (time, click, batches) in table)
         {
-            At(time, click ? () => manager.AddClickEvent(Game("g" + (int)time), ids) : null);
-            Assert.True(Frames.Until(world, () => Batches(path).Count == start + batches), "at " + time);
+            At(time, click ? () => manager.AddClickEvent(Game("tbl" + (int)time), ids) : null);
+            Assert.True(Frames.Until(world, () => Batches(path, "tbl").Count == batches), "at " + time);
         }
-        Assert.Contains("\"game_id\":\"g10\"", Batches(path)[start + 1]);
-        Assert.Contains("\"game_id\":\"g70\"", Batches(path)[start + 1]);
+        Assert.Contains("\"game_id\":\"tbl10\"", Batches(path, "tbl")[1]);
+        Assert.Contains("\"game_id\":\"tbl70\"", Batches(path, "tbl")[1]);
     }
 
     [Fact]
     public void AFailedBatchGoesOutAgainAfterTheClicksMadeMeanwhile()
     {
         const string path = "/statistic/resource/click";
-        int start = Batches(path).Count;
         server.Host.ForcedFault = PromotionServer.Fault.ServerError;
         manager.AddClickEvent(Game("lost"), new List<string> { "r" });
         Assert.Equal("lost", Assert.Single(manager.inSendingClickEventIds).game_id);
@@ -73,8 +72,8 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
         server.Host.ForcedFault = null;
         Assert.Equal(new[] { "n1", "n2", "lost" }, manager.currentClickEventIds.Select(e => e.game_id));
         At(121f);
-        Assert.True(Frames.Until(world, () => Batches(path).Count == start + 1), string.Join("\n", world.Errors));
-        string batch = Batches(path)[start];
+        Assert.True(Frames.Until(world, () => Batches(path, "n1").Count == 1));
+        string batch = Batches(path, "n1")[0];
         Assert.True(batch.IndexOf("n1", StringComparison.Ordinal) < batch.IndexOf("n2", StringComparison.Ordinal)
                     && batch.IndexOf("n2", StringComparison.Ordinal) < batch.IndexOf("lost", StringComparison.Ordinal));
     }

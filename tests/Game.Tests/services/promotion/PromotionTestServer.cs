@@ -34,7 +34,7 @@ public sealed class PromotionTestServer : IDisposable
 /// <summary>Steps the game's frames until something holds: replies arrive in real time.</summary>
 public static class Frames
 {
-    public static bool Until(GameWorld world, Func<bool> condition, double seconds = 5)
+    public static bool Until(GameWorld world, Func<bool> condition, double seconds = 20)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

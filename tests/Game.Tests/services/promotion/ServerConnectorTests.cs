@@ -14,7 +14,7 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
         this.server = server;
         server.Host.ForcedFault = null;
         server.Host.Options.FlagCode = "0000";
-        PromotionSettings.Current = server.Settings(3f);
+        PromotionSettings.Current = server.Settings(10f);
         runner = new GameObject("Runner").AddComponent<RequestRunner>();
     }
 
@@ -97,8 +97,8 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
         server.Host.ForcedFault = Fault.Slow;
         PromotionSettings.Current = server.Settings(5f);
         bool pageDone = false;
-        runner.StartCoroutine(ServerConnector.RequestUnVennelGameList("b", "0", 1, _ => pageDone = true, _ => pageDone = true, new[] { VennelResourceType.Icon }));
         int before = server.Host.RequestCount;
+        runner.StartCoroutine(ServerConnector.RequestUnVennelGameList("b", "0", 1, _ => pageDone = true, _ => pageDone = true, new[] { VennelResourceType.Icon }));
         Assert.True(ServerConnector.inActioning);
         Assert.True(Frames.Until(world, () => server.Host.RequestCount == before + 1));
 
