@@ -6,12 +6,6 @@ public enum VennelBannerPosition
     Botton = 1,
 }
 
-public enum VennelBannerType
-{
-    SmartBanner = 0,
-    Banner = 1,
-}
-
 /// <summary>Where the house banner sits and how big it is.</summary>
 public class VennelBannerShowOptions
 {

@@ -146,6 +146,9 @@ public partial class VennelSystemManagers : Behaviour
 
     public string country { get => NoBlanks(_country); set => _country = NoBlanks(value); }
     public string lang { get => NoBlanks(_lang); set => _lang = NoBlanks(value); }
+    // The names the start-up code reads them by.
+    public string countryZone { get => country; set => country = value; }
+    public string languageName { get => lang; set => lang = value; }
 
     public bool cullInstalledGames
     {
