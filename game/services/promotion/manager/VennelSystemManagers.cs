@@ -71,6 +71,7 @@ public partial class VennelSystemManagers : Behaviour
     public float autoFreshTimeLeft;
     public string nowLoadScene;
     readonly Dictionary<string, int> retryRecords = new();
+    bool listMarkedLoaded;
 
     /// <summary>A clock to read instead of the engine's unscaled time (tests drive the statistics with it).</summary>
     internal Func<float> nowTimeSource;
@@ -174,7 +175,12 @@ public partial class VennelSystemManagers : Behaviour
 
     /// <summary>Promoted games, none while promotion is off.</summary>
     public int vennelGamesCount => enableVennel ? vennelGames.Count : 0;
-    public bool hasLoadVennelGameList => vennelGamesCount > 0;
+    /// <summary>Promotion is on and the promoted list has games; setting it stands in for a loaded list (tests, the developer panel).</summary>
+    public bool hasLoadVennelGameList
+    {
+        get => vennelGamesCount > 0 || (enableVennel && listMarkedLoaded);
+        set => listMarkedLoaded = value;
+    }
     #pragma warning restore IDE1006
 
     public float NowTime => nowTimeSource?.Invoke() ?? Time.UnscaledTime;
@@ -212,7 +218,20 @@ public partial class VennelSystemManagers : Behaviour
         hasSetCountryAndLang = true;
         country = string.IsNullOrEmpty(locationZone) ? "Unknown" : locationZone;
         lang = string.IsNullOrEmpty(deviceLanguage) ? "Unknown" : deviceLanguage;
+        // Offline there is nothing to fetch, and the manager is as blank as a reset would make it.
+        if (!PromotionSettings.Current.IsConfigured)
+        {
+            TellOffline();
+            return;
+        }
         Init(true);
+    }
+
+    static void TellOffline()
+    {
+        if (ToldOffline.Value) return;
+        ToldOffline.Value = true;
+        VennelDebug.PrintMessage("Promotion is off this run: " + PromotionSettings.Current.OfflineReason + ".");
     }
 
     public void Init() => Init(true);
@@ -236,6 +255,7 @@ public partial class VennelSystemManagers : Behaviour
         }
         hasRetryRequestVennelList = false;
         vennelGamesInfo = new VennelResponseBodyOnVennelGames();
+        listMarkedLoaded = false;
         vennelGames.Clear();
         vennelBannerResourceReadyGames.Clear();
         vennelInterstitialGames.Clear();
@@ -255,11 +275,7 @@ public partial class VennelSystemManagers : Behaviour
         if (!PromotionSettings.Current.IsConfigured)
         {
             // Offline: one line a run, and nothing is sent.
-            if (!ToldOffline.Value)
-            {
-                ToldOffline.Value = true;
-                VennelDebug.PrintMessage("Promotion is off this run: " + PromotionSettings.Current.OfflineReason + ".");
-            }
+            TellOffline();
             return;
         }
         if (forceClearAll) RequestVennelFlagFromServer();

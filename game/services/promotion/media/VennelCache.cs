@@ -56,7 +56,7 @@ public static partial class VennelCache
                 VennelDebug.LogError("VennelCache --> CacheFolder:" + wanted + " cannot be used --> Use Self Cache Folder:" + own);
                 state.Chosen = own;
             }
-            VennelDebug.LogWarning("VennelCache.CachesDir:" + state.Chosen);
+            VennelDebug.Log("VennelCache.CachesDir:" + state.Chosen);
             return state.Chosen;
         }
     }
@@ -169,9 +169,10 @@ public static partial class VennelCache
             VennelDebug.LogError("ClaimCachesDirFiles --> Error:" + e.Message);
             return;
         }
-        VennelDebug.PrintMessage("Video Count:" + videos.Count + " maxVideoCount:" + maxVideoCount);
+        // Counted quietly: a start with a server that cannot be reached says so in one line, and no more.
+        VennelDebug.Log("Video Count:" + videos.Count + " maxVideoCount:" + maxVideoCount);
         ClampFileCount(videos, maxVideoCount);
-        VennelDebug.PrintMessage("Image Count:" + images.Count + " maxImageCount:" + maxImageCount);
+        VennelDebug.Log("Image Count:" + images.Count + " maxImageCount:" + maxImageCount);
         ClampFileCount(images, maxImageCount);
     }
 

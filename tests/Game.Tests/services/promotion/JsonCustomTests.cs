@@ -74,6 +74,7 @@ public sealed class JsonCustomTests : IDisposable
         finally { CultureInfo.CurrentCulture = before; }
     }
 
+    #pragma warning disable CS0649 // filled by the reader
     sealed class Switches
     {
         public bool a, b, c, d;
@@ -83,6 +84,7 @@ public sealed class JsonCustomTests : IDisposable
         public VennelResourceType type;
         public string text = "kept";
     }
+    #pragma warning restore CS0649
 
     [Fact]
     public void RepliesAcceptTheServersLenientFormsAndNothingElse()
