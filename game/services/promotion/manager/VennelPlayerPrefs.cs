@@ -65,11 +65,15 @@ public static class VennelPlayerPrefs
         => InnerInstallOtherRecordData.CheckGetFromList_ByGameId(GetInnerInstallOtherRecordData(), game_id);
 
     public static InnerInstallOtherRecordData AddInnerInstallOtherClickEvent(VennelResponseGameInfo gameInfo, string vennel_account_id, string vennel_game_id, string vennel_broadcast_id)
+        => AddRecord(GetInnerInstallOtherRecordData(), SaveInnerInstallOtheRecordData, gameInfo, vennel_account_id, vennel_game_id, vennel_broadcast_id);
+
+    /// <summary>Appends a record filled for a click to a loaded list and saves the list.</summary>
+    static InnerInstallOtherRecordData AddRecord(List<InnerInstallOtherRecordData> list, Action save, VennelResponseGameInfo gameInfo, string accountId, string gameId, string broadcastId)
     {
         var record = new InnerInstallOtherRecordData();
-        record.ResetValues(gameInfo, vennel_account_id, vennel_game_id, vennel_broadcast_id);
-        GetInnerInstallOtherRecordData().Add(record);
-        SaveInnerInstallOtheRecordData();
+        record.ResetValues(gameInfo, accountId, gameId, broadcastId);
+        list.Add(record);
+        save();
         return record;
     }
 
@@ -88,13 +92,7 @@ public static class VennelPlayerPrefs
         => InnerInstallOtherRecordData.CheckGetFromList_ByGameId(GetInnerFirstClickRecordData(), game_id);
 
     public static InnerInstallOtherRecordData AddInnerFirstClickEvent(VennelResponseGameInfo gameInfo, string vennel_account_id, string vennel_game_id, string vennel_broadcast_id)
-    {
-        var record = new InnerInstallOtherRecordData();
-        record.ResetValues(gameInfo, vennel_account_id, vennel_game_id, vennel_broadcast_id);
-        GetInnerFirstClickRecordData().Add(record);
-        SaveInnerFirstClickRecordData();
-        return record;
-    }
+        => AddRecord(GetInnerFirstClickRecordData(), SaveInnerFirstClickRecordData, gameInfo, vennel_account_id, vennel_game_id, vennel_broadcast_id);
 
     public static void SaveInnerFirstClickRecordData() => SetListValue(InnerFirstClickRecordDatasKey, GetInnerFirstClickRecordData());
 
@@ -111,13 +109,7 @@ public static class VennelPlayerPrefs
         => InnerInstallOtherRecordData.CheckGetFromList_ByBroadcastId(GetBroadcastFirstClickRecordData(), broadcast_Id);
 
     public static InnerInstallOtherRecordData AddBroadcastFirstClickEvent(string game_id, string vennel_broadcast_id)
-    {
-        var record = new InnerInstallOtherRecordData();
-        record.ResetValues(null, "", game_id, vennel_broadcast_id);
-        GetBroadcastFirstClickRecordData().Add(record);
-        SaveBroadcastFirstClickRecordData();
-        return record;
-    }
+        => AddRecord(GetBroadcastFirstClickRecordData(), SaveBroadcastFirstClickRecordData, null, "", game_id, vennel_broadcast_id);
 
     public static void SaveBroadcastFirstClickRecordData() => SetListValue(BroadcastFirstClickRecordDatasKey, GetBroadcastFirstClickRecordData());
 }

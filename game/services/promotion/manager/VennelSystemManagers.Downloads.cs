@@ -25,6 +25,9 @@ public partial class VennelSystemManagers
     int expiredResets;
     float nextExpiredResetTime;
 
+    /// <summary>Fresh starts made this run because media links expired.</summary>
+    internal int ExpiredResets => expiredResets;
+
     void ResetLoaders(bool forgetAll)
     {
         lock (LoaderListLock)
