@@ -598,10 +598,12 @@ public partial class VennelSystemManagers : Behaviour
         choiceScratch.Clear();
         choiceScratch.AddRange(candidates);
         if (!VennelResponseGameInfo.IsNullOrEmpty(cullItem))
-        {
-            int index = choiceScratch.FindIndex(g => g.game_id == cullItem.game_id);
-            if (index >= 0) choiceScratch.RemoveAt(index);
-        }
+            for (int i = 0; i < choiceScratch.Count; i++)
+                if (choiceScratch[i].game_id == cullItem.game_id)
+                {
+                    choiceScratch.RemoveAt(i);
+                    break;
+                }
         int count = choiceScratch.Count;
         var chosen = choiceScratch[Rand.Range(0, count * 100) % count];
         choiceScratch.Clear();
@@ -624,13 +626,11 @@ public partial class VennelSystemManagers : Behaviour
     public VennelResponseGameInfoAndResource GetVennelVideoInfo(bool requireReady, VennelResponseGameInfoAndResource cullItem)
         => Choose(vennelVideoGames, vennelVideoResourceReadyGames, vennelVideoResourceTypes, preLoadVennelInterstitialResourceCount, requireReady, cullItem);
 
-    bool IsKindReady(List<VennelResponseGameInfoAndResource> ready, Func<VennelResponseGameInfoAndResource> choose)
-        => enableVennel && (ready.Count > 0 || choose() != null);
-
-    public bool IsVennelBannerReady() => IsKindReady(vennelBannerResourceReadyGames, () => GetVennelBannerInfo(true, null));
-    public bool IsVennelInterstitialReady() => IsKindReady(vennelInterstitialResourceReadyGames, () => GetVennelInterstitialInfo(true, null));
-    public bool IsVennelFullScreenInterstitialReady() => IsKindReady(vennelFullScreenInterstitialResourceReadyGames, () => GetVennelFullScreenInterstitialInfo(true, null));
-    public bool IsVennelVideoReady() => IsKindReady(vennelVideoResourceReadyGames, () => GetVennelVideoInfo(true, null));
+    // Views ask these every frame, so they allocate nothing.
+    public bool IsVennelBannerReady() => enableVennel && (vennelBannerResourceReadyGames.Count > 0 || GetVennelBannerInfo(true, null) != null);
+    public bool IsVennelInterstitialReady() => enableVennel && (vennelInterstitialResourceReadyGames.Count > 0 || GetVennelInterstitialInfo(true, null) != null);
+    public bool IsVennelFullScreenInterstitialReady() => enableVennel && (vennelFullScreenInterstitialResourceReadyGames.Count > 0 || GetVennelFullScreenInterstitialInfo(true, null) != null);
+    public bool IsVennelVideoReady() => enableVennel && (vennelVideoResourceReadyGames.Count > 0 || GetVennelVideoInfo(true, null) != null);
 
     /// <summary>The view's ready group for its types (sorted in place), found or made.</summary>
     VennelResourceReadyInfo MatchReadyInfo(ref VennelResourceReadyInfo target, VennelResourceType[] resourceTypes)
