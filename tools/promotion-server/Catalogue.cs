@@ -52,19 +52,35 @@ static class Catalogue
         return list;
     }
 
-    /// <summary>A rounded badge in the game's colour with a lighter stripe and a dark wheel, distinct per game.</summary>
+    /// <summary>
+    /// A little scene in the game's colour: a sky gradient, a grey road with a dashed line and a
+    /// car of a lighter shade with a cabin and two wheels, placed differently per game.
+    /// </summary>
     static byte[] Picture(int w, int h, (byte R, byte G, byte B) c, int seed)
-        => Png.Encode(w, h, (x, y) =>
+    {
+        float carX = 0.3f + 0.05f * (seed % 5);
+        return Png.Encode(w, h, (x, y) =>
         {
-            float u = x / (float)w, v = y / (float)h;
-            bool stripe = Math.Abs(v - 0.35f - 0.1f * MathF.Sin(u * 6.28f + seed)) < 0.06f;
-            float dx = u - 0.7f, dy = (v - 0.65f) * h / w;
-            bool wheel = dx * dx + dy * dy < 0.012f;
-            float shade = 0.75f + 0.25f * (1 - v);
-            if (wheel) return (30, 30, 35);
-            if (stripe) return ((byte)Math.Min(255, c.R + 90), (byte)Math.Min(255, c.G + 90), (byte)Math.Min(255, c.B + 90));
+            float u = x / (float)w, v = y / (float)h, side = Math.Min(w, h);
+            if (v > 0.72f)
+            {
+                bool dash = v > 0.84f && v < 0.87f && (int)(u * 12) % 2 == 0;
+                return dash ? ((byte)235, (byte)225, (byte)120) : ((byte)70, (byte)74, (byte)82);
+            }
+            // The car: body, cabin and wheels, in units of the picture's shorter side so it keeps its shape.
+            float cx = (x - carX * w) / side, cy = (y - 0.58f * h) / side;
+            float bodyHalf = 0.34f;
+            bool body = Math.Abs(cx) < bodyHalf && Math.Abs(cy) < 0.08f;
+            bool cabin = Math.Abs(cx + 0.03f) < 0.18f - Math.Max(0, -(cy + 0.08f)) * 0.6f && cy > -0.2f && cy <= -0.08f;
+            bool window = cabin && Math.Abs(cx + 0.03f) < 0.13f - Math.Max(0, -(cy + 0.08f)) * 0.6f && cy > -0.17f && cy < -0.1f;
+            float w1 = (cx + 0.2f) * (cx + 0.2f) + (cy - 0.09f) * (cy - 0.09f), w2 = (cx - 0.2f) * (cx - 0.2f) + (cy - 0.09f) * (cy - 0.09f);
+            if (w1 < 0.0064f || w2 < 0.0064f) return w1 < 0.0016f || w2 < 0.0016f ? ((byte)190, (byte)190, (byte)195) : ((byte)28, (byte)28, (byte)32);
+            if (window) return (200, 228, 245);
+            if (body || cabin) return ((byte)Math.Min(255, c.R + 70), (byte)Math.Min(255, c.G + 70), (byte)Math.Min(255, c.B + 70));
+            float shade = 0.55f + 0.45f * v;
             return ((byte)(c.R * shade), (byte)(c.G * shade), (byte)(c.B * shade));
         });
+    }
 
     static byte[] Clip(int seed)
     {

@@ -318,7 +318,7 @@ public sealed class PromotionServerHost : IAsyncDisposable
         var game = games.FirstOrDefault(g => g.Id == gameId);
         var medium = game?.Media.FirstOrDefault(m => m.Id + Path.GetExtension(m.Name) == file);
         if (gameId == "news")
-            medium = new Medium(101, file, file, Png.Encode(320, 120, (x, y) => ((byte)(40 + x % 200), (byte)(90 + y), 200)));
+            medium = new Medium(101, file, file, Png.Encode(320, 120, (x, y) => ((byte)(40 + x * 180 / 320), (byte)(90 + y), 200)));
         if (medium == null)
         {
             context.Response.StatusCode = 404;
