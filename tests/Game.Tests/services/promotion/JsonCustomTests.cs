@@ -75,6 +75,27 @@ public sealed class JsonCustomTests : IDisposable
     }
 
     #pragma warning disable CS0649 // filled by the reader
+    [Fact]
+    public void TheLenientReadersGiveTheSameAnswersUnderACommaDecimalLocale()
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(42, JsonCustom.StringForceToInt(" 42 "));
+            Assert.Equal(0, JsonCustom.StringForceToInt("4.5"));
+            Assert.Equal(0, JsonCustom.StringForceToInt("1.000"));
+            Assert.Equal(new[] { 1, 2, 3 }, JsonCustom.StringForceToListInt("[1, 2,3]"));
+            Assert.Equal(VennelResourceType.ShortVideo, JsonCustom.StringForceToEnum<VennelResourceType>("4"));
+            Assert.True(JsonCustom.StringForceToBool(" ON "));
+            var read = JsonCustom.ToObject<VennelResponseGameInfo>("{\"rating_value\":\"4.5\",\"interstitial\":1}");
+            Assert.Equal(4.5f, read.rating_value);
+            Assert.True(read.interstitial);
+            Assert.Equal("(4,5)", read.GetRatingValueShowString());
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+    }
+
     sealed class Switches
     {
         public bool a, b, c, d;
