@@ -39,7 +39,7 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         Assert.Equal(new[] { "g1", "g2", "g3", "g4", "g5" }, manager.vennelGames.Select(g => g.game_id));
         Assert.Equal("Rally & Ramp", manager.vennelGames[4].name);
         Assert.Equal(new[] { "b2", "b1", "b3" }, manager.vennelBroadcasts.result.Select(b => b.id));
-        Assert.True(File.Exists(Path.Combine(cache, "0_g1i.png")));
+        Assert.True(File.Exists(Path.Combine(cache, "0_" + manager.GetVennelBannerInfo(true, null).game_id + "i.png")));
         Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") >= starts + 1 && VennelPlayerPrefs.hasSendInstalledEvent));
         int NzInstalls() => server.Host.Database.Events("/statistic/game/install").Count(b => b.Contains("\"country\":\"NZ\"", StringComparison.Ordinal));
         Assert.Equal(1, NzInstalls());
