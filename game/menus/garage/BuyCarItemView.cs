@@ -1,0 +1,22 @@
+using Engine.UI;
+using Game.Foundation.Data;
+
+namespace Game.Menus;
+
+/// <summary>A cell of the vehicle carousel: the vehicle's picture, its name, a lock and the gift mark.</summary>
+public class BuyCarItemView : ScrollerElementViewBase<CarData>
+{
+    public GameObject giftImage;
+
+    public override string iconPath => UnlockTypePanel.GetIconPath(_data);
+
+    public override void RefreshCellView()
+    {
+        base.RefreshCellView();
+        if (_data == null) return;
+        UnlockTypePanel.ToggleOjectActive(giftImage, UnlockTypePanel.GiftUnlockAvailable(_data.unLockItem?.unlockType));
+        if (label != null) label.TextValue = VehicleNames.Of(_data);
+    }
+
+    public override void OnClick() => OnClick_Jump();
+}
