@@ -111,6 +111,9 @@ public class ModeSelect : Widget
         button.PlayMode();
     }
 
+    /// <summary>Bound to the panel's close button.</summary>
+    public void Close() => Game.Menus.MainBackButton.OnBackAction(this, "");
+
     public void GetModeList()
     {
         modeList = GetComponentsInChildren<ModeSelectBaseButton>(true).ToList();

@@ -16,6 +16,8 @@ public class ModeSelectBaseButton : Behaviour
     public string hasUnLockDescribleFormat = "{0} Unlocked";
     public UnlockTypePanel unLockType;
     public UnLockItemData unLockItemPrice;
+    /// <summary>The key of the unlock item, looked up when no record is set (templates hold keys, the game data holds the records).</summary>
+    public string unLockItemKey = "";
     public List<GameObject> lockStateItems = new(), hasUnLockStateItems = new(), selectFlags = new(), unSelectFlags = new();
 
     #pragma warning disable IDE1006 // the design's name
@@ -30,6 +32,9 @@ public class ModeSelectBaseButton : Behaviour
 
     public override void Start() => FreshModeNameText();
 
+    /// <summary>Bound to the button: makes it the mode panel's choice.</summary>
+    public void Choose() => GetComponentInParent<ModeSelect>(true)?.OnModeSelect(this);
+
     public void FreshModeNameText()
     {
         Name = modeName;
@@ -43,6 +48,7 @@ public class ModeSelectBaseButton : Behaviour
         bool u = isUnlock;
         UnlockTypePanel.ToggleOjectActive(lockStateItems, !u);
         UnlockTypePanel.ToggleOjectActive(hasUnLockStateItems, u);
+        if (unLockItemPrice == null && !string.IsNullOrEmpty(unLockItemKey)) unLockItemPrice = DataExtensions.TryGetCustom<UnLockItemData>(unLockItemKey);
         if (!u && unLockType != null)
         {
             unLockType.SetUnlockType(unLockItemPrice, UnlockSuccess, true, autoEnterModeAfterUnlock ? PlayMode : null);

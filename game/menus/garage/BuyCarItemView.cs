@@ -16,6 +16,9 @@ public class BuyCarItemView : ScrollerElementViewBase<CarData>
         if (_data == null) return;
         UnlockTypePanel.ToggleOjectActive(giftImage, UnlockTypePanel.GiftUnlockAvailable(_data.unLockItem?.unlockType));
         if (label != null) label.TextValue = VehicleNames.Of(_data);
+        // Without a drawn picture of its own the cell shows the kind of vehicle.
+        if (view != null && UnlockTypePanel.GetIcon(iconPath) == null)
+            view.Sprite = UISprites.Get(Garage.IsPlaneKey(_data.Key) ? Foundation.GameIcons.Helicopter : Foundation.GameIcons.Car);
     }
 
     public override void OnClick() => OnClick_Jump();

@@ -56,8 +56,8 @@ public class TopBarW : Widget
     public override void Update()
     {
         var user = Main.Sington().GetUserData();
-        if (cashText != null) cashText.TextValue = user.money.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        if (goldText != null) goldText.TextValue = user.gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (cashText != null) cashText.TextValue = user.money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (goldText != null) goldText.TextValue = user.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public override void OnDestroy()
