@@ -143,6 +143,8 @@ public static class MenuKit
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = Vector2.Zero;
         widget = go.AddComponent<T>();
+        // Panels under the top bar leave it uncovered, so its buttons still answer.
+        if (widget is WidgetConflictTopBarW underBar) underBar.panelRootAdjustTopAnchor = rt;
         if (scrim) UIBuild.Image(rt, "Scrim", UISprites.White, UIStyle.Scrim).Fill();
         var card = UIBuild.Panel(rt, "Panel").Center(width, height);
         widget.m_tween = DialogTemplates.PopTween(go, false);

@@ -16,6 +16,13 @@ public class WidgetConflictTopBarW : Widget
     public override void Awake()
     {
         base.Awake();
+        Adjust();
+    }
+
+    public override void OnEnable() => Adjust();
+
+    void Adjust()
+    {
         hasTopBar = TopBarW.instance != null;
         if (panelRootAdjustTopAnchor != null) panelRootAdjustTopAnchor.OffsetMax = new Vector2(0f, hasTopBar ? topBarTopAdjustValue : 0f);
         UnlockTypePanel.ToggleOjectActive(closeButton, !hasTopBar);

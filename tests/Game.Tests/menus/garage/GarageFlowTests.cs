@@ -202,6 +202,22 @@ public sealed class GarageFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheInfoButtonShowsItselfChosenWhileItsPanelIsOpenAndClosesItWhenPressedAgain()
+    {
+        Open();
+        var info = GameObject.Find("Info Button").GetComponent<ThreeStateButton>();
+        world.Tap("Info Button");
+        world.Run(1f);
+        Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.InfoContact));
+        Assert.True(info.choosed);
+        Assert.False(GameObject.Find("Settings Button").GetComponent<ThreeStateButton>().choosed);
+        world.Tap("Info Button");
+        world.Run(1f);
+        Assert.Equal(0, WidgetManager.Instance.nowStackSize);
+        Assert.False(info.choosed);
+    }
+
+    [Fact]
     public void ALockedModesPlayButtonOffersItsUnlockInsteadOfPlaying()
     {
         Open(money: 100);

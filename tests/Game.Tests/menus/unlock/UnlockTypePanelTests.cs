@@ -122,4 +122,16 @@ public sealed class UnlockTypePanelTests : IDisposable
         Assert.Equal((1, 0), (ownerA.unlocked, ownerB.unlocked));
         Assert.Equal((1, 2), (a.goodCount, b.goodCount));
     }
+
+    [Fact]
+    public void AVehiclePrizeIsFoundAmongAllVehiclesAndAMissIsLogged()
+    {
+        Component sender = null;
+        UnlockItemGranter.RewardItem(sender, DataExtensions.TryGetCustom<UnLockItemData>("planeUnlock2"), "Lottery", false);
+        Assert.True(DataExtensions.TryGetCustom<CarData>("plane2").isunlcok);
+
+        var stray = new UnLockItemData("nobodys_prize") { itemType = DataExtensions.TryGetCustom<ItemTypeData>("Vehicle") };
+        UnlockItemGranter.RewardItem(sender, stray, "Lottery", false);
+        Assert.Contains(world.Errors, e => e.Contains("nobodys_prize"));
+    }
 }
