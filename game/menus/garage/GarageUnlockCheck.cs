@@ -35,11 +35,23 @@ public class GarageUnlockCheck : Behaviour
     public static (bool paint, bool tyre, bool upgrade, bool buyCar) Badges(CarData car, List<CarData> shown, int money, bool videoReady)
     {
         bool owned = car != null && car.isunlcok;
-        bool paint = owned && car.paint_list.Exists(i => i != null && !i.isunlcok && Affordable(i.unLockItem, money, videoReady));
-        bool tyre = owned && car.wheel_list.Exists(i => i != null && !i.isunlcok && Affordable(i.unLockItem, money, videoReady));
+        bool paint = owned && AnyLockedAffordable(car.paint_list, money, videoReady);
+        bool tyre = owned && AnyLockedAffordable(car.wheel_list, money, videoReady);
         bool upgrade = owned && car.nowLevel != car.maxLevel && Affordable(car.upgradeItem, money, videoReady);
-        bool buyCar = shown != null && shown.Exists(c => c != null && !c.isunlcok && Affordable(c.unLockItem, money, videoReady));
+        bool buyCar = false;
+        if (shown != null)
+            for (int i = 0; i < shown.Count && !buyCar; i++)
+                buyCar = shown[i] != null && !shown[i].isunlcok && Affordable(shown[i].unLockItem, money, videoReady);
         return (paint, tyre, upgrade, buyCar);
+    }
+
+    // Loops, not predicates: the badges refresh five times a second and must not allocate.
+    static bool AnyLockedAffordable(List<ItemData> items, int money, bool videoReady)
+    {
+        if (items == null) return false;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] != null && !items[i].isunlcok && Affordable(items[i].unLockItem, money, videoReady)) return true;
+        return false;
     }
 
     /// <summary>Coins that cover the coin way, or a video ready for the video way; gold is not counted.</summary>

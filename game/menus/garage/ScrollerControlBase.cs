@@ -29,6 +29,9 @@ public class ScrollerControlBase<TData, TCell> : Behaviour, IListScrollerDelegat
     public virtual List<TData> targetList => null;
     #pragma warning restore IDE1006
 
+    // Cell names by data index, made when the data is filled, so a recycled cell is named without allocating.
+    [NonSerialized] string[] cellNames = Array.Empty<string>();
+
     int Repeats => scroller == null ? 1 : Math.Max(1, scroller.dataNumberMuti);
 
     void Refill()
@@ -38,7 +41,15 @@ public class ScrollerControlBase<TData, TCell> : Behaviour, IListScrollerDelegat
         var source = targetList;
         if (source == null) return;
         for (int r = 0; r < Repeats; r++) _data.AddRange(source);
+        if (cellNames.Length < _data.Count || (cellNames.Length > 0 && cellNames[0] == null) || namedBlock != source.Count)
+        {
+            namedBlock = source.Count;
+            cellNames = new string[_data.Count];
+            for (int i = 0; i < cellNames.Length; i++) cellNames[i] = "Cell_" + i + "_" + (namedBlock == 0 ? 0 : i % namedBlock);
+        }
     }
+
+    [NonSerialized] int namedBlock = -1;
 
     public void LoadData()
     {
@@ -83,7 +94,7 @@ public class ScrollerControlBase<TData, TCell> : Behaviour, IListScrollerDelegat
     {
         var cell = (TCell)scroller.GetCellView(cellViewPrefab);
         int block = Math.Max(1, _data.Count / Repeats);
-        cell.Name = "Cell_" + dataIndex + "_" + (dataIndex % block);
+        cell.Name = dataIndex < cellNames.Length ? cellNames[dataIndex] : "Cell_" + dataIndex + "_" + (dataIndex % block);
         cell.number = dataIndex % block;
         cell.SetData(_data[dataIndex]);
         return cell;

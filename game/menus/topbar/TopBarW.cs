@@ -53,11 +53,21 @@ public class TopBarW : Widget
         FreshDailyLightState();
     }
 
+    [NonSerialized] int shownCash = int.MinValue, shownGold = int.MinValue;
+
     public override void Update()
     {
         var user = Main.Sington().GetUserData();
-        if (cashText != null) cashText.TextValue = user.money.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (goldText != null) goldText.TextValue = user.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(cashText, user.money, ref shownCash);
+        Write(goldText, user.gold, ref shownGold);
+    }
+
+    // The text is written when the balance changes, not every frame.
+    static void Write(Text text, int value, ref int shown)
+    {
+        if (text == null || value == shown) return;
+        shown = value;
+        text.TextValue = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public override void OnDestroy()
