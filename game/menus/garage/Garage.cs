@@ -64,6 +64,8 @@ public class Garage : SDKComponent
     public GameObject blackwall;
     /// <summary>The shown vehicle's name, written on every page refresh.</summary>
     public Text vehicleNameText;
+    /// <summary>The shown vehicle's driver and upgrade level.</summary>
+    public Text driverText;
 
     // ---- Coming up ----
 
@@ -351,6 +353,7 @@ public class Garage : SDKComponent
         PropertyDisplayer.SetFullValue(upgradePropertyDisplayer, fullUpgradePropertyValue);
         PropertyDisplayer.Fill(upgradePropertyDisplayer, car.nowLevel);
         if (vehicleNameText != null) vehicleNameText.TextValue = VehicleNames.Of(car);
+        if (driverText != null) driverText.TextValue = "DRIVER " + car.playerName.ToUpperInvariant() + "  •  LEVEL " + car.nowLevel + "/" + car.maxLevel;
     }
 
     // ---- Tabs ----

@@ -91,7 +91,7 @@ public static partial class GarageScene
             selected.Fill(-4);
             selected.RaycastTarget = false;
             selected.GameObject.SetActive(false);
-            var dot = UIBuild.Image(button, "RedPoint", UISprites.Circle, UIStyle.Cancel, d => UIBuild.Image(d, "Mark", UISprites.Plus, UIStyle.TextLight).Fill(5));
+            var dot = UIBuild.Image(button, "RedPoint", UISprites.Circle, UIStyle.Cancel);
             dot.Place(Vector2.One, Vector2.One, new Vector2(8, 8), new Vector2(28, 28), Vector2.One);
             dot.RaycastTarget = false;
             badges[i] = dot.GameObject;
@@ -261,6 +261,8 @@ public static partial class GarageScene
         garage.vehicleNameText.ResizeTextMaxSize = UIStyle.HeadingSize;
         garage.speedPropertyDisplayer = new[] { MenuKit.StatBar(card, "Speed", GameIcons.Car, 72, CardWidth) };
         garage.handlePropertyDisplayer = new[] { MenuKit.StatBar(card, "Handling", GameIcons.SteeringWheel, 136, CardWidth) };
+        garage.driverText = UIBuild.Text(card, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "Driver");
+        garage.driverText.Top(200, 30, 24, 24);
 
         // The cover over a locked vehicle: its lock, its price and the ways to pay.
         var cover = UIBuild.Image(card, "Car Lock", UISprites.RoundRect16, UIStyle.PanelInset);

@@ -147,7 +147,7 @@ public static class PanelTemplates
         row.Bottom(34, UIStyle.ButtonHeight, 36, 36);
         row.Row(16).ChildForceExpandWidth = true;
         UIBuild.Button(row, "QUIT", exit.Yes, UIStyle.Cancel, UISprites.Cross, "Quit Button");
-        UIBuild.Button(row, "MORE GAMES", exit.ShowMoreGame, UIStyle.Primary, UISprites.Star, "More Games Button", UIStyle.BodySize - 2);
+        UIBuild.Button(row, "MORE", exit.ShowMoreGame, UIStyle.Primary, UISprites.Star, "More Games Button");
         UIBuild.Button(row, "STAY", exit.No, UIStyle.Confirm, UISprites.Check, "Stay Button");
         return go;
     }

@@ -15,7 +15,7 @@ public static class SettingsTemplate
 
     public static GameObject Build()
     {
-        var (go, card) = MenuKit.PanelShell<SettingPanelW>("Setting Panel", 640, 460, out var panel);
+        var (go, card) = MenuKit.PanelShell<SettingPanelW>("Setting Panel", 640, 390, out var panel);
         MenuKit.Ribbon(card, "SETTINGS", UIStyle.Primary);
         var sound = go.AddComponent<SoundSwitches>();
 
