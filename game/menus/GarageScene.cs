@@ -19,10 +19,9 @@ public static partial class GarageScene
     static readonly Color Wall = new(0.16f, 0.19f, 0.25f);
     static readonly Color Floor = new(0.30f, 0.32f, 0.37f);
 
-    /// <summary>Registers the garage's templates: the panels of the panel database, the wheels and the exit dialog.</summary>
+    /// <summary>Registers the garage's templates: the panels of the panel database and the exit dialog.</summary>
     public static void Register()
     {
-        WheelStyles.Register();
         PanelTemplates.Register();
         Resources.RegisterTemplate(ExitGamePath, PanelTemplates.BuildExitDialog);
     }

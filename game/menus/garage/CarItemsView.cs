@@ -18,7 +18,7 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
     {
         base.RefreshCellView();
         if (_data == null) return;
-        if (type == ItemType.paint && (swatch ?? view) is Image tint) tint.Color = _data.paintcolor;
+        if ((swatch ?? view) is Image tint) tint.Color = type == ItemType.paint ? _data.paintcolor : WheelStyles.RimOf(_data.resouce);
         if (label != null) label.TextValue = type == ItemType.paint ? "" : WheelStyles.NameOf(_data.resouce);
     }
 

@@ -1,4 +1,5 @@
 using Game.Foundation.Data;
+using Game.Gameplay;
 
 namespace Game.Menus;
 
@@ -13,14 +14,20 @@ public class PartyBus : Behaviour
     public ItemData wheeldata;
     public PartyBusWheelChanger[] partybuswheelchanger = Array.Empty<PartyBusWheelChanger>();
     public bool canFresh = true;
+    /// <summary>The model's own paint and wheel sets, when it was built by the vehicle builder.</summary>
+    public VehicleLook look;
+    /// <summary>Aircraft take their paint previews by "FreashPartyBusSurface_Temp_Color".</summary>
+    public bool isAircraft;
 
     public override void Awake()
     {
+        if (look == null) look = GetComponent<VehicleLook>();
         FreashPartyBusSurface();
         var center = NotificationCenter.Default;
         center.AddObserver(this, "FreashPartyBusSurface");
         center.AddObserver(this, "FreashPartyBusSurface_Temp_Wheel");
         center.AddObserver(this, "FreashPartyBusSurface_Temp_Paint");
+        center.AddObserver(this, "FreashPartyBusSurface_Temp_Color");
     }
 
     CarData Record() => Garage.garage?.GetCarData(CarName) ?? DataExtensions.TryGetCustom<CarData>(CarName);
@@ -34,7 +41,22 @@ public class PartyBus : Behaviour
         if (car == null) return;
         Paint(car.nowpaint);
         wheeldata = car.nowwheel;
-        foreach (var changer in partybuswheelchanger) changer?.UpdateWheel(wheeldata);
+        if (look != null) Mount(wheeldata);
+        else foreach (var changer in partybuswheelchanger) changer?.UpdateWheel(wheeldata);
+    }
+
+    /// <summary>A wheel set already on the model is not built again.</summary>
+    void Mount(ItemData wheel)
+    {
+        if (wheel == null || string.IsNullOrEmpty(wheel.resouce) || look.wheel == wheel.resouce && look.wheelMounts.Length > 0 && HasWheels()) return;
+        look.ApplyWheel(wheel.resouce);
+    }
+
+    bool HasWheels()
+    {
+        foreach (var mount in look.wheelMounts)
+            if (mount != null && mount.Find(VehicleLook.WheelModelName) != null) return true;
+        return false;
     }
 
     public void FreashPartyBusSurface_Temp_Wheel(Notification note)
@@ -42,7 +64,13 @@ public class PartyBus : Behaviour
         var car = Record();
         if (car == null) return;
         wheeldata = car.tempwheel;
-        for (int i = 0; i < partybuswheelchanger.Length && i < 4; i++) partybuswheelchanger[i]?.UpdateWheel(wheeldata);
+        if (look != null) Mount(wheeldata);
+        else for (int i = 0; i < partybuswheelchanger.Length && i < 4; i++) partybuswheelchanger[i]?.UpdateWheel(wheeldata);
+    }
+
+    public void FreashPartyBusSurface_Temp_Color(Notification note)
+    {
+        if (isAircraft) FreashPartyBusSurface_Temp_Paint(note);
     }
 
     public void FreashPartyBusSurface_Temp_Paint(Notification note)
@@ -56,7 +84,12 @@ public class PartyBus : Behaviour
     /// <summary>Our paints are colours, not textures: the body takes the paint's colour.</summary>
     void Paint(ItemData paint)
     {
-        if (body == null || paint == null) return;
-        body.Color = paint.paintcolor;
+        if (paint == null) return;
+        if (look != null)
+        {
+            look.ApplyPaint(paint.paintcolor);
+            body = look.paintMaterial;
+        }
+        else if (body != null) body.Color = paint.paintcolor;
     }
 }

@@ -5,8 +5,9 @@ namespace Game.Menus;
 
 /// <summary>
 /// The garage's display model of a vehicle: the template "ShowBus/" + its model name, dressed with a
-/// <see cref="PartyBus"/> for its record. Where that template is not built the stand-in car stands
-/// in, so the garage always has something to show and paint.
+/// <see cref="PartyBus"/> for its record (which paints and wheels it through the model's own look).
+/// Where that template is missing the stand-in car stands in, so the garage always has something to
+/// show and paint.
 /// </summary>
 public static class ShowModels
 {
@@ -24,6 +25,7 @@ public static class ShowModels
         var party = model.GetComponent<PartyBus>() ?? AddParty(model);
         party.CarName = record.Key;
         party.canFresh = isCar;
+        party.isAircraft = !isCar;
         party.FreashPartyBusSurface();
         return model;
     }
@@ -35,6 +37,7 @@ public static class ShowModels
     static PartyBus AddParty(GameObject model)
     {
         var party = model.AddComponent<PartyBus>();
+        if (party.look != null) return party;
         var renderer = model.Transform.Find("Body")?.GetComponent<MeshRenderer>();
         if (renderer != null)
         {

@@ -99,8 +99,8 @@ public sealed class GarageFlowTests : IDisposable
         var car = Garage.garage.getNowCar();
         var wheel = car.wheel_list[1];
         Assert.Same(wheel, car.tempwheel);
-        var changer = Garage.garage.carShows[0].GetComponentsInChildren<PartyBusWheelChanger>()[0];
-        Assert.Equal(wheel.resouce, changer.currentWheel.Name);
+        var look = Garage.garage.carShows[0].GetComponent<VehicleLook>();
+        Assert.Equal(wheel.resouce, look.wheel);
 
         // Too few coins: the dialog says so and nothing is paid.
         world.Tap("Item Ways/Ways/Coin Unlock Button");
@@ -113,7 +113,7 @@ public sealed class GarageFlowTests : IDisposable
         world.Tap("PLAY Button");
         world.Run(0.6f);
         Assert.Same(car.nowwheel, car.tempwheel);
-        Assert.Equal(car.nowwheel.resouce, changer.currentWheel.Name);
+        Assert.Equal(car.nowwheel.resouce, look.wheel);
         Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.ModesSelectPanel));
     }
 
