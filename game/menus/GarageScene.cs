@@ -76,40 +76,40 @@ public static partial class GarageScene
 
         var floor = Primitive.Create(PrimitiveType.Plane);
         floor.Name = "Floor";
-        floor.Transform.LocalScale = new Vector3(6f, 1f, 6f);
+        floor.Transform.LocalScale = new Vector3(10f, 1f, 10f);
         floor.GetComponent<MeshRenderer>().SharedMaterial = floorMat;
         for (int i = 0; i < 3; i++)
         {
             float a = i * 120f + 30f;
-            var wall = Primitive.Create("Wall", Primitives.RoundedBox(new Vector3(40f, 14f, 0.4f), 0.1f, 1), wallMat);
+            var wall = Primitive.Create("Wall", Primitives.RoundedBox(new Vector3(72f, 24f, 0.4f), 0.1f, 1), wallMat);
             var dir = Vector3.Transform(new Vector3(0f, 0f, 1f), Quat.Euler(0f, a, 0f));
-            wall.Transform.Position = dir * 20f + new Vector3(0f, 7f, 0f);
+            wall.Transform.Position = dir * 40f + new Vector3(0f, 12f, 0f);
             wall.Transform.Rotation = Quat.Euler(0f, a, 0f);
-            var strip = Primitive.Create("Light Strip", Primitives.RoundedBox(new Vector3(36f, 0.25f, 0.1f), 0.05f, 1), stripeMat);
-            strip.Transform.Position = dir * 19.7f + new Vector3(0f, 5.5f, 0f);
+            var strip = Primitive.Create("Light Strip", Primitives.RoundedBox(new Vector3(66f, 0.35f, 0.1f), 0.05f, 1), stripeMat);
+            strip.Transform.Position = dir * 39.7f + new Vector3(0f, 9f, 0f);
             strip.Transform.Rotation = Quat.Euler(0f, a, 0f);
         }
 
         var ring = Primitive.Create("Turntable Ring", Primitives.Get(PrimitiveType.Cylinder), ringMat);
         ring.Transform.Position = new Vector3(0f, 0.02f, 0f);
-        ring.Transform.LocalScale = new Vector3(7.4f, 0.02f, 7.4f);
+        ring.Transform.LocalScale = new Vector3(14.6f, 0.02f, 14.6f);
         var table = Primitive.Create("Turntable", Primitives.Get(PrimitiveType.Cylinder), tableMat);
         table.Transform.Position = new Vector3(0f, 0.05f, 0f);
-        table.Transform.LocalScale = new Vector3(7f, 0.05f, 7f);
+        table.Transform.LocalScale = new Vector3(14f, 0.05f, 14f);
 
         var carSpace = Turntable("Car Space", true);
         var planeSpace = Turntable("Plane Space", false);
 
         var pivot = new GameObject("Camera Pivot");
-        pivot.Transform.Position = new Vector3(0f, 0.9f, 0f);
+        pivot.Transform.Position = new Vector3(0f, 1.6f, 0f);
         var orbit = pivot.AddComponent<CameraTouchCtrl>();
         orbit.angle = new Vector3(14f, 205f, 0f);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
-        camera.FarClipPlane = 120f;
+        camera.FieldOfView = 40f;
+        camera.FarClipPlane = 200f;
         camera.Transform.SetParent(pivot.Transform, false);
         // The car sits left of the middle, clear of the vehicle card on the right.
-        camera.Transform.LocalPosition = new Vector3(1.6f, 0f, -11.5f);
+        camera.Transform.LocalPosition = new Vector3(3.4f, 0.6f, -23f);
         camera.Transform.LocalRotation = Quat.Euler(0f, -4f, 0f);
         return new Rig(carSpace, planeSpace);
     }
