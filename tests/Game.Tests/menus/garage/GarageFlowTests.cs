@@ -87,6 +87,25 @@ public sealed class GarageFlowTests : IDisposable
     }
 
     [Fact]
+    public void ADraggedCarouselSnapsAndTheGarageShowsTheVehicleInTheMiddle()
+    {
+        Open();
+        world.Tap("Vehicle Type Toggle");
+        world.Run(0.5f);
+        var list = Garage.garage.buyCarScroller;
+        var centre = Engine.Testing.TestKit.ScreenCentre(Engine.Testing.TestKit.Element("Vehicle Carousel"));
+        // A fling to the left: the list coasts on past a few vehicles and settles on one.
+        world.Drag(centre + new Vector2(120, 0), centre - new Vector2(106, 0), frames: 30);
+        world.Run(2f);
+        Assert.False(list.IsWaitingToSnap || list.IsSnapJumping);
+        var middle = list.ActiveCells.Cast<BuyCarItemView>().Single(c => MathF.Abs(Engine.Testing.TestKit.ScreenCentre((RectTransform)c.Transform).X - centre.X) < 20f);
+        Assert.Equal(middle._data.Key, Garage.garage.getNowCar().Key);
+        Assert.InRange(Garage.garage.nowCar, 1, 7);
+        Assert.True(Garage.garage.carShows[Garage.garage.nowCar].ActiveSelf);
+        Assert.Single(Garage.garage.carShows, m => m.ActiveSelf);
+    }
+
+    [Fact]
     public void AWheelSwapsAtOnceAndALockedPreviewIsTakenBackOnPlay()
     {
         Open(money: 100);
