@@ -17,6 +17,8 @@ public class LevelIcon : Behaviour
     public Image[] Stars = Array.Empty<Image>();
     public Image bgImage;
     public Sprite choosedbgSprite, nomalbgSprite;
+    /// <summary>The background's tint for the current level and for the others.</summary>
+    public Color choosedColor = new(1f, 0.6f, 0.12f), nomalColor = new(0.12f, 0.61f, 0.94f);
     public bool choosed;
 
     public override void Start()
@@ -29,13 +31,21 @@ public class LevelIcon : Behaviour
 
     public void SetUnChoosed()
     {
-        if (bgImage != null && nomalbgSprite != null) bgImage.Sprite = nomalbgSprite;
+        if (bgImage != null)
+        {
+            if (nomalbgSprite != null) bgImage.Sprite = nomalbgSprite;
+            bgImage.Color = nomalColor;
+        }
         choosed = false;
     }
 
     public void SetChoosed()
     {
-        if (bgImage != null && choosedbgSprite != null) bgImage.Sprite = choosedbgSprite;
+        if (bgImage != null)
+        {
+            if (choosedbgSprite != null) bgImage.Sprite = choosedbgSprite;
+            bgImage.Color = choosedColor;
+        }
         choosed = true;
     }
 

@@ -105,6 +105,23 @@ public sealed class GarageFlowTests : IDisposable
         Assert.Single(Garage.garage.carShows, m => m.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Shop")]
+    [InlineData("Cover")]
+    public void TheUnbuiltShopAndCoverScenesAreRefusedAndThePlayerStays(string scene)
+    {
+        Open();
+        var holder = new GameObject("Menu Pieces");
+        if (scene == "Shop") holder.AddComponent<Coins>().OnShop();
+        else holder.AddComponent<HelpCtrl>().OnBack();
+        world.Run(4f);
+        Assert.Equal("Garage", SceneManager.GetActiveScene().Name);
+        Assert.Contains(world.Errors.Concat(world.Warnings), l => l.Contains(scene));
+        world.Tap("PLAY Button");
+        world.Run(0.6f);
+        Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.ModesSelectPanel));
+    }
+
     [Fact]
     public void AWheelSwapsAtOnceAndALockedPreviewIsTakenBackOnPlay()
     {
