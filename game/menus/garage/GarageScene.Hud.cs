@@ -307,8 +307,11 @@ public static partial class GarageScene
 
     static void ItemUnlockDialog(Canvas canvas)
     {
-        var dialog = UIBuild.Panel(canvas, "Item Unlock Dialog");
-        dialog.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-90, 200), new Vector2(560, 150), new Vector2(0.5f, 0));
+        // The dialog is put back at the middle of its area each time it opens.
+        var area = UIBuild.Element(canvas, "Item Unlock Area");
+        area.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-90, 200), new Vector2(560, 150), new Vector2(0.5f, 0));
+        var dialog = UIBuild.Panel(area, "Item Unlock Dialog");
+        dialog.Center(560, 150);
         var unlock = dialog.GameObject.AddComponent<WatchAdToUnlockItem>();
         unlock.info = UIBuild.Text(dialog, "", UIStyle.BodySize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Message");
         unlock.info.Top(14, 40, 24, 80);
