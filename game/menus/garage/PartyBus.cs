@@ -39,11 +39,14 @@ public class PartyBus : Behaviour
         if (!canFresh) return;
         var car = Record();
         if (car == null) return;
-        Paint(car.nowpaint);
-        wheeldata = car.nowwheel;
+        // A record without an applied paint or wheel (an old save) wears its first ones.
+        Paint(car.nowpaint ?? First(car.paint_list));
+        wheeldata = car.nowwheel ?? First(car.wheel_list);
         if (look != null) Mount(wheeldata);
         else foreach (var changer in partybuswheelchanger) changer?.UpdateWheel(wheeldata);
     }
+
+    static ItemData First(List<ItemData> items) => items != null && items.Count > 0 ? items[0] : null;
 
     /// <summary>A wheel set already on the model is not built again.</summary>
     void Mount(ItemData wheel)

@@ -185,6 +185,27 @@ public sealed class GarageFlowTests : IDisposable
     }
 
     [Fact]
+    public void AVehicleWithoutAnAppliedPaintOrWheelWearsItsFirstOnesAndTheTabsStartThere()
+    {
+        GameBoot.Register();
+        var car1 = DataExtensions.TryGetCustom<CarData>("car1");
+        // As a save written before these fields existed reads back: no applied items at all.
+        car1._nowpaint = null;
+        car1._temppaint = null;
+        car1._nowwheel = null;
+        Open();
+        world.Tap("Vehicle Type Toggle");
+        world.Run(0.5f);
+        var look = Garage.garage.carShows[0].GetComponent<VehicleLook>();
+        Assert.Equal(car1.paint_list[0].paintcolor, look.paint);
+        Assert.Equal(car1.wheel_list[0].resouce, look.wheel);
+        Assert.Equal(0, Garage.garage.GetNowPaintNumber());
+        world.Tap("PAINT Tab");
+        world.Run(0.5f);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void EscapeTwiceOpensOneExitDialogAndStayClosesIt()
     {
         Open();
