@@ -47,10 +47,11 @@ public class ListScroller : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
     /// <summary>A snap finished: the scroller, the snapped cell index, its data index and the cell (null when out of view).</summary>
     public event Action<ListScroller, int, int, ListScrollerCell> Snapped;
 
-    readonly List<ListScrollerCell> active = new();
-    readonly Dictionary<string, Stack<ListScrollerCell>> pool = new(StringComparer.Ordinal);
-    float[] sizes = Array.Empty<float>();
-    float[] starts = Array.Empty<float>();
+    // A copy of a scroller starts without cells of its own; its source's cells are not its children.
+    [NonSerialized] readonly List<ListScrollerCell> active = new();
+    [NonSerialized] readonly Dictionary<string, Stack<ListScrollerCell>> pool = new(StringComparer.Ordinal);
+    [NonSerialized] float[] sizes = Array.Empty<float>();
+    [NonSerialized] float[] starts = Array.Empty<float>();
     int count;
     float loopLength, contentLength;
     float position, velocity;
@@ -60,9 +61,9 @@ public class ListScroller : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
     bool tweening;
     float tweenFrom, tweenTo, tweenElapsed, tweenDuration;
     Ease tweenEase;
-    Action tweenComplete;
+    [NonSerialized] Action tweenComplete;
     int snapCellIndex;
-    readonly Action snapFinished;
+    [NonSerialized] readonly Action snapFinished;
 
     public ListScroller() => snapFinished = FinishSnap;
 
@@ -201,8 +202,13 @@ public class ListScroller : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
     {
         snapJumping = false;
         int dataIndex = Mod(snapCellIndex, count);
-        Snapped?.Invoke(this, snapCellIndex, dataIndex, GetCellViewAtCellIndex(snapCellIndex));
+        var cell = GetCellViewAtCellIndex(snapCellIndex);
+        OnSnapped(snapCellIndex, dataIndex, cell);
+        Snapped?.Invoke(this, snapCellIndex, dataIndex, cell);
     }
+
+    /// <summary>A snap finished; runs before <see cref="Snapped"/>, for scrollers that build on this one.</summary>
+    protected virtual void OnSnapped(int cellIndex, int dataIndex, ListScrollerCell cell) { }
 
     float CellStart(int cellIndex) => starts[Mod(cellIndex, count)] + FloorDiv(cellIndex, count) * loopLength;
 

@@ -17,8 +17,6 @@ public class LoopListScroller : ListScroller
 
     int snappedIndex;
 
-    public LoopListScroller() => Snapped += OnSnapped;
-
     #pragma warning disable IDE1006 // the design's name
     /// <summary>The list index of the centred entry.</summary>
     public int centerDestNumber => CenterIndex(centerNumber, snappedIndex, NumberOfCells, dataNumberMuti);
@@ -51,7 +49,7 @@ public class LoopListScroller : ListScroller
         RefreshActiveCellViews();
     }
 
-    void OnSnapped(ListScroller scroller, int cellIndex, int dataIndex, ListScrollerCell cell)
+    protected override void OnSnapped(int cellIndex, int dataIndex, ListScrollerCell cell)
     {
         snappedIndex = dataIndex;
         OnDragEndIndex(centerDestNumber);
