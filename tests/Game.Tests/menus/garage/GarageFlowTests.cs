@@ -123,6 +123,22 @@ public sealed class GarageFlowTests : IDisposable
     }
 
     [Fact]
+    public void AnAircraftsLockedPaintIsPreviewedOnItAtOnce()
+    {
+        Open();
+        Assert.Equal(Garage.CarType.Plane, Garage.garage.nowCarType);
+        world.Tap("PAINT Tab");
+        world.Run(0.5f);
+        world.Tap("Paint Carousel/Cell_6_1");
+        world.Run(0.5f);
+        var plane = Garage.garage.getNowCar();
+        Assert.Same(plane.paint_list[1], plane.temppaint);
+        var look = Garage.garage.carShows[Garage.garage.nowCar].GetComponent<VehicleLook>();
+        Assert.Equal(plane.paint_list[1].paintcolor, look.paint);
+        Assert.NotSame(plane.paint_list[1], plane.nowpaint);
+    }
+
+    [Fact]
     public void AWheelSwapsAtOnceAndALockedPreviewIsTakenBackOnPlay()
     {
         Open(money: 100);
