@@ -59,8 +59,8 @@ public static class DemoFigure
         var animator = root.AddComponent<Animator>();
         animator.Rig = rig;
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Size = new Vector2(0.8f, 0.8f);
-        shadow.Opacity = 0.45f;
+        shadow.Size = new Vector2(1.1f, 1.1f);
+        shadow.Opacity = 0.6f;
         shadow.FallbackGroundHeight = 0f;
         return animator;
     }
