@@ -1,5 +1,5 @@
 using Game.Devtools.EffectsDemo;
-using Engine.UI;
+using Engine.TouchControls;
 using Game.Foundation.StandIns;
 
 namespace Game.Devtools;
@@ -15,9 +15,6 @@ namespace Game.Devtools;
 public static class EffectsDemoScene
 {
     public const string SceneName = "EffectsDemo";
-
-    /// <summary>The name of the canvas element where the on-screen joystick that steers the yard car goes.</summary>
-    public const string JoystickMount = "Joystick Mount";
 
     static readonly Color Sky = new(0.28f, 0.52f, 0.88f);
     static readonly Color Horizon = new(0.84f, 0.86f, 0.90f);
@@ -294,10 +291,6 @@ public static class EffectsDemoScene
         StaticBatching.Combine(grove);
     }
 
-    /// <summary>The on-screen controls' canvas: the joystick that steers the yard car is mounted at its lower left.</summary>
-    static void Controls()
-    {
-        var canvas = UIBuild.Canvas("Controls", new Vector2(1280, 720));
-        UIBuild.Element(canvas, JoystickMount).Place(Vector2.Zero, Vector2.Zero, new Vector2(150f, 150f), new Vector2(220f, 220f));
-    }
+    /// <summary>The on-screen joystick that steers the yard car, at the lower right (the keys and a pad steer it too).</summary>
+    static void Controls() => TouchControlsBuild.AddJoystick(right: true, size: 200f);
 }

@@ -38,24 +38,23 @@ public sealed class EffectsDemoSceneTests : IDisposable
         Assert.All(shadows, s => Assert.InRange(s.Center.Y, 0.01f, 0.1f));
         Assert.True(halos.Count >= 3, $"{halos.Count} halos seen");
         Assert.Equal(2, lines.Count);
-        Assert.NotNull(GameObject.Find(EffectsDemoScene.JoystickMount));
     }
 
     [Fact]
-    public void TheYardCarTurnsWithTheSteeringAxisAndTheLapCarKeepsToItsRoad()
+    public void TheJoystickSteersTheYardCarAndTheLapCarKeepsToItsRoad()
     {
         var yard = GameObject.Find("Joystick car").Transform;
         var lap = GameObject.Find("Lap car").Transform;
         var road = GameObject.Find("Road").GetComponent<SplinePath>();
+        var stick = GameObject.Find("Joystick").GetComponent<Engine.TouchControls.Joystick>().RectTransform;
+        var centre = Engine.Testing.TestKit.ScreenCentre(stick);
 
-        Input.SetVirtualAxis("Vertical", 1f);
-        Input.SetVirtualAxis("Horizontal", -1f);
+        // Held up and to the left: forward, turning left.
+        world.Drag(centre, centre + new Vector2(-60f, 60f), frames: 6, lift: false);
         var before = yard.Forward;
         world.Run(1f);
-        Input.ClearVirtualAxis("Vertical");
-        Input.ClearVirtualAxis("Horizontal");
 
-        // Steering left turns the car anticlockwise seen from above.
+        // Steering left turns the car anticlockwise seen from above (the cross product points down).
         Assert.True(Vector3.Cross(before, yard.Forward).Y < -0.2f, $"forward went from {before} to {yard.Forward}");
         for (int i = 0; i < 5; i++)
         {
