@@ -9,7 +9,7 @@ namespace Engine;
 public static class StaticBatching
 {
     /// <summary>
-    /// Joins every enabled mesh renderer on an active object below (and on) <paramref name="root"/>,
+    /// Joins every enabled mesh renderer on a switched-on object below (and on) <paramref name="root"/>,
     /// except those with their own property values, which would draw differently. Returns how many
     /// joined renderers were made; a material used by a single part is left as it is. With
     /// <paramref name="include"/>, only the renderers it accepts are joined (leave out what moves).
@@ -18,9 +18,10 @@ public static class StaticBatching
     {
         if (root == null) return 0;
         var groups = new Dictionary<Material, List<(MeshRenderer renderer, Mesh mesh, int submesh)>>();
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        // Inactive ones too: a scene's objects come up only once its builder is done, and that is when it joins them.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (!r.Enabled || r.HasPropertyBlock || (include != null && !include(r))) continue;
+            if (!r.Enabled || !SwitchedOn(r.Transform, root.Transform) || r.HasPropertyBlock || (include != null && !include(r))) continue;
             var mesh = r.DrawnMesh;
             if (mesh == null || mesh.VertexCount == 0) continue;
             for (int s = 0; s < mesh.SubMeshCount; s++)
@@ -60,6 +61,17 @@ public static class StaticBatching
             if (all) r.Enabled = false;
         }
         return made;
+    }
+
+    // Whether the object and those between it and the root are switched on themselves.
+    static bool SwitchedOn(Transform t, Transform root)
+    {
+        for (var cur = t; cur != null; cur = cur.Parent)
+        {
+            if (!cur.GameObject.ActiveSelf) return false;
+            if (cur == root) break;
+        }
+        return true;
     }
 
     static void Append(MeshBuilder builder, Mesh mesh, int submesh, in Matrix4x4 m)

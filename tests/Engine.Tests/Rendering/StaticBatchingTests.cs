@@ -57,4 +57,26 @@ public class StaticBatchingTests
             Assert.True(Vector3.Dot(n[t[k]], mid - mirroredCenter) > 0f);
         }
     }
+
+    [Fact]
+    public void PartsJoinedWhileTheirSceneIsBeingBuiltStayJoinedOnceItIsUp()
+    {
+        var stone = new Material { Name = "Stone" };
+        SceneManager.AddToBuild("Ring of stones", _ =>
+        {
+            var ring = new GameObject("Ring");
+            for (int i = 0; i < 8; i++)
+                Primitive.Create("Stone", Primitives.Get(PrimitiveType.Sphere), stone, ring.Transform).Transform.LocalPosition = new Vector3(MathF.Cos(i), 0f, MathF.Sin(i));
+            // A part switched off when joined stays out of the joined mesh.
+            Primitive.Create("Hidden", Primitives.Get(PrimitiveType.Sphere), stone, ring.Transform).SetActive(false);
+            StaticBatching.Combine(ring);
+        });
+        SceneManager.LoadScene("Ring of stones");
+        world.Step(2);
+
+        var drawn = RenderWorld.Current.Renderers.Where(r => r.IsActiveAndEnabled).ToList();
+        var joined = Assert.Single(drawn);
+        Assert.Equal("Combined Stone", joined.Name);
+        Assert.Equal(8 * Primitives.Get(PrimitiveType.Sphere).IndexCount, joined.GetComponent<MeshFilter>().SharedMesh.IndexCount);
+    }
 }
