@@ -55,5 +55,6 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.PhotoDemoScene.SceneName, Devtools.PhotoDemoScene.Build);
         SceneManager.AddToBuild(Devtools.ControlsDemoScene.SceneName, Devtools.ControlsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.EffectsDemoScene.SceneName, Devtools.EffectsDemoScene.Build);
+        SceneManager.AddToBuild(Gameplay.VehicleGalleryScene.SceneName, Gameplay.VehicleGalleryScene.Build);
     }
 }
