@@ -5,6 +5,8 @@ public static partial class VehicleModels
     const string Body = "Body", Glass = "Glass", Trim = "Trim", Lamps = "Lamps", Livery = "Livery";
     /// <summary>The object whose lamps light up when the car brakes or reverses.</summary>
     public const string BrakeLightsName = "BrakeLights";
+    /// <summary>The object whose white lamps light up while the car backs.</summary>
+    public const string ReverseLightsName = "ReverseLights";
     /// <summary>The articulated bus's rear section, which turns on the joint.</summary>
     public const string TrailerName = "Trailer";
     const float SkirtBottom = 0.32f;
@@ -293,6 +295,7 @@ public static partial class VehicleModels
         foreach (int side in new[] { -1, 1 })
         {
             lights.Box(BrakeLightsName, m.TailLamp, new Vector3(side * (w / 2f - 0.18f), 1.0f, rear - 0.012f), new Vector3(0.22f, 0.46f, 0.06f), 0.04f);
+            lights.Box(ReverseLightsName, m.ReverseLamp, new Vector3(side * (w / 2f - 0.18f), 1.32f, rear - 0.012f), new Vector3(0.22f, 0.14f, 0.06f), 0.03f);
             kit.Box(Lamps, m.Indicator, new Vector3(side * (w / 2f - 0.18f), 0.68f, rear - 0.012f), new Vector3(0.22f, 0.12f, 0.06f), 0.03f);
         }
         lights.Finish(parent);
