@@ -17,7 +17,7 @@ public sealed class GalleryCamera : Behaviour
         int index = (int)(clock / Stay) % (spots.Length + 1) - 1;
         if (index < 0)
         {
-            Transform.Position = new Vector3(0f, 26f, 40f);
+            Transform.Position = new Vector3(0f, 40f, 66f);
             Transform.LookAt(new Vector3(0f, 0f, -10f));
             return;
         }
