@@ -9,6 +9,8 @@ public static class LevelTemplates
     /// <summary>The template path of a numbered level.</summary>
     public static string LevelPath(int level) => LevelFile.Folder + "/Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    static readonly RuntimeLocal<HashSet<string>> MadeFromFiles = new(() => new HashSet<string>(StringComparer.OrdinalIgnoreCase));
+
     /// <summary>Registers the node templates and a template per level file.</summary>
     public static void Register()
     {
@@ -16,9 +18,14 @@ public static class LevelTemplates
         foreach (var file in Files(Folder()))
         {
             var path = file;
-            Resources.RegisterTemplate(LevelFile.Folder + "/" + Path.GetFileNameWithoutExtension(path), () => Build(path));
+            var template = LevelFile.Folder + "/" + Path.GetFileNameWithoutExtension(path);
+            Resources.RegisterTemplate(template, () => Build(path));
+            MadeFromFiles.Value.Add(template);
         }
     }
+
+    /// <summary>True when the template at the path is made from the level file of the same path (the file is that template, not an asset of its own).</summary>
+    public static bool IsMadeFromFile(string path) => MadeFromFiles.Value.Contains(path);
 
     /// <summary>The folder of the level files.</summary>
     public static string Folder() => Path.Combine(Resources.Root, LevelFile.Folder);

@@ -20,7 +20,7 @@ public sealed class CatalogueTests : IDisposable
     public void TheRecursiveListIsTheFoldersOwnEntriesThenEachNestedFoldersAndIsBuiltOnce()
     {
         var all = SRResources.GetContentsRecursive();
-        Assert.Equal(SRResources.GetContents().Concat(SRResources.Privite.GetContents()), all);
+        Assert.Equal(SRResources.GetContents().Concat(SRResources.Level.GetContents()).Concat(SRResources.LevelNode.GetContents()).Concat(SRResources.Privite.GetContents()), all);
         Assert.Same(all, SRResources.GetContentsRecursive());
 
         // A folder without nested folders lists the same entries in a list of its own.
@@ -33,7 +33,7 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void KindFiltersKeepExactlyTheEntriesOfTheAskedKindInANewList()
     {
-        Assert.Equal(new[] { "Dialog", "FadeCanvas", "MessageBox", "changer" }, SRResources.GetContents<GameObject>().Select(e => e.Path));
+        Assert.Equal(new[] { "Dialog", "FadeCanvas", "MessageBox", "ParkCarInfo", "ParkInfo", "changer" }, SRResources.GetContents<GameObject>().Select(e => e.Path));
         Assert.Equal(new[] { "ModeData_Init", "Privite/ModeData" }, SRResources.GetContentsRecursive<ModeData>().Select(e => e.Path));
         Assert.Empty(SRResources.GetContents<Texture2D>());
         // A more general kind matches no entry.
