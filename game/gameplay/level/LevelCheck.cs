@@ -2,7 +2,8 @@ namespace Game.Gameplay;
 
 /// <summary>
 /// The level checker behind "--check-levels": reads every level file, walks its records as the
-/// rebuild would and tries each stored field on its node's class.
+/// rebuild would and tries each stored field on its node's class, then builds each sound tree once
+/// in the running scene and reports what the build logs as an error.
 /// Each bad record is reported with its file and index.
 /// </summary>
 public static class LevelCheck
@@ -57,7 +58,31 @@ public static class LevelCheck
                 if (problem != null) lines.Add("record " + check.Index + " (" + contents.Records[check.Index].name + "): " + problem);
             }
         }
+        if (lines.Count == 0) lines.AddRange(BuildOnce(file));
         return lines;
+    }
+
+    /// <summary>Builds a level's tree in the running scene and takes it down again; the errors logged meanwhile are its problems.</summary>
+    static List<string> BuildOnce(string file)
+    {
+        var errors = new List<string>();
+        void Listen(LogLevel level, string message, EngineObject context)
+        {
+            if (level == LogLevel.Error) errors.Add("building the tree: " + message);
+        }
+        Log.LineLogged += Listen;
+        try
+        {
+            var root = LevelTemplates.Build(file);
+            root?.GetComponent<EasyPrefabNode>()?.LoadAsset();
+            if (root != null) EngineObject.DestroyImmediate(root);
+        }
+        catch (Exception e)
+        {
+            errors.Add("building the tree failed: " + e.Message);
+        }
+        finally { Log.LineLogged -= Listen; }
+        return errors;
     }
 
     /// <summary>Why a stored field would not apply to a node's data, or null when it would.</summary>
