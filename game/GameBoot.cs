@@ -41,11 +41,13 @@ public static class GameBoot
         Foundation.DialogTemplates.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
+        Gameplay.VehicleTemplates.Register();
         // Developer scenes come after the game's, reachable with --scene NAME.
         SceneManager.AddToBuild(Foundation.StandIns.ParkingLotScene.SceneName, Foundation.StandIns.ParkingLotScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.UISampleScene.SceneName, Devtools.UISampleScene.Build);
         SceneManager.AddToBuild(Devtools.DialogSampleScene.SceneName, Devtools.DialogSampleScene.Build);
         SceneManager.AddToBuild(Devtools.WidgetSampleScene.SceneName, Devtools.WidgetSampleScene.Build);
+        SceneManager.AddToBuild(Devtools.PhotoDemoScene.SceneName, Devtools.PhotoDemoScene.Build);
     }
 }

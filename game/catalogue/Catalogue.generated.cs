@@ -13,6 +13,7 @@ public static class SRResources
         new SRTemplate("FadeCanvas", "FadeCanvas"),
         new SRResource<TextAsset>("GameData", "GameData"),
         new SRTemplate("MessageBox", "MessageBox"),
+        new SRTemplate("MobileScreenshotManager", "MobileScreenshotManager"),
         new SRModeData("ModeData_Init", "ModeData_Init"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
@@ -25,20 +26,56 @@ public static class SRResources
     public static SRTemplate FadeCanvas => (SRTemplate)EntryList[1];
     public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[2];
     public static SRTemplate MessageBox => (SRTemplate)EntryList[3];
-    public static SRModeData ModeData_Init => (SRModeData)EntryList[4];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[5];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[6];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[7];
-    public static SRTemplate changer => (SRTemplate)EntryList[8];
+    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[4];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[5];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[6];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[7];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[8];
+    public static SRTemplate changer => (SRTemplate)EntryList[9];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
     public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+
+    /// <summary>The folder "Car".</summary>
+    public static class Car
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("car1", "Car/car1"),
+            new SRTemplate("car2", "Car/car2"),
+            new SRTemplate("car3", "Car/car3"),
+            new SRTemplate("car4", "Car/car4"),
+            new SRTemplate("car5", "Car/car5"),
+            new SRTemplate("car6", "Car/car6"),
+            new SRTemplate("car7", "Car/car7"),
+            new SRTemplate("car8", "Car/car8"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate car1 => (SRTemplate)EntryList[0];
+        public static SRTemplate car2 => (SRTemplate)EntryList[1];
+        public static SRTemplate car3 => (SRTemplate)EntryList[2];
+        public static SRTemplate car4 => (SRTemplate)EntryList[3];
+        public static SRTemplate car5 => (SRTemplate)EntryList[4];
+        public static SRTemplate car6 => (SRTemplate)EntryList[5];
+        public static SRTemplate car7 => (SRTemplate)EntryList[6];
+        public static SRTemplate car8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
 
     /// <summary>The folder "Level".</summary>
     public static class Level
@@ -186,12 +223,113 @@ public static class SRResources
         public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
         public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
     }
+
+    /// <summary>The folder "ShowBus".</summary>
+    public static class ShowBus
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("AirportShuttle", "ShowBus/AirportShuttle"),
+            new SRTemplate("Ambulance", "ShowBus/Ambulance"),
+            new SRTemplate("ArticulatedBus", "ShowBus/ArticulatedBus"),
+            new SRTemplate("CargoHelicopter", "ShowBus/CargoHelicopter"),
+            new SRTemplate("CityBus", "ShowBus/CityBus"),
+            new SRTemplate("Coach", "ShowBus/Coach"),
+            new SRTemplate("DoubleDecker", "ShowBus/DoubleDecker"),
+            new SRTemplate("FireHelicopter", "ShowBus/FireHelicopter"),
+            new SRTemplate("Gyrocopter", "ShowBus/Gyrocopter"),
+            new SRTemplate("Helicopter", "ShowBus/Helicopter"),
+            new SRTemplate("PartyBus", "ShowBus/PartyBus"),
+            new SRTemplate("PoliceHelicopter", "ShowBus/PoliceHelicopter"),
+            new SRTemplate("RescueHelicopter", "ShowBus/RescueHelicopter"),
+            new SRTemplate("SchoolBus", "ShowBus/SchoolBus"),
+            new SRTemplate("Seaplane", "ShowBus/Seaplane"),
+            new SRTemplate("TwinRotor", "ShowBus/TwinRotor"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate AirportShuttle => (SRTemplate)EntryList[0];
+        public static SRTemplate Ambulance => (SRTemplate)EntryList[1];
+        public static SRTemplate ArticulatedBus => (SRTemplate)EntryList[2];
+        public static SRTemplate CargoHelicopter => (SRTemplate)EntryList[3];
+        public static SRTemplate CityBus => (SRTemplate)EntryList[4];
+        public static SRTemplate Coach => (SRTemplate)EntryList[5];
+        public static SRTemplate DoubleDecker => (SRTemplate)EntryList[6];
+        public static SRTemplate FireHelicopter => (SRTemplate)EntryList[7];
+        public static SRTemplate Gyrocopter => (SRTemplate)EntryList[8];
+        public static SRTemplate Helicopter => (SRTemplate)EntryList[9];
+        public static SRTemplate PartyBus => (SRTemplate)EntryList[10];
+        public static SRTemplate PoliceHelicopter => (SRTemplate)EntryList[11];
+        public static SRTemplate RescueHelicopter => (SRTemplate)EntryList[12];
+        public static SRTemplate SchoolBus => (SRTemplate)EntryList[13];
+        public static SRTemplate Seaplane => (SRTemplate)EntryList[14];
+        public static SRTemplate TwinRotor => (SRTemplate)EntryList[15];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Wheel".</summary>
+    public static class Wheel
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Wheel1", "Wheel/Wheel1"),
+            new SRTemplate("Wheel2", "Wheel/Wheel2"),
+            new SRTemplate("Wheel3", "Wheel/Wheel3"),
+            new SRTemplate("Wheel4", "Wheel/Wheel4"),
+            new SRTemplate("Wheel5", "Wheel/Wheel5"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Wheel1 => (SRTemplate)EntryList[0];
+        public static SRTemplate Wheel2 => (SRTemplate)EntryList[1];
+        public static SRTemplate Wheel3 => (SRTemplate)EntryList[2];
+        public static SRTemplate Wheel4 => (SRTemplate)EntryList[3];
+        public static SRTemplate Wheel5 => (SRTemplate)EntryList[4];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Widgets".</summary>
+    public static class Widgets
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("PhotoPanel", "Widgets/PhotoPanel"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[0];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
 }
 
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -203,6 +341,7 @@ public static class SRScenes
     public static SRScene UISample => All[7];
     public static SRScene DialogSample => All[8];
     public static SRScene WidgetSample => All[9];
+    public static SRScene PhotoDemo => All[10];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
