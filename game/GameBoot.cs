@@ -40,6 +40,7 @@ public static class GameBoot
         Foundation.DialogTemplates.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
+        Gameplay.VehicleTemplates.Register();
         // Developer scenes come after the game's, reachable with --scene NAME.
         SceneManager.AddToBuild(Foundation.StandIns.ParkingLotScene.SceneName, Foundation.StandIns.ParkingLotScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);

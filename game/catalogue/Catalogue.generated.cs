@@ -30,11 +30,46 @@ public static class SRResources
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Privite.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
     public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+
+    /// <summary>The folder "Car".</summary>
+    public static class Car
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("car1", "Car/car1"),
+            new SRTemplate("car2", "Car/car2"),
+            new SRTemplate("car3", "Car/car3"),
+            new SRTemplate("car4", "Car/car4"),
+            new SRTemplate("car5", "Car/car5"),
+            new SRTemplate("car6", "Car/car6"),
+            new SRTemplate("car7", "Car/car7"),
+            new SRTemplate("car8", "Car/car8"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate car1 => (SRTemplate)EntryList[0];
+        public static SRTemplate car2 => (SRTemplate)EntryList[1];
+        public static SRTemplate car3 => (SRTemplate)EntryList[2];
+        public static SRTemplate car4 => (SRTemplate)EntryList[3];
+        public static SRTemplate car5 => (SRTemplate)EntryList[4];
+        public static SRTemplate car6 => (SRTemplate)EntryList[5];
+        public static SRTemplate car7 => (SRTemplate)EntryList[6];
+        public static SRTemplate car8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
 
     /// <summary>The folder "Privite".</summary>
     public static class Privite
@@ -46,6 +81,86 @@ public static class SRResources
         static List<SRResource> recursiveList;
 
         public static SRModeData ModeData => (SRModeData)EntryList[0];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "ShowBus".</summary>
+    public static class ShowBus
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("AirportShuttle", "ShowBus/AirportShuttle"),
+            new SRTemplate("Ambulance", "ShowBus/Ambulance"),
+            new SRTemplate("ArticulatedBus", "ShowBus/ArticulatedBus"),
+            new SRTemplate("CargoHelicopter", "ShowBus/CargoHelicopter"),
+            new SRTemplate("CityBus", "ShowBus/CityBus"),
+            new SRTemplate("Coach", "ShowBus/Coach"),
+            new SRTemplate("DoubleDecker", "ShowBus/DoubleDecker"),
+            new SRTemplate("FireHelicopter", "ShowBus/FireHelicopter"),
+            new SRTemplate("Gyrocopter", "ShowBus/Gyrocopter"),
+            new SRTemplate("Helicopter", "ShowBus/Helicopter"),
+            new SRTemplate("PartyBus", "ShowBus/PartyBus"),
+            new SRTemplate("PoliceHelicopter", "ShowBus/PoliceHelicopter"),
+            new SRTemplate("RescueHelicopter", "ShowBus/RescueHelicopter"),
+            new SRTemplate("SchoolBus", "ShowBus/SchoolBus"),
+            new SRTemplate("Seaplane", "ShowBus/Seaplane"),
+            new SRTemplate("TwinRotor", "ShowBus/TwinRotor"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate AirportShuttle => (SRTemplate)EntryList[0];
+        public static SRTemplate Ambulance => (SRTemplate)EntryList[1];
+        public static SRTemplate ArticulatedBus => (SRTemplate)EntryList[2];
+        public static SRTemplate CargoHelicopter => (SRTemplate)EntryList[3];
+        public static SRTemplate CityBus => (SRTemplate)EntryList[4];
+        public static SRTemplate Coach => (SRTemplate)EntryList[5];
+        public static SRTemplate DoubleDecker => (SRTemplate)EntryList[6];
+        public static SRTemplate FireHelicopter => (SRTemplate)EntryList[7];
+        public static SRTemplate Gyrocopter => (SRTemplate)EntryList[8];
+        public static SRTemplate Helicopter => (SRTemplate)EntryList[9];
+        public static SRTemplate PartyBus => (SRTemplate)EntryList[10];
+        public static SRTemplate PoliceHelicopter => (SRTemplate)EntryList[11];
+        public static SRTemplate RescueHelicopter => (SRTemplate)EntryList[12];
+        public static SRTemplate SchoolBus => (SRTemplate)EntryList[13];
+        public static SRTemplate Seaplane => (SRTemplate)EntryList[14];
+        public static SRTemplate TwinRotor => (SRTemplate)EntryList[15];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Wheel".</summary>
+    public static class Wheel
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Wheel1", "Wheel/Wheel1"),
+            new SRTemplate("Wheel2", "Wheel/Wheel2"),
+            new SRTemplate("Wheel3", "Wheel/Wheel3"),
+            new SRTemplate("Wheel4", "Wheel/Wheel4"),
+            new SRTemplate("Wheel5", "Wheel/Wheel5"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Wheel1 => (SRTemplate)EntryList[0];
+        public static SRTemplate Wheel2 => (SRTemplate)EntryList[1];
+        public static SRTemplate Wheel3 => (SRTemplate)EntryList[2];
+        public static SRTemplate Wheel4 => (SRTemplate)EntryList[3];
+        public static SRTemplate Wheel5 => (SRTemplate)EntryList[4];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;

@@ -20,7 +20,8 @@ public sealed class CatalogueTests : IDisposable
     public void TheRecursiveListIsTheFoldersOwnEntriesThenEachNestedFoldersAndIsBuiltOnce()
     {
         var all = SRResources.GetContentsRecursive();
-        Assert.Equal(SRResources.GetContents().Concat(SRResources.Privite.GetContents()), all);
+        Assert.Equal(SRResources.GetContents().Concat(SRResources.Car.GetContents()).Concat(SRResources.Privite.GetContents())
+            .Concat(SRResources.ShowBus.GetContents()).Concat(SRResources.Wheel.GetContents()), all);
         Assert.Same(all, SRResources.GetContentsRecursive());
 
         // A folder without nested folders lists the same entries in a list of its own.

@@ -1,0 +1,29 @@
+using Game.Foundation.Data;
+
+namespace Game.Gameplay;
+
+/// <summary>
+/// Dresses and tunes a spawned car from its record when it comes up: the applied paint and wheels,
+/// and the top speed and steering of its upgrade level. A missing record leaves the template's look.
+/// </summary>
+public class CarSetup : Behaviour
+{
+#pragma warning disable IDE1006 // the design's name
+    /// <summary>The key of the car's record ("car1" to "car8").</summary>
+    public string carKey;
+#pragma warning restore IDE1006
+
+    public override void Awake()
+    {
+        var record = string.IsNullOrEmpty(carKey) ? null : VehicleTemplates.Record(carKey);
+        if (record == null) return;
+        var look = GetComponent<VehicleLook>();
+        if (look != null)
+        {
+            if (record.nowpaint != null) look.ApplyPaint(record.nowpaint.paintcolor);
+            if (record.nowwheel != null && VehicleModels.IsWheel(record.nowwheel.resouce)) look.ApplyWheel(record.nowwheel.resouce);
+        }
+        var car = GetComponent<CarController>();
+        if (car != null) VehicleTuning.For(record, VehicleSpec.Of(record.toshow).Mass).ApplyTo(car);
+    }
+}

@@ -1,0 +1,166 @@
+using Game.Foundation;
+
+namespace Game.Gameplay;
+
+/// <summary>
+/// Spawns the player's car and aircraft from the garage's choice, remembers which one is driven, and
+/// hands control, the follow camera, the map marker and the on-screen controls from one to the other
+/// behind a short black screen. It also keeps the pool of patient figures the patient missions draw from.
+/// </summary>
+public class DriveCarChange : Behaviour
+{
+    public const string ObjectName = "DriveCarChange";
+    public const string CarFolder = "Car/";
+    public const string PlaneFolder = "Plane/";
+    const float BlackTime = 1f;
+
+    // Types of later parts of the game, reached by name until they exist.
+    internal const string HelicopterType = "Helicopter";
+    internal const string MiniMapPointType = "MiniMapPoint";
+    internal const string CarComponentType = "CarComponent";
+
+    static DriveCarChange instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    static readonly RuntimeLocal<DriveCarChange> InstanceOfRun = new();
+
+#pragma warning disable IDE1006 // the design's names
+    public DriveType nowDrivetype = DriveType.nothing;
+    public List<GameObject> CarUserUI = new();
+    public List<GameObject> PlaneUserUI = new();
+    /// <summary>The spawned car's controller, or null.</summary>
+    public CarController userCar;
+    /// <summary>The spawned aircraft's flight model, or null.</summary>
+    public Component userHelicopter;
+    public GameObject[] allPeople = Array.Empty<GameObject>();
+    public int NowPeopleIndex;
+    public GameObject NowPeople;
+    public bool isPaitent;
+    /// <summary>The cockpit's gauge panel, set by the cockpit.</summary>
+    public GameObject instrument;
+    public List<GameObject> alluserPaitent = new();
+
+    /// <summary>The scene's switcher: found in the scene, or made when there is none.</summary>
+    public static DriveCarChange single
+    {
+        get
+        {
+            if (instance != null) return instance;
+            instance = FindObjectOfType<DriveCarChange>();
+            if (instance == null) instance = new GameObject(ObjectName).AddComponent<DriveCarChange>();
+            return instance;
+        }
+    }
+#pragma warning restore IDE1006
+
+    public override void Awake()
+    {
+        if (instance == null) instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Spawns the player's chosen car at the pose of <paramref name="pos"/>, not yet under control.</summary>
+    public GameObject CreateCar(Transform pos)
+    {
+        Log.Info("创建汽车", this);
+        var template = VehicleTemplates.LoadCar(Main.Sington().GetUserData().nowCar);
+        if (template == null) return null;
+        var car = Instantiate(template, pos != null ? pos.Position : Vector3.Zero, pos != null ? pos.Rotation : Quaternion.Identity);
+        AddUserCar(car);
+        return car;
+    }
+
+    public void AddUserCar(GameObject car)
+    {
+        userCar = car != null ? car.GetComponent<CarController>() : null;
+        if (userCar != null) userCar.CanControl = false;
+    }
+
+    /// <summary>Spawns the player's chosen aircraft at the pose of <paramref name="pos"/>, hidden and not under control.</summary>
+    public GameObject CreatePlane(Transform pos)
+    {
+        string key = Main.Sington().GetUserData().nowPlane;
+        var template = Resources.Load<GameObject>(PlaneFolder + key);
+        if (template == null)
+        {
+            Log.Error("DriveCarChange: there is no aircraft \"" + PlaneFolder + key + "\"; no aircraft is spawned.", this);
+            return null;
+        }
+        var plane = Instantiate(template, pos != null ? pos.Position : Vector3.Zero, pos != null ? pos.Rotation : Quaternion.Identity);
+        AddUserHelicopter(plane);
+        return plane;
+    }
+
+    public void AddUserHelicopter(GameObject plane)
+    {
+        if (plane == null) return;
+        userHelicopter = LateBound.Find(plane, HelicopterType);
+        LateBound.SetBool(userHelicopter, "isCanUse", false);
+        plane.SetActive(false);
+    }
+
+    /// <summary>Hands the player to the other vehicle behind a black screen; the current kind or none is ignored.</summary>
+    public void ChangeUserDrive(DriveType usertype)
+    {
+        Log.Info(nowDrivetype + "切换至" + usertype, this);
+        if (usertype == nowDrivetype || usertype == DriveType.nothing) return;
+        if (usertype == DriveType.car && userCar == null || usertype == DriveType.plane && userHelicopter == null)
+        {
+            Log.Warning("DriveCarChange: there is no " + usertype + " to switch to; the player stays in the " + nowDrivetype + ".", this);
+            return;
+        }
+        BlackScreen.PlayBlack(usertype == DriveType.plane ? ChangeToPlane : ChangeToCar, BlackTime);
+    }
+
+    public void ChangeToCar()
+    {
+        nowDrivetype = DriveType.car;
+        FreshShowControl();
+    }
+
+    public void ChangeToPlane()
+    {
+        nowDrivetype = DriveType.plane;
+        FreshShowControl();
+    }
+
+    /// <summary>Shows the on-screen controls of the driven kind and hides the other kind's.</summary>
+    public void FreshShowControl()
+    {
+        UIShowOrHide(nowDrivetype, true);
+        UIShowOrHide(nowDrivetype == DriveType.car ? DriveType.plane : DriveType.car, false);
+    }
+
+    /// <summary>Shows or hides the car's controls (for <see cref="DriveType.car"/>) or the aircraft's (any other kind).</summary>
+    public void UIShowOrHide(DriveType type, bool show)
+    {
+        var list = type == DriveType.car ? CarUserUI : PlaneUserUI;
+        if (list == null) return;
+        foreach (var go in list)
+            if (go != null) go.SetActive(show);
+    }
+
+    /// <summary>Puts the last patient back in the pool and draws another; none when the pool is empty.</summary>
+    public GameObject GetRandomPatient()
+    {
+        if (NowPeople != null)
+        {
+            NowPeople.Transform.SetParent(Transform, false);
+            NowPeople.Transform.LocalPosition = Vector3.Zero;
+            NowPeople.SetActive(false);
+        }
+        if (allPeople == null || allPeople.Length == 0)
+        {
+            Log.Warning("DriveCarChange: there are no patient figures to pick from.", this);
+            NowPeople = null;
+            isPaitent = false;
+            return null;
+        }
+        NowPeopleIndex = Rand.Range(0, allPeople.Length);
+        NowPeople = allPeople[NowPeopleIndex];
+        isPaitent = true;
+        return NowPeople;
+    }
+}

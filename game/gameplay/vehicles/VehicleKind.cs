@@ -1,0 +1,18 @@
+namespace Game.Gameplay;
+
+/// <summary>The body shapes the vehicle builder knows.</summary>
+public enum VehicleKind
+{
+    CityBus,
+    SchoolBus,
+    Van,
+    PartyBus,
+    DoubleDecker,
+    Shuttle,
+    Coach,
+    Articulated,
+    Helicopter,
+    TwinRotor,
+    Gyrocopter,
+    Seaplane,
+}
