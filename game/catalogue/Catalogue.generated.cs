@@ -13,6 +13,7 @@ public static class SRResources
         new SRTemplate("FadeCanvas", "FadeCanvas"),
         new SRResource<TextAsset>("GameData", "GameData"),
         new SRTemplate("MessageBox", "MessageBox"),
+        new SRTemplate("MobileScreenshotManager", "MobileScreenshotManager"),
         new SRModeData("ModeData_Init", "ModeData_Init"),
         new SRPanelDatabase("WidgetDatabase", "WidgetDatabase"),
         new SRTemplate("changer", "changer"),
@@ -23,14 +24,15 @@ public static class SRResources
     public static SRTemplate FadeCanvas => (SRTemplate)EntryList[1];
     public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[2];
     public static SRTemplate MessageBox => (SRTemplate)EntryList[3];
-    public static SRModeData ModeData_Init => (SRModeData)EntryList[4];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[5];
-    public static SRTemplate changer => (SRTemplate)EntryList[6];
+    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[4];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[5];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[6];
+    public static SRTemplate changer => (SRTemplate)EntryList[7];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -171,12 +173,33 @@ public static class SRResources
         public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
         public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
     }
+
+    /// <summary>The folder "Widgets".</summary>
+    public static class Widgets
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("PhotoPanel", "Widgets/PhotoPanel"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[0];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
 }
 
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -188,6 +211,7 @@ public static class SRScenes
     public static SRScene UISample => All[7];
     public static SRScene DialogSample => All[8];
     public static SRScene WidgetSample => All[9];
+    public static SRScene PhotoDemo => All[10];
 }
 
 /// <summary>The named object layers, by layer number.</summary>

@@ -55,10 +55,21 @@ public partial class MobileScreenshotManager : Behaviour
         var known = InstanceOfRun.Value;
         if (known != null) return known;
         var found = FindObjectsOfType<MobileScreenshotManager>();
-        known = found.Length > 0 ? found[0] : PhotoTemplates.MakeManager();
+        known = found.Length > 0 ? found[0] : FromTemplate();
         InstanceOfRun.Value = known;
         known.Init();
         return known;
+    }
+
+    // A copy of the template, on its own canvas that outlives scene changes.
+    static MobileScreenshotManager FromTemplate()
+    {
+        var template = Resources.Load<GameObject>(TemplateName);
+        if (template == null) return PhotoTemplates.MakeManager();
+        var go = Instantiate(template);
+        go.Name = template.Name;
+        DontDestroyOnLoad(go);
+        return go.GetComponent<MobileScreenshotManager>();
     }
 
     /// <summary>The manager when one exists; never makes one.</summary>

@@ -23,14 +23,23 @@ public static class PhotoTemplates
     {
         if (HookedOfRun.Value) return;
         HookedOfRun.Value = true;
+        Resources.RegisterTemplate(MobileScreenshotManager.TemplateName, () => BuildManager().GameObject);
+        Resources.RegisterTemplate(PhotoPanel.TemplateName, BuildPhotoPanel);
         SceneManager.SceneLoaded += (_, _) => MobileScreenshotManager.Instance();
     }
 
     /// <summary>The manager with its preview and gallery, on its own canvas that outlives scene changes.</summary>
     public static MobileScreenshotManager MakeManager()
     {
+        var manager = BuildManager();
+        EngineObject.DontDestroyOnLoad(manager.GameObject);
+        return manager;
+    }
+
+    /// <summary>The manager's canvas with the preview and gallery wired in (also the resource template).</summary>
+    static MobileScreenshotManager BuildManager()
+    {
         var canvas = UIBuild.Canvas("Photo Canvas", new Vector2(1280, 720), sortingOrder: SortingOrder);
-        EngineObject.DontDestroyOnLoad(canvas.GameObject);
         // Built switched off, so the manager comes up (and hides its panels) with its links in place.
         canvas.GameObject.SetActive(false);
         var manager = canvas.GameObject.AddComponent<MobileScreenshotManager>();
@@ -137,6 +146,37 @@ public static class PhotoTemplates
         badge.dotFlag = dot.RectTransform;
         badge.targetElementCountText = count;
         gallery.GameObject.SetActive(true);
+    }
+
+    /// <summary>The photos panel: a card with the photo count and its four buttons, popping in like the other dialogs.</summary>
+    static GameObject BuildPhotoPanel()
+    {
+        var go = new GameObject("Photo Panel", typeof(RectTransform), typeof(CanvasGroup));
+        ((RectTransform)go.Transform).Fill();
+        var panel = go.AddComponent<PhotoPanel>();
+        panel.m_tween = DialogTemplates.PopTween(go, false);
+        UIBuild.Image(go.Transform as RectTransform, "Scrim", UISprites.White, UIStyle.Scrim).Fill();
+        var card = UIBuild.Panel(go.Transform as RectTransform, "Card").Center(560f, 352f);
+        var ribbon = UIBuild.Image(card, "Ribbon", UISprites.RoundRect24, UIStyle.Primary);
+        ribbon.Top(-28f, 74f, 90f, 90f);
+        ribbon.GameObject.AddComponent<PanelShadow>();
+        UIBuild.Text(ribbon, "PHOTOS", UIStyle.HeadingSize + 2, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Title")
+            .Fill().GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -2f);
+        var inset = UIBuild.Image(card, "Count Row", UISprites.RoundRect16, UIStyle.PanelInset);
+        inset.Top(70f, 70f, 50f, 50f);
+        UIBuild.Image(inset, "Camera", UISprites.Camera, UIStyle.Primary).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(44f, 44f));
+        panel.photoCountText = UIBuild.Text(inset, "NO PHOTOS YET", UIStyle.BodySize + 2, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Count");
+        panel.photoCountText.Fill();
+        var buttons = UIBuild.Element(card, "Buttons");
+        buttons.Top(170f, UIStyle.ButtonHeight * 2f + 16f, 50f, 50f);
+        var grid = buttons.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(220f, UIStyle.ButtonHeight);
+        grid.Spacing = new Vector2(16f, 16f);
+        panel.takeButton = UIBuild.Button(buttons, "TAKE", panel.OnTakePhoto, UIStyle.Confirm, UISprites.Camera, "Take Button");
+        panel.galleryButton = UIBuild.Button(buttons, "GALLERY", panel.OnOpenGallery, UIStyle.Teal, UISprites.Star, "Gallery Button");
+        panel.clearButton = UIBuild.Button(buttons, "CLEAR", panel.OnClearAll, UIStyle.Cancel, UISprites.Cross, "Clear Button");
+        panel.closeButton = UIBuild.Button(buttons, "CLOSE", panel.Close, UIStyle.Accent, UISprites.ArrowRight, "Close Button");
+        return go;
     }
 
     /// <summary>The watermark: the game's badge, an orange pill with a white wheel, drawn once per run.</summary>

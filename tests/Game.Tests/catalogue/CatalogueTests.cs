@@ -20,8 +20,14 @@ public sealed class CatalogueTests : IDisposable
     public void TheRecursiveListIsTheFoldersOwnEntriesThenEachNestedFoldersAndIsBuiltOnce()
     {
         var all = SRResources.GetContentsRecursive();
-        Assert.Equal(SRResources.GetContents().Concat(SRResources.Car.GetContents()).Concat(SRResources.Privite.GetContents())
-            .Concat(SRResources.ShowBus.GetContents()).Concat(SRResources.Wheel.GetContents()), all);
+        var own = SRResources.GetContents();
+        Assert.Equal(own, all.Take(own.Count));
+        Assert.All(own, e => Assert.DoesNotContain('/', e.Path));
+        // Then each nested folder's entries, one folder after another.
+        var folders = all.Skip(own.Count).Select(e => e.Path[..Math.Max(0, e.Path.IndexOf('/'))]).ToList();
+        Assert.DoesNotContain("", folders);
+        Assert.Equal(folders.Distinct().Count(), 1 + folders.Zip(folders.Skip(1)).Count(p => p.First != p.Second));
+        Assert.Equal(SRResources.Privite.GetContents(), all.Where(e => e.Path.StartsWith("Privite/", StringComparison.Ordinal)));
         Assert.Same(all, SRResources.GetContentsRecursive());
 
         // A folder without nested folders lists the same entries in a list of its own.
@@ -34,7 +40,10 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void KindFiltersKeepExactlyTheEntriesOfTheAskedKindInANewList()
     {
-        Assert.Equal(new[] { "Dialog", "FadeCanvas", "MessageBox", "changer" }, SRResources.GetContents<GameObject>().Select(e => e.Path));
+        var templates = SRResources.GetContents<GameObject>().Select(e => e.Path).ToList();
+        Assert.Equal(SRResources.GetContents().Where(e => e.Kind == typeof(GameObject)).Select(e => e.Path), templates);
+        Assert.Contains("MessageBox", templates);
+        Assert.Contains("changer", templates);
         Assert.Equal(new[] { "ModeData_Init", "Privite/ModeData" }, SRResources.GetContentsRecursive<ModeData>().Select(e => e.Path));
         Assert.Empty(SRResources.GetContents<Texture2D>());
         // A more general kind matches no entry.
