@@ -106,7 +106,7 @@ public static class TrainingGroundBuilder
         foreach (var (from, to) in RingSides(RingCentre))
             Dashes(paint, from, to, y, LineWidth * 1.3f);
         // The joints of the play field's slabs, every 20 m: faint, but they give the open field a scale.
-        paint.Color = new Color32(86, 88, 94, 255);
+        paint.Color = new Color32(74, 76, 82, 255);
         for (float t = -PlayHalfSize + SeamSpacing; t < PlayHalfSize - 1f; t += SeamSpacing)
         {
             Line(paint, new Vector3(t, y - PaintLift * 0.5f, -PlayHalfSize), new Vector3(t, y - PaintLift * 0.5f, PlayHalfSize), 0.08f);

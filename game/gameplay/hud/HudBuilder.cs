@@ -215,7 +215,7 @@ public static class HudBuilder
 
     static GameObject PausePanel(Canvas canvas, CarParkUICtrl hud)
     {
-        var (root, panel) = Panel(canvas, "Pause Panel", CarParkUICtrl.PauseTween, "PAUSED", UIStyle.Primary, 430f);
+        var (root, panel) = Panel(canvas, "Pause Panel", CarParkUICtrl.PauseTween, "PAUSED", UIStyle.Primary, 500f);
         var time = UIBuild.Text(panel, "Time: 00:00", UIStyle.HeadingSize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Time Text");
         time.Top(104f, 44f, 40f, 40f);
         hud.gameTimeText = time;
