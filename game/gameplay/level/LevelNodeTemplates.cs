@@ -234,7 +234,7 @@ public static class LevelNodeTemplates
     {
         var canvas = UIBuild.Canvas(name, new Vector2(1280f, 720f), 0.5f, 30);
         var info = canvas.GameObject.AddComponent<ParkInfo>();
-        var panel = UIBuild.Panel(canvas, "Park panel", UIStyle.Panel).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 74f));
+        var panel = UIBuild.Panel(canvas, "Park panel", UIStyle.Panel).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(420f, 74f));
         UIBuild.Text(panel, label, 22, UIStyle.TextDark).Top(6f, 28f);
         var back = UIBuild.Image(panel, "Bar back", UISprites.RoundRect24, new Color(0f, 0f, 0f, 0.18f)).Bottom(10f, 24f, 18f, 18f);
         var fill = UIBuild.Image(back, "Bar fill", UISprites.RoundRect24, new Color(0.20f, 0.82f, 0.35f)).Fill(2f);
