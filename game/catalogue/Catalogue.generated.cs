@@ -153,6 +153,7 @@ public static class SRResources
         {
             new SRTemplate("Barrier", "LevelNode/Barrier"),
             new SRTemplate("BusStopNode", "LevelNode/BusStopNode"),
+            new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
             new SRTemplate("Group", "LevelNode/Group"),
@@ -175,23 +176,24 @@ public static class SRResources
 
         public static SRTemplate Barrier => (SRTemplate)EntryList[0];
         public static SRTemplate BusStopNode => (SRTemplate)EntryList[1];
-        public static SRTemplate Cone => (SRTemplate)EntryList[2];
-        public static SRTemplate EndTriger => (SRTemplate)EntryList[3];
-        public static SRTemplate Group => (SRTemplate)EntryList[4];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[5];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[6];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[7];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[8];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[9];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[10];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[11];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[12];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[13];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[14];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[15];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[16];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[17];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[18];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[2];
+        public static SRTemplate Cone => (SRTemplate)EntryList[3];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[4];
+        public static SRTemplate Group => (SRTemplate)EntryList[5];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[6];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[7];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[8];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[9];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[10];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[11];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[12];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[13];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[14];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[15];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[16];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[17];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[18];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[19];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;

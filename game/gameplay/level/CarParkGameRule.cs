@@ -47,7 +47,7 @@ public partial class CarParkGameRule : Behaviour
 
     public GameState gameState = GameState.running;
     public GameObject userCar;
-    public Behaviour followCamera;
+    public SmoothFollow followCamera;
     public CarParkUICtrl uiCtrl;
     public MissionArrow arrow;
     public bool arrowLookOther;

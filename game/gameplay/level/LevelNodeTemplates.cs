@@ -27,6 +27,7 @@ public static class LevelNodeTemplates
     static readonly Dictionary<string, Func<GameObject>> Builders = new()
     {
         ["SetCarPositionNode"] = Spawn,
+        ["ChangeDriveNode"] = () => Step<ChangeDriveNode>("ChangeDriveNode"),
         ["ParkCarNode"] = () => Bay("ParkCarNode", strict: true),
         ["ParkCarNodeLoose"] = () => Bay("ParkCarNodeLoose", strict: false),
         ["BusStopNode"] = BusStop,

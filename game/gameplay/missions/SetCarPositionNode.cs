@@ -36,12 +36,12 @@ public class SetCarPositionNode : MissionNode
         var rule = CarParkGameRule.single;
         if (isCar)
         {
-            nowcar = PlayerVehicle.CreateCar(Transform);
+            nowcar = DriveCarChange.single.CreateCar(Transform);
             rule?.KeepRecoveryPose(Transform);
         }
         else
         {
-            nowcar = PlayerVehicle.CreatePlane(Transform);
+            nowcar = DriveCarChange.single.CreatePlane(Transform);
             GetComponent<AutoRevisePos>()?.StartRevise();
             var helicopter = LaterParts.On(nowcar, "Helicopter");
             if (helicopter != null) LaterParts.Call(helicopter, "SetState", isLand ? "Land" : "Fly");
