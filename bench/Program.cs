@@ -19,6 +19,7 @@ public static class Program
         ["splines"] = () => new SplinesBenchmark(),
         ["animation"] = () => new AnimationBenchmark(),
         ["particles"] = () => new ParticlesBenchmark(),
+        ["controls"] = () => new ControlsBenchmark(),
     };
 
     public static int Main(string[] args)

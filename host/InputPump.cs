@@ -112,6 +112,8 @@ sealed class InputPump
         {
             // Unplugged or swapped: what the old pad held lets go, and its sticks centre.
             ReleasePad();
+            if (found >= 0) Log.Info("Gamepad plugged in: " + Raylib.GetGamepadName_(found));
+            else Log.Info("Gamepad unplugged.");
             pad = found;
             input.GamepadConnected = pad >= 0;
         }

@@ -20,6 +20,10 @@ public sealed class InputAxis
     public KeyCode PadNegative { get; init; }
     /// <summary>The pad's stick or trigger the axis also reads.</summary>
     public GamepadAxis PadAxis { get; init; }
+    /// <summary>A trigger that pushes the axis towards 1 (the right trigger as the throttle).</summary>
+    public GamepadAxis PadTriggerPositive { get; init; }
+    /// <summary>A trigger that pulls the axis towards -1 (the left trigger as the brake).</summary>
+    public GamepadAxis PadTriggerNegative { get; init; }
     /// <summary>How far the stick must lean before it counts; the rest of its travel is stretched to 0..1 beyond.</summary>
     public float PadDead { get; init; } = 0.2f;
     /// <summary>Units a second the value falls back to 0 when no key is held.</summary>
@@ -48,10 +52,12 @@ public sealed class InputAxis
     public static InputAxis[] Defaults() =>
     [
         new() { Name = "Horizontal", Positive = KeyCode.D, Negative = KeyCode.A, AltPositive = KeyCode.RightArrow, AltNegative = KeyCode.LeftArrow, PadAxis = GamepadAxis.LeftX },
-        new() { Name = "Vertical", Positive = KeyCode.W, Negative = KeyCode.S, AltPositive = KeyCode.UpArrow, AltNegative = KeyCode.DownArrow, PadAxis = GamepadAxis.LeftY },
+        new() { Name = "Vertical", Positive = KeyCode.W, Negative = KeyCode.S, AltPositive = KeyCode.UpArrow, AltNegative = KeyCode.DownArrow, PadAxis = GamepadAxis.LeftY,
+            PadTriggerPositive = GamepadAxis.RightTrigger, PadTriggerNegative = GamepadAxis.LeftTrigger },
         Button("Jump", KeyCode.Space, pad: Gamepad.West),
         Button("Fire1", KeyCode.LeftControl, KeyCode.Mouse0),
-        Button("Fire2", KeyCode.LeftAlt, KeyCode.Mouse1, Gamepad.North),
+        // The driving boost: shift, or the pad's upper face button.
+        Button("Fire2", KeyCode.LeftShift, KeyCode.LeftAlt, Gamepad.North),
         Button("Fire3", KeyCode.LeftShift, KeyCode.Mouse2),
         Button("Submit", KeyCode.Return, KeyCode.KeypadEnter, Gamepad.South),
         // Escape is also pressed by the pad's east button.

@@ -5,6 +5,7 @@ public sealed partial class InputState
     // Held J or L tilts the simulated device by this much (in g) to the left or right.
     const float KeyTilt = 0.5f;
     const float KeyTiltRate = 2f;
+    const float TiltStickDead = 0.15f;
 
     sealed class AxisState
     {
@@ -121,12 +122,20 @@ public sealed partial class InputState
     }
 
     // The stick past its dead zone, stretched so that the edge of the dead zone reads 0 and full lean 1.
+    // Pulled triggers count with the stick: the one that leans further wins.
     float Stick(InputAxis a)
     {
-        if (a.PadAxis == GamepadAxis.None) return 0f;
-        float v = GetGamepadAxis(a.PadAxis);
+        float stick = PastDead(a.PadAxis, a.PadDead);
+        float triggers = PastDead(a.PadTriggerPositive, a.PadDead) - PastDead(a.PadTriggerNegative, a.PadDead);
+        return AxisBlend.Furthest(stick, triggers);
+    }
+
+    float PastDead(GamepadAxis axis, float dead)
+    {
+        if (axis == GamepadAxis.None) return 0f;
+        float v = GetGamepadAxis(axis);
         float lean = MathF.Abs(v);
-        return lean <= a.PadDead ? 0f : MathF.Sign(v) * MathF.Min(1f, (lean - a.PadDead) / (1f - a.PadDead));
+        return lean <= dead ? 0f : MathF.Sign(v) * MathF.Min(1f, (lean - dead) / (1f - dead));
     }
 
     void Smooth(AxisState s, float dt)
@@ -153,13 +162,21 @@ public sealed partial class InputState
 
     /// <summary>
     /// The device's acceleration in g: (0, 0, -1) lying flat; held J or L tilts it left or right
-    /// (x towards -0.5 or +0.5), unless <see cref="SimulatedAcceleration"/> says otherwise.
+    /// (x towards -0.5 or +0.5), and the pad's right stick tilts it as far as it leans (full lean
+    /// 0.5 g, sideways to x and forwards to y), unless <see cref="SimulatedAcceleration"/> says otherwise.
     /// </summary>
-    public Vector3 Acceleration => SimulatedAcceleration ?? new Vector3(tilt, 0f, -MathF.Sqrt(1f - tilt * tilt));
+    public Vector3 Acceleration => SimulatedAcceleration
+        ?? new Vector3(tilt, tiltForward, -MathF.Sqrt(MathF.Max(0f, 1f - tilt * tilt - tiltForward * tiltForward)));
+
+    float tiltForward;
 
     void UpdateAcceleration(float dt)
     {
-        float target = (GetKey(KeyCode.L) ? KeyTilt : 0f) - (GetKey(KeyCode.J) ? KeyTilt : 0f);
-        tilt = MathX.MoveTowards(tilt, target, KeyTiltRate * dt);
+        float keys = (GetKey(KeyCode.L) ? KeyTilt : 0f) - (GetKey(KeyCode.J) ? KeyTilt : 0f);
+        tilt = MathX.MoveTowards(tilt, keys, KeyTiltRate * dt);
+        // The stick stands for the phone in the hands: it tilts as far as the stick leans, at once.
+        float sideways = PastDead(GamepadAxis.RightX, TiltStickDead) * KeyTilt;
+        if (MathF.Abs(sideways) > MathF.Abs(tilt)) tilt = sideways;
+        tiltForward = PastDead(GamepadAxis.RightY, TiltStickDead) * KeyTilt;
     }
 }

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The player's car: reads the driving axes ("Vertical" throttle and brake, "Horizontal" steering,
-/// "Jump" handbrake, "Fire2" boost) while <see cref="CanControl"/> is set, and drives its wheel
+/// "Jump" handbrake, through <see cref="TouchControls.TouchInputManager"/> so the on-screen controls
+/// steer it beside the keys and the pad; "Fire2" boost) while <see cref="CanControl"/> is set, and drives its wheel
 /// colliders through an automatic gearbox. Braking from a standstill reverses. The brakes never
 /// lock the wheels, so the car stops in the distance its grip allows. Tuned for parking: it grips,
 /// stops cleanly and turns tightly at low speed.
@@ -169,11 +170,11 @@ public sealed partial class CarController : Component
         else if (externalInput) { tIn = throttleInput; bIn = brakeInput; sIn = steerInput; hIn = handbrakeInput; }
         else
         {
-            float v = Input.GetAxis("Vertical");
+            float v = TouchControls.TouchInputManager.GetAxis("Vertical");
             tIn = MathX.Clamp01(v);
             bIn = MathX.Clamp01(-v);
-            sIn = Math.Clamp(Input.GetAxis("Horizontal"), -1f, 1f);
-            hIn = MathX.Clamp01(Input.GetAxis("Jump"));
+            sIn = Math.Clamp(TouchControls.TouchInputManager.GetAxis("Horizontal"), -1f, 1f);
+            hIn = MathX.Clamp01(TouchControls.TouchInputManager.GetAxis("Jump"));
         }
         if (ChangingGear) tIn = 0f;
         throttle = MathX.Lerp(throttle, tIn, Math.Min(1f, dt * InputResponse));

@@ -54,6 +54,15 @@ public static class ParkingLotScene
         Props(m);
     }
 
+    /// <summary>The lot without its cars, sun and camera: the look, the ground, the bays and the props (the controls demo drives on it).</summary>
+    internal static void BuildLot(StandInMaterials m)
+    {
+        SetTheLook();
+        Ground(m);
+        Bays(m);
+        Props(m);
+    }
+
     static void SetTheLook()
     {
         RenderSettings.SetSkyGradient(Sky, Horizon, Below);

@@ -11,6 +11,8 @@ namespace Game.Foundation;
 public static class GameIcons
 {
     public const string Coin = "Coin", Gem = "Gem", Gift = "Gift", FuelCan = "FuelCan", SteeringWheel = "SteeringWheel", Car = "Car";
+    /// <summary>A phone upright, for the tilt controls.</summary>
+    public const string Phone = "Phone";
 
     /// <summary>Adds the game's icons to the running game's UI atlas.</summary>
     public static void Register()
@@ -21,6 +23,7 @@ public static class GameIcons
         UISprites.RegisterIcon(FuelCan, FuelShape);
         UISprites.RegisterIcon(SteeringWheel, WheelShape);
         UISprites.RegisterIcon(Car, CarShape);
+        UISprites.RegisterIcon(Phone, PhoneShape);
     }
 
     static float GiftShape(Vector2 p)
@@ -40,6 +43,12 @@ public static class GameIcons
         float spout = Segment(p, At(30, 82), At(14, 96), Size(9));
         float mark = Union(Segment(p, At(36, 26), At(64, 54), Size(7)), Segment(p, At(36, 54), At(64, 26), Size(7)));
         return Union(Subtract(can, mark), spout);
+    }
+
+    static float PhoneShape(Vector2 p)
+    {
+        float body = Subtract(Box(p, At(50, 50), Size(26, 44), Size(8)), Box(p, At(50, 54), Size(19, 32), Size(2)));
+        return Subtract(body, Circle(p, At(50, 14), Size(4)));
     }
 
     static float WheelShape(Vector2 p)
