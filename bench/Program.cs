@@ -20,6 +20,7 @@ public static class Program
         ["animation"] = () => new AnimationBenchmark(),
         ["particles"] = () => new ParticlesBenchmark(),
         ["controls"] = () => new ControlsBenchmark(),
+        ["ads"] = () => new AdsBenchmark(),
     };
 
     public static int Main(string[] args)

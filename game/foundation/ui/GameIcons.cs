@@ -13,6 +13,8 @@ public static class GameIcons
     public const string Coin = "Coin", Gem = "Gem", Gift = "Gift", FuelCan = "FuelCan", SteeringWheel = "SteeringWheel", Car = "Car";
     /// <summary>A phone upright, for the tilt controls.</summary>
     public const string Phone = "Phone";
+    /// <summary>A water drop, for the aircraft's water cannon.</summary>
+    public const string WaterDrop = "WaterDrop";
 
     /// <summary>Adds the game's icons to the running game's UI atlas.</summary>
     public static void Register()
@@ -24,6 +26,7 @@ public static class GameIcons
         UISprites.RegisterIcon(SteeringWheel, WheelShape);
         UISprites.RegisterIcon(Car, CarShape);
         UISprites.RegisterIcon(Phone, PhoneShape);
+        UISprites.RegisterIcon(WaterDrop, DropShape);
     }
 
     static float GiftShape(Vector2 p)
@@ -43,6 +46,12 @@ public static class GameIcons
         float spout = Segment(p, At(30, 82), At(14, 96), Size(9));
         float mark = Union(Segment(p, At(36, 26), At(64, 54), Size(7)), Segment(p, At(36, 54), At(64, 26), Size(7)));
         return Union(Subtract(can, mark), spout);
+    }
+
+    static float DropShape(Vector2 p)
+    {
+        var tip = Scaled(new Vector2(29, 44), new Vector2(50, 92), new Vector2(71, 44));
+        return Union(Circle(p, At(50, 38), Size(25)), Polygon(p, tip));
     }
 
     static float PhoneShape(Vector2 p)
