@@ -21,6 +21,7 @@ public static class Program
         ["particles"] = () => new ParticlesBenchmark(),
         ["controls"] = () => new ControlsBenchmark(),
         ["ads"] = () => new AdsBenchmark(),
+        ["garage"] = () => new GarageBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -45,6 +45,8 @@ public static class GameBoot
         Gameplay.VehicleTemplates.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
+        // The garage's panels and exit dialog.
+        Menus.GarageScene.Register();
         // Developer scenes come after the game's, reachable with --scene NAME.
         SceneManager.AddToBuild(Foundation.StandIns.ParkingLotScene.SceneName, Foundation.StandIns.ParkingLotScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
