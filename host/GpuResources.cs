@@ -33,6 +33,13 @@ sealed unsafe class GpuResources : IDisposable
     readonly List<TextureCopy> textures = new() { null };
     readonly Stack<int> freeMeshSlots = new(), freeTextureSlots = new();
 
+    /// <summary>
+    /// True when a software rasteriser draws: textures then get no mipmaps and are sampled bilinearly,
+    /// since working out a mipmap level per pixel costs a software rasteriser more than the whole
+    /// rest of a lit surface (the finest grain shimmers a little in the distance instead).
+    /// </summary>
+    public bool Software { get; init; }
+
     public RlTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>The GPU mesh of one submesh, uploaded or refreshed as needed.</summary>
@@ -146,7 +153,7 @@ sealed unsafe class GpuResources : IDisposable
         return copy;
     }
 
-    static void UploadPixels(TextureCopy copy, Engine.Texture2D t)
+    void UploadPixels(TextureCopy copy, Engine.Texture2D t)
     {
         fixed (Color32* pixels = t.RawPixels)
         {
@@ -161,7 +168,7 @@ sealed unsafe class GpuResources : IDisposable
             }
         }
         var gpu = copy.Texture;
-        if (t.MipChain) Raylib.GenTextureMipmaps(ref gpu);
+        if (t.MipChain && !Software) Raylib.GenTextureMipmaps(ref gpu);
         copy.Texture = gpu;
         Raylib.SetTextureFilter(gpu, t.FilterMode switch
         {

@@ -11,14 +11,16 @@ namespace Host;
 /// </summary>
 sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
-    readonly GpuResources gpu = new();
+    readonly GpuResources gpu;
     readonly SceneDrawer scene;
     readonly OverlayPainter overlay;
     readonly List<Camera> order = new();
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    public RaylibGraphicsDevice()
+    /// <param name="software">A software rasteriser draws (see <see cref="GraphicsProbe"/>).</param>
+    public RaylibGraphicsDevice(bool software = false)
     {
+        gpu = new GpuResources { Software = software };
         scene = new SceneDrawer(gpu);
         overlay = new OverlayPainter(gpu);
     }

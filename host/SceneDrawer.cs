@@ -12,7 +12,8 @@ namespace Host;
 /// Draws one camera's view: clears its viewport (sky, colour or depth), then the solid surfaces
 /// nearest first, the transparent ones farthest first, and the debug lines. One lit shader serves
 /// every surface: Lambert light from the sun and up to four point lights, ambient light from sky,
-/// horizon and ground, a glossy highlight, fog. No shadows.
+/// horizon and ground, a glossy highlight, fog; water materials have their own shader. Cast shadows
+/// are stood in for by blob shadows; lamps glow through their emission and their halos.
 /// </summary>
 sealed unsafe class SceneDrawer : IDisposable
 {
@@ -22,32 +23,44 @@ sealed unsafe class SceneDrawer : IDisposable
 
     readonly GpuResources gpu;
     readonly ParticleDrawer particles;
-    readonly Shader lit, sky;
-    RlMaterial surface;
+    readonly SurfaceEffectsDrawer effects;
+    readonly Shader lit, sky, water;
+    RlMaterial surface, waterSurface;
     readonly List<DrawCall> opaque = new(512), transparent = new(128);
+    readonly List<LineRenderer> lines = new(32);
+    // What the lit shader was last given, so a run of calls with one material sets its values once.
+    Engine.Material lastMaterial;
+    MaterialPropertyBlock lastProperties;
+    int lastPropertiesVersion;
     readonly Vector4[] pointPositions = new Vector4[Shaders.MaxPointLights];
     readonly Vector3[] pointColors = new Vector3[Shaders.MaxPointLights];
 
-    readonly int locBaseColor, locEmission, locUnlit, locGloss, locUv;
+    readonly int locBaseColor, locEmission, locUnlit, locGloss, locUv, locTextured;
     readonly int locSunDir, locSunColor, locAmbSky, locAmbEquator, locAmbGround, locPointCount, locPointPos, locPointColor, locViewPos, locFog, locFogColor;
-    readonly int locSkyClip, locSkyTop, locSkyHorizon, locSkyGround, locSkySunDir, locSkySunColor;
+    readonly int locSkyClip, locSkyTop, locSkyHorizon, locSkyGround, locSkySunDir, locSkySunColor, locSkySunSize;
+    readonly int locWaterBase, locWaterHorizon, locWaterScale, locWaterSpeed, locWaterTime, locWaterSunDir, locWaterSunColor, locWaterAmbient, locWaterView, locWaterFog, locWaterFogColor;
 
     public SceneDrawer(GpuResources gpu)
     {
         this.gpu = gpu;
         particles = new ParticleDrawer(gpu);
+        effects = new SurfaceEffectsDrawer(gpu);
         lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
-        if (!Raylib.IsShaderValid(lit) || !Raylib.IsShaderValid(sky))
+        water = Raylib.LoadShaderFromMemory(Shaders.WaterVertex, Shaders.WaterFragment);
+        if (!Raylib.IsShaderValid(lit) || !Raylib.IsShaderValid(sky) || !Raylib.IsShaderValid(water))
             Log.Error("The scene shaders did not compile; surfaces are drawn with raylib's plain shader.");
         surface = Raylib.LoadMaterialDefault();
         surface.Shader = lit;
+        waterSurface = Raylib.LoadMaterialDefault();
+        waterSurface.Shader = water;
 
         locBaseColor = Raylib.GetShaderLocation(lit, "baseColor");
         locEmission = Raylib.GetShaderLocation(lit, "emission");
         locUnlit = Raylib.GetShaderLocation(lit, "unlit");
         locGloss = Raylib.GetShaderLocation(lit, "gloss");
         locUv = Raylib.GetShaderLocation(lit, "uvTransform");
+        locTextured = Raylib.GetShaderLocation(lit, "textured");
         locSunDir = Raylib.GetShaderLocation(lit, "sunDirection");
         locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
         locAmbSky = Raylib.GetShaderLocation(lit, "ambientSky");
@@ -65,6 +78,18 @@ sealed unsafe class SceneDrawer : IDisposable
         locSkyGround = Raylib.GetShaderLocation(sky, "groundColor");
         locSkySunDir = Raylib.GetShaderLocation(sky, "sunDirection");
         locSkySunColor = Raylib.GetShaderLocation(sky, "sunColor");
+        locSkySunSize = Raylib.GetShaderLocation(sky, "sunSize");
+        locWaterBase = Raylib.GetShaderLocation(water, "baseColor");
+        locWaterHorizon = Raylib.GetShaderLocation(water, "horizonColor");
+        locWaterScale = Raylib.GetShaderLocation(water, "waveScale");
+        locWaterSpeed = Raylib.GetShaderLocation(water, "waveSpeed");
+        locWaterTime = Raylib.GetShaderLocation(water, "time");
+        locWaterSunDir = Raylib.GetShaderLocation(water, "sunDirection");
+        locWaterSunColor = Raylib.GetShaderLocation(water, "sunColor");
+        locWaterAmbient = Raylib.GetShaderLocation(water, "ambientSky");
+        locWaterView = Raylib.GetShaderLocation(water, "viewPosition");
+        locWaterFog = Raylib.GetShaderLocation(water, "fogParams");
+        locWaterFogColor = Raylib.GetShaderLocation(water, "fogColor");
     }
 
     /// <summary>Draws the camera into the bound target of the given size (the screen or a render texture).</summary>
@@ -82,7 +107,7 @@ sealed unsafe class SceneDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
-        Clear(camera, x, y, w, h, view, projection, sunDir, sunColor);
+        bool sky = Clear(camera, x, y, w, h);
 
         var previousProjection = Rlgl.GetMatrixProjection();
         var previousView = Rlgl.GetMatrixModelview();
@@ -95,11 +120,18 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
-        DrawCalls.Collect(camera, opaque, transparent);
+        DrawCalls.Collect(camera, opaque, transparent, lines);
+        lastMaterial = null;
         foreach (var call in opaque) DrawSurface(call);
+        // The sky goes behind the solid surfaces, into the pixels they left empty only.
+        if (sky) DrawSky(RenderSettings.Skybox, view, projection, sunDir, sunColor);
+        effects.DrawShadows(camera);
+        effects.DrawLines(camera, lines);
         Rlgl.DisableDepthMask();
+        lastMaterial = null;
         foreach (var call in transparent) DrawSurface(call);
         particles.Draw(camera, view);
+        effects.DrawHalos(camera, view);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBack);
         DrawDebugLines();
@@ -111,10 +143,11 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    void Clear(Camera camera, int x, int y, int w, int h, Matrix4x4 view, Matrix4x4 projection, Vector3 sunDir, Vector3 sunColor)
+    /// <summary>Clears the viewport as the camera asks; true when the sky is to be painted.</summary>
+    bool Clear(Camera camera, int x, int y, int w, int h)
     {
         var flags = camera.ClearFlags;
-        if (flags == CameraClearFlags.Nothing) return;
+        if (flags == CameraClearFlags.Nothing) return false;
         var skybox = RenderSettings.Skybox;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -132,7 +165,7 @@ sealed unsafe class SceneDrawer : IDisposable
             Rlgl.ClearScreenBuffers();
         }
         Rlgl.DisableScissorTest();
-        if (flags == CameraClearFlags.Skybox && skybox != null) DrawSky(skybox, view, projection, sunDir, sunColor);
+        return flags == CameraClearFlags.Skybox && skybox != null;
     }
 
     void DrawSky(Engine.Material skybox, Matrix4x4 view, Matrix4x4 projection, Vector3 sunDir, Vector3 sunColor)
@@ -144,7 +177,8 @@ sealed unsafe class SceneDrawer : IDisposable
         float exposure = skybox.HasProperty(SkyboxProperties.Exposure) ? skybox.GetFloat(SkyboxProperties.Exposure) : 1f;
         var k = Rgb(tint) * exposure;
 
-        Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(sky);
         Raylib.SetShaderValueMatrix(sky, locSkyClip, Matrix4x4.Transpose(clipToWorld));
@@ -153,6 +187,8 @@ sealed unsafe class SceneDrawer : IDisposable
         SetVec3(sky, locSkyGround, Rgb(skybox.GetColor(SkyboxProperties.Ground)) * k);
         SetVec3(sky, locSkySunDir, sunDir);
         SetVec3(sky, locSkySunColor, sunColor);
+        float sunSize = skybox.HasProperty(SkyboxProperties.SunSize) ? skybox.GetFloat(SkyboxProperties.SunSize) : 1f;
+        Raylib.SetShaderValue(sky, locSkySunSize, sunSize, ShaderUniformDataType.Float);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.Vertex2f(-1f, -1f);
@@ -162,6 +198,7 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     void SetLighting(Camera camera, Vector3 sunDir, Vector3 sunColor)
@@ -201,27 +238,61 @@ sealed unsafe class SceneDrawer : IDisposable
             FogMode.Exponential => 2f,
             _ => 3f,
         };
-        Raylib.SetShaderValue(lit, locFog, new Vector4(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity, mode), ShaderUniformDataType.Vec4);
+        var fog = new Vector4(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity, mode);
+        Raylib.SetShaderValue(lit, locFog, fog, ShaderUniformDataType.Vec4);
         SetVec3(lit, locFogColor, Rgb(RenderSettings.FogColor));
+
+        SetVec3(water, locWaterSunDir, sunDir);
+        SetVec3(water, locWaterSunColor, sunColor);
+        SetVec3(water, locWaterAmbient, skyAmbient);
+        SetVec3(water, locWaterView, eye);
+        Raylib.SetShaderValue(water, locWaterFog, fog, ShaderUniformDataType.Vec4);
+        SetVec3(water, locWaterFogColor, Rgb(RenderSettings.FogColor));
+        Raylib.SetShaderValue(water, locWaterTime, Time.GameTime, ShaderUniformDataType.Float);
     }
 
     void DrawSurface(in DrawCall call)
     {
         var m = call.Material;
+        var p = call.Properties;
         var mesh = gpu.MeshPart(call.Mesh, call.SubMesh);
-        var texture = m.MainTexture != null ? gpu.TextureFor(m.MainTexture) : gpu.White;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        var c = m.Color;
-        Raylib.SetShaderValue(lit, locBaseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        SetVec3(lit, locEmission, Rgb(m.EmissionColor));
-        Raylib.SetShaderValue(lit, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(lit, locGloss, m.Glossiness, ShaderUniformDataType.Float);
-        var scale = m.MainTextureScale;
-        var offset = m.MainTextureOffset;
-        Raylib.SetShaderValue(lit, locUv, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        if (Engine.Water.IsWater(m))
+        {
+            DrawWater(call, mesh);
+            return;
+        }
+        bool same = ReferenceEquals(m, lastMaterial) && ReferenceEquals(p, lastProperties) && (p == null || p.Version == lastPropertiesVersion);
+        if (!same)
+        {
+            lastMaterial = m;
+            lastProperties = p;
+            lastPropertiesVersion = p?.Version ?? 0;
+            var main = MaterialPropertyBlock.TextureOf(m, p, Engine.Material.MainTexProperty);
+            surface.Maps[(int)MaterialMapIndex.Albedo].Texture = main != null ? gpu.TextureFor(main) : gpu.White;
+            Raylib.SetShaderValue(lit, locTextured, main != null ? 1 : 0, ShaderUniformDataType.Int);
+            var c = MaterialPropertyBlock.ColorOf(m, p, Engine.Material.ColorProperty);
+            Raylib.SetShaderValue(lit, locBaseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+            SetVec3(lit, locEmission, Rgb(MaterialPropertyBlock.ColorOf(m, p, Engine.Material.EmissionProperty)));
+            Raylib.SetShaderValue(lit, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(lit, locGloss, MathX.Clamp01(MaterialPropertyBlock.FloatOf(m, p, Engine.Material.GlossinessProperty)), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(lit, locUv, MaterialPropertyBlock.TextureTransformOf(m, p, Engine.Material.MainTexProperty), ShaderUniformDataType.Vec4);
+        }
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, surface, Matrix4x4.Transpose(call.LocalToWorld));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawWater(in DrawCall call, Raylib_cs.Mesh mesh)
+    {
+        var m = call.Material;
+        var p = call.Properties;
+        lastMaterial = null;
+        var c = MaterialPropertyBlock.ColorOf(m, p, Engine.Material.ColorProperty);
+        Raylib.SetShaderValue(water, locWaterBase, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        SetVec3(water, locWaterHorizon, Rgb(MaterialPropertyBlock.ColorOf(m, p, Engine.Water.HorizonColor)));
+        Raylib.SetShaderValue(water, locWaterScale, MaterialPropertyBlock.FloatOf(m, p, Engine.Water.WaveScale), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(water, locWaterSpeed, MaterialPropertyBlock.FloatOf(m, p, Engine.Water.WaveSpeed), ShaderUniformDataType.Float);
+        Raylib.DrawMesh(mesh, waterSurface, Matrix4x4.Transpose(call.LocalToWorld));
     }
 
     static void DrawDebugLines()
@@ -245,7 +316,11 @@ sealed unsafe class SceneDrawer : IDisposable
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.White;
         surface.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(surface);
+        waterSurface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.White;
+        waterSurface.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(waterSurface);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(sky);
+        Raylib.UnloadShader(water);
     }
 }

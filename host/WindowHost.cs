@@ -15,20 +15,35 @@ static class WindowHost
     {
         // ---- Set-up ----
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Opened without multisampling first, to ask who draws: a software rasteriser keeps it so, a GPU
+        // gets the window again with 4x multisampling.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Application.ProductName);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened. Without a display, run under \"xvfb-run -a\" or with --headless.");
             return 2;
         }
+        string renderer = GraphicsProbe.Renderer();
+        if (!GraphicsProbe.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(StartWidth, StartHeight, Application.ProductName);
+            if (!Raylib.IsWindowReady())
+            {
+                Log.Error("The window could not be opened again with multisampling.");
+                return 2;
+            }
+        }
+        Log.Info("Drawing with " + (renderer ?? "an unknown renderer") + (GraphicsProbe.IsSoftware(renderer) ? ", without multisampling." : ", with 4x multisampling."));
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         var dpiScale = Raylib.GetWindowScaleDPI();
         if (dpiScale.X > 0f && float.IsFinite(dpiScale.X)) Screen.Dpi = 96f * dpiScale.X;
         HostAudio.Open();
-        var device = new RaylibGraphicsDevice();
+        var device = new RaylibGraphicsDevice(GraphicsProbe.IsSoftware(renderer));
         Graphics.Device = device;
 
         var runtime = Runtime.Current;

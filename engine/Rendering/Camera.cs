@@ -29,6 +29,7 @@ public sealed partial class Camera : Behaviour, ISlotted
     float? aspectOverride;
     Matrix4x4? projectionOverride;
     [NonSerialized] int slot = -1;
+    readonly float[] layerCullDistances = new float[32];
 
     int ISlotted.Slot { get => slot; set => slot = value; }
 
@@ -73,6 +74,35 @@ public sealed partial class Camera : Behaviour, ISlotted
 
     /// <summary>Layers this camera draws, one bit per layer (all by default).</summary>
     public int CullingMask { get; set; } = -1;
+
+    /// <summary>
+    /// How far away this camera still draws each layer, one entry per layer; 0 (or less) draws the
+    /// layer as far as the far plane. Reading gives a copy; setting takes up to 32 entries and clears
+    /// the rest, and a value that is not a number counts as 0.
+    /// </summary>
+    public float[] LayerCullDistances
+    {
+        get => (float[])layerCullDistances.Clone();
+        set
+        {
+            Array.Clear(layerCullDistances);
+            if (value == null) return;
+            for (int i = 0; i < Math.Min(32, value.Length); i++)
+                layerCullDistances[i] = float.IsNaN(value[i]) ? 0f : value[i];
+        }
+    }
+
+    /// <summary>Measures the layer cull distance straight from the camera's position when set, else along its view direction.</summary>
+    public bool LayerCullSpherical { get; set; }
+
+    /// <summary>True when something of that layer whose box centre lies at <paramref name="center"/> is within the layer's cull distance.</summary>
+    internal bool WithinLayerDistance(int layer, Vector3 center, float viewDepth)
+    {
+        float limit = (uint)layer < 32u ? layerCullDistances[layer] : 0f;
+        if (!(limit > 0f)) return true;
+        float d = LayerCullSpherical ? Vector3.Distance(center, Transform.Position) : viewDepth;
+        return d <= limit;
+    }
 
     /// <summary>The part of the target drawn into, 0 to 1 from the lower-left (the whole target by default).</summary>
     public Rect Rect

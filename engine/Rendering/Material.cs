@@ -38,7 +38,7 @@ public sealed class Material : EngineObject
         Name = source.Name;
     }
 
-    /// <summary>The name of the look this material stands for ("Standard", "Unlit/Texture"...). It does not change the drawing.</summary>
+    /// <summary>The name of the look this material stands for ("Standard", "Unlit/Texture"...); <see cref="Water.ShaderName"/> draws it as water, other names as a plain surface.</summary>
     public string Shader { get; set; }
 
     /// <summary>Drawn at full colour, without light or fog shading from lights.</summary>

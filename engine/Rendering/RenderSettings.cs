@@ -48,7 +48,8 @@ public static class RenderSettings
     /// <summary>
     /// The sky drawn by cameras that clear to <see cref="CameraClearFlags.Skybox"/>: a gradient read from the
     /// material's "_SkyColor" (overhead), "_HorizonColor" and "_GroundColor" (below the horizon), tinted by
-    /// "_Tint" and scaled by "_Exposure". Null makes such cameras clear to their background colour.
+    /// "_Tint" and scaled by "_Exposure", with the sun drawn in the sun light's colour and intensity, its disc
+    /// sized by "_SunSize". Null makes such cameras clear to their background colour.
     /// </summary>
     public static Material Skybox { get => S.skybox; set => S.skybox = value; }
 
@@ -73,6 +74,8 @@ public static class SkyboxProperties
     public const string Ground = "_GroundColor";
     public const string Tint = "_Tint";
     public const string Exposure = "_Exposure";
+    /// <summary>Size of the sun's disc, 1 as drawn by default (its colour and brightness are the sun light's).</summary>
+    public const string SunSize = "_SunSize";
 }
 
 internal sealed class RenderSettingsState
@@ -114,6 +117,7 @@ internal sealed class RenderSettingsState
         m.SetColor(SkyboxProperties.Ground, new Color(0.42f, 0.42f, 0.40f));
         m.SetColor(SkyboxProperties.Tint, Color.White);
         m.SetFloat(SkyboxProperties.Exposure, 1f);
+        m.SetFloat(SkyboxProperties.SunSize, 1f);
         return m;
     }
 }

@@ -11,12 +11,23 @@ public sealed class RenderWorld
     internal readonly SlotList<Camera> cameras = new(keepOrder: true);
     internal readonly SlotList<Light> lights = new(keepOrder: true);
     internal readonly SlotList<Renderer> renderers = new(keepOrder: false);
+    internal readonly SlotList<BlobShadow> blobShadows = new(keepOrder: false);
+    internal readonly SlotList<LightHalo> halos = new(keepOrder: false);
     internal readonly RenderSettingsState settings = new();
+    // Scratch of the visibility pass, kept so the pass allocates nothing.
+    internal readonly List<Renderer> visibilityChanges = new();
+    internal readonly List<RaycastHit> groundHits = new();
+    internal readonly (Camera, Matrix4x4, Frustum)[] views = new (Camera, Matrix4x4, Frustum)[16];
 
     RenderWorld(Runtime runtime)
     {
         // Each scene brings its own light and sky; a single load starts from the defaults.
         runtime.Hooks.SceneReplacing += settings.ResetToDefaults;
+        runtime.Hooks.AfterLateUpdate += () =>
+        {
+            Engine.BlobShadows.Update(this);
+            RenderVisibility.Update(this);
+        };
     }
 
     /// <summary>The render world of the running game.</summary>
@@ -35,6 +46,10 @@ public sealed class RenderWorld
     public IReadOnlyList<Light> Lights => lights.Items;
     /// <summary>Enabled renderers on active objects, in the order they were switched on.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers.Items;
+    /// <summary>Enabled blob shadows on active objects.</summary>
+    public IReadOnlyList<BlobShadow> BlobShadows => blobShadows.Items;
+    /// <summary>Enabled light halos on active objects.</summary>
+    public IReadOnlyList<LightHalo> Halos => halos.Items;
 }
 
 /// <summary>A list whose items remember their slot, so removal needs no search; without kept order it is constant time.</summary>

@@ -14,6 +14,8 @@ public abstract class Renderer : Behaviour, ISlotted
     // Which slots hold a copy this renderer made for itself; a copied object starts with none.
     [NonSerialized] bool[] ownCopies = Array.Empty<bool>();
     [NonSerialized] int slot = -1;
+    [NonSerialized] MaterialPropertyBlock block;
+    [NonSerialized] bool visible;
 
     int ISlotted.Slot { get => slot; set => slot = value; }
 
@@ -106,14 +108,56 @@ public abstract class Renderer : Behaviour, ISlotted
         return m == null ? Material.Missing : m;
     }
 
-    /// <summary>The box around what is drawn, in world space.</summary>
-    public Bounds Bounds
+    /// <summary>
+    /// Gives this renderer its own property values over its shared materials (the block is copied; a
+    /// null or empty block removes them). The materials stay shared, so renderers that differ only in
+    /// such values need no material copies.
+    /// </summary>
+    public void SetPropertyBlock(MaterialPropertyBlock properties)
     {
-        get
-        {
-            var mesh = DrawnMesh;
-            return mesh == null ? new Bounds(Transform.Position, Vector3.Zero) : TransformBounds(mesh.Bounds, Transform.LocalToWorldMatrix);
-        }
+        if (properties == null || properties.IsEmpty) { block = null; PropertiesChanged(); return; }
+        (block ??= new MaterialPropertyBlock()).CopyFrom(properties);
+        PropertiesChanged();
+    }
+
+    /// <summary>Fills <paramref name="properties"/> with this renderer's own property values (empty when it has none).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock properties)
+    {
+        if (properties == null) throw new ArgumentNullException(nameof(properties));
+        properties.CopyFrom(block);
+    }
+
+    /// <summary>True when this renderer has property values of its own.</summary>
+    public bool HasPropertyBlock => block != null;
+
+    /// <summary>The values drawn over the materials; null when there are none.</summary>
+    internal virtual MaterialPropertyBlock DrawProperties => block;
+
+    /// <summary>The renderer's own values as set with <see cref="SetPropertyBlock"/>, for subclasses that add theirs.</summary>
+    private protected MaterialPropertyBlock OwnProperties => block;
+
+    private protected virtual void PropertiesChanged() { }
+
+    /// <summary>
+    /// True while an enabled camera sees this renderer: its layer is in the camera's culling mask, its
+    /// box lies in the view, and it is within the camera's cull distance for its layer. Worked out once a
+    /// frame after the late updates; "OnBecameVisible" and "OnBecameInvisible" go to the object's
+    /// components when it changes.
+    /// </summary>
+    public bool IsVisible => visible;
+
+    internal bool VisibleFlag { get => visible; set => visible = value; }
+
+    /// <summary>The box around what is drawn, in world space.</summary>
+    public Bounds Bounds => TryGetWorldBounds(out var box) ? box : new Bounds(Transform.Position, Vector3.Zero);
+
+    /// <summary>The world box of what is drawn; false when there is nothing to draw.</summary>
+    internal virtual bool TryGetWorldBounds(out Bounds box)
+    {
+        var mesh = DrawnMesh;
+        if (mesh == null || mesh.VertexCount == 0) { box = default; return false; }
+        box = TransformBounds(mesh.Bounds, Transform.LocalToWorldMatrix);
+        return true;
     }
 
     /// <summary>The mesh to draw, or null when there is nothing.</summary>
@@ -131,5 +175,15 @@ public abstract class Renderer : Behaviour, ISlotted
     }
 
     public sealed override void OnEnable() => RenderWorld.Current.renderers.Add(this);
-    public sealed override void OnDisable() => RenderWorld.Current.renderers.Remove(this);
+
+    public sealed override void OnDisable()
+    {
+        RenderWorld.Current.renderers.Remove(this);
+        // A renderer switched off is seen by no camera; an object going inactive hears nothing.
+        if (visible)
+        {
+            visible = false;
+            MessageDispatch.SendToObject(GameObject, RenderVisibility.BecameInvisible, null);
+        }
+    }
 }

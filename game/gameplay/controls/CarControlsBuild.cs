@@ -35,13 +35,14 @@ public static class CarControlsBuild
     };
 
     /// <summary>
-    /// Puts the driving controls of one vehicle kind on the screen, on their own canvas, and
+    /// Puts the driving controls of one vehicle kind on the screen, on their own canvas (sorting
+    /// order 0, so that the level's panels drawn above it cover it), and
     /// returns their root (with its <see cref="CarControlUI"/>). <paramref name="defaultType"/> is
     /// the scheme shown while none is stored for the kind.
     /// </summary>
     public static CarControlUI Build(string vehicleTypeKeyWord, ControlTypes.Type defaultType = ControlTypes.Type.Buttons)
     {
-        var canvas = UIBuild.Canvas(CanvasName, new Vector2(1280f, 720f), 0.5f, sortingOrder: 5);
+        var canvas = UIBuild.Canvas(CanvasName, new Vector2(1280f, 720f), 0.5f, sortingOrder: 0);
         return Build(canvas, vehicleTypeKeyWord, defaultType);
     }
 

@@ -183,4 +183,54 @@ public sealed class DrivingControlsTests : IDisposable
         Assert.True(rule.m_up);
         Assert.True(rule.iaForward);
     }
+
+    [Fact]
+    public void TheGearButtonsSetTheGearLetterAndTheGearToggleSetsTheThrottlesWay()
+    {
+        var rule = new GameObject("Level").AddComponent<Game.Gameplay.CarParkGameRule>();
+        Game.Gameplay.CarParkGameRule.single = rule;
+        var canvas = UIBuild.Canvas("Canvas", new Vector2(1280f, 720f));
+        UIBuild.Image(canvas, "Forward").Center(100f, 100f, -300f, 0f).GameObject.AddComponent<DirCtrl>();
+        var reverse = UIBuild.Image(canvas, "Reverse").Center(100f, 100f, -150f, 0f).GameObject.AddComponent<BackLightCon>();
+        var gears = UIBuild.Toggle(canvas, "Forward gear", true).Center(200f, 60f, 150f, 200f);
+        var throttle = UIBuild.Image(canvas, "Throttle").Center(100f, 100f, 150f, 0f).GameObject.AddComponent<ThrottleCtrl1>();
+        throttle.gears = gears;
+        world.Step();
+
+        world.Down(At("Reverse"));
+        Assert.False(rule.iaForward);
+        Assert.True(reverse.isbacklight);
+        world.Up();
+        Assert.False(reverse.isbacklight);
+        world.Tap("Forward");
+        Assert.True(rule.iaForward);
+
+        world.Down(At("Throttle"));
+        Assert.Equal(1f, VirtualInput.GetAxis("Vertical"));
+        world.Up();
+        Assert.Equal(0f, VirtualInput.GetAxis("Vertical"));
+        gears.IsOn = false;
+        world.Down(At("Throttle"));
+        Assert.Equal(-1f, VirtualInput.GetAxis("Vertical"));
+        // The simpler axes are not the driving controls' axes.
+        Assert.Equal(0f, Vertical);
+        world.Up();
+    }
+
+    [Fact]
+    public void TheAircraftSticksWriteTheLiftAndFlightAxesApart()
+    {
+        PlaneControlsBuild.Build();
+        world.Step();
+        var lift = At("Lift Stick");
+        var fly = At("Flight Stick");
+        world.Drag(lift, lift + new Vector2(0f, 200f), lift: false, finger: 1);
+        world.Drag(fly, fly + new Vector2(-200f, 0f), lift: false, finger: 2);
+        Assert.Equal(1f, TouchInputManager.GetAxis("LeftVertical"), 3);
+        Assert.Equal(-1f, Horizontal, 3);
+        Assert.Equal(0f, Vertical, 3);
+        Assert.Equal(0f, TouchInputManager.GetAxis("LeftHorizontal"), 3);
+        world.Down(At("Water"), finger: 3);
+        Assert.True(TouchInputManager.GetButton("Jump"));
+    }
 }

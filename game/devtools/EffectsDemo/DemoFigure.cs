@@ -1,0 +1,85 @@
+namespace Game.Devtools.EffectsDemo;
+
+/// <summary>
+/// A person made in code on the engine's humanoid rig: rounded limbs hung on the bones, a head, hair
+/// and shoes. Every figure shares the same few materials; the shirt colour of each is its renderers'
+/// own value, so the crowd still draws from one material per part.
+/// </summary>
+public static class DemoFigure
+{
+    sealed class Palette
+    {
+        public readonly Material Skin = new() { Name = "Skin", Color = new Color(0.93f, 0.74f, 0.60f), Glossiness = 0.25f };
+        public readonly Material Shirt = new() { Name = "Shirt", Color = Color.White, Glossiness = 0.15f };
+        public readonly Material Trousers = new() { Name = "Trousers", Color = new Color(0.18f, 0.22f, 0.34f), Glossiness = 0.1f };
+        public readonly Material Shoes = new() { Name = "Shoes", Color = new Color(0.12f, 0.10f, 0.09f), Glossiness = 0.4f };
+        public readonly Material Hair = new() { Name = "Hair", Color = new Color(0.24f, 0.15f, 0.09f), Glossiness = 0.3f };
+    }
+
+    /// <summary>Builds a figure standing at <paramref name="position"/> facing along its yaw; returns its animator (states still to add).</summary>
+    public static Animator Build(string name, Vector3 position, float yaw, Color shirt)
+    {
+        var palette = Runtime.Current.Service(() => new Palette());
+        var root = new GameObject(name);
+        root.Transform.Position = position;
+        root.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        var rig = HumanoidRig.Build(root.Transform);
+        var own = new MaterialPropertyBlock();
+        own.SetColor(Material.ColorProperty, shirt);
+
+        Limb(rig, HumanBodyBones.Spine, HumanBodyBones.Chest, 0.30f, 0.2f, palette.Shirt, own);
+        Part("Chest", Primitives.RoundedBox(new Vector3(0.40f, 0.30f, 0.22f), 0.08f, 3), palette.Shirt, rig[HumanBodyBones.Chest], new Vector3(0f, 0.1f, 0f), own);
+        Part("Hips", Primitives.RoundedBox(new Vector3(0.32f, 0.16f, 0.2f), 0.06f, 3), palette.Trousers, rig[HumanBodyBones.Hips], new Vector3(0f, -0.02f, 0f), null);
+        Limb(rig, HumanBodyBones.Neck, HumanBodyBones.Head, 0.08f, 0.08f, palette.Skin, null);
+        var head = Part("Head", Primitives.Get(PrimitiveType.Sphere), palette.Skin, rig[HumanBodyBones.Head], new Vector3(0f, 0.1f, 0f), null);
+        head.Transform.LocalScale = new Vector3(0.21f, 0.25f, 0.23f);
+        var hair = Part("Hair", Primitives.Get(PrimitiveType.Sphere), palette.Hair, rig[HumanBodyBones.Head], new Vector3(0f, 0.15f, -0.02f), null);
+        hair.Transform.LocalScale = new Vector3(0.23f, 0.18f, 0.24f);
+        foreach (var (upper, lower, hand) in new[]
+        {
+            (HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand),
+            (HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand),
+        })
+        {
+            Limb(rig, upper, lower, 0.1f, 0.1f, palette.Shirt, own);
+            Limb(rig, lower, hand, 0.08f, 0.08f, palette.Skin, null);
+            Part("Hand", Primitives.RoundedBox(new Vector3(0.07f, 0.11f, 0.05f), 0.025f, 2), palette.Skin, rig[hand], new Vector3(0f, -0.05f, 0f), null);
+        }
+        foreach (var (thigh, shin, foot) in new[]
+        {
+            (HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot),
+            (HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot),
+        })
+        {
+            Limb(rig, thigh, shin, 0.14f, 0.13f, palette.Trousers, null);
+            Limb(rig, shin, foot, 0.11f, 0.11f, palette.Trousers, null);
+            Part("Shoe", Primitives.RoundedBox(new Vector3(0.11f, 0.08f, 0.24f), 0.035f, 2), palette.Shoes, rig[foot], new Vector3(0f, -0.03f, 0.05f), null);
+        }
+
+        var animator = root.AddComponent<Animator>();
+        animator.Rig = rig;
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Size = new Vector2(0.8f, 0.8f);
+        shadow.Opacity = 0.45f;
+        shadow.FallbackGroundHeight = 0f;
+        return animator;
+    }
+
+    /// <summary>A rounded limb from a bone to its child bone.</summary>
+    static void Limb(HumanoidRig rig, HumanBodyBones from, HumanBodyBones to, float width, float depth, Material material, MaterialPropertyBlock own)
+    {
+        var offset = rig[to].LocalPosition;
+        float length = offset.Length();
+        var part = Part(from + " limb", Primitives.RoundedBox(new Vector3(width, length + width * 0.6f, depth), Math.Min(width, depth) * 0.45f, 3), material, rig[from], offset * 0.5f, own);
+        // The box's long side runs along +Y; turn it onto the bone.
+        part.Transform.LocalRotation = Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(offset));
+    }
+
+    static GameObject Part(string name, Mesh mesh, Material material, Transform bone, Vector3 at, MaterialPropertyBlock own)
+    {
+        var go = Primitive.Create(name, mesh, material, bone);
+        go.Transform.LocalPosition = at;
+        if (own != null) go.GetComponent<MeshRenderer>().SetPropertyBlock(own);
+        return go;
+    }
+}
