@@ -136,7 +136,9 @@ public partial class CarParkGameRule : Behaviour
         blackPanel.GameObject.SetActive(true);
         blackPanel.Color = new Color(0f, 0f, 0f, 1f);
         var panel = blackPanel;
+        // Real time: the first tip freezes play, and the level must not stay half dark behind it.
         Tweens.To(() => panel.Color, c => panel.Color = c, new Color(0f, 0f, 0f, 0f), BlackFade)
+            .SetRealTime()
             .SetTarget(panel)
             .OnComplete(() => { if (panel != null) panel.GameObject.SetActive(false); });
     }
