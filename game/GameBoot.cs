@@ -38,6 +38,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Foundation.LoadingScene.SceneName, Foundation.LoadingScene.Build);
         SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
         Foundation.SceneChangeTemplates.Register();
+        Gameplay.LevelTemplates.Register();
         Foundation.DialogTemplates.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();

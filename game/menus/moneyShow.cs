@@ -33,9 +33,8 @@ public class moneyShow : NumberShowWithAnim
         while (true)
         {
             FreashCoins(Main.Sington().GetUserData().money);
-            // Frozen play would hold a game-time wait for ever; the coins keep counting on real time then.
-            if (TimeManager.scale == 0f) yield return new WaitForSecondsRealtime(RefreshSeconds);
-            else yield return new WaitForSeconds(RefreshSeconds);
+            // Real time: a game-time wait begun just before play freezes (a won level) would never end.
+            yield return new WaitForSecondsRealtime(RefreshSeconds);
         }
     }
 }

@@ -66,6 +66,21 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Equal("1334", Coins());
     }
 
+    // The level's way back to the garage is on its pause panel.
+    // The pause answers once the bus is the player's, a moment after the level comes up.
+    void LeaveTheLevel()
+    {
+        for (int i = 0; i < 20 && GameObject.Find("Pause Panel")?.ActiveSelf != true; i++)
+        {
+            world.Key(KeyCode.Escape);
+            world.Run(0.5f);
+        }
+        Assert.True(GameObject.Find("Pause Panel")?.ActiveSelf);
+        // The pause may bring up an advert; the player closes it.
+        if (Engine.Services.AdMediationService.Current.Showing != null) Engine.Services.AdMediationService.Current.Close();
+        world.Step();
+    }
+
     [Theory]
     [InlineData("PLAY Button", "ingame")]
     [InlineData("CITY RIDE Button", "CityScene")]
@@ -75,6 +90,7 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Equal(new[] { "Garage", "Loading", scene }, arrived);
         Assert.Equal(scene, SceneManager.GetActiveScene().Name);
 
+        if (scene == "ingame") LeaveTheLevel();
         Press("GARAGE Button");
         Assert.Equal(new[] { "Garage", "Loading", scene, "Loading", "Garage" }, arrived);
         Assert.NotNull(GameObject.Find("PLAY Button"));
@@ -104,7 +120,11 @@ public sealed class GarageSceneTests : IDisposable
         world.Run(SceneChangeSeconds);
         Assert.Equal("ingame", SceneManager.GetActiveScene().Name);
 
+        LeaveTheLevel();
         world.Key(KeyCode.Tab);
+        world.Key(KeyCode.Tab);
+        world.Key(KeyCode.Tab);
+        Assert.Equal("GARAGE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
         world.Key(KeyCode.Return);
         world.Run(SceneChangeSeconds);
         Assert.Equal(new[] { "Garage", "Loading", "ingame", "Loading", "Garage" }, arrived);
@@ -142,6 +162,7 @@ public sealed class GarageSceneTests : IDisposable
         Press("PLAY Button");
         // The level pays the player for the park.
         Main.EarnMoney(250, false, false);
+        LeaveTheLevel();
         Press("GARAGE Button");
         Assert.Equal((start + 250).ToString(), Coins());
 
