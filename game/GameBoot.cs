@@ -37,6 +37,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Foundation.LoadingScene.SceneName, Foundation.LoadingScene.Build);
         SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
         Foundation.SceneChangeTemplates.Register();
+        Gameplay.LevelTemplates.Register();
         Foundation.DialogTemplates.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
@@ -50,5 +51,6 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.PhotoDemoScene.SceneName, Devtools.PhotoDemoScene.Build);
         SceneManager.AddToBuild(Devtools.ControlsDemoScene.SceneName, Devtools.ControlsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.EffectsDemoScene.SceneName, Devtools.EffectsDemoScene.Build);
+        SceneManager.AddToBuild(Gameplay.VehicleGalleryScene.SceneName, Gameplay.VehicleGalleryScene.Build);
     }
 }

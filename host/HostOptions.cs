@@ -21,6 +21,7 @@ sealed class HostOptions
     public string CheckScreenshot;
     public bool Help;
     public bool CrashDrill;
+    public bool CheckLevels;
 
     /// <summary>What makes the command line unusable, one line each; the program exits with code 2 when there is any.</summary>
     public readonly List<string> Errors = new();
@@ -46,6 +47,7 @@ sealed class HostOptions
         "  --check-screenshot P  exit 1 unless the PNG or JPEG at P exists and has more than one colour\n" +
         "  --crash-drill         headless: play a scripted run of saved changes, reporting each one committed\n" +
         "                        (with --frames N or --until-quit)\n" +
+        "  --check-levels        no game: check every level template, report each bad record, exit 1 when one is bad\n" +
         "  --help                list the options\n";
 
     /// <summary>
@@ -103,6 +105,7 @@ sealed class HostOptions
                 case "--physics-debug": o.PhysicsDebug = true; break;
                 case "--check-screenshot": o.CheckScreenshot = NonEmpty(o, a, Value()); break;
                 case "--crash-drill": o.CrashDrill = o.Headless = true; break;
+                case "--check-levels": o.CheckLevels = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: Log.Warning($"Unknown option {Quote(a)} is ignored (--help lists them)."); break;
             }

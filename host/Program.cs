@@ -9,6 +9,15 @@ static class Program
     /// <summary>The exit code of a command line or an environment the game cannot run with.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>Loads every level template headless and reports its bad records; 1 when there is one.</summary>
+    static int CheckLevels()
+    {
+        Runtime.Reset(wallClock: false);
+        GameBoot.SetIdentity();
+        GameBoot.Register();
+        return Game.Gameplay.LevelCheck.Run(Game.Gameplay.LevelTemplates.Folder(), Console.Out) > 0 ? 1 : 0;
+    }
+
     static int Main(string[] args)
     {
         var options = HostOptions.Parse(args);
@@ -24,6 +33,7 @@ static class Program
             return UsageExitCode;
         }
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
+        if (options.CheckLevels) return CheckLevels();
         // Before the data folder and the log are touched: there is nothing to run.
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {

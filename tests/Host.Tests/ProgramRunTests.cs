@@ -47,6 +47,15 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public void CheckingTheShippedLevelsFindsNoBadRecord()
+    {
+        var (code, output) = Run(new[] { "--check-levels" });
+
+        Assert.Equal(0, code);
+        Assert.Contains("25 level templates checked, 0 bad records.", output);
+    }
+
+    [Fact]
     public void AnEmptyDataFolderEndsWithCodeTwo()
     {
         var (code, error) = Run(new[] { "--headless", "--frames", "3", "--data-dir", "" });

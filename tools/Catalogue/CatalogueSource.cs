@@ -25,6 +25,8 @@ public static class CatalogueSource
             var relative = Path.GetRelativePath(resourcesRoot, file).Replace('\\', '/');
             var path = relative[..^Path.GetExtension(relative).Length];
             var kind = KindOf(path, Path.GetExtension(file));
+            // A level file is the level template of its path, listed with the templates.
+            if (LevelTemplates.IsMadeFromFile(path)) continue;
             if (kind == null) skipped?.Invoke(relative + ": no asset kind for its extension");
             else if (!paths.Add(path)) skipped?.Invoke(relative + ": another asset has the path " + path);
             else input.Resources.Add(new CatalogueEntry(path, kind));

@@ -1,5 +1,9 @@
+using System.Globalization;
+using Engine.Tweening;
 using Engine.UI;
+using Game.Foundation;
 using Game.Menus;
+using Marrow.Widget;
 
 namespace Game.Gameplay.Hud;
 
@@ -10,7 +14,18 @@ namespace Game.Gameplay.Hud;
 /// </summary>
 public class CarParkUICtrl : Behaviour
 {
+    public const string PauseTween = "Pause", FailTween = "Fail", WinTween = "win", InfoTween = "ShowInfo";
+    /// <summary>The sound of money arriving, when a reward's display lands.</summary>
+    public const string RewardSound = "Buy";
+    const float BlackMaskSeconds = 0.5f;
+    const float PauseCloseSeconds = 1f;
+    // The gauges are full at these: 140 m of height, 50 units a second of speed.
+    const float FullHeight = 140f, FullSpeed = 50f;
+    // The speed reads as km/h at ten times the units a second.
+    const float SpeedShown = 10f;
+
     #pragma warning disable IDE1006 // the design's names
+    public CarParkGameRule gameRule;
     public Text gameTimeText, gameTimeText2;
     public Text infoText;
     public Image waterBar;
@@ -26,33 +41,133 @@ public class CarParkUICtrl : Behaviour
     public bool isShowFail;
     #pragma warning restore IDE1006
 
+    // What the texts show now, so a frame that changes nothing writes nothing.
+    int shownClock = int.MinValue, shownHeight = int.MinValue, shownSpeed = int.MinValue;
+    // Bumped by every pause opening, so a close that is overtaken by a new opening leaves the panel up.
+    int pauseVersion;
+
+    CarParkGameRule Rule => gameRule != null ? gameRule : CarParkGameRule.single;
+
+    public override void Start()
+    {
+        if (blackmask != null) Destroy(blackmask, BlackMaskSeconds);
+    }
+
+    public override void Update()
+    {
+        var rule = Rule;
+        if (rule == null) return;
+        int seconds = ClockSeconds(rule.time);
+        if (seconds == shownClock) return;
+        shownClock = seconds;
+        if (gameTimeText != null) gameTimeText.TextValue = "Time: " + Clock(seconds);
+        if (gameTimeText2 != null) gameTimeText2.TextValue = Clock(seconds);
+    }
+
+    /// <summary>Whole seconds left on the clock; a time below zero reads as none.</summary>
+    public static int ClockSeconds(float time) => time > 0f && float.IsFinite(time) ? (int)MathF.Min(time, int.MaxValue / 2f) : 0;
+
+    /// <summary>Seconds as minutes and seconds, each at least two digits: 75 reads "01:15".</summary>
+    public static string Clock(int seconds)
+    {
+        int m = seconds / 60, s = seconds - 60 * m;
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", m, s);
+    }
+
     /// <summary>Shows the pause panel.</summary>
-    public void OpenPause() { }
+    public void OpenPause()
+    {
+        pauseVersion++;
+        if (pause != null) pause.SetActive(true);
+        UITween.ShowTween(PauseTween, true);
+    }
 
-    /// <summary>Hides the pause panel.</summary>
-    public void ClosePause() { }
+    /// <summary>Hides the pause panel; it goes away a second later, on real time, when its hide has played.</summary>
+    public void ClosePause()
+    {
+        UITween.HideTween(PauseTween, false);
+        int version = pauseVersion;
+        Tweens.DelayedCall(PauseCloseSeconds, () =>
+        {
+            if (this != null && pause != null && version == pauseVersion) pause.SetActive(false);
+        }, true);
+    }
 
-    /// <summary>Opens the fail panel with its reason, once a visit.</summary>
-    public void OpenFail(string failclass) { }
+    /// <summary>Whether the pause panel is up (or on its way down).</summary>
+    public bool IsPauseOpen => pause != null && pause.ActiveSelf;
+
+    /// <summary>Opens the fail panel with its reason, once a visit: a later failure changes neither.</summary>
+    public void OpenFail(string failclass)
+    {
+        if (isShowFail) return;
+        isShowFail = true;
+        if (fail != null) fail.SetActive(true);
+        if (failClass != null) failClass.TextValue = failclass ?? "";
+        UITween.ShowTween(FailTween, true);
+    }
 
     /// <summary>Opens the win panel.</summary>
-    public void OpenWin() { }
+    public void OpenWin()
+    {
+        if (win != null) win.SetActive(true);
+        UITween.ShowTween(WinTween, true);
+    }
 
     /// <summary>Writes the win's bonus lines: the star bonus, the time bonus, their total and the two explaining lines.</summary>
-    public void SetWinInfo(int starB, int timeB, string starsinfoB, string timeinfoB) { }
+    public void SetWinInfo(int starB, int timeB, string starsinfoB, string timeinfoB)
+    {
+        if (starBonue != null) starBonue.TextValue = starB.ToString(CultureInfo.InvariantCulture);
+        if (timeBonus != null) timeBonus.TextValue = timeB.ToString(CultureInfo.InvariantCulture);
+        if (totalBonus != null) totalBonus.TextValue = ((long)starB + timeB).ToString(CultureInfo.InvariantCulture);
+        if (starInfo != null) starInfo.TextValue = starsinfoB ?? "";
+        if (timeInfo != null) timeInfo.TextValue = timeinfoB ?? "";
+    }
 
     /// <summary>Shows a passing line of information.</summary>
-    public void ShowInfo(string info) { }
+    public void ShowInfo(string info)
+    {
+        if (infoText != null) infoText.TextValue = info ?? "";
+        UITween.ShowTween(InfoTween, true);
+    }
 
-    /// <summary>Fills the fuel gauge (0..1).</summary>
-    public void SetWaterBar(float value) { }
+    /// <summary>Fills the water gauge (0..1).</summary>
+    public void SetWaterBar(float value)
+    {
+        if (waterBar != null) waterBar.FillAmount = Fill(value);
+    }
 
     /// <summary>Shows the vehicle's height in metres on the height text and gauge; the text is rewritten only when the whole metres change.</summary>
-    public void SetHeight(float height) { }
+    public void SetHeight(float height)
+    {
+        if (!float.IsFinite(height)) height = 0f;
+        if (heightImage != null) heightImage.FillAmount = Fill(height / FullHeight);
+        int metres = (int)MathX.Clamp(height, -1e6f, 1e6f);
+        if (metres == shownHeight) return;
+        shownHeight = metres;
+        if (heightText != null) heightText.TextValue = metres.ToString(CultureInfo.InvariantCulture) + "M";
+    }
 
     /// <summary>Shows the vehicle's speed (units a second) on the speed text and gauge; the text is rewritten only when the shown figure changes.</summary>
-    public void SetSpeed(float speed) { }
+    public void SetSpeed(float speed)
+    {
+        if (!float.IsFinite(speed)) speed = 0f;
+        if (speedImage != null) speedImage.FillAmount = Fill(speed / FullSpeed);
+        int shown = (int)(MathX.Clamp(speed, 0f, 1e5f) * SpeedShown);
+        if (shown == shownSpeed) return;
+        shownSpeed = shown;
+        if (speedText != null) speedText.TextValue = shown.ToString(CultureInfo.InvariantCulture) + "KM/H";
+    }
 
-    /// <summary>Credits a cash reward to the player at once and floats "+amount" on the HUD.</summary>
-    public void ShowReward(int reward) { }
+    static float Fill(float value) => float.IsFinite(value) ? MathX.Clamp01(value) : 0f;
+
+    /// <summary>
+    /// Credits a cash reward to the player at once and floats "+amount" on the HUD; the coin sound
+    /// plays when the display lands. Paying first means a reward is never lost to a scene change
+    /// or a quit while its animation runs.
+    /// </summary>
+    public void ShowReward(int reward)
+    {
+        Main.EarnMoney(reward, false, false);
+        GetRewardAnim.PlayRewardAnim(reward, cashAnimText, cashAnim, () => Main.PlaySoundEffect(RewardSound));
+    }
 }

@@ -1,11 +1,19 @@
+using Marrow.Widget;
+using Engine.Audio;
+using Engine.Tweening;
 using Engine.UI;
+using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Gameplay.Hud;
+using Game.Services;
+using Game.Services.Promotion;
 
 namespace Game.Gameplay;
 
 /// <summary>
 /// The level controller of "ingame": loads the current mode's level template, runs the clock,
-/// decides the fail or the win of the visit, pays the rewards and leads back to the garage.
+/// decides the fail or the win of the visit, pays the rewards and leads back to the garage. Only
+/// the first outcome of a visit counts.
 /// </summary>
 public partial class CarParkGameRule : Behaviour
 {
@@ -21,13 +29,26 @@ public partial class CarParkGameRule : Behaviour
         #pragma warning restore IDE1006
     }
 
+    public const string GarageScene = "Garage";
+    public const string LoadingScene = "Loading";
+    public const string MissionCompleteNotification = "MissionComplete";
+    public const string TimeOutText = "TIME OUT!";
+    public const string AccidentText = "Accident!";
+    public const string GameOverText = "GameOver!";
+    const float OutcomeDelay = 2f;
+    const float BlackFade = 3f;
+    const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
+    const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;
+    const int FreeTaskReward = 5000;
+    const float RecoverHold = 0.1f, RecoverLift = 1f;
+
     #pragma warning disable IDE1006 // the design's name
     public static CarParkGameRule single { get => SingleOfRun.Value; set => SingleOfRun.Value = value; }
 
     public GameState gameState = GameState.running;
     public GameObject userCar;
-    public Behaviour followCamera;
-    public Behaviour uiCtrl;
+    public SmoothFollow followCamera;
+    public CarParkUICtrl uiCtrl;
     public MissionArrow arrow;
     public bool arrowLookOther;
     public string[] cameraList = Array.Empty<string>();
@@ -69,45 +90,297 @@ public partial class CarParkGameRule : Behaviour
     public bool iaForward = true;
 
     /// <summary>The record of the level being played, fetched when missing.</summary>
-    public LevelDataData currentLevelData => levelData;
+    public LevelDataData currentLevelData
+    {
+        get
+        {
+            if (DataExtensions.IsNullOrEmpty(levelData)) levelData = Main.Sington().GetNowLevelData(Main.Sington().GetUserData().nowlevel);
+            return levelData;
+        }
+    }
     #pragma warning restore IDE1006
 
     static readonly RuntimeLocal<CarParkGameRule> SingleOfRun = new();
 
-    public void ShowFail(string failclass) { }
-    public void OutOfPowers() { }
-    public void ShowWin() { }
-    public void OnFinishTrigger() { }
-    public void OnFreeModeCheckPointEnter() { }
-    public void ChangePaitentsNum(int num) { }
-    #pragma warning disable IDE1006 // the design's name
-    public void tryFixStopCarHelpBug() { }
-    #pragma warning restore IDE1006
-    public void ChangeCameraTo(string cameraName) { }
-    public void ChangeCameraBack() { }
-    public void ChangeCamera() { }
-    public void ChangeCarCamera(bool forcechange) { }
-    public void ResetCamera() { }
-    public void ChangeToWaterCamera() { }
-    public void BackToNowCamera() { }
+    /// <summary>The pose a reset puts the vehicle back to, when no traffic system keeps it.</summary>
+    Vector3 recoveryPosition, recoveryAngles;
+    bool hasRecoveryPose;
+    bool winPaid;
+    GameObject pauseHold;
 
-    public void ShowPause() { }
-    public void HidePause() { }
-    public void OnMenu() { }
-    public void OnLevelSelect() { }
-    public void OnGarage() { }
-    public void OnOut() { }
-    public void OnReset() { }
-    public void OnNextLevel() { }
-    public void FreeModeQuit() { }
-    public void RecoverCarPosition() { }
-    public void CameraNextChange() { }
-    public void FreshTask() { }
-    public void AddFreeModeReward() { }
-    public void FreshFreeModeTip() { }
-    public void ChangeToLookMain() { }
-    public void ChangeToLookOther() { }
-    public void OilShowUI() { }
-    public void MissionComplete() { }
-    public void ShowWinUI() { }
+    ModeTypes Mode => ModeInfo.GetSington().nowModeType;
+
+    public override void Awake()
+    {
+        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        single = this;
+        level = Main.Sington().GetUserData().nowlevel;
+        SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GamePlay, false);
+        NotificationCenter.Default.AddObserver(this, MissionCompleteNotification);
+        var mode = Mode;
+        isFreeMode = mode is ModeTypes.FreeMode1 or ModeTypes.FreeMode2;
+        isCareerMode = mode is ModeTypes.CareerMod1 or ModeTypes.CareerMod2;
+        FadeInFromBlack();
+        if (mode != ModeTypes.LevelMode)
+        {
+            UITween.ShowTween("OilShow");
+            arrow?.GameObject.SetActive(false);
+            return;
+        }
+        levelData = Main.Sington().GetNowLevelData(level);
+    }
+
+    void FadeInFromBlack()
+    {
+        if (blackPanel == null) return;
+        blackPanel.GameObject.SetActive(true);
+        blackPanel.Color = new Color(0f, 0f, 0f, 1f);
+        var panel = blackPanel;
+        Tweens.To(() => panel.Color, c => panel.Color = c, new Color(0f, 0f, 0f, 0f), BlackFade)
+            .SetTarget(panel)
+            .OnComplete(() => { if (panel != null) panel.GameObject.SetActive(false); });
+    }
+
+    public override void Start()
+    {
+        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        ingameMission?.InitData(levelData);
+        if (EditorLevel) time = 1f;
+        else if (!LoadLevelTemplate()) return;
+        Invoke(nameof(PlayMusic), 0.1f);
+        var car = DataExtensions.TryGetCustom<CarData>(Main.Sington().GetUserData().nowCar);
+        if (car != null) oilCount = currentCarOil = car.oil;
+        InvokeRepeating(nameof(FreashLookTarget), 0.1f, 1f);
+        Invoke(nameof(InitStartPaitent), 0.1f);
+    }
+
+    /// <summary>The template path of the current mode's level.</summary>
+    public string TemplatePath() => Mode switch
+    {
+        ModeTypes.LevelMode => LevelTemplates.LevelPath(Main.Sington().GetUserData().nowlevel),
+        ModeTypes.FreeMode1 => "Level/LevelFreeCar",
+        ModeTypes.FreeMode2 => "Level/LevelFreePlane",
+        ModeTypes.CareerMod1 => "Level/LevelCareerCar",
+        _ => "Level/LevelCareerPlane",
+    };
+
+    /// <summary>Makes the mode's level; a mode without a template (or a level without its record) goes back to the garage.</summary>
+    bool LoadLevelTemplate()
+    {
+        var path = TemplatePath();
+        if (Mode == ModeTypes.LevelMode && DataExtensions.IsNullOrEmpty(levelData))
+        {
+            Log.Error("There is no level record for " + path + "; back to the garage.");
+            BackToGarage();
+            return false;
+        }
+        var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
+        if (template == null)
+        {
+            Log.Error("There is no level template " + path + " for the mode " + Mode + "; back to the garage.");
+            BackToGarage();
+            return false;
+        }
+        var made = Instantiate(template);
+        nowLevelData = made.GetComponent<EasyPrefabNode>();
+        if (Mode == ModeTypes.LevelMode) time = levelData.Time;
+        if (isCareerMode) careerMissions = made.GetComponent<CareerMissionNode>();
+        return true;
+    }
+
+    void BackToGarage()
+    {
+        gameState = GameState.stop;
+        Tweens.DelayedCall(0.1f, OnGarage, realTime: true).SetTarget(this);
+    }
+
+    public void PlayMusic()
+    {
+        nowCameraIndex = 0;
+        if (AudioManager.GetPlaylist("InGame") != null) AudioManager.StartPlaylist("InGame");
+    }
+
+    public void InitStartPaitent()
+    {
+        MaxpaitentsNum = 0;
+        if (nowLevelData != null)
+            foreach (var step in nowLevelData.GetComponentsInChildren<MissionNode>())
+                if (step.GetType().Name is "ParkHelpNode1" or "PlaneHelpNode2") MaxpaitentsNum++;
+        ChangePaitentsNum(0);
+    }
+
+    public override void Update()
+    {
+        if (isRecovering)
+        {
+            if (Time.GameTime <= retime + RecoverHold) StopVehicle();
+            else isRecovering = false;
+        }
+        if (gameState == GameState.running && userCar != null && Mode == ModeTypes.LevelMode)
+        {
+            if (decreaseTime)
+            {
+                if (EditorLevel) time += Time.DeltaTime;
+                else if (time > 0f) time -= Time.DeltaTime;
+            }
+            if (time <= 0f && time > -1f && !win) TimeOut();
+        }
+        if (gameState == GameState.running && userCar != null && (isFreeMode || isCareerMode))
+        {
+            if (EditorLevel) oilCount += Time.DeltaTime;
+            else FuelCheck();
+        }
+        if (userCar != null && uiCtrl != null)
+        {
+            uiCtrl.SetHeight(userCar.Transform.Position.Y);
+            var rb = userCar.GetComponent<Rigidbody>();
+            if (rb != null) uiCtrl.SetSpeed(rb.Velocity.Length());
+        }
+    }
+
+    void FuelCheck()
+    {
+        var oil = LaterParts.Find("OilAdder");
+        if (oil == null) return;
+        bool throttle = Input.GetAxis("Vertical") != 0f || (Input.HasAxis("LeftVertical") && Input.GetAxis("LeftVertical") != 0f);
+        LaterParts.Set(oil, "decreaseOil", throttle);
+        if (LaterParts.Get(oil, "oilPercent") is float percent && percent <= 0f) StopVehicle();
+    }
+
+    void StopVehicle()
+    {
+        var rb = userCar?.GetComponent<Rigidbody>();
+        if (rb != null) rb.Velocity = Vector3.Zero;
+    }
+
+    #pragma warning disable IDE1006 // the design's name
+    public void tryFixStopCarHelpBug()
+    #pragma warning restore IDE1006
+    {
+        foreach (var pad in LaterParts.FindAll("TouchPad")) LaterParts.Call(pad, "Release");
+    }
+
+    public void ChangePaitentsNum(int num)
+    {
+        NowpaitentsNum += num;
+        if (paitentsNum != null) paitentsNum.TextValue = NowpaitentsNum + "/" + MaxpaitentsNum;
+    }
+
+    /// <summary>Keeps the pose a reset returns the vehicle to (its spawn, raised a little).</summary>
+    public void KeepRecoveryPose(Transform spawn)
+    {
+        if (spawn == null) return;
+        recoveryPosition = spawn.Position + new Vector3(0f, RecoverLift, 0f);
+        recoveryAngles = spawn.EulerAngles;
+        hasRecoveryPose = true;
+        if (trafficSystem != null) LaterParts.Call(trafficSystem, "FreashPoint", spawn);
+    }
+
+    public void RecoverCarPosition()
+    {
+        if (isRecovering || userCar == null) return;
+        BlackScreen.PlayBlack(ResetVehicle, 1f);
+    }
+
+    void ResetVehicle()
+    {
+        if (userCar == null) return;
+        isRecovering = true;
+        StopVehicle();
+        if (hasRecoveryPose)
+        {
+            userCar.Transform.Position = recoveryPosition;
+            userCar.Transform.EulerAngles = recoveryAngles;
+        }
+        retime = Time.GameTime;
+    }
+
+    public void FreashLookTarget()
+    {
+        if (arrow == null) return;
+        if (userCar != null && arrow.target == null) arrow.target = userCar.Transform;
+        arrow.lookTarget = userCar != null && nowNodeTarget != null ? nowNodeTarget.Transform : null;
+        if (arrowLookOther && arrow.lookTarget == null) ChangeToLookMain();
+    }
+
+    public void ChangeToLookMain()
+    {
+        arrow?.ChangeColor(new Color(0f, 1f, 0f, 1f));
+        arrowLookOther = false;
+    }
+
+    public void ChangeToLookOther()
+    {
+        arrow?.ChangeColor(new Color(1f, 0f, 0f, 1f));
+        arrowLookOther = true;
+    }
+
+    public void OilShowUI()
+    {
+        if (oilFill != null && currentCarOil > 0f) oilFill.FillAmount = oilCount / currentCarOil;
+    }
+
+    public void OnFreeModeCheckPointEnter()
+    {
+        if (Mode == ModeTypes.LevelMode)
+        {
+            Reward(LevelCheckpointReward);
+            return;
+        }
+        Reward(FreeCheckpointReward);
+        guidenum++;
+        if (guidenumText != null) guidenumText.TextValue = guidenum.ToString();
+    }
+
+    /// <summary>Pays a career task's reward through the HUD.</summary>
+    public void PayCareerReward(int amount) => Reward(amount);
+
+    /// <summary>Credits money at once; the HUD only shows it float by.</summary>
+    void Reward(int amount)
+    {
+        if (uiCtrl != null) uiCtrl.ShowReward(amount);
+        else Main.Sington().GetUserData().money += amount;
+    }
+
+    public void FreshTask()
+    {
+        if (nowLevelRoot != null) Destroy(nowLevelRoot);
+        int pick = Random.Shared.Next(3, 20);
+        var record = Main.Sington().GetNowLevelData(pick);
+        ingameMission?.InitData(record);
+        var path = LevelTemplates.LevelPath(pick);
+        var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
+        nowLevelRoot = template != null ? Instantiate(template) : null;
+        if (freeModeTaskText != null && record != null) freeModeTaskText.TextValue = record.mission1;
+        UITween.ShowTween("MissionTip");
+        Invoke(nameof(TipTweenOver), 2f);
+        decreaseTime = false;
+        if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
+    }
+
+    public void TipTweenOver() => UITween.HideTween("MissionTip");
+
+    public void AddFreeModeReward()
+    {
+        Main.PlaySoundEffect("Buy");
+        FreeModeRewardMoney += FreeTaskReward;
+        Main.Sington().GetUserData().money += FreeTaskReward;
+        if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
+    }
+
+    public void FreshFreeModeTip()
+    {
+        if (freeModeUnLockTip == null) return;
+        var info = ModeInfo.GetSington();
+        bool open = info.GetModeData(ModeTypes.FreeMode1)?.unlock == true || info.GetModeData(ModeTypes.FreeMode2)?.haveEnteredFreeMode == true;
+        freeModeUnLockTip.SetActive(open);
+    }
+
+    public override void OnDisable() => AudioManager.StopSound("Fire_Loop");
+
+    public override void OnDestroy()
+    {
+        ReleaseFreezes();
+        if (single == this) single = null;
+    }
 }

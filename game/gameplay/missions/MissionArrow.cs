@@ -1,8 +1,14 @@
 namespace Game.Gameplay;
 
-/// <summary>The 3D arrow over the player's vehicle that points at the running mission step.</summary>
+/// <summary>
+/// The 3D arrow over the player's vehicle that points at the running mission step. It hides while
+/// the step is nearer than 20 m or farther than 3000 m, and tilts with the vehicle's heading.
+/// </summary>
 public class MissionArrow : Behaviour
 {
+    public const float NearHide = 20f, FarHide = 3000f;
+    public const string ColorProperty = "_Color";
+
     #pragma warning disable IDE1006 // the design's name
     public Transform target;
     public Transform lookTarget;
@@ -15,6 +21,67 @@ public class MissionArrow : Behaviour
     public bool autoUpdate = true;
     #pragma warning restore IDE1006
 
-    public void ChangeColor(Color color) { }
-    public void UpdateMissionArrow() { }
+    public void ChangeColor(Color color) => arrowMat?.SetColor(ColorProperty, color);
+
+    public override void LateUpdate()
+    {
+        if (autoUpdate) UpdateMissionArrow();
+    }
+
+    public void UpdateMissionArrow()
+    {
+        var t = Transform;
+        if (lookTarget == null || target == null)
+        {
+            t.LocalScale = Vector3.Zero;
+            return;
+        }
+        t.Position = target.Position;
+        var look = lookTarget.Position - t.Position;
+        float yaw = look.X * look.X + look.Z * look.Z > 1e-10f ? MathF.Atan2(look.X, look.Z) * 180f / MathF.PI : t.EulerAngles.Y;
+        t.Rotation = Quat.Euler(0f, yaw, 0f) * Quat.Euler(angleOffset.X, angleOffset.Y, angleOffset.Z);
+        float distance = MathF.Sqrt(look.X * look.X + look.Z * look.Z);
+        t.LocalScale = !show || distance < NearHide || distance > FarHide ? Vector3.Zero : Vector3.One;
+        point = Flat(target.Forward);
+        point2 = Flat(t.Forward);
+        float a = PositionFixedTrigger.AngleBetween(point, point2);
+        float h = MathF.Abs(a - 90f) / 90f;
+        angleOffset.X = value1 * h;
+        angleOffset.Z = (1f - h) * value2;
+    }
+
+    /// <summary>Height of the arrow over the vehicle it rides on, over a bus roof and below the chase camera, so it is seen from above.</summary>
+    public const float RideHeight = 4.8f;
+
+    /// <summary>
+    /// The arrow for a level scene: a fat green chevron floating over the vehicle, its own material
+    /// so the level controller can turn it red. The scene hands it to the controller's arrow field.
+    /// </summary>
+    public static MissionArrow Create()
+    {
+        var root = new GameObject("MissionArrow");
+        var arrow = root.AddComponent<MissionArrow>();
+        arrow.arrowMat = new Material { Name = "Mission arrow", Color = new Color(0f, 1f, 0f, 1f), EmissionColor = new Color(0.05f, 0.35f, 0.08f), Glossiness = 0.6f };
+        const float H = 0.18f;
+        Vector3 l = new(-0.95f, 0f, 0.1f), tip = new(0f, 0f, 1.45f), r = new(0.95f, 0f, 0.1f), up = new(0f, H, 0f);
+        var mesh = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0f, -0.6f), new Vector3(0.7f, 2f * H, 1.4f))
+            .AddPolygon(Vector3.UnitY, l + up, tip + up, r + up)
+            .AddPolygon(-Vector3.UnitY, l - up, r - up, tip - up)
+            .AddPolygon(Vector3.Normalize(new Vector3(-1.35f, 0f, 0.95f)), l - up, tip - up, tip + up, l + up)
+            .AddPolygon(Vector3.Normalize(new Vector3(1.35f, 0f, 0.95f)), tip - up, r - up, r + up, tip + up)
+            .AddPolygon(-Vector3.UnitZ, r - up, l - up, l + up, r + up)
+            .ToMesh("Mission arrow");
+        var model = Primitive.Create("Arrow model", mesh, arrow.arrowMat, root.Transform);
+        model.Transform.LocalPosition = new Vector3(0f, RideHeight, 0f);
+        model.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        return arrow;
+    }
+
+    static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        float length = v.Length();
+        return length < 0.00001f ? Vector3.Zero : v / length;
+    }
 }

@@ -1,0 +1,9 @@
+using Game.Foundation;
+
+namespace Game.Gameplay.Hud;
+
+/// <summary>Shows its object only while the skip-level offer stands (a numbered level whose next level is still locked).</summary>
+public class NextLevelIsUnlock : Behaviour
+{
+    public override void Start() => GameObject.SetActive(Main.Sington().CanShowSkipLevelButton());
+}

@@ -1,0 +1,106 @@
+using Marrow.Widget;
+
+namespace Game.Gameplay;
+
+/// <summary>The gameplay cameras: the presets the camera button cycles, and the switches the mission steps ask for.</summary>
+public partial class CarParkGameRule
+{
+    public const string NowCameraKey = "NowCamera";
+    public const string FirstViewPreset = "FristView";
+    public const string CarFirstPersonPreset = "CameraCar3";
+    const float CameraFade = 0.3f, CameraFadeHold = 0.5f;
+
+    bool FliesAircraft => DriveCarChange.single.nowDrivetype == DriveType.plane;
+
+    /// <summary>The camera button: the next preset of the driven kind's list, wrapping; a preset outside the list changes nothing.</summary>
+    public void CameraNextChange()
+    {
+        var list = FliesAircraft ? cameraListPlane : cameraList;
+        var current = followCamera?.nowFollowData?.name;
+        if (list == null || list.Length == 0 || current == null || Array.IndexOf(list, current) < 0) return;
+        nowCameraIndex = (nowCameraIndex + 1) % list.Length;
+        Prefs.SetInt(NowCameraKey, nowCameraIndex);
+        if (FliesAircraft) ChangeCamera();
+        else ChangeCarCamera(false);
+    }
+
+    /// <summary>The aircraft's camera: the inside view for "FristView", else the chosen preset behind the aircraft.</summary>
+    public void ChangeCamera()
+    {
+        if (followCamera == null || cameraListPlane.Length == 0) return;
+        var preset = cameraListPlane[Math.Clamp(nowCameraIndex, 0, cameraListPlane.Length - 1)];
+        var view = userCar?.GetComponentInChildren<FirstViewObj>();
+        if (preset == FirstViewPreset)
+        {
+            UITween.SetTweenHide("ArrowTargetAnim");
+            followCamera.ChangeCameraByName(preset, false);
+            Follow(userCar?.Transform);
+            view?.ChangeToFirstView();
+            return;
+        }
+        followCamera.ChangeCameraByName(preset, true);
+        Follow(userCar?.Transform);
+        view?.ChangeBack();
+    }
+
+    /// <summary>The car's camera: the chosen preset behind the car, or the driver's seat for "CameraCar3".</summary>
+    public void ChangeCarCamera(bool forcechange)
+    {
+        if (followCamera == null || cameraList.Length == 0) return;
+        var preset = cameraList[Math.Clamp(nowCameraIndex, 0, cameraList.Length - 1)];
+        var body = LaterParts.On(userCar, "CarComponent");
+        var instrument = DriveCarChange.single.instrument;
+        if (forcechange || preset != CarFirstPersonPreset)
+        {
+            UITween.SetTweenShow("ArrowTargetAnim");
+            if (!forcechange)
+            {
+                followCamera.ChangeCameraByName(preset, true);
+                Follow(userCar?.Transform);
+            }
+            (LaterParts.Get(body, "CarBody") as GameObject)?.SetActive(true);
+            (LaterParts.Get(body, "fristBody") as GameObject)?.SetActive(false);
+            instrument?.SetActive(true);
+            return;
+        }
+        UITween.SetTweenTarget("ArrowTargetAnim");
+        Log.Info("Change first!!!");
+        followCamera.ChangeCameraByName(preset, false);
+        Follow((LaterParts.Get(body, "fristTarget") as Transform) ?? userCar?.Transform);
+        (LaterParts.Get(body, "fristBody") as GameObject)?.SetActive(true);
+        (LaterParts.Get(body, "CarBody") as GameObject)?.SetActive(false);
+        instrument?.SetActive(false);
+    }
+
+    public void ResetCamera()
+    {
+        if (FliesAircraft) ChangeCamera();
+        else ChangeCarCamera(false);
+    }
+
+    public void ChangeCameraBack() => ChangeCamera();
+
+    public void BackToNowCamera() => ChangeCamera();
+
+    /// <summary>A preset asked for by a mission step, through a short fade.</summary>
+    public void ChangeCameraTo(string cameraName)
+    {
+        UITween.SetTweenHide(FirstViewPreset);
+        userCar?.GetComponentInChildren<FirstViewObj>()?.ChangeBack();
+        followCamera?.ChangeCameraByNameWithFade(cameraName, CameraFade, CameraFadeHold);
+        Follow(userCar?.Transform);
+    }
+
+    public void ChangeToWaterCamera()
+    {
+        followCamera?.ChangeCameraByName("Camera1", true);
+        UITween.SetTweenHide(FirstViewPreset);
+    }
+
+    void CameraPreset(string preset, bool smooth) => followCamera?.ChangeCameraByName(preset, smooth);
+
+    void Follow(Transform target)
+    {
+        if (target != null) followCamera?.ChangeTarget(target);
+    }
+}

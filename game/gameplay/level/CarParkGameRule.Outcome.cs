@@ -1,0 +1,240 @@
+using Game.Foundation.Data;
+using Marrow.Widget;
+using System.Globalization;
+using Engine.Audio;
+using Engine.Tweening;
+using Game.Foundation;
+using Game.Menus;
+using Game.Services;
+using Game.Services.Promotion;
+
+namespace Game.Gameplay;
+
+/// <summary>The end of a visit: time-out, accident, win, the win screen's stars and money, pause and the exits.</summary>
+public partial class CarParkGameRule
+{
+    const float WinInfoDelay = 1f, StarDelay = 0.3f, RatemeDelay = 0.5f;
+
+    /// <summary>The seconds left stop the clock; an outcome already decided keeps it.</summary>
+    void TimeOut()
+    {
+        if (win || fail) return;
+        fail = true;
+        time = -1f;
+        Main.PlaySoundEffect("TimeOut");
+        uiCtrl?.ShowInfo(TimeOutText);
+        Later(OutcomeDelay, () => ShowFail(TimeOutText));
+    }
+
+    public void OutOfPowers()
+    {
+        if (gameState != GameState.running || win || fail) return;
+        fail = true;
+        Main.PlaySoundEffect("TimeOut");
+        uiCtrl?.ShowInfo(AccidentText);
+        Later(OutcomeDelay, () => ShowFail(GameOverText));
+    }
+
+    public void ShowFail(string failclass)
+    {
+        if (gameState != GameState.running || win) return;
+        fail = true;
+        gameState = GameState.stop;
+        SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
+        SilenceVehicle();
+        AudioManager.StopSound("CrowdLoopBig");
+        UITween.SetTweenHide("ShowInfo");
+        UITween.SetTweenHide("OverHide");
+        TimeManager.FreezeTime(GameObject);
+        uiCtrl?.OpenFail(failclass);
+    }
+
+    /// <summary>The winning step's notification: the first outcome of the visit wins it.</summary>
+    public void MissionComplete()
+    {
+        if (fail || win) return;
+        win = true;
+        TimeManager.scale = 0.5f;
+        AudioManager.StopAllPlaylists();
+        SilenceVehicle();
+        Main.PlaySoundEffect("LevelComplete");
+        gameState = GameState.stop;
+        Later(OutcomeDelay, ShowWinUI);
+    }
+
+    public void ShowWin()
+    {
+        if (gameState != GameState.running || win || fail) return;
+        win = true;
+        gameState = GameState.stop;
+        SilenceVehicle();
+        AudioManager.StopAllPlaylists();
+        Main.PlaySoundEffect("LevelComplete");
+        Later(1f, ShowWinUI);
+    }
+
+    public void FreeModeQuit()
+    {
+        if (!isFreeMode)
+        {
+            SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
+            bool paused = uiCtrl != null && uiCtrl.pause != null && uiCtrl.pause.ActiveSelf;
+            Tweens.DelayedCall(0.5f, OnLevelSelect, realTime: paused).SetTarget(this);
+            return;
+        }
+        if (win || fail) return;
+        win = true;
+        HidePause();
+        TimeManager.scale = 0.5f;
+        AudioManager.StopAllPlaylists();
+        SilenceVehicle();
+        Main.PlaySoundEffect("LevelComplete");
+        gameState = GameState.stop;
+        Later(OutcomeDelay, ShowWinUI);
+    }
+
+    public void OnFinishTrigger()
+    {
+        if (gameState == GameState.stop) return;
+        gameState = GameState.stop;
+        CameraPreset("GameOver2", true);
+    }
+
+    /// <summary>
+    /// The win screen, paid once a visit: stars for the seconds left above each threshold (strictly),
+    /// a star bonus only for stars not won before, a time bonus for the seconds left, the next level
+    /// opened. Free ride and the careers show their checkpoint count instead and pay nothing here.
+    /// </summary>
+    public void ShowWinUI()
+    {
+        if (winPaid) return;
+        winPaid = true;
+        SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameComplete, false);
+        Invoke(nameof(SetTimeScale0), 0.5f);
+        UITween.SetTweenHide("ShowInfo");
+        UITween.SetTweenHide("OverHide");
+        TimeManager.FreezeTime(GameObject);
+        uiCtrl?.OpenWin();
+        foreach (var id in new[] { "winOver", "winOverButton", "Star1", "Star2", "Star3" }) UITween.SetTweenHide(id);
+        float delay = WinInfoDelay;
+        var record = Mode == ModeTypes.LevelMode ? levelData : null;
+        if (DataExtensions.IsNullOrEmpty(record))
+        {
+            uiCtrl?.SetWinInfo(0, guidenum * 100, "x" + 0 + "     x" + 0, "x" + guidenum + "     x" + 100);
+        }
+        else
+        {
+            var result = WinReward.For(record, time);
+            for (int i = 1; i <= result.Stars; i++) UITween.ShowTween("Star" + i);
+            delay += StarDelay * result.Stars;
+            var user = Main.Sington().GetUserData();
+            if (result.Gained > 0)
+            {
+                record.nowStars = result.Stars;
+                user.totalStars += result.Gained;
+            }
+            Main.Sington().SetNextLevelUnlock();
+            uiCtrl?.SetWinInfo(result.StarBonus, result.TimeBonus,
+                "x" + result.Gained + "     x" + record.money,
+                "x" + (int)time + "     x" + record.itemmoney.ToString(CultureInfo.InvariantCulture));
+            user.money += result.StarBonus + result.TimeBonus;
+        }
+        Later(delay, ShowWinInfoMenu);
+    }
+
+    public void ShowWinInfoMenu()
+    {
+        Log.Info("ShowWinInfoMenu");
+        UITween.ShowTween("winOver");
+        Later(RatemeDelay, () => RatemeLevelHandler.GetInstance().CompleteLevel(
+            Main.Sington().GetUserData().nowlevel.ToString(CultureInfo.InvariantCulture),
+            () => UITween.ShowTween("winOverButton")));
+    }
+
+    public void SetTimeScale0() => TimeManager.FreezeTime(GameObject);
+
+    public void ShowPause()
+    {
+        if (gameState != GameState.running || !VehicleControllable()) return;
+        SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GamePause, false);
+        TimeManager.FreezeTime(PauseHold);
+        uiCtrl?.OpenPause();
+        gameState = GameState.pause;
+    }
+
+    public void HidePause()
+    {
+        TimeManager.UnFreezeTime(PauseHold);
+        uiCtrl?.ClosePause();
+        if (gameState == GameState.pause) gameState = GameState.running;
+    }
+
+    /// <summary>The pause panel holds a freeze of its own, so closing it cannot lift a tip's or the end's.</summary>
+    GameObject PauseHold
+    {
+        get
+        {
+            if (pauseHold == null)
+            {
+                pauseHold = new GameObject("Pause hold");
+                pauseHold.Transform.SetParent(Transform, false);
+            }
+            return pauseHold;
+        }
+    }
+
+    bool VehicleControllable()
+    {
+        if (userCar == null) return false;
+        var car = userCar.GetComponentInChildren<CarController>();
+        if (car != null) return car.CanControl;
+        var aircraft = LaterParts.On(userCar, "Helicopter");
+        return aircraft != null && LaterParts.Get(aircraft, "isCanUse") is true;
+    }
+
+    public void OnMenu() => LeaveTo(GarageScene);
+    public void OnLevelSelect() => LeaveTo(GarageScene);
+    public void OnGarage() => LeaveTo(GarageScene);
+
+    public void OnReset() => LeaveTo(SceneManager.GetActiveScene().Name);
+
+    public void OnNextLevel()
+    {
+        var main = Main.Sington();
+        if (!main.IsLastLevel()) main.GetUserData().nowlevel += 1;
+        LeaveTo(GarageScene);
+    }
+
+    public void OnOut()
+    {
+        ReleaseFreezes();
+        Result?.SetActive(true);
+        SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
+        UITween.ShowTween("result");
+        Main.PlaySoundEffect("LevelComplete");
+    }
+
+    void LeaveTo(string scene)
+    {
+        AudioManager.StopAllSounds();
+        ReleaseFreezes();
+        Loading.LoadScene(scene, LoadingScene);
+    }
+
+    /// <summary>Lets time run again at normal speed: the end's and the pause's freezes go.</summary>
+    void ReleaseFreezes()
+    {
+        TimeManager.UnFreezeTime(GameObject);
+        if (pauseHold != null) TimeManager.UnFreezeTime(pauseHold);
+        if (TimeManager.UnSafeInstance != null) TimeManager.scale = 1f;
+    }
+
+    void SilenceVehicle()
+    {
+        if (userCar == null) return;
+        foreach (var source in userCar.GetComponentsInChildren<AudioSource>(true)) source.Enabled = false;
+    }
+
+    /// <summary>A call after real seconds, dropped with this controller.</summary>
+    void Later(float seconds, Action call) => Tweens.DelayedCall(seconds, call, realTime: true).SetTarget(this);
+}

@@ -1,0 +1,78 @@
+namespace Game.Gameplay;
+
+/// <summary>
+/// The first step of every level: spawns the player's car (or aircraft) when the tree is built,
+/// sets it on the node's pose a moment later and moves on. It spawns once, however often started.
+/// </summary>
+public class SetCarPositionNode : MissionNode
+{
+    public const string FirstFreeModeKey = "firstEnterFreemode";
+    const float PoseDelay = 0.1f, TipDelay = 1f;
+
+    #pragma warning disable IDE1006 // the design's name
+    public GameObject view;
+    public bool isLand;
+    public bool haveParkTable;
+    public GameObject parkTable;
+    public bool isCar;
+    public bool isLoad;
+    public GameObject nowcar;
+    #pragma warning restore IDE1006
+
+    public override CareerRole InCareerRotation => CareerRole.Jumps;
+
+    public override void MissionInit()
+    {
+        view?.SetActive(false);
+        base.MissionInit();
+        parkTable?.SetActive(haveParkTable);
+        MissionStart();
+    }
+
+    public override void MissionStart()
+    {
+        if (isLoad) return;
+        isLoad = true;
+        var rule = CarParkGameRule.single;
+        if (isCar)
+        {
+            nowcar = DriveCarChange.single.CreateCar(Transform);
+            rule?.KeepRecoveryPose(Transform);
+        }
+        else
+        {
+            nowcar = DriveCarChange.single.CreatePlane(Transform);
+            GetComponent<AutoRevisePos>()?.StartRevise();
+            var helicopter = LaterParts.On(nowcar, "Helicopter");
+            if (helicopter != null) LaterParts.Call(helicopter, "SetState", isLand ? "Land" : "Fly");
+            if (isLand) rule?.ChangeCameraTo(rule.landCamera);
+            else rule?.ChangeCameraBack();
+        }
+        if (rule != null) rule.userCar = nowcar;
+        Invoke(nameof(showTip), TipDelay);
+        Invoke(nameof(SetCarPosition), PoseDelay);
+        base.MissionStart();
+    }
+
+    public void SetCarPosition()
+    {
+        if (nowcar != null)
+        {
+            nowcar.Transform.Position = Transform.Position;
+            nowcar.Transform.EulerAngles = Transform.EulerAngles;
+        }
+        MissionComplete();
+    }
+
+    #pragma warning disable IDE1006 // the design's name
+    /// <summary>The free-ride start tip, once per installation for whichever free ride comes first.</summary>
+    public void showTip()
+    #pragma warning restore IDE1006
+    {
+        var mode = ModeInfo.GetSington().nowModeType;
+        if (!mode.ToString().Contains("FreeMode") || Prefs.GetInt(FirstFreeModeKey, 0) == 1) return;
+        var tip = Resources.Load<GameObject>(mode == ModeTypes.FreeMode1 ? "Tip2_FreeMode" : "Tip1_FreeMode");
+        if (tip != null) Instantiate(tip);
+        Prefs.SetInt(FirstFreeModeKey, 1);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Game.Gameplay;
+
+/// <summary>The winning step: starting it wins the level.</summary>
+public class SuccessNode : MissionNode
+{
+    public const string MissionCompleteNotification = "MissionComplete";
+
+    public override void MissionStart()
+    {
+        base.MissionStart();
+        var rule = CarParkGameRule.single;
+        if (rule != null) rule.nowNodeTarget = null;
+        NotificationCenter.Default.PostNotification(this, MissionCompleteNotification);
+    }
+}
