@@ -158,7 +158,7 @@ public static partial class VehicleModels
     static void Stripes(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float front, float sill, float archTop)
     {
         var stripe = m.Stripe(s.Stripe);
-        float len = front - rear;
+        float len = front - rear - 0.04f;
         switch (s.Kind)
         {
             case VehicleKind.SchoolBus:
@@ -257,7 +257,7 @@ public static partial class VehicleModels
             // The route sign over the windscreen.
             float y = s.Height - 0.24f;
             kit.Box(Trim, m.Trim, new Vector3(0f, y, front + 0.01f), new Vector3(w * 0.74f, 0.3f, 0.05f), 0.02f);
-            kit.Box(Lamps, m.Sign, new Vector3(0f, y, front + 0.03f), new Vector3(w * 0.68f, 0.2f, 0.02f), 0f);
+            kit.Box(Lamps, m.Sign, new Vector3(0f, y, front + 0.045f), new Vector3(w * 0.68f, 0.2f, 0.02f), 0f);
             kit.Box(Trim, m.Trim, new Vector3(0f, 0.68f, front + 0.02f), new Vector3(w * 0.4f, 0.14f, 0.03f), 0.02f);
         }
     }

@@ -14,7 +14,7 @@ public readonly record struct VehicleTuning(float MaxSpeed, float SteerAngle, fl
     // At top speed the lock shrinks to this share, so a bus cannot be flicked over at speed.
     const float HighSpeedLockShare = 0.32f;
     // Torque per tonne gives every bus the same brisk pull away from a bay.
-    const float TorquePerTonne = 520f;
+    const float TorquePerTonne = 1150f;
     const float BrakePerTonne = 900f;
 
     /// <summary>The tuning of a car record at its current upgrade level, for a body of the given mass in kilograms.</summary>
