@@ -16,17 +16,21 @@ public readonly record struct VehicleTuning(float MaxSpeed, float SteerAngle, fl
     // Torque per tonne gives every bus the same brisk pull away from a bay.
     const float TorquePerTonne = 1150f;
     const float BrakePerTonne = 900f;
+    const float DefaultSpeed = 50f, DefaultSteer = 32f;
 
     /// <summary>The tuning of a car record at its current upgrade level, for a body of the given mass in kilograms.</summary>
     public static VehicleTuning For(CarData record, float mass) => For(record.speed, record.speedAdd, record.handl, record.handlAdd, record.nowLevel, mass);
 
     public static VehicleTuning For(float speed, float speedAdd, float handl, float handlAdd, int level, float mass)
     {
-        float top = Math.Max(5f, speed + speedAdd * level);
-        float steer = Math.Clamp(handl + handlAdd * level, 5f, 60f);
+        // A broken record still gives a bus that drives: the values are held to what a bus can do.
+        float top = Sane(speed + speedAdd * level, DefaultSpeed, 5f, 200f);
+        float steer = Sane(handl + handlAdd * level, DefaultSteer, 5f, 60f);
         float tonnes = mass / 1000f;
         return new VehicleTuning(top, steer, steer * HighSpeedLockShare, TorquePerTonne * tonnes, BrakePerTonne * tonnes, top * ReverseShare);
     }
+
+    static float Sane(float value, float fallback, float min, float max) => float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
 
     public void ApplyTo(CarController car)
     {
