@@ -50,5 +50,6 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.PhotoDemoScene.SceneName, Devtools.PhotoDemoScene.Build);
         SceneManager.AddToBuild(Devtools.ControlsDemoScene.SceneName, Devtools.ControlsDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.VehicleGalleryScene.SceneName, Gameplay.VehicleGalleryScene.Build);
+        SceneManager.AddToBuild(Gameplay.TestDriveScene.SceneName, Gameplay.TestDriveScene.Build);
     }
 }
