@@ -38,6 +38,9 @@ public class DriveCarChange : Behaviour
     public GameObject instrument;
     public List<GameObject> alluserPaitent = new();
 
+    /// <summary>The level controller; setting it does nothing.</summary>
+    public CarParkGameRule carrule { get => CarParkGameRule.single; set { } }
+
     /// <summary>The scene's switcher: found in the scene, or made when there is none.</summary>
     public static DriveCarChange single
     {
@@ -119,6 +122,12 @@ public class DriveCarChange : Behaviour
     {
         nowDrivetype = DriveType.car;
         var carObject = userCar != null ? userCar.GameObject : null;
+        var rule = carrule;
+        if (rule != null)
+        {
+            rule.nowCameraIndex = 0;
+            rule.userCar = carObject;
+        }
         var camera = FollowCamera();
         if (camera != null && carObject != null)
         {
@@ -141,7 +150,10 @@ public class DriveCarChange : Behaviour
     {
         var plane = userHelicopter != null ? userHelicopter.GameObject : null;
         LateBound.SetBool(userHelicopter, "isCanUse", true);
+        var rule = carrule;
+        if (rule != null) rule.userCar = plane;
         nowDrivetype = DriveType.plane;
+        if (rule != null) rule.nowCameraIndex = 0;
         var camera = FollowCamera();
         if (camera != null && plane != null)
         {
@@ -168,11 +180,13 @@ public class DriveCarChange : Behaviour
         plane.SetActive(true);
     }
 
-    static SmoothFollow FollowCamera() => FindObjectOfType<SmoothFollow>();
+    /// <summary>The level controller's follow camera, else the scene's.</summary>
+    SmoothFollow FollowCamera() => carrule != null && carrule.followCamera is SmoothFollow own ? own : FindObjectOfType<SmoothFollow>();
 
-    static string[] CarCameras() => CameraPresets.CarList();
+    /// <summary>The level's camera list for the car, else the game's.</summary>
+    string[] CarCameras() => carrule != null && carrule.cameraList is { Length: > 0 } list ? list : CameraPresets.CarList();
 
-    static string[] PlaneCameras() => CameraPresets.PlaneList();
+    string[] PlaneCameras() => carrule != null && carrule.cameraListPlane is { Length: > 0 } list ? list : CameraPresets.PlaneList();
 
     static string FirstOf(string[] list, string fallback) => list != null && list.Length > 0 && !string.IsNullOrEmpty(list[0]) ? list[0] : fallback;
 

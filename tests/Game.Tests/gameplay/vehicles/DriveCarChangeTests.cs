@@ -63,6 +63,26 @@ public sealed class DriveCarChangeTests : IDisposable
     }
 
     [Fact]
+    public void TheHandOverTellsTheLevelControllerAndTakesTheFirstViewOfItsList()
+    {
+        var holder = new GameObject("Level controller");
+        holder.SetActive(false);
+        var rule = holder.AddComponent<CarParkGameRule>();
+        rule.cameraList = new[] { CameraPresets.CameraCar2, CameraPresets.CameraCar1 };
+        rule.nowCameraIndex = 2;
+        rule.followCamera = camera;
+        CarParkGameRule.single = rule;
+        var change = DriveCarChange.single;
+        var car = change.CreateCar(null);
+
+        change.ChangeToCar();
+        Assert.Same(car, rule.userCar);
+        Assert.Equal(0, rule.nowCameraIndex);
+        Assert.Equal(CameraPresets.CameraCar2, camera.nowFollowData.name);
+        Assert.Same(rule, change.carrule);
+    }
+
+    [Fact]
     public void AStoredCarThatDoesNotExistFallsBackToTheFirstCar()
     {
         Main.Sington().GetUserData().nowCar = "car99";
