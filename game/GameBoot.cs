@@ -52,5 +52,6 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.ControlsDemoScene.SceneName, Devtools.ControlsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.EffectsDemoScene.SceneName, Devtools.EffectsDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.VehicleGalleryScene.SceneName, Gameplay.VehicleGalleryScene.Build);
+        SceneManager.AddToBuild(Gameplay.TestDriveScene.SceneName, Gameplay.TestDriveScene.Build);
     }
 }

@@ -45,7 +45,7 @@ public static class CameraPresets
     public static List<SmoothFollowData> Defaults() => new()
     {
         // Chase: pitch held, yaw follows with a little lag, high enough to see over a bus roof.
-        Chase(CameraCar1, distance: 17f, height: 6.5f, pitch: 13f, yawDamping: 3f),
+        Chase(CameraCar1, distance: 21f, height: 6.5f, pitch: 14f, yawDamping: 3f),
         // High view for parking: steep, close, the bay in sight round the bus.
         Chase(CameraCar2, distance: 9f, height: 17f, pitch: 52f, yawDamping: 2.5f),
         new SmoothFollowData

@@ -20,7 +20,8 @@ public class AutomaticStop : Behaviour
         root.Rotation = Quat.LookRotation(StopPosition.Forward);
         var body = root.GetComponent<Rigidbody>();
         if (body != null) body.Velocity = Vector3.Zero;
-        var car = DriveCarChange.single.userCar;
+        var vehicle = CarParkGameRule.single != null ? CarParkGameRule.single.userCar : null;
+        var car = vehicle != null ? vehicle.GetComponent<CarController>() : DriveCarChange.single.userCar;
         if (car != null) car.CanControl = false;
     }
 }

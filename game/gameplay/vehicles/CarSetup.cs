@@ -13,8 +13,18 @@ public class CarSetup : Behaviour
     public string carKey;
 #pragma warning restore IDE1006
 
+    // The bus's own sounds, from the game's sound recipes.
+    const string EngineSound = "EngineLow", SkidSound = "DefaultSkidAsphalt", CrashSound = "DefaultCarImpact1";
+
     public override void Awake()
     {
+        var controller = GetComponent<CarController>();
+        if (controller != null)
+        {
+            controller.EngineClip = Engine.Audio.SoundCatalogue.Clip(EngineSound);
+            controller.SkidClip = Engine.Audio.SoundCatalogue.Clip(SkidSound);
+            controller.CrashClip = Engine.Audio.SoundCatalogue.Clip(CrashSound);
+        }
         var record = string.IsNullOrEmpty(carKey) ? null : VehicleTemplates.Record(carKey);
         if (record == null) return;
         var look = GetComponent<VehicleLook>();

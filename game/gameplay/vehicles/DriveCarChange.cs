@@ -38,6 +38,9 @@ public class DriveCarChange : Behaviour
     public GameObject instrument;
     public List<GameObject> alluserPaitent = new();
 
+    /// <summary>The level controller; setting it does nothing.</summary>
+    public CarParkGameRule carrule { get => CarParkGameRule.single; set { } }
+
     /// <summary>The scene's switcher: found in the scene, or made when there is none.</summary>
     public static DriveCarChange single
     {
@@ -114,17 +117,78 @@ public class DriveCarChange : Behaviour
         BlackScreen.PlayBlack(usertype == DriveType.plane ? ChangeToPlane : ChangeToCar, BlackTime);
     }
 
+    /// <summary>At full black: the player takes the car, the camera follows it and the aircraft goes away.</summary>
     public void ChangeToCar()
     {
         nowDrivetype = DriveType.car;
+        var carObject = userCar != null ? userCar.GameObject : null;
+        var rule = carrule;
+        if (rule != null)
+        {
+            rule.nowCameraIndex = 0;
+            rule.userCar = carObject;
+        }
+        var camera = FollowCamera();
+        if (camera != null && carObject != null)
+        {
+            camera.ChangeTarget(carObject.Transform);
+            camera.ChangeCameraByName(FirstOf(CarCameras(), CameraPresets.CameraCar1), false);
+        }
+        if (userCar != null) userCar.CanControl = true;
+        LateBound.Enable(carObject, MiniMapPointType, true);
+        if (userHelicopter != null)
+        {
+            LateBound.SetBool(userHelicopter, "isCanUse", false);
+            LateBound.Enable(userHelicopter.GameObject, MiniMapPointType, false);
+            userHelicopter.GameObject.SetActive(false);
+        }
         FreshShowControl();
     }
 
+    /// <summary>At full black: the player takes the aircraft; the car stays where it is, visible, out of the player's hands.</summary>
     public void ChangeToPlane()
     {
+        var plane = userHelicopter != null ? userHelicopter.GameObject : null;
+        LateBound.SetBool(userHelicopter, "isCanUse", true);
+        var rule = carrule;
+        if (rule != null) rule.userCar = plane;
         nowDrivetype = DriveType.plane;
+        if (rule != null) rule.nowCameraIndex = 0;
+        var camera = FollowCamera();
+        if (camera != null && plane != null)
+        {
+            camera.ChangeTarget(plane.Transform);
+            camera.ChangeCameraByName(FirstOf(PlaneCameras(), CameraPresets.Camera), false);
+        }
+        LateBound.Enable(plane, MiniMapPointType, true);
+        if (plane != null) plane.SetActive(true);
+        if (userCar != null)
+        {
+            LateBound.SetBool(LateBound.Find(userCar.GameObject, CarComponentType), "isPlayLight", false);
+            userCar.CanControl = false;
+            LateBound.Enable(userCar.GameObject, MiniMapPointType, false);
+        }
         FreshShowControl();
     }
+
+    public override void Update()
+    {
+        if (nowDrivetype != DriveType.plane || userHelicopter == null) return;
+        var plane = userHelicopter.GameObject;
+        if (plane == null || plane.ActiveSelf) return;
+        Log.Info("显示飞机" + plane.ActiveSelf, this);
+        plane.SetActive(true);
+    }
+
+    /// <summary>The level controller's follow camera, else the scene's.</summary>
+    SmoothFollow FollowCamera() => carrule != null && carrule.followCamera is SmoothFollow own ? own : FindObjectOfType<SmoothFollow>();
+
+    /// <summary>The level's camera list for the car, else the game's.</summary>
+    string[] CarCameras() => carrule != null && carrule.cameraList is { Length: > 0 } list ? list : CameraPresets.CarList();
+
+    string[] PlaneCameras() => carrule != null && carrule.cameraListPlane is { Length: > 0 } list ? list : CameraPresets.PlaneList();
+
+    static string FirstOf(string[] list, string fallback) => list != null && list.Length > 0 && !string.IsNullOrEmpty(list[0]) ? list[0] : fallback;
 
     /// <summary>Shows the on-screen controls of the driven kind and hides the other kind's.</summary>
     public void FreshShowControl()

@@ -8,7 +8,7 @@ namespace Game.Gameplay;
 public static class VehicleGalleryScene
 {
     public const string SceneName = "VehicleGallery";
-    const float CarSpacing = 5.5f, PlaneSpacing = 17f, PlaneRow = -24f;
+    const float CarSpacing = 9f, PlaneSpacing = 19f, PlaneRow = -26f;
 
     public static void Build(Scene scene)
     {

@@ -22,6 +22,10 @@ public static partial class VehicleModels
         }
         kit.Box("Shadow", m.Shadow, new Vector3(0f, 0.015f, 0f), new Vector3(Math.Max(2.6f, s.Width + 1.2f), 0.01f, s.Length * 0.6f), 0f);
         kit.Finish(root);
+        var spin = root.GameObject.AddComponent<RotorSpin>();
+        spin.mainRotor = root.Find(MainRotorName);
+        spin.tailRotor = root.Find(TailRotorName);
+        if (s.Kind == VehicleKind.TwinRotor) spin.tailRatio = -1f;
     }
 
     /// <summary>A rotor of <paramref name="blades"/> blades as its own object, so it can turn.</summary>

@@ -99,6 +99,19 @@ public sealed class SmoothFollowTests : IDisposable
     }
 
     [Fact]
+    public void ANewTargetFarAwayDoesNotCountAsASpeedJump()
+    {
+        Use(new SmoothFollowData { name = "Jump", useJumpRoateEffect = true, jumpRotateValue = 1f });
+        world.Step(3);
+        var high = new GameObject("High").Transform;
+        high.Position = new Vector3(0f, 80f, 40f);
+        rig.ChangeTarget(high);
+        world.Step(3);
+        Assert.Equal(Vector3.Zero, rig.targetSpeed);
+        Assert.InRange(rig.jumpangleOffset, -0.01f, 0.01f);
+    }
+
+    [Fact]
     public void DriftWorksOnACopyAndChangingToTheSameNameAtOnceUndoesIt()
     {
         var listed = Use(new SmoothFollowData { name = "Drift", useLineMove = true, lineMoveSpeed = new Vector3(0f, 1f, 0f), useLineRotate = true, rotateSpeed = new Vector3(0f, 10f, 0f) });

@@ -1,0 +1,129 @@
+using Engine.UI;
+using Game.Foundation;
+using Game.Gameplay;
+using DriveType = Game.Gameplay.DriveType;
+
+namespace Game.Tests.Gameplay;
+
+public sealed class DriveCarChangeTests : IDisposable
+{
+    readonly GameWorld world = new();
+    readonly BlackScreen black;
+    readonly SmoothFollow camera;
+
+    public DriveCarChangeTests()
+    {
+        GameBoot.Register();
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(500f, 1f, 500f);
+        black = SceneChangeTemplates.BuildBlackScreen(UIBuild.Canvas("Level UI", new Vector2(1280, 720)));
+        camera = CameraPresets.BuildRig();
+        world.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void TheChosenCarIsSpawnedOutOfThePlayersHandsAndTheFirstRequestHandsItOverAtFullBlack()
+    {
+        Main.Sington().GetUserData().nowCar = "car5";
+        var spawn = new GameObject("Spawn").Transform;
+        spawn.Position = new Vector3(3f, 0f, 8f);
+        spawn.Rotation = Quat.Euler(0f, 90f, 0f);
+        var change = DriveCarChange.single;
+        var carUi = new GameObject("Pedals");
+        change.CarUserUI.Add(carUi);
+        carUi.SetActive(false);
+
+        var car = change.CreateCar(spawn);
+        Assert.Equal("car5", car.GetComponent<CarSetup>().carKey);
+        Assert.Equal(spawn.Position, car.Transform.Position);
+        Assert.False(change.userCar.CanControl);
+        Assert.Equal(DriveType.nothing, change.nowDrivetype);
+
+        change.ChangeUserDrive(DriveType.car);
+        world.Run(0.3f);
+        Assert.True(black.blackimage.Enabled);
+        Assert.Equal(DriveType.nothing, change.nowDrivetype);
+        world.Run(0.3f);
+        Assert.Equal(DriveType.car, change.nowDrivetype);
+        Assert.True(change.userCar.CanControl);
+        Assert.Same(car.Transform, camera.target);
+        Assert.Equal(CameraPresets.CameraCar1, camera.nowFollowData.name);
+        Assert.True(carUi.ActiveSelf);
+
+        // Asking for the car again does nothing, not even the black screen.
+        world.Run(1f);
+        change.ChangeUserDrive(DriveType.car);
+        world.Run(0.3f);
+        Assert.False(black.blackimage.Enabled);
+        change.ChangeUserDrive(DriveType.nothing);
+        Assert.Equal(DriveType.car, change.nowDrivetype);
+    }
+
+    [Fact]
+    public void TheHandOverTellsTheLevelControllerAndTakesTheFirstViewOfItsList()
+    {
+        var holder = new GameObject("Level controller");
+        holder.SetActive(false);
+        var rule = holder.AddComponent<CarParkGameRule>();
+        rule.cameraList = new[] { CameraPresets.CameraCar2, CameraPresets.CameraCar1 };
+        rule.nowCameraIndex = 2;
+        rule.followCamera = camera;
+        CarParkGameRule.single = rule;
+        var change = DriveCarChange.single;
+        var car = change.CreateCar(null);
+
+        change.ChangeToCar();
+        Assert.Same(car, rule.userCar);
+        Assert.Equal(0, rule.nowCameraIndex);
+        Assert.Equal(CameraPresets.CameraCar2, camera.nowFollowData.name);
+        Assert.Same(rule, change.carrule);
+    }
+
+    [Fact]
+    public void AStoredCarThatDoesNotExistFallsBackToTheFirstCar()
+    {
+        Main.Sington().GetUserData().nowCar = "car99";
+        var car = DriveCarChange.single.CreateCar(null);
+        Assert.Equal("car1", car.GetComponent<CarSetup>().carKey);
+        Assert.Contains(world.Errors, e => e.Contains("Car/car99"));
+    }
+
+    [Fact]
+    public void ThereIsNoHandOverToAVehicleThatWasNeverSpawned()
+    {
+        var change = DriveCarChange.single;
+        change.ChangeUserDrive(DriveType.plane);
+        world.Run(1f);
+        Assert.Equal(DriveType.nothing, change.nowDrivetype);
+        Assert.False(black.blackimage.Enabled);
+        Assert.Contains(world.Warnings, w => w.Contains("no plane"));
+    }
+
+    [Fact]
+    public void APatientDrawParksTheLastFigureAndAnEmptyPoolGivesNone()
+    {
+        var change = DriveCarChange.single;
+        Assert.Null(change.GetRandomPatient());
+        Assert.False(change.isPaitent);
+
+        var people = new[] { new GameObject("Anna"), new GameObject("Ben"), new GameObject("Cleo") };
+        foreach (var p in people) p.Transform.Position = new Vector3(9f, 0f, 9f);
+        change.allPeople = people;
+        var first = change.GetRandomPatient();
+        Assert.Same(people[change.NowPeopleIndex], first);
+        Assert.True(change.isPaitent);
+        var second = change.GetRandomPatient();
+        Assert.Same(people[change.NowPeopleIndex], second);
+        Assert.Same(change.Transform, first.Transform.Parent);
+        Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
+        Assert.False(first.ActiveSelf);
+
+        change.allPeople = Array.Empty<GameObject>();
+        Assert.Null(change.GetRandomPatient());
+        Assert.Null(change.NowPeople);
+        Assert.False(second.ActiveSelf);
+    }
+}
