@@ -1,0 +1,193 @@
+namespace LevelPilot;
+
+/// <summary>What the driver sees in one frame: the bus, and the step the green arrow points at.</summary>
+public readonly record struct Sight(Vector3 Position, Vector3 Forward, float ForwardSpeed, Goal Goal);
+
+/// <summary>The kind of place the arrow points at.</summary>
+public enum GoalKind { None, Point, Gate, Bay }
+
+/// <summary>Where the arrow points: a point, a gate to drive through along its heading, or a bay to stop in.</summary>
+public readonly record struct Goal(GoalKind Kind, Vector3 Position, Vector3 Forward, bool Reverse, int Id)
+{
+    public static readonly Goal None = new(GoalKind.None, Vector3.Zero, Vector3.UnitZ, false, 0);
+}
+
+/// <summary>The keys held this frame.</summary>
+public readonly record struct Keys(bool Up, bool Down, bool Left, bool Right, bool Handbrake);
+
+/// <summary>
+/// A closed-loop driver that only holds the keys a person would: it follows a line through the
+/// arrow's target with a look-ahead point, taps the steering keys in proportion to the lock it
+/// wants, brakes for turns and for the stop, and backs into a bay along its axis when the level
+/// asks for reversing (first driving through and past the bay, nose out).
+/// </summary>
+public sealed class Autopilot
+{
+    // Bus handling, measured on the city bus.
+    const float CruiseSpeed = 9f;          // m/s on open ground
+    const float BaySpeed = 3.5f;           // m/s on the bay's axis
+    const float ReverseSpeed = 2.6f;
+    const float Deceleration = 1.4f;       // m/s² the stop is planned with
+    const float LookAhead = 7f;
+    const float FullLockAngle = 25f;       // heading error that takes full lock
+    const float BayLength = 15f;
+    const float StageBeyond = 12f;         // how far past the bay's mouth a reversing bus stops
+    const float ApproachBefore = 14f;      // where a bus that comes from the side first lines up
+    const float StopTolerance = 0.6f;
+    const float StuckSeconds = 2.5f, BackOffSeconds = 1.6f;
+
+    enum Leg { Approach, Line, Stage, Back, Hold }
+
+    int goalId = -1;
+    Leg leg;
+    float steerDuty;
+    float stuckTime, backOffTime;
+    bool backOffReverse;
+
+    /// <summary>The keys for this frame.</summary>
+    public Keys Drive(Sight s, float dt)
+    {
+        var g = s.Goal;
+        if (g.Kind == GoalKind.None) return Stop(s);
+        if (g.Id != goalId) Begin(s, g);
+
+        if (backOffTime > 0f)
+        {
+            backOffTime -= dt;
+            return Move(s, s.Position + (backOffReverse ? -s.Forward : s.Forward) * 10f, backOffReverse, ReverseSpeed, float.PositiveInfinity, dt);
+        }
+
+        var keys = g.Kind switch
+        {
+            GoalKind.Gate => Gate(s, g, dt),
+            GoalKind.Bay => Bay(s, g, dt),
+            _ => Move(s, g.Position, false, CruiseSpeed, Flat(g.Position - s.Position).Length(), dt),
+        };
+        WatchForStuck(s, keys, dt);
+        return keys;
+    }
+
+    void Begin(Sight s, Goal g)
+    {
+        goalId = g.Id;
+        stuckTime = 0f;
+        leg = Leg.Line;
+        if (g.Kind != GoalKind.Bay) return;
+        var f = Flat(g.Forward);
+        var local = Flat(s.Position - g.Position);
+        float along = Vector3.Dot(local, f), side = MathF.Abs(Vector3.Dot(local, Side(f)));
+        if (g.Reverse) leg = Leg.Stage;
+        // A bus beside or past the mouth first goes round to a point in front of it.
+        else if (along > -(BayLength / 2f + 4f) && side > 2f) leg = Leg.Approach;
+    }
+
+    Keys Gate(Sight s, Goal g, float dt)
+    {
+        var u = Flat(g.Forward);
+        if (Vector3.Dot(u, Flat(g.Position - s.Position)) < 0f) u = -u;
+        return FollowLine(s, g.Position + u * 30f, u, false, CruiseSpeed, stop: false, dt);
+    }
+
+    Keys Bay(Sight s, Goal g, float dt)
+    {
+        var f = Flat(g.Forward);
+        var mouth = g.Position - f * (BayLength / 2f + ApproachBefore);
+        switch (leg)
+        {
+            case Leg.Approach:
+                if (Flat(mouth - s.Position).Length() < 4f) leg = Leg.Line;
+                return Move(s, mouth, false, CruiseSpeed, float.PositiveInfinity, dt);
+            case Leg.Stage:
+            {
+                // Nose out: drive along the bay's axis against its heading, through it and past its mouth.
+                var stage = g.Position - f * (BayLength / 2f + StageBeyond);
+                var keys = FollowLine(s, stage, -f, false, BaySpeed + 2f, stop: true, dt);
+                if (Vector3.Dot(Flat(s.Position - stage), -f) > -StopTolerance && MathF.Abs(s.ForwardSpeed) < 0.3f) leg = Leg.Back;
+                return keys;
+            }
+            case Leg.Back:
+            case Leg.Line:
+            {
+                bool reverse = leg == Leg.Back;
+                var keys = FollowLine(s, g.Position, f, reverse, reverse ? ReverseSpeed : BaySpeed, stop: true, dt);
+                if (Vector3.Dot(Flat(s.Position - g.Position), f) > -StopTolerance) leg = Leg.Hold;
+                return keys;
+            }
+            default:
+                return Stop(s);
+        }
+    }
+
+    /// <summary>Follows the line through <paramref name="end"/> along <paramref name="u"/>, aiming a look-ahead point on it.</summary>
+    Keys FollowLine(Sight s, Vector3 end, Vector3 u, bool reverse, float topSpeed, bool stop, float dt)
+    {
+        var toCar = Flat(s.Position - end);
+        float along = Vector3.Dot(toCar, u); // negative before the end
+        float ahead = along + LookAhead;
+        if (stop) ahead = MathF.Min(ahead, 0f);
+        var aim = end + u * ahead;
+        float remaining = stop ? MathF.Max(0f, -along) : float.PositiveInfinity;
+        return Move(s, aim, reverse, topSpeed, remaining, dt);
+    }
+
+    /// <summary>Steers toward <paramref name="aim"/> and keeps a speed that lets the bus stop in <paramref name="remaining"/> metres.</summary>
+    Keys Move(Sight s, Vector3 aim, bool reverse, float topSpeed, float remaining, float dt)
+    {
+        var heading = Flat(reverse ? -s.Forward : s.Forward);
+        var to = Flat(aim - s.Position);
+        float error = to.LengthSquared() < 1e-4f ? 0f : SignedAngle(heading, to);
+        // Backing up, the lock turns the tail the other way.
+        float steer = Math.Clamp(error / FullLockAngle, -1f, 1f) * (reverse ? -1f : 1f);
+
+        float want = MathF.Min(topSpeed, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, remaining - 0.3f)));
+        float turn = MathF.Abs(error);
+        if (turn > 20f) want = MathF.Min(want, MathF.Max(2.5f, topSpeed * (1f - (turn - 20f) / 90f)));
+        float speed = reverse ? -s.ForwardSpeed : s.ForwardSpeed; // along the way we want to go
+
+        bool go = false, brake = false, handbrake = false;
+        if (speed < -0.4f) handbrake = true;                 // rolling the wrong way: stop first
+        else if (want < 0.2f) handbrake = true;
+        else if (speed < want - 0.3f) go = true;
+        else if (speed > want + 0.8f) { if (speed > 2f) brake = true; else handbrake = true; }
+
+        bool up = reverse ? brake : go, down = reverse ? go : brake;
+        return Keys(steer, up, down, handbrake, dt);
+    }
+
+    Keys Stop(Sight s) => new(false, false, false, false, true);
+
+    Keys Keys(float steer, bool up, bool down, bool handbrake, float dt)
+    {
+        // Taps the steering key for a share of the frames that matches the lock wanted.
+        steerDuty += MathF.Abs(steer);
+        bool press = steerDuty >= 1f;
+        if (press) steerDuty -= 1f;
+        return new Keys(up, down, press && steer < 0f, press && steer > 0f, handbrake);
+    }
+
+    void WatchForStuck(Sight s, Keys keys, float dt)
+    {
+        bool pushing = (keys.Up || keys.Down) && !keys.Handbrake;
+        if (pushing && MathF.Abs(s.ForwardSpeed) < 0.15f) stuckTime += dt;
+        else stuckTime = 0f;
+        if (stuckTime < StuckSeconds) return;
+        // Pushed against something: back off the way we came for a moment, then try again.
+        stuckTime = 0f;
+        backOffTime = BackOffSeconds;
+        backOffReverse = keys.Up;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    static Vector3 Side(Vector3 f) => new(f.Z, 0f, -f.X);
+
+    /// <summary>Degrees from <paramref name="from"/> to <paramref name="to"/> about the up axis, positive toward +X from +Z (to the right).</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to)
+    {
+        float a = MathF.Atan2(to.X, to.Z) - MathF.Atan2(from.X, from.Z);
+        a *= 180f / MathF.PI;
+        while (a > 180f) a -= 360f;
+        while (a < -180f) a += 360f;
+        return a;
+    }
+}
