@@ -1,18 +1,105 @@
-using Game.Foundation.StandIns;
 using Engine.UI;
 using Game.Foundation;
+using Game.Gameplay.Ground;
+using Game.Gameplay.Hud;
 
 namespace Game.Gameplay;
 
-/// <summary>The level scene "ingame" (build index 2), where the level of the current mode is played; for now a stand-in that leads back to the garage.</summary>
+/// <summary>
+/// The level scene "ingame" (build index 2): the training ground under an afternoon sun, the
+/// follow-camera rig, the HUD, the mount of the on-screen controls and the level controller, which
+/// loads the level template of the current mode.
+/// </summary>
 public static class IngameScene
 {
     public const string SceneName = "ingame";
+    /// <summary>The vehicle kind the buses' control scheme is stored under.</summary>
+    public const string CarControlsKeyword = "Bus";
+
+    static readonly Color Sky = new(0.27f, 0.56f, 0.93f);
+    static readonly Color Horizon = new(0.80f, 0.89f, 0.97f);
+    static readonly Color Below = new(0.46f, 0.56f, 0.40f);
 
     public static void Build(Scene scene)
     {
-        var canvas = PlaceholderScene.Build("Level", "Park in the bay before the clock runs out", new Color(0.98f, 0.72f, 0.10f),
-            new PlaceholderScene.Exit("GARAGE", "Garage", UIStyle.Accent, UISprites.Home));
-        Photo.PhotoTemplates.AddButtons(canvas);
+        Lighting();
+        TrainingGroundBuilder.Build();
+        var rig = CameraRig();
+        var hud = HudBuilder.Build();
+        HudBuilder.AddPhotoButtons(hud.Hud.GetComponent<Canvas>());
+        // The switcher spawns the garage's vehicle for the level's first step, hands it the camera
+        // and shows the controls of its kind.
+        var switcher = new GameObject(DriveCarChange.ObjectName).AddComponent<DriveCarChange>();
+        var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
+        switcher.CarUserUI.Add(controls.GameObject);
+        Controller(hud, rig, Arrow());
+    }
+
+    static CarParkGameRule Controller(HudBuilder.Parts hud, SmoothFollow rig, MissionArrow arrow)
+    {
+        var go = new GameObject("CarParkGameRule");
+        go.AddComponent<InGameMission>();
+        var rule = go.AddComponent<CarParkGameRule>();
+        rule.gameState = CarParkGameRule.GameState.running;
+        rule.uiCtrl = hud.Hud;
+        hud.Hud.gameRule = rule;
+        hud.Stars.carParkGameRule = rule;
+        rule.ingameMission = go.GetComponent<InGameMission>();
+        rule.arrow = arrow;
+        rule.blackPanel = hud.BlackPanel;
+        rule.oilFill = hud.OilFill;
+        rule.followCamera = rig;
+        rule.cameraList = CameraPresets.CarList();
+        rule.cameraListPlane = CameraPresets.PlaneList();
+        rule.Result = hud.Result;
+        return rule;
+    }
+
+    /// <summary>The 3D arrow over the vehicle that points at the current target: a green chevron.</summary>
+    static MissionArrow Arrow()
+    {
+        var go = new GameObject("Mission Arrow");
+        var material = new Material { Name = "Mission arrow", Color = new Color(0.2f, 1f, 0.3f), EmissionColor = new Color(0.1f, 0.45f, 0.12f), Glossiness = 0.6f };
+        var mesh = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0f, -0.45f), new Vector3(0.5f, 0.22f, 1.1f))
+            .AddPolygon(Vector3.UnitY, new Vector3(0f, 0.11f, 0.9f), new Vector3(0.75f, 0.11f, 0.1f), new Vector3(-0.75f, 0.11f, 0.1f))
+            .AddPolygon(-Vector3.UnitY, new Vector3(0f, -0.11f, 0.9f), new Vector3(-0.75f, -0.11f, 0.1f), new Vector3(0.75f, -0.11f, 0.1f))
+            .ToMesh("Mission arrow");
+        var model = Primitive.Create("Arrow Model", mesh, material, go.Transform);
+        model.Transform.LocalScale = new Vector3(1.4f);
+        var arrow = go.AddComponent<MissionArrow>();
+        arrow.arrowMat = material;
+        return arrow;
+    }
+
+    static void Lighting()
+    {
+        RenderSettings.SetSkyGradient(Sky, Horizon, Below);
+        RenderSettings.AmbientMode = AmbientMode.Trilight;
+        RenderSettings.AmbientSkyColor = new Color(0.46f, 0.54f, 0.66f);
+        RenderSettings.AmbientEquatorColor = new Color(0.38f, 0.40f, 0.42f);
+        RenderSettings.AmbientGroundColor = new Color(0.24f, 0.25f, 0.22f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogColor = Horizon;
+        RenderSettings.FogStartDistance = 90f;
+        RenderSettings.FogEndDistance = 420f;
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = new Color(1f, 0.94f, 0.82f);
+        sun.Intensity = 1.1f;
+        sun.Transform.Rotation = Quat.Euler(52f, -38f, 0f);
+    }
+
+    /// <summary>The follow rig with every preset, waiting at the spawn for the vehicle it will follow.</summary>
+    static SmoothFollow CameraRig()
+    {
+        var rig = CameraPresets.BuildRig();
+        // Until the vehicle comes it looks over the spawn as the chase view would.
+        rig.Transform.Position = TrainingGround.DefaultSpawn;
+        rig.Transform.Rotation = Quat.Euler(rig.nowFollowData.angleOffset.X, TrainingGround.DefaultSpawnYaw, 0f);
+        rig.AnchorPoint.LocalPosition = rig.wantPosition;
+        return rig;
     }
 }

@@ -19,6 +19,7 @@ public static class HudBuilder
     /// <summary>HUD pieces hidden once a visit is over.</summary>
     public const string OverHideTween = "OverHide";
     public const string OilShowTween = "OilShow";
+    const string PausePanelName = "Pause Panel";
     public const string WinOverTween = "winOver", WinOverButtonTween = "winOverButton";
 
     static readonly Vector2 Reference = new(1280, 720);
@@ -66,6 +67,19 @@ public static class HudBuilder
     }
 
     static CarParkGameRule Rule => CarParkGameRule.single;
+
+    /// <summary>Adds the photo buttons to the HUD, in the top row beside the level number, clear of the driving controls at the foot of the screen.</summary>
+    public static void AddPhotoButtons(Canvas canvas)
+    {
+        Photo.PhotoTemplates.AddButtons(canvas);
+        var bar = canvas.Transform.Find("Photo Bar") as RectTransform;
+        if (bar == null) return;
+        var size = bar.SizeDelta;
+        bar.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Edge + RoundButton + 14f + 170f + 14f, -Edge), size, new Vector2(0f, 1f));
+        // Under the panels and the black covers, like the rest of the top row.
+        var panels = canvas.Transform.Find(PausePanelName);
+        if (panels != null) bar.SetSiblingIndex(panels.GetSiblingIndex());
+    }
 
     // ---- The top row ----
 
@@ -141,7 +155,7 @@ public static class HudBuilder
         // Reward flights land on the coins.
         purse.Transform.Find("Icon").GameObject.AddComponent<FinalPosition>().positionType = FinalPosition.PositionType.Money;
 
-        var camera = UIBuild.Button(canvas, "VIEW", () => Rule?.CameraNextChange(), UIStyle.Teal, UISprites.Camera, "Camera Button", UIStyle.SmallSize);
+        var camera = UIBuild.Button(canvas, "VIEW", () => Rule?.CameraNextChange(), UIStyle.Teal, UISprites.Camera, "View Button", UIStyle.SmallSize);
         camera.Place(Vector2.One, Vector2.One, new Vector2(-Edge - SmallButton - 12f, -Edge), new Vector2(SmallButton, RoundButton), Vector2.One);
         OverHide(camera.GameObject);
         var reset = UIBuild.Button(canvas, "RESET", () => Rule?.RecoverCarPosition(), UIStyle.Accent, GameIcons.Car, "Reset Button", UIStyle.SmallSize);
@@ -215,7 +229,7 @@ public static class HudBuilder
 
     static GameObject PausePanel(Canvas canvas, CarParkUICtrl hud)
     {
-        var (root, panel) = Panel(canvas, "Pause Panel", CarParkUICtrl.PauseTween, "PAUSED", UIStyle.Primary, 500f);
+        var (root, panel) = Panel(canvas, PausePanelName, CarParkUICtrl.PauseTween, "PAUSED", UIStyle.Primary, 500f);
         var time = UIBuild.Text(panel, "Time: 00:00", UIStyle.HeadingSize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Time Text");
         time.Top(104f, 44f, 40f, 40f);
         hud.gameTimeText = time;

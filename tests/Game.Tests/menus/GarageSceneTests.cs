@@ -48,6 +48,13 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Equal("1334", Coins());
     }
 
+    // The level's way back to the garage is on its pause panel.
+    void LeaveTheLevel()
+    {
+        world.Key(KeyCode.Escape);
+        world.Run(0.5f);
+    }
+
     [Theory]
     [InlineData("PLAY Button", "ingame")]
     [InlineData("CITY RIDE Button", "CityScene")]
@@ -57,6 +64,7 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Equal(new[] { "Garage", "Loading", scene }, arrived);
         Assert.Equal(scene, SceneManager.GetActiveScene().Name);
 
+        if (scene == "ingame") LeaveTheLevel();
         Press("GARAGE Button");
         Assert.Equal(new[] { "Garage", "Loading", scene, "Loading", "Garage" }, arrived);
         Assert.NotNull(GameObject.Find("PLAY Button"));
@@ -73,7 +81,11 @@ public sealed class GarageSceneTests : IDisposable
         world.Run(SceneChangeSeconds);
         Assert.Equal("ingame", SceneManager.GetActiveScene().Name);
 
+        LeaveTheLevel();
         world.Key(KeyCode.Tab);
+        world.Key(KeyCode.Tab);
+        world.Key(KeyCode.Tab);
+        Assert.Equal("GARAGE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
         world.Key(KeyCode.Return);
         world.Run(SceneChangeSeconds);
         Assert.Equal(new[] { "Garage", "Loading", "ingame", "Loading", "Garage" }, arrived);
@@ -110,6 +122,7 @@ public sealed class GarageSceneTests : IDisposable
         Press("PLAY Button");
         // The level pays the player for the park.
         Main.EarnMoney(250, false, false);
+        LeaveTheLevel();
         Press("GARAGE Button");
         Assert.Equal((start + 250).ToString(), Coins());
 
