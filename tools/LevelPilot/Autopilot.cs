@@ -139,6 +139,8 @@ public sealed class Autopilot
         // Backing up, the lock turns the tail the other way.
         float steer = Math.Clamp(error / FullLockAngle, -1f, 1f) * (reverse ? -1f : 1f);
 
+        // Far from a stop the bus may cruise; it is down to the given speed by the last dozen metres.
+        if (float.IsFinite(remaining)) topSpeed = MathF.Min(MathF.Max(topSpeed, CruiseSpeed), topSpeed + MathF.Max(0f, remaining - 12f) * 0.3f);
         float want = MathF.Min(topSpeed, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, remaining - 0.3f)));
         float turn = MathF.Abs(error);
         if (turn > 20f) want = MathF.Min(want, MathF.Max(2.5f, topSpeed * (1f - (turn - 20f) / 90f)));
