@@ -1,7 +1,8 @@
 namespace LevelPilot;
 
 /// <summary>What the driver sees in one frame: the bus, and the step the green arrow points at.</summary>
-public readonly record struct Sight(Vector3 Position, Vector3 Forward, float ForwardSpeed, Goal Goal);
+/// <param name="Parking">The parking bar is on the screen, or the bay has taken the bus (passengers may be walking in).</param>
+public readonly record struct Sight(Vector3 Position, Vector3 Forward, float ForwardSpeed, Goal Goal, bool Parking = false);
 
 /// <summary>The kind of place the arrow points at.</summary>
 public enum GoalKind { None, Point, Gate, Bay }
@@ -31,18 +32,24 @@ public sealed class Autopilot
     const float LookAhead = 7f;
     const float FullLockAngle = 25f;       // heading error that takes full lock
     const float BayLength = 15f;
-    const float StageBeyond = 12f;         // how far past the bay's mouth a reversing bus stops
+    const float StageBeyond = 16f;         // how far past the bay's mouth a reversing bus stops
+    const float SideOffset = 8.5f;         // a reversing bus passes this far from the bay's axis, clear of its neighbours
+    const float OffLine = 1.2f;            // off the axis by more than this at the bay, the bus tries again
+    const float HoldSeconds = 3f;          // still without the parking bar this long, the bus is not over the bay's centre
+    const float KTurnAngle = 100f, KTurnReach = 22f, KTurnSeconds = 4f;
+    const float GroundHalf = 56f;          // the open ground inside the ring road
     const float ApproachBefore = 14f;      // where a bus that comes from the side first lines up
     const float StopTolerance = 0.6f;
     const float StuckSeconds = 2.5f, BackOffSeconds = 1.6f;
 
-    enum Leg { Approach, Line, Stage, Back, Hold }
+    enum Leg { Approach, Line, Retreat, Side, Stage, Back, Hold }
 
     int goalId = -1;
     Leg leg;
     float steerDuty;
     float stuckTime, backOffTime;
     bool backOffReverse;
+    float sideSign = 1f, holdTime, turnTime;
 
     /// <summary>The keys for this frame.</summary>
     public Keys Drive(Sight s, float dt)
@@ -71,14 +78,27 @@ public sealed class Autopilot
     {
         goalId = g.Id;
         stuckTime = 0f;
+        holdTime = 0f;
         leg = Leg.Line;
         if (g.Kind != GoalKind.Bay) return;
+        var (along, side) = BayFrame(s, g);
+        if (g.Reverse)
+        {
+            // Pass the bay on the side the bus is on (toward the middle of the ground when it is in line).
+            sideSign = MathF.Abs(side) > 1f ? MathF.Sign(side) : MathF.Sign(Vector3.Dot(-Flat(g.Position), Side(Flat(g.Forward))) + 1e-3f);
+            leg = along < -(BayLength / 2f + 2f) && MathF.Abs(side) < SideOffset - 1f ? Leg.Stage : Leg.Side;
+            return;
+        }
+        // A bus beside the mouth, or not yet turned toward it, first goes round to a point in front of it.
+        if (MathF.Abs(side) > 2f && along > -(BayLength / 2f + 4f + 2.5f * MathF.Abs(side))) leg = Leg.Approach;
+    }
+
+    /// <summary>The bus in the bay's frame: metres along its heading from its centre (negative before it) and to its right.</summary>
+    static (float Along, float Side) BayFrame(Sight s, Goal g)
+    {
         var f = Flat(g.Forward);
         var local = Flat(s.Position - g.Position);
-        float along = Vector3.Dot(local, f), side = MathF.Abs(Vector3.Dot(local, Side(f)));
-        if (g.Reverse) leg = Leg.Stage;
-        // A bus beside or past the mouth first goes round to a point in front of it.
-        else if (along > -(BayLength / 2f + 4f) && side > 2f) leg = Leg.Approach;
+        return (Vector3.Dot(local, f), Vector3.Dot(local, Side(f)));
     }
 
     Keys Gate(Sight s, Goal g, float dt)
@@ -91,18 +111,39 @@ public sealed class Autopilot
     Keys Bay(Sight s, Goal g, float dt)
     {
         var f = Flat(g.Forward);
+        var r = Side(f);
         var mouth = g.Position - f * (BayLength / 2f + ApproachBefore);
+        var (along, side) = BayFrame(s, g);
         switch (leg)
         {
             case Leg.Approach:
-                if (Flat(mouth - s.Position).Length() < 4f) leg = Leg.Line;
+            {
+                // Close enough, or inside the turning circle of the point: line up from here.
+                var to = Flat(mouth - s.Position);
+                float d = to.Length();
+                if (d < 4f || (d < 14f && MathF.Abs(SignedAngle(Flat(s.Forward), to)) > 70f)) leg = Leg.Line;
                 return Move(s, mouth, false, CruiseSpeed, float.PositiveInfinity, dt);
+            }
+            case Leg.Retreat:
+            {
+                // Back out along the axis and line up again.
+                var keys = FollowLine(s, mouth, -f, true, ReverseSpeed, stop: true, dt);
+                if (along < -(BayLength / 2f + ApproachBefore) + StopTolerance) leg = Leg.Line;
+                return keys;
+            }
+            case Leg.Side:
+            {
+                // Alongside the bay against its heading, clear of its neighbours, until past its mouth.
+                var lane = g.Position + r * (sideSign * SideOffset) - f * (BayLength / 2f + 4f);
+                if (along < -(BayLength / 2f + 4f)) leg = Leg.Stage;
+                return FollowLine(s, lane - f * 30f, -f, false, BaySpeed + 2f, stop: false, dt);
+            }
             case Leg.Stage:
             {
-                // Nose out: drive along the bay's axis against its heading, through it and past its mouth.
-                var stage = g.Position - f * (BayLength / 2f + StageBeyond);
-                var keys = FollowLine(s, stage, -f, false, BaySpeed + 2f, stop: true, dt);
-                if (Vector3.Dot(Flat(s.Position - stage), -f) > -StopTolerance && MathF.Abs(s.ForwardSpeed) < 0.3f) leg = Leg.Back;
+                // Nose out on the axis beyond the mouth, ready to back in.
+                var stage = g.Position - f * (BayLength / 2f + StageDistance(g.Position, -f));
+                var keys = FollowLine(s, stage, -f, false, BaySpeed, stop: true, dt);
+                if (Vector3.Dot(Flat(s.Position - stage), -f) > -StopTolerance) leg = Leg.Back;
                 return keys;
             }
             case Leg.Back:
@@ -110,12 +151,33 @@ public sealed class Autopilot
             {
                 bool reverse = leg == Leg.Back;
                 var keys = FollowLine(s, g.Position, f, reverse, reverse ? ReverseSpeed : BaySpeed, stop: true, dt);
-                if (Vector3.Dot(Flat(s.Position - g.Position), f) > -StopTolerance) leg = Leg.Hold;
+                if (along > -StopTolerance)
+                {
+                    // In line with the bay it holds; off to one side it tries again.
+                    if (MathF.Abs(side) < OffLine) leg = Leg.Hold;
+                    else leg = reverse ? Leg.Stage : Leg.Retreat;
+                }
                 return keys;
             }
             default:
+                holdTime = s.Parking ? 0f : holdTime + dt;
+                if (holdTime > HoldSeconds) { holdTime = 0f; leg = g.Reverse ? Leg.Stage : Leg.Retreat; }
                 return Stop(s);
         }
+    }
+
+    /// <summary>How far past the mouth to stop before backing in: the full distance where the ground allows.</summary>
+    static float StageDistance(Vector3 bay, Vector3 outward)
+    {
+        float room = StageBeyond;
+        for (int i = 0; i < 2; i++)
+        {
+            float o = i == 0 ? outward.X : outward.Z, p = i == 0 ? bay.X : bay.Z;
+            if (MathF.Abs(o) < 0.1f) continue;
+            float toEdge = ((o > 0f ? GroundHalf : -GroundHalf) - p) / o - BayLength / 2f - 7f;
+            room = MathF.Min(room, toEdge);
+        }
+        return MathF.Max(6f, room);
     }
 
     /// <summary>Follows the line through <paramref name="end"/> along <paramref name="u"/>, aiming a look-ahead point on it.</summary>
@@ -123,7 +185,9 @@ public sealed class Autopilot
     {
         var toCar = Flat(s.Position - end);
         float along = Vector3.Dot(toCar, u); // negative before the end
-        float ahead = along + LookAhead;
+        // Far off the line the point goes farther ahead, out of the bus's turning circle.
+        float off = MathF.Abs(Vector3.Dot(toCar, Side(u)));
+        float ahead = along + (stop && off > 6f ? 1.2f * off + 4f : LookAhead);
         if (stop) ahead = MathF.Min(ahead, 0f);
         var aim = end + u * ahead;
         float remaining = stop ? MathF.Max(0f, -along) : float.PositiveInfinity;
@@ -136,6 +200,7 @@ public sealed class Autopilot
         var heading = Flat(reverse ? -s.Forward : s.Forward);
         var to = Flat(aim - s.Position);
         float error = to.LengthSquared() < 1e-4f ? 0f : SignedAngle(heading, to);
+        if (!reverse && TurnOnTheSpot(s, error, to.Length(), dt) is { } turning) return turning;
         // Backing up, the lock turns the tail the other way.
         float steer = Math.Clamp(error / FullLockAngle, -1f, 1f) * (reverse ? -1f : 1f);
 
@@ -154,6 +219,22 @@ public sealed class Autopilot
 
         bool up = reverse ? brake : go, down = reverse ? go : brake;
         return Keys(steer, up, down, handbrake, dt);
+    }
+
+    /// <summary>
+    /// A point close behind or beside the bus is inside its turning circle: like a driver it backs up
+    /// on the opposite lock, which swings the nose toward the point, then drives on.
+    /// </summary>
+    Keys? TurnOnTheSpot(Sight s, float error, float distance, float dt)
+    {
+        if (turnTime <= 0f && (MathF.Abs(error) < KTurnAngle || distance > KTurnReach)) return null;
+        if (turnTime <= 0f) turnTime = KTurnSeconds;
+        turnTime -= dt;
+        if (MathF.Abs(error) < 45f) { turnTime = 0f; return null; }
+        float back = -s.ForwardSpeed;
+        bool rollingOn = s.ForwardSpeed > 0.4f;
+        float steer = error > 0f ? -1f : 1f;
+        return Keys(steer, false, !rollingOn && back < ReverseSpeed, rollingOn, dt);
     }
 
     Keys Stop(Sight s) => new(false, false, false, false, true);

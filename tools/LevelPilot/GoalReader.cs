@@ -31,6 +31,13 @@ public sealed class GoalReader
             : new Goal(GoalKind.Point, t.Position, t.Forward, false, id);
     }
 
+    /// <summary>Whether the bay the arrow points at shows its parking bar or has taken the bus.</summary>
+    public static bool Parking(GameObject target)
+    {
+        var area = target?.GetComponent<ParkCarNode>()?.parckAre;
+        return area != null && (area.bar != null || area.succeed);
+    }
+
     /// <summary>Whether a tip panel is on the screen.</summary>
     public bool TipShown()
     {

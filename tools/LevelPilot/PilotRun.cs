@@ -64,7 +64,7 @@ public static class PilotRun
 
             var body = car.GetComponent<Rigidbody>();
             var t = car.Transform;
-            var sight = new Sight(BodyCentre(car), t.Forward, body == null ? 0f : Vector3.Dot(body.Velocity, t.Forward), goals.Read(rule.nowNodeTarget));
+            var sight = new Sight(BodyCentre(car), t.Forward, body == null ? 0f : Vector3.Dot(body.Velocity, t.Forward), goals.Read(rule.nowNodeTarget), GoalReader.Parking(rule.nowNodeTarget));
             var keys = pilot.Drive(sight, Frame);
             input.SetKey(KeyCode.W, keys.Up);
             input.SetKey(KeyCode.S, keys.Down);
