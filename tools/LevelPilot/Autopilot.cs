@@ -90,7 +90,7 @@ public sealed class Autopilot
             return;
         }
         // A bus beside the mouth, or not yet turned toward it, first goes round to a point in front of it.
-        if (MathF.Abs(side) > 2f && along > -(BayLength / 2f + 4f + 2.5f * MathF.Abs(side))) leg = Leg.Approach;
+        if (MathF.Abs(side) > 2f && along > -(BayLength / 2f + 4f)) leg = Leg.Approach;
     }
 
     /// <summary>The bus in the bay's frame: metres along its heading from its centre (negative before it) and to its right.</summary>
@@ -185,9 +185,7 @@ public sealed class Autopilot
     {
         var toCar = Flat(s.Position - end);
         float along = Vector3.Dot(toCar, u); // negative before the end
-        // Far off the line the point goes farther ahead, out of the bus's turning circle.
-        float off = MathF.Abs(Vector3.Dot(toCar, Side(u)));
-        float ahead = along + (stop && off > 6f ? 1.2f * off + 4f : LookAhead);
+        float ahead = along + LookAhead;
         if (stop) ahead = MathF.Min(ahead, 0f);
         var aim = end + u * ahead;
         float remaining = stop ? MathF.Max(0f, -along) : float.PositiveInfinity;
