@@ -33,7 +33,8 @@ public sealed class Autopilot
     const float FullLockAngle = 25f;       // heading error that takes full lock
     const float BayLength = 15f;
     const float StageBeyond = 16f;         // how far past the bay's mouth a reversing bus stops
-    const float SideOffset = 8.5f;         // a reversing bus passes this far from the bay's axis, clear of its neighbours
+    const float StageRoom = 30f;           // the farthest it goes to get straight
+    const float SideOffset = 7f;          // a reversing bus passes this far from the bay's axis, clear of its neighbours
     const float OffLine = 1.2f;            // off the axis by more than this at the bay, the bus tries again
     const float HoldSeconds = 3f;          // still without the parking bar this long, the bus is not over the bay's centre
     const float KTurnAngle = 100f, KTurnReach = 22f, KTurnSeconds = 4f;
@@ -140,10 +141,14 @@ public sealed class Autopilot
             }
             case Leg.Stage:
             {
-                // Nose out on the axis beyond the mouth, ready to back in.
-                var stage = g.Position - f * (BayLength / 2f + StageDistance(g.Position, -f));
-                var keys = FollowLine(s, stage, -f, false, BaySpeed, stop: true, dt);
-                if (Vector3.Dot(Flat(s.Position - stage), -f) > -StopTolerance) leg = Leg.Back;
+                // Nose out on the axis beyond the mouth, ready to back in: as far as the ground allows,
+                // or sooner once the bus is past the usual distance and straight on the axis.
+                float room = StageDistance(g.Position, -f);
+                var far = g.Position - f * (BayLength / 2f + room);
+                var keys = FollowLine(s, far, -f, false, BaySpeed, stop: true, dt);
+                float past = -along - BayLength / 2f;
+                bool straight = MathF.Abs(side) < 0.8f && MathF.Abs(SignedAngle(Flat(s.Forward), -f)) < 8f;
+                if (past > room - StopTolerance || (past > MathF.Min(StageBeyond, room) && straight)) leg = Leg.Back;
                 return keys;
             }
             case Leg.Back:
@@ -169,7 +174,7 @@ public sealed class Autopilot
     /// <summary>How far past the mouth to stop before backing in: the full distance where the ground allows.</summary>
     static float StageDistance(Vector3 bay, Vector3 outward)
     {
-        float room = StageBeyond;
+        float room = StageRoom;
         for (int i = 0; i < 2; i++)
         {
             float o = i == 0 ? outward.X : outward.Z, p = i == 0 ? bay.X : bay.Z;

@@ -72,7 +72,7 @@ public static class PilotRun
             input.SetKey(KeyCode.D, keys.Right);
             input.SetKey(KeyCode.Space, keys.Handbrake);
             if (trace != null && ++frames % 30 == 0)
-                trace(FormattableString.Invariant($"t={clock,6:0.0} pos=({sight.Position.X,6:0.0},{sight.Position.Z,6:0.0}) v={sight.ForwardSpeed,5:0.0} goal={sight.Goal.Kind}@({sight.Goal.Position.X:0.0},{sight.Goal.Position.Z:0.0}) keys={(keys.Up ? "W" : "")}{(keys.Down ? "S" : "")}{(keys.Left ? "A" : "")}{(keys.Right ? "D" : "")}{(keys.Handbrake ? "_" : "")} clock={rule.time:0.0}"));
+                trace(FormattableString.Invariant($"t={clock,6:0.0} pos=({sight.Position.X,6:0.0},{sight.Position.Z,6:0.0}) yaw={MathF.Atan2(sight.Forward.X, sight.Forward.Z) * 57.3f,4:0} v={sight.ForwardSpeed,5:0.0} goal={sight.Goal.Kind}@({sight.Goal.Position.X:0.0},{sight.Goal.Position.Z:0.0}) keys={(keys.Up ? "W" : "")}{(keys.Down ? "S" : "")}{(keys.Left ? "A" : "")}{(keys.Right ? "D" : "")}{(keys.Handbrake ? "_" : "")} clock={rule.time:0.0}"));
             world.Step();
         }
         foreach (var k in new[] { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.Return }) input.SetKey(k, false);
