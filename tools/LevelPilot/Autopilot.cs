@@ -38,7 +38,7 @@ public sealed class Autopilot
     const float OffLine = 1.2f;            // off the axis by more than this at the bay, the bus tries again
     const float HoldSeconds = 3f;          // still without the parking bar this long, the bus is not over the bay's centre
     const float KTurnAngle = 100f, KTurnReach = 22f, KTurnSeconds = 4f;
-    const float GroundHalf = 56f;          // the open ground inside the ring road
+    const float GroundHalf = 70f;          // the ring road round the ground is drivable too, up to its outer kerb
     const float ApproachBefore = 14f;      // where a bus that comes from the side first lines up
     const float StopTolerance = 0.6f;
     const float StuckSeconds = 2.5f, BackOffSeconds = 1.6f;
