@@ -160,7 +160,8 @@ public sealed class Autopilot
                 {
                     // In line with the bay it holds; off to one side it tries again.
                     if (MathF.Abs(side) < OffLine) leg = Leg.Hold;
-                    else leg = reverse ? Leg.Stage : Leg.Retreat;
+                    // Far to one side it goes round to the mouth again; a little off, it backs out on the axis.
+                    else leg = reverse ? Leg.Stage : MathF.Abs(side) > 4f ? Leg.Approach : Leg.Retreat;
                 }
                 return keys;
             }
