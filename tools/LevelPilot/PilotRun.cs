@@ -13,7 +13,8 @@ public static class PilotRun
 {
     public const string Bus = "car1";
     const float LoadSeconds = 20f;
-    const float Overtime = 5f;
+    const float Overtime = 60f;   // tips stop the level's clock but not the pilot's
+    const float PanelSeconds = 4f;
     const float Frame = Engine.Testing.TestKit.Frame;
 
     public static PilotResult Play(int level, Action<string> trace = null)
@@ -48,7 +49,7 @@ public static class PilotRun
             {
                 world.Step();
                 loading += Frame;
-                if (loading > LoadSeconds) { trace?.Invoke("scene " + SceneManager.GetActiveScene().Name + "; rule " + (rule != null) + "\n" + string.Join("\n", world.Lines.Take(40))); } if (loading > LoadSeconds) return new PilotResult(level, Outcome.NoLevel, 0f, 0, record.g1st, record.g2st, record.g3st, 0, "the level did not hand over a bus");
+                if (loading > LoadSeconds) return new PilotResult(level, Outcome.NoLevel, 0f, 0, record.g1st, record.g2st, record.g3st, 0, "the level did not hand over a bus");
                 continue;
             }
             if (rule.win || rule.fail) break;
@@ -78,12 +79,16 @@ public static class PilotRun
         foreach (var k in new[] { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.Return }) input.SetKey(k, false);
         float left = rule?.time ?? 0f;
         var outcome = rule?.win == true ? Outcome.Won : rule?.fail == true ? Outcome.Failed : Outcome.TimedOut;
-        int stars = outcome == Outcome.Won ? WinReward.For(record, left).Stars : 0;
-        // Let the panel come up, so a fault there shows in the run's log.
-        world.Run(1f);
-        if (world.Errors.Count > 0) note = (note.Length > 0 ? note + "; " : "") + "log error: " + world.Errors[0];
+        int expected = outcome == Outcome.Won ? WinReward.For(record, left).Stars : 0;
+        // Let the win panel come up and pay; the stars are what the save then holds (it starts with none).
+        world.Run(PanelSeconds);
+        int stars = (rule?.levelData ?? record).nowStars;
+        if (stars != expected) note = Join(note, FormattableString.Invariant($"the save holds {stars} stars, the thresholds give {expected}"));
+        if (world.Errors.Count > 0) note = Join(note, "log error: " + world.Errors[0]);
         return new PilotResult(level, outcome, MathF.Max(0f, left), stars, record.g1st, record.g2st, record.g3st, crashes, note);
     }
+
+    static string Join(string a, string b) => a.Length > 0 ? a + "; " + b : b;
 
     /// <summary>The centre of the bus's "ParkCube", the body a bay counts; the root when there is none.</summary>
     static Vector3 BodyCentre(GameObject car)
