@@ -21,6 +21,9 @@ public class MissionArrow : Behaviour
     public bool autoUpdate = true;
     #pragma warning restore IDE1006
 
+    /// <summary>How high over the vehicle's root the arrow floats: over a bus roof and below the chase camera, so it is seen from above.</summary>
+    public float rideHeight = RideHeight;
+
     public void ChangeColor(Color color) => arrowMat?.SetColor(ColorProperty, color);
 
     public override void LateUpdate()
@@ -36,7 +39,7 @@ public class MissionArrow : Behaviour
             t.LocalScale = Vector3.Zero;
             return;
         }
-        t.Position = target.Position;
+        t.Position = target.Position + new Vector3(0f, rideHeight, 0f);
         var look = lookTarget.Position - t.Position;
         float yaw = look.X * look.X + look.Z * look.Z > 1e-10f ? MathF.Atan2(look.X, look.Z) * 180f / MathF.PI : t.EulerAngles.Y;
         t.Rotation = Quat.Euler(0f, yaw, 0f) * Quat.Euler(angleOffset.X, angleOffset.Y, angleOffset.Z);
@@ -50,7 +53,6 @@ public class MissionArrow : Behaviour
         angleOffset.Z = (1f - h) * value2;
     }
 
-    /// <summary>Height of the arrow over the vehicle it rides on, over a bus roof and below the chase camera, so it is seen from above.</summary>
     public const float RideHeight = 4.8f;
 
     /// <summary>
@@ -73,7 +75,6 @@ public class MissionArrow : Behaviour
             .AddPolygon(-Vector3.UnitZ, r - up, l - up, l + up, r + up)
             .ToMesh("Mission arrow");
         var model = Primitive.Create("Arrow model", mesh, arrow.arrowMat, root.Transform);
-        model.Transform.LocalPosition = new Vector3(0f, RideHeight, 0f);
         model.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
         return arrow;
     }
