@@ -9,9 +9,6 @@ public static partial class VehicleModels
     public const string TrailerName = "Trailer";
     const float SkirtBottom = 0.32f;
 
-    /// <summary>The sill, window top and roof heights of a body.</summary>
-    readonly record struct Deck(float Sill, float WindowTop);
-
     static void BuildBus(Transform root, VehicleSpec s, VehicleMaterials m, List<Transform> mounts)
     {
         var kit = new BodyKit();

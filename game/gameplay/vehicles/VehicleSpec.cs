@@ -15,9 +15,6 @@ public sealed record VehicleSpec(
 
     public bool IsAircraft => Kind >= VehicleKind.Helicopter;
 
-    /// <summary>The body's floor above the road: the tyres' tops plus a little.</summary>
-    public float FloorHeight => WheelRadius + 0.18f;
-
     static readonly Dictionary<string, VehicleSpec> Specs = new(StringComparer.Ordinal)
     {
         ["CityBus"] = new("CityBus", VehicleKind.CityBus, 11f, 2.5f, 3.1f, 0.5f, 0.32f, 3.3f, -2.55f, 11000f, new(0.95f, 0.78f, 0.1f), new(0.08f, 0.22f, 0.55f)),
