@@ -105,7 +105,9 @@ public static partial class VehicleModels
         {
             float z = rear + i * step;
             float w = i == 0 || i == count ? 0.22f : 0.12f;
-            kit.Box(Body, m.Paint, new Vector3(0f, (sill + top) / 2f, Math.Clamp(z, rear + w / 2f, front - w / 2f)), new Vector3(s.Width + 0.012f, h, w), 0.02f);
+            // A strip on each flank, so the cabin stays open from the driver's seat.
+            foreach (int side in new[] { -1, 1 })
+                kit.Box(Body, m.Paint, new Vector3(side * (s.Width / 2f - 0.02f), (sill + top) / 2f, Math.Clamp(z, rear + w / 2f, front - w / 2f)), new Vector3(0.052f, h, w), 0.02f);
         }
     }
 
@@ -124,7 +126,8 @@ public static partial class VehicleModels
 
     static void Windscreen(BodyKit kit, VehicleMaterials m, VehicleSpec s, float front, float bottom, float top)
     {
-        kit.Box(Glass, m.Glass, new Vector3(0f, (bottom + top) / 2f, front + 0.004f), new Vector3(s.Width - 0.18f, top - bottom, 0.06f), 0.03f);
+        // One outward face: dark glass from outside, clear from the driver's seat.
+        kit.Face(Glass, m.Glass, new Vector3(0f, (bottom + top) / 2f, front + 0.006f), Vector3.UnitZ, Vector3.UnitY, s.Width - 0.18f, top - bottom);
         // The wiper blades.
         foreach (int side in new[] { -1, 1 })
             kit.Box(Trim, m.Trim, new Vector3(side * s.Width * 0.2f, bottom + 0.12f, front + 0.04f), new Vector3(0.7f, 0.035f, 0.02f), 0f, Quat.Euler(0f, 0f, side * 12f));
@@ -137,7 +140,7 @@ public static partial class VehicleModels
         kit.Box(Trim, m.Trim, new Vector3(0f, 1.05f, front + 0.01f), new Vector3(s.Width * 0.52f, 0.5f, 0.04f), 0.03f);
         for (int i = 0; i < 5; i++)
             kit.Box(Trim, m.Chrome, new Vector3(0f, 0.86f + i * 0.095f, front + 0.035f), new Vector3(s.Width * 0.5f, 0.025f, 0.02f), 0f);
-        kit.Box(Glass, m.Glass, new Vector3(0f, 2.05f, from + 0.004f), new Vector3(s.Width - 0.2f, 0.9f, 0.06f), 0.03f);
+        kit.Face(Glass, m.Glass, new Vector3(0f, 2.05f, from + 0.006f), Vector3.UnitZ, Vector3.UnitY, s.Width - 0.2f, 0.9f);
     }
 
     static void Cab(BodyKit kit, VehicleMaterials m, VehicleSpec s, float from, float front, float archTop)
