@@ -28,32 +28,32 @@ public class Articulation : Behaviour
     /// <summary>The bend of the joint in degrees, positive to the right.</summary>
     public float Bend => trailer == null ? 0f : MathX.DeltaAngle(Transform.EulerAngles.Y, trailer.EulerAngles.Y);
 
-    internal static void Build(GameObject root, VehicleSpec spec, VehicleLook look)
+    internal static void Build(GameObject root, VehicleBlueprint plan, VehicleLook look)
     {
         var trailer = root.Transform.Find(VehicleModels.TrailerName);
         if (trailer == null) return;
         trailer.GameObject.Tag = VehicleTemplates.PlayerTag;
         var body = trailer.GameObject.AddComponent<Rigidbody>();
-        float mass = spec.Mass * 0.35f;
+        float mass = plan.Mass * 0.35f;
         body.Mass = mass;
         body.Drag = 0.05f;
         body.AngularDrag = 0.6f;
         body.Interpolation = RigidbodyInterpolation.Interpolate;
-        float mid = -0.4f - spec.TrailerLength / 2f;
-        body.CenterOfMass = new Vector3(0f, 0.55f, spec.TrailerAxle + 0.6f);
+        float mid = -0.4f - plan.TrailerLength / 2f;
+        body.CenterOfMass = new Vector3(0f, 0.55f, plan.TrailerAxle + 0.6f);
 
         var shell = new GameObject("TrailerBody") { Tag = VehicleTemplates.PlayerTag };
         shell.Transform.SetParent(trailer, false);
         var box = shell.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, (0.3f + spec.Height) / 2f, mid);
-        box.Size = new Vector3(spec.Width, spec.Height - 0.3f, spec.TrailerLength);
+        box.Center = new Vector3(0f, (0.3f + plan.Height) / 2f, mid);
+        box.Size = new Vector3(plan.Width, plan.Height - 0.3f, plan.TrailerLength);
 
         var wheels = new List<WheelCollider>();
         var models = new List<Transform>();
         foreach (var mount in look.wheelMounts)
         {
             if (mount.Parent != trailer) continue;
-            wheels.Add(CarBuilder.AddWheelCollider(trailer, mount, spec, mass, wheels.Count));
+            wheels.Add(CarBuilder.AddWheelCollider(trailer, mount, plan, mass, wheels.Count));
             models.Add(mount);
         }
 
@@ -67,7 +67,7 @@ public class Articulation : Behaviour
         var a = root.AddComponent<Articulation>();
         a.trailer = trailer;
         a.joint = hinge;
-        a.jointPoint = new Vector3(0f, 0f, spec.JointZ);
+        a.jointPoint = new Vector3(0f, 0f, plan.JointZ);
         a.trailerWheels = wheels.ToArray();
         a.trailerWheelModels = models.ToArray();
     }
