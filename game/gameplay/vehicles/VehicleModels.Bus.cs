@@ -15,7 +15,7 @@ public static partial class VehicleModels
         float halfL = s.Length / 2f;
         float front = halfL, rear = -halfL;
         float archTop = 2f * s.WheelRadius + 0.1f;
-        float sill = s.Kind == VehicleKind.Coach ? 1.85f : Math.Max(1.2f, archTop + 0.22f);
+        float sill = Sill(s);
         float roofBand = s.Kind == VehicleKind.SchoolBus ? 0.55f : 0.42f;
         var axles = new[] { s.FrontAxle, s.RearAxle };
         bool hood = s.Kind == VehicleKind.SchoolBus;
@@ -63,6 +63,17 @@ public static partial class VehicleModels
 
         foreach (float z in axles) AddAxle(root, s, z, mounts);
         if (s.Kind == VehicleKind.Articulated) BuildTrailer(root, s, m, sill, archTop, mounts);
+    }
+
+    /// <summary>The height of the lower edge of the side windows.</summary>
+    static float Sill(VehicleBlueprint s) => s.Kind == VehicleKind.Coach ? 1.85f : Math.Max(1.2f, 2f * s.WheelRadius + 0.1f + 0.22f);
+
+    /// <summary>Where the driver looks out: the window sill's height and the windscreen's z.</summary>
+    internal static (float Sill, float Windscreen) DriverView(VehicleBlueprint s)
+    {
+        float front = s.Length / 2f;
+        float screen = s.Kind == VehicleKind.SchoolBus ? front - 1.45f : s.Kind == VehicleKind.Van ? front - 0.75f : front;
+        return (Sill(s), screen);
     }
 
     static void AddAxle(Transform parent, VehicleBlueprint s, float z, List<Transform> mounts)
