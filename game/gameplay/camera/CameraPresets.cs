@@ -47,11 +47,11 @@ public static class CameraPresets
         // Chase: pitch held, yaw follows with a little lag, high enough to see over a bus roof.
         Chase(CameraCar1, distance: 21f, height: 6.5f, pitch: 14f, yawDamping: 3f),
         // High view for parking: steep, close, the bay in sight round the bus.
-        Chase(CameraCar2, distance: 9f, height: 17f, pitch: 52f, yawDamping: 2.5f),
+        Chase(CameraCar2, distance: 22f, height: 1.5f, pitch: 52f, yawDamping: 2.5f),
         new SmoothFollowData
         {
             name = CameraCar3, distance = 0f, distanceDamping = 20f, rotationVec3Damping = new Vector3(10f, 10f, 10f),
-            angleOffset = new Vector3(6f, 0f, 0f), positionOffset = new Vector3(-0.55f, 2.45f, 4.3f), useShake = true,
+            angleOffset = new Vector3(8f, 0f, 0f), positionOffset = new Vector3(-0.55f, 2.35f, 4.4f), useShake = true,
         },
         Chase(Camera, distance: 15f, height: 5f, pitch: 12f, yawDamping: 2f, shake: true, jump: true),
         Chase(CameraPlane2, distance: 26f, height: 12f, pitch: 22f, yawDamping: 1.5f, shake: true),

@@ -10,10 +10,15 @@ public class Articulation : Behaviour
 {
     public const float MaxBend = 40f;
     const float TrailerBrakeShare = 0.8f;
+    // Farther apart than this at the joint, the front was put somewhere (a level's start, a reset):
+    // the rear section is set down straight behind it.
+    const float TeleportGap = 1f;
 
 #pragma warning disable IDE1006 // the design's names
     public Transform trailer;
     public HingeJoint joint;
+    /// <summary>Where the joint sits in the front's frame; the rear section's origin is there.</summary>
+    public Vector3 jointPoint;
     public WheelCollider[] trailerWheels = Array.Empty<WheelCollider>();
     public Transform[] trailerWheelModels = Array.Empty<Transform>();
 #pragma warning restore IDE1006
@@ -23,32 +28,32 @@ public class Articulation : Behaviour
     /// <summary>The bend of the joint in degrees, positive to the right.</summary>
     public float Bend => trailer == null ? 0f : MathX.DeltaAngle(Transform.EulerAngles.Y, trailer.EulerAngles.Y);
 
-    internal static void Build(GameObject root, VehicleSpec spec, VehicleLook look)
+    internal static void Build(GameObject root, VehicleBlueprint plan, VehicleLook look)
     {
         var trailer = root.Transform.Find(VehicleModels.TrailerName);
         if (trailer == null) return;
         trailer.GameObject.Tag = VehicleTemplates.PlayerTag;
         var body = trailer.GameObject.AddComponent<Rigidbody>();
-        float mass = spec.Mass * 0.35f;
+        float mass = plan.Mass * 0.35f;
         body.Mass = mass;
         body.Drag = 0.05f;
         body.AngularDrag = 0.6f;
         body.Interpolation = RigidbodyInterpolation.Interpolate;
-        float mid = -0.4f - spec.TrailerLength / 2f;
-        body.CenterOfMass = new Vector3(0f, 0.55f, spec.TrailerAxle + 0.6f);
+        float mid = -0.4f - plan.TrailerLength / 2f;
+        body.CenterOfMass = new Vector3(0f, 0.55f, plan.TrailerAxle + 0.6f);
 
         var shell = new GameObject("TrailerBody") { Tag = VehicleTemplates.PlayerTag };
         shell.Transform.SetParent(trailer, false);
         var box = shell.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, (0.3f + spec.Height) / 2f, mid);
-        box.Size = new Vector3(spec.Width, spec.Height - 0.3f, spec.TrailerLength);
+        box.Center = new Vector3(0f, (0.3f + plan.Height) / 2f, mid);
+        box.Size = new Vector3(plan.Width, plan.Height - 0.3f, plan.TrailerLength);
 
         var wheels = new List<WheelCollider>();
         var models = new List<Transform>();
         foreach (var mount in look.wheelMounts)
         {
             if (mount.Parent != trailer) continue;
-            wheels.Add(CarBuilder.AddWheelCollider(trailer, mount, spec, mass, wheels.Count));
+            wheels.Add(CarBuilder.AddWheelCollider(trailer, mount, plan, mass, wheels.Count));
             models.Add(mount);
         }
 
@@ -62,6 +67,7 @@ public class Articulation : Behaviour
         var a = root.AddComponent<Articulation>();
         a.trailer = trailer;
         a.joint = hinge;
+        a.jointPoint = new Vector3(0f, 0f, plan.JointZ);
         a.trailerWheels = wheels.ToArray();
         a.trailerWheelModels = models.ToArray();
     }
@@ -87,8 +93,26 @@ public class Articulation : Behaviour
         if (trailer != null) Destroy(trailer.GameObject);
     }
 
+    /// <summary>How far apart the two halves of the joint are, in metres.</summary>
+    public float JointGap => trailer == null ? 0f : Vector3.Distance(Transform.TransformPoint(jointPoint), trailer.Position);
+
+    /// <summary>Sets the rear section straight behind the front, moving as the front moves.</summary>
+    public void Realign()
+    {
+        if (trailer == null) return;
+        trailer.SetPositionAndRotation(Transform.TransformPoint(jointPoint), Transform.Rotation);
+        var front = GetComponent<Rigidbody>();
+        var rear = trailer.GetComponent<Rigidbody>();
+        if (front != null && rear != null)
+        {
+            rear.Velocity = front.Velocity;
+            rear.AngularVelocity = front.AngularVelocity;
+        }
+    }
+
     public override void FixedUpdate()
     {
+        if (JointGap > TeleportGap) Realign();
         if (car == null) return;
         // The rear axle brakes with the front and holds on the handbrake.
         float pedal = car.Reversing ? car.Throttle : car.Brake;
@@ -99,6 +123,7 @@ public class Articulation : Behaviour
 
     public override void Update()
     {
+        if (JointGap > TeleportGap) Realign();
         int n = Math.Min(trailerWheels.Length, trailerWheelModels.Length);
         for (int i = 0; i < n; i++)
         {

@@ -46,6 +46,13 @@ internal sealed class BodyKit
         return this;
     }
 
+    /// <summary>A flat panel seen only from the side its normal points to (glass that the driver sees out of).</summary>
+    public BodyKit Face(string name, Material material, Vector3 center, Vector3 normal, Vector3 up, float width, float height)
+    {
+        For(name, material).Place(Vector3.Zero).AddFace(center, normal, up, width, height);
+        return this;
+    }
+
     /// <summary>A wedge rising along +Z (a sloped windscreen, a nose).</summary>
     public BodyKit Wedge(string name, Material material, Vector3 center, Vector3 size, Quaternion? rotation = null)
     {

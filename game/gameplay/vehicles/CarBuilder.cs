@@ -18,25 +18,25 @@ internal static class CarBuilder
     public static GameObject Build(string key, string fallbackShow)
     {
         var record = VehicleTemplates.Record(key);
-        string show = record != null && VehicleSpec.Exists(record.toshow) ? record.toshow : fallbackShow;
-        var spec = VehicleSpec.Of(show);
-        var root = VehicleModels.Build(show, spec.Paint, VehicleTemplates.WheelNames[0]);
+        string show = record != null && VehicleBlueprint.Exists(record.toshow) ? record.toshow : fallbackShow;
+        var plan = VehicleBlueprint.Of(show);
+        var root = VehicleModels.Build(show, plan.Paint, VehicleTemplates.WheelNames[0]);
         root.Name = key;
         root.Tag = VehicleTemplates.PlayerTag;
 
         var body = root.AddComponent<Rigidbody>();
-        float frontMass = spec.Kind == VehicleKind.Articulated ? spec.Mass * 0.65f : spec.Mass;
+        float frontMass = plan.Kind == VehicleKind.Articulated ? plan.Mass * 0.65f : plan.Mass;
         body.Mass = frontMass;
         body.Drag = 0.05f;
         body.AngularDrag = 0.6f;
-        body.CenterOfMass = new Vector3(0f, CentreOfMassHeight, (spec.FrontAxle + spec.RearAxle) / 2f);
+        body.CenterOfMass = new Vector3(0f, CentreOfMassHeight, (plan.FrontAxle + plan.RearAxle) / 2f);
 
         var shell = new GameObject(VehicleTemplates.BodyColliderName) { Tag = VehicleTemplates.PlayerTag };
         shell.Transform.SetParent(root.Transform, false);
         var box = shell.AddComponent<BoxCollider>();
         float bottom = 0.3f;
-        box.Center = new Vector3(0f, (bottom + spec.Height) / 2f, 0f);
-        box.Size = new Vector3(spec.Width, spec.Height - bottom, spec.Length);
+        box.Center = new Vector3(0f, (bottom + plan.Height) / 2f, 0f);
+        box.Size = new Vector3(plan.Width, plan.Height - bottom, plan.Length);
 
         var look = root.GetComponent<VehicleLook>();
         var wheels = new List<WheelCollider>();
@@ -44,7 +44,7 @@ internal static class CarBuilder
         foreach (var mount in look.wheelMounts)
         {
             if (mount.Parent != root.Transform) continue;
-            wheels.Add(AddWheelCollider(root.Transform, mount, spec, frontMass, wheels.Count));
+            wheels.Add(AddWheelCollider(root.Transform, mount, plan, frontMass, wheels.Count));
             models.Add(mount);
         }
         var car = root.AddComponent<CarController>();
@@ -55,22 +55,24 @@ internal static class CarBuilder
         car.AntiRoll = AntiRollPerKilogram * frontMass;
         car.MaxEngineRPM = 2600f;
         car.MinEngineRPM = 650f;
-        VehicleTuning.For(spec.Kind == VehicleKind.Articulated ? 58f : 50f, 0f, 32f, 0f, 0, spec.Mass).ApplyTo(car);
+        VehicleTuning.For(plan.Kind == VehicleKind.Articulated ? 58f : 50f, 0f, 32f, 0f, 0, plan.Mass).ApplyTo(car);
 
         root.AddComponent<CarSetup>().carKey = key;
+        var (sill, screen) = VehicleModels.DriverView(plan);
+        CarCameraFit.AddTo(root, plan, sill, screen);
         root.AddComponent<BrakeLights>();
-        if (spec.Kind == VehicleKind.Articulated) Articulation.Build(root, spec, look);
+        if (plan.Kind == VehicleKind.Articulated) Articulation.Build(root, plan, look);
         return root;
     }
 
-    internal static WheelCollider AddWheelCollider(Transform parent, Transform mount, VehicleSpec spec, float mass, int index)
+    internal static WheelCollider AddWheelCollider(Transform parent, Transform mount, VehicleBlueprint plan, float mass, int index)
     {
         var go = new GameObject("WheelCollider " + index);
         go.Transform.SetParent(parent, false);
         var p = mount.LocalPosition;
-        go.Transform.LocalPosition = new Vector3(p.X, spec.WheelRadius + 0.1f, p.Z);
+        go.Transform.LocalPosition = new Vector3(p.X, plan.WheelRadius + 0.1f, p.Z);
         var w = go.AddComponent<WheelCollider>();
-        w.Radius = spec.WheelRadius;
+        w.Radius = plan.WheelRadius;
         w.Mass = 60f;
         w.SuspensionDistance = SuspensionTravel;
         w.SuspensionSpring = new JointSpring(SpringPerKilogram * mass, DamperPerKilogram * mass, 0.5f);

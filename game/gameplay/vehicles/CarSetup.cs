@@ -34,6 +34,6 @@ public class CarSetup : Behaviour
             if (record.nowwheel != null && VehicleModels.IsWheel(record.nowwheel.resouce)) look.ApplyWheel(record.nowwheel.resouce);
         }
         var car = GetComponent<CarController>();
-        if (car != null) VehicleTuning.For(record, VehicleSpec.Of(record.toshow).Mass).ApplyTo(car);
+        if (car != null) VehicleTuning.For(record, VehicleBlueprint.Of(record.toshow).Mass).ApplyTo(car);
     }
 }

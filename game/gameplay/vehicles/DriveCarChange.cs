@@ -131,6 +131,8 @@ public class DriveCarChange : Behaviour
         var camera = FollowCamera();
         if (camera != null && carObject != null)
         {
+            // The car's own fit of the views: how far back the chase sits, where the driver's eyes are.
+            foreach (var fit in carObject.GetComponents<OverrideTarnCamera>()) fit.OverrideTargetData(camera);
             camera.ChangeTarget(carObject.Transform);
             camera.ChangeCameraByName(FirstOf(CarCameras(), CameraPresets.CameraCar1), false);
         }

@@ -22,10 +22,10 @@ public sealed class GalleryCamera : Behaviour
             return;
         }
         var spot = spots[index];
-        var spec = VehicleSpec.Of(spot.Name);
-        float size = Math.Max(spec.Length, spec.Height * 2f);
-        var look = spot.Position + new Vector3(0f, spec.Height * 0.45f, 0f);
-        var from = spot.TransformPoint(new Vector3(size * 0.55f, spec.Height * 0.9f + 1f, size * 0.75f));
+        var plan = VehicleBlueprint.Of(spot.Name);
+        float size = Math.Max(plan.Length, plan.Height * 2f);
+        var look = spot.Position + new Vector3(0f, plan.Height * 0.45f, 0f);
+        var from = spot.TransformPoint(new Vector3(size * 0.55f, plan.Height * 0.9f + 1f, size * 0.75f));
         Transform.Position = from;
         Transform.LookAt(look);
     }

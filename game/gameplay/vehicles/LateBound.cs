@@ -22,9 +22,6 @@ internal static class LateBound
         if (info != null && info.FieldType == typeof(bool)) info.SetValue(component, value);
     }
 
-    /// <summary>A public field of the component, or null when it has none (or there is no component).</summary>
-    public static object Get(Component component, string field) => FieldOf(component, field)?.GetValue(component);
-
     /// <summary>Enables or disables the object's behaviour of that type name, when it has one.</summary>
     public static void Enable(GameObject go, string typeName, bool enabled)
     {

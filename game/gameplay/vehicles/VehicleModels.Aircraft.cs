@@ -10,7 +10,7 @@ public static partial class VehicleModels
     static readonly Quaternion AlongZ = Quat.Euler(90f, 0f, 0f);
     static readonly Quaternion AlongX = Quat.Euler(0f, 0f, 90f);
 
-    static void BuildAircraft(Transform root, VehicleSpec s, VehicleMaterials m, List<Transform> mounts)
+    static void BuildAircraft(Transform root, VehicleBlueprint s, VehicleMaterials m, List<Transform> mounts)
     {
         var kit = new BodyKit();
         switch (s.Kind)
@@ -45,7 +45,7 @@ public static partial class VehicleModels
         kit.Finish(rotor.Transform);
     }
 
-    static void Helicopter(Transform root, BodyKit kit, VehicleSpec s, VehicleMaterials m)
+    static void Helicopter(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m)
     {
         bool cargo = s.Show == "CargoHelicopter";
         float len = s.Length, r = s.Width / 2f;
@@ -93,7 +93,7 @@ public static partial class VehicleModels
         Rotor(root, TailRotorName, m, new Vector3(0.22f, y + 1.05f, boomEnd + 0.3f), AlongX, 2, 0.9f, 0.16f);
     }
 
-    static void TwinRotor(Transform root, BodyKit kit, VehicleSpec s, VehicleMaterials m, List<Transform> mounts)
+    static void TwinRotor(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m, List<Transform> mounts)
     {
         float len = s.Length, w = s.Width;
         float y = 1.9f;
@@ -112,7 +112,7 @@ public static partial class VehicleModels
         Rotor(root, TailRotorName, m, new Vector3(0f, y + 2.5f, -len * 0.38f), Quaternion.Identity, 3, len * 0.45f, 0.55f);
     }
 
-    static void Gyrocopter(Transform root, BodyKit kit, VehicleSpec s, VehicleMaterials m, List<Transform> mounts)
+    static void Gyrocopter(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m, List<Transform> mounts)
     {
         kit.Capsule(Body, m.Paint, new Vector3(0f, 1.15f, 0.6f), AlongZ, 0.55f, 2.6f);
         kit.Sphere(Glass, m.Glass, new Vector3(0f, 1.55f, 1.1f), new Vector3(0.95f, 0.7f, 1.2f), 16);
@@ -129,7 +129,7 @@ public static partial class VehicleModels
         Rotor(root, TailRotorName, m, new Vector3(0f, 1.15f, -0.9f), AlongZ, 3, 0.85f, 0.18f);
     }
 
-    static void Seaplane(Transform root, BodyKit kit, VehicleSpec s, VehicleMaterials m)
+    static void Seaplane(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m)
     {
         float y = 2f;
         kit.Capsule(Body, m.Paint, new Vector3(0f, y, 0.2f), AlongZ, 0.75f, 6.2f);

@@ -9,16 +9,13 @@ public static partial class VehicleModels
     public const string TrailerName = "Trailer";
     const float SkirtBottom = 0.32f;
 
-    /// <summary>The sill, window top and roof heights of a body.</summary>
-    readonly record struct Deck(float Sill, float WindowTop);
-
-    static void BuildBus(Transform root, VehicleSpec s, VehicleMaterials m, List<Transform> mounts)
+    static void BuildBus(Transform root, VehicleBlueprint s, VehicleMaterials m, List<Transform> mounts)
     {
         var kit = new BodyKit();
         float halfL = s.Length / 2f;
         float front = halfL, rear = -halfL;
         float archTop = 2f * s.WheelRadius + 0.1f;
-        float sill = s.Kind == VehicleKind.Coach ? 1.85f : Math.Max(1.2f, archTop + 0.22f);
+        float sill = Sill(s);
         float roofBand = s.Kind == VehicleKind.SchoolBus ? 0.55f : 0.42f;
         var axles = new[] { s.FrontAxle, s.RearAxle };
         bool hood = s.Kind == VehicleKind.SchoolBus;
@@ -68,7 +65,18 @@ public static partial class VehicleModels
         if (s.Kind == VehicleKind.Articulated) BuildTrailer(root, s, m, sill, archTop, mounts);
     }
 
-    static void AddAxle(Transform parent, VehicleSpec s, float z, List<Transform> mounts)
+    /// <summary>The height of the lower edge of the side windows.</summary>
+    static float Sill(VehicleBlueprint s) => s.Kind == VehicleKind.Coach ? 1.85f : Math.Max(1.2f, 2f * s.WheelRadius + 0.1f + 0.22f);
+
+    /// <summary>Where the driver looks out: the window sill's height and the windscreen's z.</summary>
+    internal static (float Sill, float Windscreen) DriverView(VehicleBlueprint s)
+    {
+        float front = s.Length / 2f;
+        float screen = s.Kind == VehicleKind.SchoolBus ? front - 1.45f : s.Kind == VehicleKind.Van ? front - 0.75f : front;
+        return (Sill(s), screen);
+    }
+
+    static void AddAxle(Transform parent, VehicleBlueprint s, float z, List<Transform> mounts)
     {
         float x = s.Width / 2f - s.WheelWidth / 2f - 0.05f;
         foreach (int side in new[] { -1, 1 })
@@ -80,7 +88,7 @@ public static partial class VehicleModels
         }
     }
 
-    static void Skirt(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float front, float sill, float archTop, float[] axles)
+    static void Skirt(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float rear, float front, float sill, float archTop, float[] axles)
     {
         float arch = s.WheelRadius + 0.16f;
         var cuts = new List<(float, float)>();
@@ -98,7 +106,7 @@ public static partial class VehicleModels
     }
 
     /// <summary>Side windows from sill to top, parted by body-coloured pillars.</summary>
-    static void WindowBand(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float front, float sill, float top, float pitch)
+    static void WindowBand(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float rear, float front, float sill, float top, float pitch)
     {
         float h = top - sill;
         kit.Box(Glass, m.Glass, new Vector3(0f, (sill + top) / 2f, (rear + front) / 2f), new Vector3(s.Width - 0.05f, h, front - rear - 0.05f), 0.03f);
@@ -108,11 +116,13 @@ public static partial class VehicleModels
         {
             float z = rear + i * step;
             float w = i == 0 || i == count ? 0.22f : 0.12f;
-            kit.Box(Body, m.Paint, new Vector3(0f, (sill + top) / 2f, Math.Clamp(z, rear + w / 2f, front - w / 2f)), new Vector3(s.Width + 0.012f, h, w), 0.02f);
+            // A strip on each flank, so the cabin stays open from the driver's seat.
+            foreach (int side in new[] { -1, 1 })
+                kit.Box(Body, m.Paint, new Vector3(side * (s.Width / 2f - 0.02f), (sill + top) / 2f, Math.Clamp(z, rear + w / 2f, front - w / 2f)), new Vector3(0.052f, h, w), 0.02f);
         }
     }
 
-    static void SideWindowsVan(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float front, float sill, float top)
+    static void SideWindowsVan(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float rear, float front, float sill, float top)
     {
         kit.Box(Body, m.Paint, new Vector3(0f, (sill + top) / 2f, (rear + front) / 2f), new Vector3(s.Width, top - sill, front - rear), 0.05f);
         // Two small windows on each side of the patient room.
@@ -120,30 +130,31 @@ public static partial class VehicleModels
             kit.Box(Glass, m.Glass, new Vector3(0f, sill + 0.55f, z), new Vector3(s.Width + 0.014f, 0.5f, 0.9f), 0.05f);
     }
 
-    static void Roof(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float front, float from, float top, float round)
+    static void Roof(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float rear, float front, float from, float top, float round)
     {
         kit.Box(Body, m.Paint, new Vector3(0f, (from + top) / 2f, (rear + front) / 2f), new Vector3(s.Width, top - from + 0.02f, front - rear), round);
     }
 
-    static void Windscreen(BodyKit kit, VehicleMaterials m, VehicleSpec s, float front, float bottom, float top)
+    static void Windscreen(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float front, float bottom, float top)
     {
-        kit.Box(Glass, m.Glass, new Vector3(0f, (bottom + top) / 2f, front + 0.004f), new Vector3(s.Width - 0.18f, top - bottom, 0.06f), 0.03f);
+        // One outward face: dark glass from outside, clear from the driver's seat.
+        kit.Face(Glass, m.Glass, new Vector3(0f, (bottom + top) / 2f, front + 0.006f), Vector3.UnitZ, Vector3.UnitY, s.Width - 0.18f, top - bottom);
         // The wiper blades.
         foreach (int side in new[] { -1, 1 })
             kit.Box(Trim, m.Trim, new Vector3(side * s.Width * 0.2f, bottom + 0.12f, front + 0.04f), new Vector3(0.7f, 0.035f, 0.02f), 0f, Quat.Euler(0f, 0f, side * 12f));
     }
 
-    static void Hood(BodyKit kit, VehicleMaterials m, VehicleSpec s, float from, float front, float archTop)
+    static void Hood(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float from, float front, float archTop)
     {
         float h = 1.55f;
         kit.Box(Body, m.Paint, new Vector3(0f, (SkirtBottom + h) / 2f, (from + front) / 2f), new Vector3(s.Width - 0.12f, h - SkirtBottom, front - from), 0.18f);
         kit.Box(Trim, m.Trim, new Vector3(0f, 1.05f, front + 0.01f), new Vector3(s.Width * 0.52f, 0.5f, 0.04f), 0.03f);
         for (int i = 0; i < 5; i++)
             kit.Box(Trim, m.Chrome, new Vector3(0f, 0.86f + i * 0.095f, front + 0.035f), new Vector3(s.Width * 0.5f, 0.025f, 0.02f), 0f);
-        kit.Box(Glass, m.Glass, new Vector3(0f, 2.05f, from + 0.004f), new Vector3(s.Width - 0.2f, 0.9f, 0.06f), 0.03f);
+        kit.Face(Glass, m.Glass, new Vector3(0f, 2.05f, from + 0.006f), Vector3.UnitZ, Vector3.UnitY, s.Width - 0.2f, 0.9f);
     }
 
-    static void Cab(BodyKit kit, VehicleMaterials m, VehicleSpec s, float from, float front, float archTop)
+    static void Cab(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float from, float front, float archTop)
     {
         float h = 2.25f, bonnet = 1.25f;
         float noseLen = 0.75f;
@@ -155,7 +166,7 @@ public static partial class VehicleModels
         kit.Box(Trim, m.Trim, new Vector3(0f, 0.82f, front + 0.01f), new Vector3(s.Width * 0.5f, 0.3f, 0.04f), 0.03f);
     }
 
-    static void Stripes(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float front, float sill, float archTop)
+    static void Stripes(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float rear, float front, float sill, float archTop)
     {
         var stripe = m.Stripe(s.Stripe);
         float len = front - rear - 0.04f;
@@ -191,7 +202,7 @@ public static partial class VehicleModels
         }
     }
 
-    static void Doors(BodyKit kit, VehicleMaterials m, VehicleSpec s, float boxFront, float sill)
+    static void Doors(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float boxFront, float sill)
     {
         float x = s.Width / 2f;
         float top = s.Kind == VehicleKind.DoubleDecker ? 2.2f : s.Kind == VehicleKind.Coach ? 2.95f : Math.Min(s.Height - 0.5f, sill + 1.05f);
@@ -232,7 +243,7 @@ public static partial class VehicleModels
         }
     }
 
-    static void FrontEnd(BodyKit kit, VehicleMaterials m, VehicleSpec s, float front, float sill)
+    static void FrontEnd(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float front, float sill)
     {
         float w = s.Width;
         kit.Box(Trim, m.Trim, new Vector3(0f, 0.46f, front + 0.06f), new Vector3(w + 0.04f, 0.3f, 0.16f), 0.06f);
@@ -262,7 +273,7 @@ public static partial class VehicleModels
         }
     }
 
-    static void RearEnd(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float sill, Transform parent)
+    static void RearEnd(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float rear, float sill, Transform parent)
     {
         float w = s.Width;
         kit.Box(Trim, m.Trim, new Vector3(0f, 0.46f, rear - 0.06f), new Vector3(w + 0.04f, 0.3f, 0.16f), 0.06f);
@@ -281,7 +292,7 @@ public static partial class VehicleModels
         lights.Finish(parent);
     }
 
-    static void Extras(BodyKit kit, VehicleMaterials m, VehicleSpec s, float rear, float boxFront, float front, float sill)
+    static void Extras(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float rear, float boxFront, float front, float sill)
     {
         float roof = s.Height;
         switch (s.Kind)
@@ -330,7 +341,7 @@ public static partial class VehicleModels
         }
     }
 
-    static void BuildTrailer(Transform root, VehicleSpec s, VehicleMaterials m, float sill, float archTop, List<Transform> mounts)
+    static void BuildTrailer(Transform root, VehicleBlueprint s, VehicleMaterials m, float sill, float archTop, List<Transform> mounts)
     {
         var trailer = new GameObject(TrailerName);
         trailer.Transform.SetParent(root, false);

@@ -13,23 +13,23 @@ public static partial class VehicleModels
     /// <summary>The display model of a vehicle in its first paint, on the first wheel set.</summary>
     public static GameObject BuildDisplay(string show)
     {
-        var spec = VehicleSpec.Of(show);
-        return Build(show, spec.Paint, VehicleTemplates.WheelNames[0]);
+        var plan = VehicleBlueprint.Of(show);
+        return Build(show, plan.Paint, VehicleTemplates.WheelNames[0]);
     }
 
     /// <summary>A vehicle model: body, glass, doors, lamps, bumpers, livery and wheels.</summary>
     public static GameObject Build(string show, Color paint, string wheel)
     {
-        var spec = VehicleSpec.Of(show);
+        var plan = VehicleBlueprint.Of(show);
         var m = VehicleMaterials.Shared;
         var root = new GameObject(show);
         var look = root.AddComponent<VehicleLook>();
         look.paintMaterial = m.Paint;
-        look.wheelRadius = spec.IsAircraft ? AircraftWheelRadius : spec.WheelRadius;
-        look.wheelWidth = spec.IsAircraft ? AircraftWheelWidth : spec.WheelWidth;
+        look.wheelRadius = plan.IsAircraft ? AircraftWheelRadius : plan.WheelRadius;
+        look.wheelWidth = plan.IsAircraft ? AircraftWheelWidth : plan.WheelWidth;
         var mounts = new List<Transform>();
-        if (spec.IsAircraft) BuildAircraft(root.Transform, spec, m, mounts);
-        else BuildBus(root.Transform, spec, m, mounts);
+        if (plan.IsAircraft) BuildAircraft(root.Transform, plan, m, mounts);
+        else BuildBus(root.Transform, plan, m, mounts);
         look.wheelMounts = mounts.ToArray();
         look.ApplyWheel(IsWheel(wheel) ? wheel : VehicleTemplates.WheelNames[0]);
         look.paint = paint;

@@ -67,6 +67,21 @@ public sealed class SmoothFollowTests : IDisposable
     }
 
     [Fact]
+    public void TheSingleRotationModeTurnsAsOneAndEndsOnTheTargetsTurnWithTheOffset()
+    {
+        Use(new SmoothFollowData { name = "Single", motionType = CameraMotionType.AxleSingleLerpMode, singleRotationDamping = 2f, angleOffset = new Vector3(10f, 0f, 0f) });
+        target.Rotation = Quat.Euler(0f, 250f, 0f);
+        world.Step();
+        // Part of the way after one frame, every angle kept in 0..360.
+        Assert.InRange(rig.wantAngle.Y, 0f, 360f);
+        Assert.True(Math.Abs(MathX.DeltaAngle(rig.wantAngle.Y, 250f)) > 90f);
+        world.Run(5f);
+        Assert.InRange(Math.Abs(MathX.DeltaAngle(rig.wantAngle.X, 10f)), 0f, 0.3f);
+        Assert.InRange(Math.Abs(MathX.DeltaAngle(rig.wantAngle.Y, 250f)), 0f, 0.3f);
+        Assert.InRange(Math.Abs(MathX.DeltaAngle(rig.Transform.EulerAngles.Y, 250f)), 0f, 0.3f);
+    }
+
+    [Fact]
     public void PositionDampingLagsOnlyAlongTheTargetsForwardAxis()
     {
         Use(new SmoothFollowData { name = "Lag", usePositionDamping = true, positionDamping = new Vector3(0f, 0f, 2f) });

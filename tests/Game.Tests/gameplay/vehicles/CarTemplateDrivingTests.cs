@@ -78,7 +78,7 @@ public sealed class CarTemplateDrivingTests : IDisposable
         Assert.NotNull(bend.trailer);
         Assert.Null(bend.trailer.Parent);
         var front = car.Transform;
-        float Gap() => Vector3.Distance(front.TransformPoint(new Vector3(0f, 1f, VehicleSpec.Of("ArticulatedBus").JointZ)), bend.trailer.TransformPoint(new Vector3(0f, 1f, 0f)));
+        float Gap() => bend.JointGap;
         Assert.InRange(Gap(), 0f, 0.05f);
 
         // A tight circle: the rear section trails at an angle but never past its stop.
@@ -98,5 +98,21 @@ public sealed class CarTemplateDrivingTests : IDisposable
         world.Stick(GamepadAxis.LeftY, 0.6f, 480, release: false);
         Assert.InRange(Math.Abs(bend.Bend), 0f, 4f);
         Assert.InRange(Gap(), 0f, 0.15f);
+    }
+
+    [Fact]
+    public void TheRearSectionFollowsWhenTheBusIsPutSomewhereElse()
+    {
+        var car = Spawn("car8");
+        var bend = car.GetComponent<Articulation>();
+        // As a level's start or a reset puts it: a new place and heading, a little above the ground.
+        car.Transform.SetPositionAndRotation(new Vector3(60f, 1f, -40f), Quat.Euler(0f, 90f, 0f));
+        car.GetComponent<Rigidbody>().Velocity = Vector3.Zero;
+        world.Run(2f);
+        Assert.InRange(bend.JointGap, 0f, 0.1f);
+        Assert.InRange(Math.Abs(bend.Bend), 0f, 2f);
+        Assert.InRange(bend.trailer.Position.X, 45f, 55f);
+        Assert.True(car.GetComponent<Rigidbody>().Velocity.Length() < 0.2f);
+        Assert.True(bend.trailer.Up.Y > 0.99f);
     }
 }

@@ -82,6 +82,31 @@ public sealed class DriveCarChangeTests : IDisposable
         Assert.Same(rule, change.carrule);
     }
 
+    [Theory]
+    [InlineData("car1")]
+    [InlineData("car3")]
+    [InlineData("car7")]
+    [InlineData("car8")]
+    public void EachCarFitsTheChaseViewToItsLengthAndTheFirstPersonViewToItsDriversSeat(string key)
+    {
+        Main.Sington().GetUserData().nowCar = key;
+        var change = DriveCarChange.single;
+        var car = change.CreateCar(null);
+        change.ChangeToCar();
+        var plan = VehicleBlueprint.Of(global::Game.Foundation.Data.DataExtensions.TryGetCustom<global::Game.Foundation.Data.CarData>(key).toshow);
+        float length = plan.Length + plan.TrailerLength;
+        Assert.InRange(camera.ReturnCamera(CameraPresets.CameraCar1).distance, length + 5f, length + 15f);
+        Assert.Equal(camera.nowFollowData.distance, camera.ReturnCamera(CameraPresets.CameraCar1).distance);
+
+        camera.ChangeCameraByName(CameraPresets.CameraCar3, false);
+        world.Step();
+        var eye = car.Transform.InverseTransformPoint(Camera.Main.Transform.Position);
+        var (sill, screen) = (plan.Kind == VehicleKind.Coach ? 1.85f : 1.2f, plan.Kind == VehicleKind.Van ? plan.Length / 2f - 0.75f : plan.Length / 2f);
+        Assert.InRange(eye.Z, screen - 1.6f, screen - 0.3f);
+        Assert.InRange(eye.Y, sill + 0.4f, sill + 1.1f);
+        Assert.InRange(eye.X, -1f, 0f);
+    }
+
     [Fact]
     public void AStoredCarThatDoesNotExistFallsBackToTheFirstCar()
     {

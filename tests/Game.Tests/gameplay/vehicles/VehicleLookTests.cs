@@ -22,8 +22,8 @@ public sealed class VehicleLookTests : IDisposable
         var red = new Color(0.85f, 0.12f, 0.12f);
         VehicleLook.Apply(a, red, null);
         Assert.Equal(red, BodyPaint(a).Color);
-        Assert.Equal(VehicleSpec.Of("CityBus").Paint, BodyPaint(b).Color);
-        Assert.Equal(VehicleSpec.Of("CityBus").Paint, BodyPaint(Show("CityBus")).Color);
+        Assert.Equal(VehicleBlueprint.Of("CityBus").Paint, BodyPaint(b).Color);
+        Assert.Equal(VehicleBlueprint.Of("CityBus").Paint, BodyPaint(Show("CityBus")).Color);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class VehicleTuningTests : IDisposable
     {
         var record = DataExtensions.TryGetCustom<CarData>(key);
         record.nowLevel = level;
-        var tuning = VehicleTuning.For(record, VehicleSpec.Of(record.toshow).Mass);
+        var tuning = VehicleTuning.For(record, VehicleBlueprint.Of(record.toshow).Mass);
         Assert.Equal(maxSpeed, tuning.MaxSpeed, 3);
         Assert.Equal(steer, tuning.SteerAngle, 3);
         Assert.True(tuning.HighSpeedSteerAngle < tuning.SteerAngle);

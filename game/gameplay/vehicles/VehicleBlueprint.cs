@@ -5,7 +5,7 @@ namespace Game.Gameplay;
 /// <see cref="FrontAxle"/> and <see cref="RearAxle"/> are the axles' z; an articulated bus adds a
 /// trailer of <see cref="TrailerLength"/> behind a joint at <see cref="JointZ"/>.
 /// </summary>
-public sealed record VehicleSpec(
+public sealed record VehicleBlueprint(
     string Show, VehicleKind Kind, float Length, float Width, float Height, float WheelRadius, float WheelWidth,
     float FrontAxle, float RearAxle, float Mass, Color Paint, Color Stripe)
 {
@@ -15,10 +15,7 @@ public sealed record VehicleSpec(
 
     public bool IsAircraft => Kind >= VehicleKind.Helicopter;
 
-    /// <summary>The body's floor above the road: the tyres' tops plus a little.</summary>
-    public float FloorHeight => WheelRadius + 0.18f;
-
-    static readonly Dictionary<string, VehicleSpec> Specs = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, VehicleBlueprint> Blueprints = new(StringComparer.Ordinal)
     {
         ["CityBus"] = new("CityBus", VehicleKind.CityBus, 11f, 2.5f, 3.1f, 0.5f, 0.32f, 3.3f, -2.55f, 11000f, new(0.95f, 0.78f, 0.1f), new(0.08f, 0.22f, 0.55f)),
         ["SchoolBus"] = new("SchoolBus", VehicleKind.SchoolBus, 10.4f, 2.45f, 3f, 0.5f, 0.32f, 2.8f, -2.6f, 10000f, new(1f, 0.75f, 0f), new(0.07f, 0.07f, 0.08f)),
@@ -41,13 +38,13 @@ public sealed record VehicleSpec(
         ["TwinRotor"] = new("TwinRotor", VehicleKind.TwinRotor, 15f, 2.6f, 4.2f, 0f, 0f, 0f, 0f, 9000f, new(0.35f, 0.4f, 0.35f), new(0.18f, 0.2f, 0.18f)),
     };
 
-    /// <summary>The spec of a display name; an unknown name logs and gives the city bus.</summary>
-    public static VehicleSpec Of(string show)
+    /// <summary>The plan of a display name; an unknown name logs and gives the city bus.</summary>
+    public static VehicleBlueprint Of(string show)
     {
-        if (show != null && Specs.TryGetValue(show, out var spec)) return spec;
+        if (show != null && Blueprints.TryGetValue(show, out var plan)) return plan;
         Log.Error("There is no vehicle model \"" + show + "\"; the city bus stands in.");
-        return Specs["CityBus"];
+        return Blueprints["CityBus"];
     }
 
-    public static bool Exists(string show) => show != null && Specs.ContainsKey(show);
+    public static bool Exists(string show) => show != null && Blueprints.ContainsKey(show);
 }
