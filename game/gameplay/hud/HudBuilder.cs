@@ -19,7 +19,7 @@ public static class HudBuilder
     /// <summary>HUD pieces hidden once a visit is over.</summary>
     public const string OverHideTween = "OverHide";
     public const string OilShowTween = "OilShow";
-    const string PausePanelName = "Pause Panel";
+    const string PausePanelName = "Pause Panel", BlackPanelName = "Black Panel";
     public const string WinOverTween = "winOver", WinOverButtonTween = "winOverButton";
 
     static readonly Vector2 Reference = new(1280, 720);
@@ -27,6 +27,7 @@ public static class HudBuilder
     const float Edge = 22f;
     const float RoundButton = 72f;
     const float SmallButton = 132f;
+    const float GaugeOffset = 220f;
     const float PanelWidth = 620f;
     static readonly Color Navy = new(0.04f, 0.13f, 0.30f, 0.62f);
 
@@ -49,12 +50,8 @@ public static class HudBuilder
         Gauges(canvas, hud);
         CashReward(canvas, hud);
 
-        hud.pause = PausePanel(canvas, hud);
-        hud.fail = FailPanel(canvas, hud);
-        hud.win = WinPanel(canvas, hud);
-        var result = ResultPanel(canvas);
-
-        var blackPanel = UIBuild.Image(canvas, "Black Panel", UISprites.White, Color.Black);
+        // The start covers lie under the panels: a panel opened while the level fades in is not dimmed by it.
+        var blackPanel = UIBuild.Image(canvas, BlackPanelName, UISprites.White, Color.Black);
         blackPanel.Fill();
         blackPanel.RaycastTarget = false;
         // The level controller switches it on and fades it out as the level starts.
@@ -63,6 +60,12 @@ public static class HudBuilder
         mask.Fill();
         mask.RaycastTarget = false;
         hud.blackmask = mask.GameObject;
+
+        hud.pause = PausePanel(canvas, hud);
+        hud.fail = FailPanel(canvas, hud);
+        hud.win = WinPanel(canvas, hud);
+        var result = ResultPanel(canvas);
+
         return new Parts(hud, blackPanel, oilFill, mount, stars, result);
     }
 
@@ -77,8 +80,8 @@ public static class HudBuilder
         var size = bar.SizeDelta;
         bar.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Edge + RoundButton + 14f + 170f + 14f, -Edge), size, new Vector2(0f, 1f));
         // Under the panels and the black covers, like the rest of the top row.
-        var panels = canvas.Transform.Find(PausePanelName);
-        if (panels != null) bar.SetSiblingIndex(panels.GetSiblingIndex());
+        var covers = canvas.Transform.Find(BlackPanelName);
+        if (covers != null) bar.SetSiblingIndex(covers.GetSiblingIndex());
     }
 
     // ---- The top row ----
@@ -183,7 +186,8 @@ public static class HudBuilder
     {
         var dial = UIBuild.Image(canvas, "Speed Gauge", UISprites.Circle, Navy);
         dial.RaycastTarget = false;
-        dial.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(150f, 150f), new Vector2(0.5f, 0f));
+        // Right of the middle, so the vehicle behind it stays in sight and the pedals keep their corner.
+        dial.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(GaugeOffset, 16f), new Vector2(140f, 140f), new Vector2(0.5f, 0f));
         var track = UIBuild.Image(dial, "Track", UISprites.Ring, new Color(1f, 1f, 1f, 0.18f));
         track.RaycastTarget = false;
         track.Fill(8f);
