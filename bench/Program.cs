@@ -20,6 +20,8 @@ public static class Program
         ["animation"] = () => new AnimationBenchmark(),
         ["particles"] = () => new ParticlesBenchmark(),
         ["controls"] = () => new ControlsBenchmark(),
+        ["ads"] = () => new AdsBenchmark(),
+        ["garage"] = () => new GarageBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -23,6 +23,7 @@ public static class GameBoot
         Foundation.GameSounds.Register();
         Foundation.UIStyle.Register();
         Foundation.GameIcons.Register();
+        Services.SplashArt.Register();
         Catalogue.GameTables.Register();
     }
 
@@ -42,6 +43,10 @@ public static class GameBoot
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
         Gameplay.VehicleTemplates.Register();
+        // F10 opens the developer menu in every scene.
+        Devtools.DevMenu.Register();
+        // The garage's panels and exit dialog.
+        Menus.GarageScene.Register();
         // Developer scenes come after the game's, reachable with --scene NAME.
         SceneManager.AddToBuild(Foundation.StandIns.ParkingLotScene.SceneName, Foundation.StandIns.ParkingLotScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);

@@ -18,6 +18,7 @@ sealed class HostOptions
     public string InputScript;
     public bool Bench;
     public bool PhysicsDebug;
+    public bool Offline;
     public string CheckScreenshot;
     public bool Help;
     public bool CrashDrill;
@@ -44,6 +45,7 @@ sealed class HostOptions
         "  --input FILE          play a script of input events by frame number (at most 4 MB)\n" +
         "  --bench               print frame-time figures at exit\n" +
         "  --physics-debug       draw the physics shapes\n" +
+        "  --offline             run as with no network: no advert loads and the promotion server is out of reach\n" +
         "  --check-screenshot P  exit 1 unless the PNG or JPEG at P exists and has more than one colour\n" +
         "  --crash-drill         headless: play a scripted run of saved changes, reporting each one committed\n" +
         "                        (with --frames N or --until-quit)\n" +
@@ -103,6 +105,7 @@ sealed class HostOptions
                 case "--input": o.InputScript = NonEmpty(o, a, Value()); break;
                 case "--bench": o.Bench = true; break;
                 case "--physics-debug": o.PhysicsDebug = true; break;
+                case "--offline": o.Offline = true; break;
                 case "--check-screenshot": o.CheckScreenshot = NonEmpty(o, a, Value()); break;
                 case "--crash-drill": o.CrashDrill = o.Headless = true; break;
                 case "--check-levels": o.CheckLevels = true; break;

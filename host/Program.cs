@@ -50,6 +50,7 @@ static class Program
         // A stop asked for by the system (SIGTERM) still leaves the save file whole.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Prefs.Close();
         DebugDraw.Physics = options.PhysicsDebug;
+        if (options.Offline) Application.InternetReachability = NetworkReachability.NotReachable;
         try
         {
             if (options.InputScript != null && (options.Script = InputScript.Load(options.InputScript)) == null) return UsageExitCode;

@@ -21,6 +21,7 @@ public static class Screen
         public ScreenOrientation Orientation = ScreenOrientation.LandscapeLeft;
         public bool AutorotateToPortrait = true, AutorotateToPortraitUpsideDown = true, AutorotateToLandscapeLeft = true, AutorotateToLandscapeRight = true;
         public bool FullScreen;
+        public int SleepTimeout = SleepTimeouts.SystemSetting;
     }
 
     static readonly RuntimeLocal<State> Own = new(() => new State());
@@ -52,6 +53,12 @@ public static class Screen
     public static bool AutorotateToPortraitUpsideDown { get => S.AutorotateToPortraitUpsideDown; set => S.AutorotateToPortraitUpsideDown = value; }
     public static bool AutorotateToLandscapeLeft { get => S.AutorotateToLandscapeLeft; set => S.AutorotateToLandscapeLeft = value; }
     public static bool AutorotateToLandscapeRight { get => S.AutorotateToLandscapeRight; set => S.AutorotateToLandscapeRight = value; }
+
+    /// <summary>
+    /// Seconds of no input before the display may sleep: <see cref="SleepTimeouts.NeverSleep"/>,
+    /// <see cref="SleepTimeouts.SystemSetting"/> (the default), or a count of seconds.
+    /// </summary>
+    public static int SleepTimeout { get => S.SleepTimeout; set => S.SleepTimeout = value; }
 
     /// <summary>Whether the window fills the screen; the host follows changes.</summary>
     public static bool FullScreen { get => S.FullScreen; set => S.FullScreen = value; }

@@ -7,6 +7,9 @@ public sealed record AdError(int Code, string Description)
     public const int NotReady = 520;
     public const int ShowFailed = 521;
     public const int NotInitialised = 508;
+    public const int NoConnection = 606;
+    public const int LoadTimeout = 1055;
+    public const int ServerError = 500;
 
     public override string ToString() => Code + ": " + Description;
 }

@@ -4,9 +4,10 @@ namespace Engine.Services;
 /// Stands in for the ad-mediation service: it "loads" adverts after a delay with a fill rate,
 /// and shows them drawn over the game — a rewarded video that pays after a countdown unless it
 /// is closed first, an interstitial with a close button, and a banner strip. Every event is
-/// raised on the main thread, from the frame loop. One service per runtime.
+/// raised on the main thread from the frame loop, on a frame after the call or the timer that
+/// caused it, as a real service's call-backs arrive. One service per runtime.
 /// </summary>
-public sealed class AdMediationService
+public sealed class AdMediationService : IAdMediationSdk
 {
     enum LoadState { None, Loading, Ready }
 
@@ -15,6 +16,9 @@ public sealed class AdMediationService
     bool bannerVisible;
     bool paused;
     Random random;
+    // Events wait here, stamped with the frame they were raised in, until a later frame delivers them.
+    readonly List<(int Frame, Action Deliver)> pending = new();
+    readonly List<Action> delivering = new();
 
     public static AdMediationService Current => Runtime.Current.Service(() => new AdMediationService(Runtime.Current));
 
@@ -25,6 +29,8 @@ public sealed class AdMediationService
     }
 
     public AdMediationSettings Settings { get; } = new();
+    /// <summary>No network: the setting, or a device that reaches no network at all.</summary>
+    public bool Offline => Settings.NoNetwork || Application.InternetReachability == NetworkReachability.NotReachable;
     public bool IsInitialized { get; private set; }
     public string AppKey { get; private set; } = "";
 
@@ -42,6 +48,14 @@ public sealed class AdMediationService
     public BannerPosition BannerPosition { get; private set; } = BannerPosition.Top;
     public bool IsBannerLoaded => banner == LoadState.Ready;
     public bool IsBannerShown => banner == LoadState.Ready && bannerVisible;
+    /// <summary>The banner's creative: which of the stand-in advertisers it shows.</summary>
+    public int BannerCreative { get; private set; }
+    /// <summary>The full-screen advert's creative, a new one for each advert shown.</summary>
+    public int AdvertCreative { get; private set; }
+    public string AdvertiserId => "00000000-0000-0000-0000-000000000000";
+    public bool AdaptersDebug { get; set; }
+    /// <summary>Events raised but not yet delivered.</summary>
+    public int PendingEvents => pending.Count;
 
     public event Action<bool> RewardedVideoAvailabilityChanged;
     public event Action RewardedVideoOpened, RewardedVideoStarted, RewardedVideoEnded, RewardedVideoClosed;
@@ -71,6 +85,14 @@ public sealed class AdMediationService
     /// <summary>While the application is paused, a playing video stands still and loads wait.</summary>
     public void SetPaused(bool isPaused) => paused = isPaused;
 
+    public void ValidateIntegration()
+        => Log.Info("Ads: integration of the simulated network is complete (" + (IsInitialized ? "started" : "not started") + ").");
+
+    // With no network every load fails once its time is up, and nothing can be shown.
+    AdError LoadFailure(string what) => Offline
+        ? new AdError(AdError.NoConnection, "no internet connection")
+        : new AdError(Settings.LoadFailureCode, "no " + what + " to show");
+
     // ---- Rewarded video ----
 
     public bool IsRewardedVideoAvailable => video == LoadState.Ready;
@@ -82,7 +104,7 @@ public sealed class AdMediationService
             Raise(RewardedVideoShowFailed, error);
             return;
         }
-        if (Draw() < Settings.ShowFailRate)
+        if (Offline || Draw() < Settings.ShowFailRate)
         {
             Raise(RewardedVideoShowFailed, new AdError(AdError.ShowFailed, "the video could not be played"));
             return;
@@ -90,6 +112,7 @@ public sealed class AdMediationService
         video = LoadState.None;
         Raise(RewardedVideoAvailabilityChanged, false);
         Showing = AdUnit.RewardedVideo;
+        AdvertCreative++;
         ShowingPlacement = new AdPlacement(string.IsNullOrEmpty(placementName) ? Settings.PlacementName : placementName,
             Settings.RewardName, Settings.RewardAmount);
         VideoSecondsLeft = Math.Max(0f, Settings.VideoSeconds);
@@ -122,12 +145,13 @@ public sealed class AdMediationService
             return;
         }
         interstitial = LoadState.None;
-        if (Draw() < Settings.ShowFailRate)
+        if (Offline || Draw() < Settings.ShowFailRate)
         {
             Raise(InterstitialShowFailed, new AdError(AdError.ShowFailed, "the interstitial could not be shown"));
             return;
         }
         Showing = AdUnit.Interstitial;
+        AdvertCreative++;
         Raise(InterstitialOpened);
         Raise(InterstitialShowSucceeded);
     }
@@ -144,6 +168,7 @@ public sealed class AdMediationService
         }
         BannerSize = size;
         BannerPosition = position;
+        BannerCreative++;
         banner = LoadState.Loading;
         bannerTimer = Settings.LoadSeconds;
         bannerVisible = true;
@@ -209,10 +234,21 @@ public sealed class AdMediationService
 
     float Draw() => (float)(random ?? new Random()).NextDouble();
 
-    // A listener that throws must not stop the frame or the other listeners.
-    static void Raise(Action handler)
+    // Events are handed out on a later frame; a listener that throws stops neither the frame nor the other listeners.
+    void Raise(Action handler)
     {
         if (handler == null) return;
+        pending.Add((Time.FrameCount, () => Deliver(handler)));
+    }
+
+    void Raise<T>(Action<T> handler, T value)
+    {
+        if (handler == null) return;
+        pending.Add((Time.FrameCount, () => Deliver(handler, value)));
+    }
+
+    static void Deliver(Action handler)
+    {
         foreach (Action listener in handler.GetInvocationList())
         {
             try { listener(); }
@@ -220,14 +256,26 @@ public sealed class AdMediationService
         }
     }
 
-    static void Raise<T>(Action<T> handler, T value)
+    static void Deliver<T>(Action<T> handler, T value)
     {
-        if (handler == null) return;
         foreach (Action<T> listener in handler.GetInvocationList())
         {
             try { listener(value); }
             catch (Exception e) { Log.Exception(e); }
         }
+    }
+
+    void DeliverPending()
+    {
+        int frame = Time.FrameCount;
+        int due = 0;
+        while (due < pending.Count && pending[due].Frame < frame) due++;
+        if (due == 0) return;
+        for (int i = 0; i < due; i++) delivering.Add(pending[i].Deliver);
+        pending.RemoveRange(0, due);
+        // Listeners may call the service again; what they raise waits for the next frame.
+        foreach (var deliver in delivering) deliver();
+        delivering.Clear();
     }
 
     void StartVideoLoad(float seconds)
@@ -238,6 +286,7 @@ public sealed class AdMediationService
 
     void Tick()
     {
+        DeliverPending();
         if (!IsInitialized || paused) return;
         float dt = Time.UnscaledDeltaTime;
 
@@ -254,7 +303,7 @@ public sealed class AdMediationService
 
         if (video == LoadState.Loading && (videoTimer -= dt) <= 0f)
         {
-            if (Draw() < Settings.RewardedVideoFillRate)
+            if (!Offline && Draw() < Settings.RewardedVideoFillRate)
             {
                 video = LoadState.Ready;
                 Raise(RewardedVideoAvailabilityChanged, true);
@@ -267,18 +316,18 @@ public sealed class AdMediationService
 
         if (interstitial == LoadState.Loading && (interstitialTimer -= dt) <= 0f)
         {
-            bool filled = Draw() < Settings.InterstitialFillRate;
+            bool filled = !Offline && Draw() < Settings.InterstitialFillRate;
             interstitial = filled ? LoadState.Ready : LoadState.None;
             if (filled) Raise(InterstitialReady);
-            else Raise(InterstitialLoadFailed, new AdError(AdError.NoFill, "no interstitial to show"));
+            else Raise(InterstitialLoadFailed, LoadFailure("interstitial"));
         }
 
         if (banner == LoadState.Loading && (bannerTimer -= dt) <= 0f)
         {
-            bool filled = Draw() < Settings.BannerFillRate;
+            bool filled = !Offline && Draw() < Settings.BannerFillRate;
             banner = filled ? LoadState.Ready : LoadState.None;
             if (filled) Raise(BannerLoaded);
-            else Raise(BannerLoadFailed, new AdError(AdError.NoFill, "no banner to show"));
+            else Raise(BannerLoadFailed, LoadFailure("banner"));
         }
     }
 }

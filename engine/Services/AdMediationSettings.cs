@@ -20,6 +20,10 @@ public sealed class AdMediationSettings
     public string PlacementName { get; set; } = "DefaultRewardedVideo";
     public string RewardName { get; set; } = "Virtual Item";
     public int RewardAmount { get; set; } = 1;
+    /// <summary>The code a load without fill reports (<see cref="AdError.NoFill"/>, <see cref="AdError.LoadTimeout"/>, <see cref="AdError.ServerError"/>, ...).</summary>
+    public int LoadFailureCode { get; set; } = AdError.NoFill;
+    /// <summary>No network: every load fails with <see cref="AdError.NoConnection"/> and nothing can be shown.</summary>
+    public bool NoNetwork { get; set; }
     /// <summary>Seed of the fill draws; 0 draws differently each run.</summary>
     public int Seed { get; set; }
 }

@@ -10,6 +10,7 @@ public static class SRResources
     static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
     {
         new SRTemplate("Dialog", "Dialog"),
+        new SRTemplate("ExitGame", "ExitGame"),
         new SRTemplate("FadeCanvas", "FadeCanvas"),
         new SRResource<TextAsset>("GameData", "GameData"),
         new SRTemplate("MessageBox", "MessageBox"),
@@ -23,15 +24,16 @@ public static class SRResources
     static List<SRResource> recursiveList;
 
     public static SRTemplate Dialog => (SRTemplate)EntryList[0];
-    public static SRTemplate FadeCanvas => (SRTemplate)EntryList[1];
-    public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[2];
-    public static SRTemplate MessageBox => (SRTemplate)EntryList[3];
-    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[4];
-    public static SRModeData ModeData_Init => (SRModeData)EntryList[5];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[6];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[7];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[8];
-    public static SRTemplate changer => (SRTemplate)EntryList[9];
+    public static SRTemplate ExitGame => (SRTemplate)EntryList[1];
+    public static SRTemplate FadeCanvas => (SRTemplate)EntryList[2];
+    public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[3];
+    public static SRTemplate MessageBox => (SRTemplate)EntryList[4];
+    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[5];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[6];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[9];
+    public static SRTemplate changer => (SRTemplate)EntryList[10];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -311,11 +313,45 @@ public static class SRResources
     {
         static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
         {
+            new SRTemplate("AchievementPanel", "Widgets/AchievementPanel"),
+            new SRTemplate("CompositeShops", "Widgets/CompositeShops"),
+            new SRTemplate("DialogPanel", "Widgets/DialogPanel"),
+            new SRTemplate("GeneraLeaderBoardPanel", "Widgets/GeneraLeaderBoardPanel"),
+            new SRTemplate("GoldShopPanel", "Widgets/GoldShopPanel"),
+            new SRTemplate("HighScorePanel", "Widgets/HighScorePanel"),
+            new SRTemplate("InfoContact", "Widgets/InfoContact"),
+            new SRTemplate("LevelSelectPanel", "Widgets/LevelSelectPanel"),
+            new SRTemplate("ModesSelectPanel", "Widgets/ModesSelectPanel"),
+            new SRTemplate("OutletsTipPanel", "Widgets/OutletsTipPanel"),
             new SRTemplate("PhotoPanel", "Widgets/PhotoPanel"),
+            new SRTemplate("SaveMePanel", "Widgets/SaveMePanel"),
+            new SRTemplate("ScenePanel", "Widgets/ScenePanel"),
+            new SRTemplate("SettingPanel", "Widgets/SettingPanel"),
+            new SRTemplate("ShopPanle", "Widgets/ShopPanle"),
+            new SRTemplate("StuntPanel", "Widgets/StuntPanel"),
+            new SRTemplate("SubmitPanel", "Widgets/SubmitPanel"),
+            new SRTemplate("TopBar", "Widgets/TopBar"),
         });
         static List<SRResource> recursiveList;
 
-        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[0];
+        public static SRTemplate AchievementPanel => (SRTemplate)EntryList[0];
+        public static SRTemplate CompositeShops => (SRTemplate)EntryList[1];
+        public static SRTemplate DialogPanel => (SRTemplate)EntryList[2];
+        public static SRTemplate GeneraLeaderBoardPanel => (SRTemplate)EntryList[3];
+        public static SRTemplate GoldShopPanel => (SRTemplate)EntryList[4];
+        public static SRTemplate HighScorePanel => (SRTemplate)EntryList[5];
+        public static SRTemplate InfoContact => (SRTemplate)EntryList[6];
+        public static SRTemplate LevelSelectPanel => (SRTemplate)EntryList[7];
+        public static SRTemplate ModesSelectPanel => (SRTemplate)EntryList[8];
+        public static SRTemplate OutletsTipPanel => (SRTemplate)EntryList[9];
+        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[10];
+        public static SRTemplate SaveMePanel => (SRTemplate)EntryList[11];
+        public static SRTemplate ScenePanel => (SRTemplate)EntryList[12];
+        public static SRTemplate SettingPanel => (SRTemplate)EntryList[13];
+        public static SRTemplate ShopPanle => (SRTemplate)EntryList[14];
+        public static SRTemplate StuntPanel => (SRTemplate)EntryList[15];
+        public static SRTemplate SubmitPanel => (SRTemplate)EntryList[16];
+        public static SRTemplate TopBar => (SRTemplate)EntryList[17];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;

@@ -1,24 +1,136 @@
-using Game.Foundation.StandIns;
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.StandIns;
+using Marrow.Widget;
 
 namespace Game.Menus;
 
-/// <summary>The garage scene "Garage" (build index 1), where the player picks a car and a mode; for now a stand-in that leads on to the level and the city.</summary>
-public static class GarageScene
+/// <summary>
+/// The garage scene "Garage" (build index 1): a lit showroom with the chosen vehicle on a turntable
+/// under a slowly orbiting camera, and the garage's menus over it: the top bar, the car/aircraft
+/// switch, the tabs for vehicle, paint, wheels and upgrades with their carousels, the vehicle card
+/// with its bars and unlock offer, Play (which opens the mode panel), the level map and the photo buttons.
+/// </summary>
+public static partial class GarageScene
 {
     public const string SceneName = "Garage";
+    public const string ExitGamePath = "ExitGame";
+
+    static readonly Color Wall = new(0.16f, 0.19f, 0.25f);
+    static readonly Color Floor = new(0.30f, 0.32f, 0.37f);
+
+    /// <summary>Registers the garage's templates: the panels of the panel database and the exit dialog.</summary>
+    public static void Register()
+    {
+        PanelTemplates.Register();
+        Resources.RegisterTemplate(ExitGamePath, PanelTemplates.BuildExitDialog);
+    }
 
     public static void Build(Scene scene)
     {
-        var canvas = PlaceholderScene.Build("Garage", "Pick your ride and hit the road", new Color(0.85f, 0.12f, 0.10f),
-            new PlaceholderScene.Exit("CITY RIDE", "CityScene", UIStyle.Primary, GameIcons.Car),
-            new PlaceholderScene.Exit("PLAY", "ingame", UIStyle.Confirm, UISprites.Play));
+        Register();
+        var rig = Showroom();
+        // The garage comes up once its scene objects are set on it.
+        var garageObject = new GameObject("Garage");
+        garageObject.SetActive(false);
+        var garage = garageObject.AddComponent<Garage>();
+        garage.busSpace_Car = rig.CarSpace;
+        garage.busSpace_Plane = rig.PlaneSpace;
+        garage.CarTouchRota_Car = rig.CarSpace.GetComponent<CarTouchRota>();
+        garage.CarTouchRota_Plane = rig.PlaneSpace.GetComponent<CarTouchRota>();
 
-        // The player's saved coins, read through the game-data hub the moment the garage comes up.
-        var purse = UIBuild.Purse(canvas, "Coins", GameIcons.Coin, "");
-        purse.Place(Vector2.One, Vector2.One, new Vector2(-40, -46), new Vector2(220, 52), new Vector2(1f, 0.5f));
-        purse.GameObject.AddComponent<moneyShow>().text = purse.Transform.Find("Amount").GetComponent<Text>();
+        var canvas = UIBuild.Canvas("Garage Canvas", new Vector2(1280, 720));
+        canvas.GameObject.Tag = WidgetManager.ParentTag;
+        var manager = new GameObject("WidgetManager").AddComponent<WidgetManager>();
+        manager.m_parent = canvas.Transform;
+
+        Hud(canvas, garage);
         Photo.PhotoTemplates.AddButtons(canvas);
+
+        var exit = new GameObject("Exit Check").AddComponent<CheckExitGame>();
+        exit.exitGamePrefab = Resources.Load<GameObject>(ExitGamePath);
+        new GameObject("Menu Music").AddComponent<BGMStayCtrl>();
+        garageObject.SetActive(true);
+    }
+
+    readonly record struct Rig(Transform CarSpace, Transform PlaneSpace);
+
+    /// <summary>A dark showroom: a polished floor with a lit turntable, walls that fade into the dark, a key light and two rim lights.</summary>
+    static Rig Showroom()
+    {
+        RenderSettings.SetSkyGradient(new Color(0.10f, 0.12f, 0.17f), new Color(0.20f, 0.23f, 0.30f), new Color(0.08f, 0.09f, 0.11f));
+        RenderSettings.AmbientMode = AmbientMode.Trilight;
+        RenderSettings.AmbientSkyColor = new Color(0.46f, 0.50f, 0.60f);
+        RenderSettings.AmbientEquatorColor = new Color(0.30f, 0.32f, 0.38f);
+        RenderSettings.AmbientGroundColor = new Color(0.16f, 0.16f, 0.18f);
+
+        Light("Key Light", new Color(1f, 0.96f, 0.90f), 1.15f, new Vector3(48f, -35f, 0f));
+        Light("Rim Light", new Color(0.55f, 0.75f, 1f), 0.55f, new Vector3(25f, 150f, 0f));
+        Light("Fill Light", new Color(1f, 0.80f, 0.60f), 0.3f, new Vector3(15f, 60f, 0f));
+
+        var floorMat = new Material { Name = "Showroom floor", Color = Floor, Glossiness = 0.8f };
+        var wallMat = new Material { Name = "Showroom wall", Color = Wall, Glossiness = 0.2f };
+        var stripeMat = new Material { Name = "Light strip", Color = new Color(0.9f, 0.95f, 1f), EmissionColor = new Color(0.7f, 0.8f, 0.95f), Unlit = true };
+        var tableMat = new Material { Name = "Turntable", Color = new Color(0.55f, 0.58f, 0.64f), Glossiness = 0.9f };
+        var ringMat = new Material { Name = "Turntable ring", Color = UIStyle.Accent, EmissionColor = UIStyle.Accent * 0.6f, Unlit = true };
+
+        var floor = Primitive.Create(PrimitiveType.Plane);
+        floor.Name = "Floor";
+        floor.Transform.LocalScale = new Vector3(10f, 1f, 10f);
+        floor.GetComponent<MeshRenderer>().SharedMaterial = floorMat;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * 120f + 30f;
+            var wall = Primitive.Create("Wall", Primitives.RoundedBox(new Vector3(72f, 24f, 0.4f), 0.1f, 1), wallMat);
+            var dir = Vector3.Transform(new Vector3(0f, 0f, 1f), Quat.Euler(0f, a, 0f));
+            wall.Transform.Position = dir * 40f + new Vector3(0f, 12f, 0f);
+            wall.Transform.Rotation = Quat.Euler(0f, a, 0f);
+            var strip = Primitive.Create("Light Strip", Primitives.RoundedBox(new Vector3(66f, 0.35f, 0.1f), 0.05f, 1), stripeMat);
+            strip.Transform.Position = dir * 39.7f + new Vector3(0f, 9f, 0f);
+            strip.Transform.Rotation = Quat.Euler(0f, a, 0f);
+        }
+
+        var ring = Primitive.Create("Turntable Ring", Primitives.Get(PrimitiveType.Cylinder), ringMat);
+        ring.Transform.Position = new Vector3(0f, 0.02f, 0f);
+        ring.Transform.LocalScale = new Vector3(14.6f, 0.02f, 14.6f);
+        var table = Primitive.Create("Turntable", Primitives.Get(PrimitiveType.Cylinder), tableMat);
+        table.Transform.Position = new Vector3(0f, 0.05f, 0f);
+        table.Transform.LocalScale = new Vector3(14f, 0.05f, 14f);
+
+        var carSpace = Turntable("Car Space", true);
+        var planeSpace = Turntable("Plane Space", false);
+
+        var pivot = new GameObject("Camera Pivot");
+        pivot.Transform.Position = new Vector3(0f, 1.6f, 0f);
+        var orbit = pivot.AddComponent<CameraTouchCtrl>();
+        orbit.angle = new Vector3(14f, 205f, 0f);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.FarClipPlane = 200f;
+        camera.Transform.SetParent(pivot.Transform, false);
+        // The car sits left of the middle, clear of the vehicle card on the right.
+        camera.Transform.LocalPosition = new Vector3(3.4f, 0.6f, -23f);
+        camera.Transform.LocalRotation = Quat.Euler(0f, -4f, 0f);
+        return new Rig(carSpace, planeSpace);
+    }
+
+    static Transform Turntable(string name, bool turning)
+    {
+        var space = new GameObject(name);
+        space.Transform.Position = new Vector3(0f, 0.1f, 0f);
+        var rota = space.AddComponent<CarTouchRota>();
+        rota.canRota = turning;
+        rota.angle = new Vector3(0f, 30f, 0f);
+        rota.nowAngle = rota.angle;
+        return space.Transform;
+    }
+
+    static void Light(string name, Color color, float intensity, Vector3 euler)
+    {
+        var light = new GameObject(name).AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Transform.Rotation = Quat.Euler(euler.X, euler.Y, euler.Z);
     }
 }

@@ -1,39 +1,62 @@
 using System.Globalization;
 using Engine.Services;
+using Game.Services.Promotion;
 
 namespace Game.Services;
 
 /// <summary>
-/// The only code that speaks to the ad service: it starts it, keeps an interstitial loading, and
-/// turns the service's "rewarded" event into one call of the facade's completion.
+/// The only code that speaks to the ad service: it starts it, keeps one paid banner with its
+/// show options, lets scene objects lock the banner away while they are on screen, loads
+/// interstitials and banners again after failures (with a growing wait), and turns the
+/// service's "rewarded" event into one call of the facade's completion.
 /// </summary>
 public class AdMediationManagers : Behaviour
 {
-    #pragma warning disable IDE1006 // the design's name
+    #pragma warning disable IDE1006 // the design's names
     static AdMediationManagers _instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
+    public static bool firstInit { get => FirstInitOfRun.Value; set => FirstInitOfRun.Value = value; }
+    public static bool isBannerWantShowNow { get => BannerWantedOfRun.Value; set => BannerWantedOfRun.Value = value; }
+    public static bool bannerLoaded { get => BannerLoadedOfRun.Value; set => BannerLoadedOfRun.Value = value; }
+    public static BannerShowOptions preBannerShowOptions => PreBannerOptionsOfRun.Value;
+    public static BannerPosition preBannerPosition => preBannerShowOptions.Position;
+    public static VennelBannerType preBannerSize => preBannerShowOptions.Size;
     #pragma warning restore IDE1006
     static readonly RuntimeLocal<AdMediationManagers> InstanceOfRun = new();
-    #pragma warning disable IDE1006 // the design's name
-    public static bool firstInit { get => FirstInitOfRun.Value; set => FirstInitOfRun.Value = value; }
-    #pragma warning restore IDE1006
     static readonly RuntimeLocal<bool> FirstInitOfRun = new(() => true);
+    static readonly RuntimeLocal<bool> BannerWantedOfRun = new();
+    static readonly RuntimeLocal<bool> BannerLoadedOfRun = new();
+    static readonly RuntimeLocal<BannerShowOptions> PreBannerOptionsOfRun = new(() => new BannerShowOptions());
+    static readonly RuntimeLocal<IAdMediationSdk> SdkOfRun = new();
 
-    public string appKey = "";
+    public string appKey = "parkwaypilot-desktop";
     public bool autoRefetchWhileFetchFail = true;
     public bool showDebugLog = true;
+    public List<GameObject> lockBannerItems = new();
     public bool inited;
     Action rewardVideoCompleteCallBack;
     public Action<string> additionLogInfo;
 
-    static AdMediationService Service => AdMediationService.Current;
+    readonly RetryBackoff interstitialRetry = new();
+    readonly RetryBackoff bannerRetry = new();
+    IAdMediationSdk subscribed;
+
+    /// <summary>The ad service the wrapper speaks to: the simulated network unless a test puts another in.</summary>
+    public static IAdMediationSdk Sdk
+    {
+        get => SdkOfRun.Value ?? AdMediationService.Current;
+        set => SdkOfRun.Value = value;
+    }
 
     /// <summary>The wrapper of the scene, else a new one kept across scene loads.</summary>
     public static AdMediationManagers Instance()
     {
         // Made again whenever it is missing: the facade hands it every advert request.
-        if (_instance == null) _instance = ServiceObject.FindOrCreate<AdMediationManagers>(nameof(AdMediationManagers));
-        firstInit = false;
-        _instance.Name = nameof(AdMediationManagers);
+        if (_instance == null)
+        {
+            _instance = ServiceObject.FindOrCreate<AdMediationManagers>(nameof(AdMediationManagers));
+            firstInit = false;
+        }
+        if (_instance.Name != nameof(AdMediationManagers)) _instance.Name = nameof(AdMediationManagers);
         return _instance;
     }
 
@@ -41,6 +64,7 @@ public class AdMediationManagers : Behaviour
     {
         if (!InitAdMediation()) return;
         FetchIntrstitialAd();
+        FetchBannerAd();
     }
 
     public bool InitAdMediation()
@@ -53,52 +77,47 @@ public class AdMediationManagers : Behaviour
         inited = true;
         _instance = this;
         DontDestroyOnLoad(GameObject);
-        Append("Starting the ad service");
-        var service = Service;
-        service.Init(appKey, AdUnit.RewardedVideo, AdUnit.Interstitial, AdUnit.Banner);
-        service.InterstitialReady += OnInterstitialReady;
-        service.InterstitialShowSucceeded += OnInterstitialShowSucceeded;
-        service.InterstitialShowFailed += OnInterstitialShowFailed;
-        service.InterstitialClicked += OnInterstitialClicked;
-        service.InterstitialLoadFailed += OnInterstitialLoadFailed;
-        service.InterstitialOpened += OnInterstitialOpened;
-        service.InterstitialClosed += OnInterstitialClosed;
-        service.RewardedVideoRewarded += OnRewardedVideoRewarded;
-        service.RewardedVideoShowFailed += OnRewardedVideoShowFailed;
-        service.RewardedVideoClicked += OnRewardedVideoClicked;
-        service.RewardedVideoOpened += OnRewardedVideoOpened;
-        service.RewardedVideoClosed += OnRewardedVideoClosed;
-        service.RewardedVideoAvailabilityChanged += OnRewardedVideoAvailabilityChanged;
-        service.RewardedVideoStarted += OnRewardedVideoStarted;
-        service.RewardedVideoEnded += OnRewardedVideoEnded;
+        var sdk = Sdk;
+        _ = sdk.AdvertiserId;
+        Append("Engine " + Application.Version + ": starting the ad service");
+        if (!sdk.IsInitialized) sdk.Init(appKey, AdUnit.RewardedVideo, AdUnit.Interstitial, AdUnit.Banner);
+        Subscribe(sdk);
+        if (showDebugLog) sdk.AdaptersDebug = true;
         return true;
     }
 
     public override void OnDestroy()
     {
-        if (!inited) return;
-        var service = Service;
-        service.InterstitialReady -= OnInterstitialReady;
-        service.InterstitialShowSucceeded -= OnInterstitialShowSucceeded;
-        service.InterstitialShowFailed -= OnInterstitialShowFailed;
-        service.InterstitialClicked -= OnInterstitialClicked;
-        service.InterstitialLoadFailed -= OnInterstitialLoadFailed;
-        service.InterstitialOpened -= OnInterstitialOpened;
-        service.InterstitialClosed -= OnInterstitialClosed;
-        service.RewardedVideoRewarded -= OnRewardedVideoRewarded;
-        service.RewardedVideoShowFailed -= OnRewardedVideoShowFailed;
-        service.RewardedVideoClicked -= OnRewardedVideoClicked;
-        service.RewardedVideoOpened -= OnRewardedVideoOpened;
-        service.RewardedVideoClosed -= OnRewardedVideoClosed;
-        service.RewardedVideoAvailabilityChanged -= OnRewardedVideoAvailabilityChanged;
-        service.RewardedVideoStarted -= OnRewardedVideoStarted;
-        service.RewardedVideoEnded -= OnRewardedVideoEnded;
+        if (subscribed != null) Unsubscribe(subscribed);
+        subscribed = null;
     }
 
     public override void OnApplicationPause(bool paused)
     {
         Append("OnApplicationPause " + (paused ? "True" : "False"));
-        Service.SetPaused(paused);
+        Sdk.SetPaused(paused);
+    }
+
+    public override void Update()
+    {
+        // Retries wait in real time: ads load while the game is paused too.
+        float dt = Time.UnscaledDeltaTime;
+        if (interstitialRetry.Tick(dt)) FetchIntrstitialAd();
+        if (bannerRetry.Tick(dt)) FetchBannerAd();
+    }
+
+    #pragma warning disable IDE1006 // the design's name
+    public void validateIntegration()
+    #pragma warning restore IDE1006
+    {
+        Append("validateIntegration");
+        Sdk.ValidateIntegration();
+    }
+
+    public void FetchAds()
+    {
+        FetchIntrstitialAd();
+        FetchBannerAd();
     }
 
     // ---- Interstitials ----
@@ -106,20 +125,20 @@ public class AdMediationManagers : Behaviour
     public void FetchIntrstitialAd()
     {
         Append("Fetch IntrstitialAd");
-        Service.LoadInterstitial();
+        Sdk.LoadInterstitial();
     }
 
     public static bool IsInterstitialAdReady()
     {
         Instance();
-        return Service.IsInterstitialReady;
+        return Sdk.IsInterstitialReady;
     }
 
     /// <summary>Shows the loaded interstitial, or starts a load when none is ready.</summary>
     public void ShowInterstitialAds()
     {
         Append("ShowInterstitialAds");
-        if (Service.IsInterstitialReady) Service.ShowInterstitial();
+        if (Sdk.IsInterstitialReady) Sdk.ShowInterstitial();
         else FetchIntrstitialAd();
     }
 
@@ -130,16 +149,16 @@ public class AdMediationManagers : Behaviour
     public static bool IsRewardAdReady()
     {
         Instance();
-        return Service.IsRewardedVideoAvailable;
+        return Sdk.IsRewardedVideoAvailable;
     }
 
     /// <summary>Keeps the callback (also when no video is ready) and shows the video.</summary>
     public void ShowRewardAd(Action rewardCallback)
     {
         rewardVideoCompleteCallBack = rewardCallback;
-        bool ready = Service.IsRewardedVideoAvailable;
+        bool ready = Sdk.IsRewardedVideoAvailable;
         Append("ShowRewardVideo : " + (ready ? "True" : "False"));
-        if (ready) Service.ShowRewardedVideo();
+        if (ready) Sdk.ShowRewardedVideo();
     }
 
     /// <summary>Runs the kept callback at most once per video.</summary>
@@ -152,9 +171,207 @@ public class AdMediationManagers : Behaviour
         callback();
     }
 
-    // ---- The service's events ----
+    // ---- Banner ----
 
-    void OnInterstitialReady() => Append("InterstitialAdReadyEvent");
+    /// <summary>Loads the banner of the last options when it is not loaded, keeping it hidden unless the game wants it.</summary>
+    public void FetchBannerAd()
+    {
+        Append("Fetch FetchBannerAd");
+        if (IsBannerAdReady()) return;
+        bool wanted = isBannerWantShowNow;
+        ShowBannerAd(preBannerShowOptions);
+        if (!wanted) HideBannerAd();
+    }
+
+    public void LoadBanner(BannerShowOptions options, bool hide)
+    {
+        ShowBannerAd(options);
+        if (hide) HideBannerAd();
+    }
+
+    public void ShowBannerAd() => ShowBannerAd(preBannerShowOptions);
+
+    /// <summary>
+    /// The game wants the banner of these options on screen: a loaded banner of the same options
+    /// shows at once, any other is replaced by a fresh load. A lock keeps it hidden.
+    /// </summary>
+    public void ShowBannerAd(BannerShowOptions options)
+    {
+        isBannerWantShowNow = true;
+        options ??= preBannerShowOptions;
+        Append("Show Banner Ad:" + GetOptionsInfo(options));
+        var sdk = Sdk;
+        if (bannerLoaded && CompareShowOptions(options, preBannerShowOptions))
+        {
+            sdk.DisplayBanner();
+        }
+        else
+        {
+            Append("DestroyBannerAd To Reload:Banner Loaded " + bannerLoaded + " --> PreOption :" + GetOptionsInfo(preBannerShowOptions)
+                + " --> now Option " + GetOptionsInfo(options));
+            sdk.DestroyBanner();
+            var record = preBannerShowOptions;
+            CopyShowOptions(ref record, options);
+            sdk.LoadBanner(preBannerShowOptions.GetBannerSize(), preBannerShowOptions.Position);
+        }
+        if (CheckIsLockBanner()) sdk.HideBanner();
+    }
+
+    public void HideBannerAd()
+    {
+        isBannerWantShowNow = false;
+        Append("HideBannerAd:");
+        Sdk.HideBanner();
+    }
+
+    public void DestroyBannerAd()
+    {
+        Append("DestroyBannerAd:");
+        isBannerWantShowNow = false;
+        bannerLoaded = false;
+        Sdk.DestroyBanner();
+    }
+
+    /// <summary>Keeps the paid banner hidden while <paramref name="item"/> is in the lock list.</summary>
+    public static void LockBanner(GameObject item)
+    {
+        var wrapper = Instance();
+        if (wrapper.lockBannerItems.Contains(item)) return;
+        Sdk.HideBanner();
+        wrapper.lockBannerItems.Add(item);
+    }
+
+    /// <summary>Takes <paramref name="item"/> off the lock list; the last lock gone, a wanted banner shows again.</summary>
+    public static void UnLockBanner(GameObject item)
+    {
+        var wrapper = _instance;
+        if (wrapper == null || !wrapper.lockBannerItems.Contains(item)) return;
+        wrapper.lockBannerItems.Remove(item);
+        if (isBannerWantShowNow && wrapper.lockBannerItems.Count == 0) wrapper.ShowBannerAd();
+    }
+
+    public void ClearNullLockBannerItems() => lockBannerItems.RemoveAll(item => item == null);
+
+    public bool CheckIsLockBanner()
+    {
+        ClearNullLockBannerItems();
+        return lockBannerItems.Count > 0;
+    }
+
+    public bool CheckIsOnlyLockBySpecialItem(GameObject item)
+        => item != null && lockBannerItems.Count == 1 && lockBannerItems[0] == item;
+
+    public static bool HasLockByItems() => Instance().CheckIsLockBanner();
+
+    public static bool IsWaitingBySpecialItem(GameObject item) => isBannerWantShowNow && Instance().CheckIsOnlyLockBySpecialItem(item);
+
+    public static bool IsWantShowShowBanner() => isBannerWantShowNow;
+
+    public static bool IsBannerAdReady(BannerShowOptions options)
+    {
+        Instance();
+        return CompareShowOptions(preBannerShowOptions, options) && bannerLoaded;
+    }
+
+    public static bool IsBannerAdReady() => IsBannerAdReady(preBannerShowOptions);
+
+    public static bool IsWaitingLoadingBanner() => isBannerWantShowNow && !IsBannerAdReady() && !Instance().CheckIsLockBanner();
+
+    public static bool IsInShowingBanner() => isBannerWantShowNow && IsBannerAdReady() && !Instance().CheckIsLockBanner();
+
+    public static bool CompareShowOptions(BannerShowOptions a, BannerShowOptions b)
+        => a != null && b != null && a.Position == b.Position && a.Size == b.Size;
+
+    public static void CopyShowOptions(ref BannerShowOptions old, BannerShowOptions value)
+    {
+        old ??= new BannerShowOptions();
+        if (value == null || ReferenceEquals(old, value)) return;
+        old.Position = value.Position;
+        old.Size = value.Size;
+    }
+
+    public static string GetOptionsInfo(BannerShowOptions options)
+        => options == null ? "null" : string.Format(CultureInfo.InvariantCulture, "{0},{1}", options.Position, options.Size);
+
+    // ---- The service's events (all arrive on a later frame than the call behind them) ----
+
+    void Subscribe(IAdMediationSdk sdk)
+    {
+        subscribed = sdk;
+        sdk.BannerLoaded += OnBannerLoaded;
+        sdk.BannerLoadFailed += OnBannerLoadFailed;
+        sdk.BannerClicked += OnBannerClicked;
+        sdk.BannerScreenPresented += OnBannerScreenPresented;
+        sdk.BannerScreenDismissed += OnBannerScreenDismissed;
+        sdk.BannerLeftApplication += OnBannerLeftApplication;
+        sdk.InterstitialReady += OnInterstitialReady;
+        sdk.InterstitialShowSucceeded += OnInterstitialShowSucceeded;
+        sdk.InterstitialShowFailed += OnInterstitialShowFailed;
+        sdk.InterstitialClicked += OnInterstitialClicked;
+        sdk.InterstitialLoadFailed += OnInterstitialLoadFailed;
+        sdk.InterstitialOpened += OnInterstitialOpened;
+        sdk.InterstitialClosed += OnInterstitialClosed;
+        sdk.RewardedVideoRewarded += OnRewardedVideoRewarded;
+        sdk.RewardedVideoShowFailed += OnRewardedVideoShowFailed;
+        sdk.RewardedVideoClicked += OnRewardedVideoClicked;
+        sdk.RewardedVideoOpened += OnRewardedVideoOpened;
+        sdk.RewardedVideoClosed += OnRewardedVideoClosed;
+        sdk.RewardedVideoAvailabilityChanged += OnRewardedVideoAvailabilityChanged;
+        sdk.RewardedVideoStarted += OnRewardedVideoStarted;
+        sdk.RewardedVideoEnded += OnRewardedVideoEnded;
+    }
+
+    void Unsubscribe(IAdMediationSdk sdk)
+    {
+        sdk.BannerLoaded -= OnBannerLoaded;
+        sdk.BannerLoadFailed -= OnBannerLoadFailed;
+        sdk.BannerClicked -= OnBannerClicked;
+        sdk.BannerScreenPresented -= OnBannerScreenPresented;
+        sdk.BannerScreenDismissed -= OnBannerScreenDismissed;
+        sdk.BannerLeftApplication -= OnBannerLeftApplication;
+        sdk.InterstitialReady -= OnInterstitialReady;
+        sdk.InterstitialShowSucceeded -= OnInterstitialShowSucceeded;
+        sdk.InterstitialShowFailed -= OnInterstitialShowFailed;
+        sdk.InterstitialClicked -= OnInterstitialClicked;
+        sdk.InterstitialLoadFailed -= OnInterstitialLoadFailed;
+        sdk.InterstitialOpened -= OnInterstitialOpened;
+        sdk.InterstitialClosed -= OnInterstitialClosed;
+        sdk.RewardedVideoRewarded -= OnRewardedVideoRewarded;
+        sdk.RewardedVideoShowFailed -= OnRewardedVideoShowFailed;
+        sdk.RewardedVideoClicked -= OnRewardedVideoClicked;
+        sdk.RewardedVideoOpened -= OnRewardedVideoOpened;
+        sdk.RewardedVideoClosed -= OnRewardedVideoClosed;
+        sdk.RewardedVideoAvailabilityChanged -= OnRewardedVideoAvailabilityChanged;
+        sdk.RewardedVideoStarted -= OnRewardedVideoStarted;
+        sdk.RewardedVideoEnded -= OnRewardedVideoEnded;
+    }
+
+    void OnBannerLoaded()
+    {
+        Append("BannerAdLoadedEvent:" + GetOptionsInfo(preBannerShowOptions));
+        bannerLoaded = true;
+        bannerRetry.Succeed();
+        if (CheckIsLockBanner()) Sdk.HideBanner();
+    }
+
+    void OnBannerLoadFailed(AdError error)
+    {
+        Append("BannerAdLoadFailedEvent, code: " + error.Code + ", description : " + error.Description);
+        bannerLoaded = false;
+        if (autoRefetchWhileFetchFail) ScheduleRetry(bannerRetry, "banner");
+    }
+
+    void OnBannerClicked() => Append("BannerAdClickedEvent");
+    void OnBannerScreenPresented() => Append("BannerAdScreenPresentedEvent");
+    void OnBannerScreenDismissed() => Append("BannerAdScreenDismissedEvent");
+    void OnBannerLeftApplication() => Append("BannerAdLeftApplicationEvent");
+
+    void OnInterstitialReady()
+    {
+        Append("InterstitialAdReadyEvent");
+        interstitialRetry.Succeed();
+    }
+
     void OnInterstitialShowSucceeded() => Append("InterstitialAdShowSucceededEvent");
     void OnInterstitialClicked() => Append("InterstitialAdClickedEvent");
     void OnInterstitialOpened() => Append("InterstitialAdOpenedEvent");
@@ -168,7 +385,14 @@ public class AdMediationManagers : Behaviour
     void OnInterstitialLoadFailed(AdError error)
     {
         Append("InterstitialAdLoadFailedEvent, code: " + error.Code + ", description : " + error.Description);
-        if (autoRefetchWhileFetchFail) FetchIntrstitialAd();
+        if (autoRefetchWhileFetchFail) ScheduleRetry(interstitialRetry, "interstitial");
+    }
+
+    // A failed load is asked again only after its wait: a network that keeps failing is not hammered.
+    void ScheduleRetry(RetryBackoff retry, string what)
+    {
+        float wait = retry.Fail();
+        if (wait > 0f) Append(string.Format(CultureInfo.InvariantCulture, "Retry {0} load in {1} s (failure {2})", what, wait, retry.Failures));
     }
 
     void OnInterstitialClosed()
@@ -179,7 +403,7 @@ public class AdMediationManagers : Behaviour
 
     void OnRewardedVideoRewarded(AdPlacement placement)
     {
-        Append("RewardedVideoAdRewardedEvent, amount = " + placement.RewardAmount + " name = " + placement.RewardName);
+        Append("RewardedVideoAdRewardedEvent, amount = " + placement?.RewardAmount + " name = " + placement?.RewardName);
         CompleteRewardVideo();
     }
 

@@ -4,11 +4,11 @@ namespace Game.Services;
 
 /// <summary>
 /// Starts the analytics service once per run, on its own object kept across scene loads: it
-/// checks the service can run, then switches collection on and sets the user's properties.
+/// checks the service can run, then switches collection on and names the player by this
+/// install's own random id. No sign-up method is claimed: the game has no sign-in.
 /// </summary>
 public class AnalyticsSington : Behaviour
 {
-    const string GoogleSignUp = "Google";
     static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
 
     #pragma warning disable IDE1006 // the design's name
@@ -18,8 +18,6 @@ public class AnalyticsSington : Behaviour
 
     public AnalyticsDependencyStatus dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
     public bool analyticsInitialized;
-    /// <summary>The user id handed to the service; a setting of the starter.</summary>
-    public string userId = "uber_user_510";
 
     /// <summary>True once the starter exists (never makes it).</summary>
     public static bool Exists => _sington != null;
@@ -55,8 +53,7 @@ public class AnalyticsSington : Behaviour
         Log.Info("Enabling data collection.");
         service.SetAnalyticsCollectionEnabled(true);
         Log.Info("Set user properties.");
-        service.SetUserProperty(AnalyticsService.SignUpMethodProperty, GoogleSignUp);
-        service.SetUserId(userId);
+        service.SetUserId(DeviceInfo.GetInstallId());
         service.SetSessionTimeoutDuration(SessionTimeout);
         analyticsInitialized = true;
     }

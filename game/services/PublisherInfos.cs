@@ -26,7 +26,7 @@ public class PublisherInfos : Behaviour
     }
 
     // The links come from a template anyone can edit: they pass the store pages' https filter.
-    public void OpenFacebookWebsite() => Promotion.VennelPlatform.OpenWebPage(facebookWebsiteLink, "the Facebook link");
+    public void OpenFacebookWebsite() => SDKManager.OpenLink(facebookWebsiteLink, "the Facebook link");
 
-    public void OpenTwitterWebsite() => Promotion.VennelPlatform.OpenWebPage(twitterWebsiteLink, "the Twitter link");
+    public void OpenTwitterWebsite() => SDKManager.OpenLink(twitterWebsiteLink, "the Twitter link");
 }

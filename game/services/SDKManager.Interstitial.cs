@@ -11,6 +11,23 @@ public partial class SDKManager
     // Draws at or below this (of 0 to 99) switch to the other house kind when that one is ready.
     const int HouseSwitchDraw = 50;
 
+    static readonly RuntimeLocal<Func<int>> HouseAdDrawOfRun = new(() => static () => Rand.Range(0, 100));
+
+    /// <summary>The draw of 0 to 99 that picks between the two house kinds; tests put in fixed draws.</summary>
+    public static Func<int> HouseAdDraw
+    {
+        get => HouseAdDrawOfRun.Value;
+        set => HouseAdDrawOfRun.Value = value ?? (static () => Rand.Range(0, 100));
+    }
+
+    /// <summary>No house interstitial is preloaded as a picture with a link.</summary>
+    public static bool GetPreLoadInterstitialAdsInfo(out Sprite sprite, out string link)
+    {
+        sprite = null;
+        link = null;
+        return false;
+    }
+
     /// <summary>Asks for an interstitial at a place; the caller goes on at once, shown or not.</summary>
     public static void ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition adPosition, bool ignoreMoreGameList)
     {
@@ -32,38 +49,47 @@ public partial class SDKManager
             facade.CheckIfEnableCashAd_Interstitial(), ignoreMoreGameList, facade.CheckIfEnableMoregameInterstitial(),
             houseReady, fullReady, Time.RealtimeSinceStartup));
 
-        // A rewarded video may stand in for an interstitial; nobody is paid for it.
+        // A rewarded video may stand in for an interstitial; nobody is paid for it, and no second
+        // full-screen advert is stacked on top of it.
         if (facade.isAdmobInterstitialOpen && facade.CheckIfEnableRewardAdInterstitial() && facade.IsRewardAdReady())
+        {
             facade.WatchRewardAd(null);
+            return;
+        }
 
+        // Each popup counter counts an advert that was really put on screen.
         if (paidReady)
         {
-            AnalyticsEvent.LogEventCount(menuAnalyticsName, "interstitial popup times {0}");
-            facade.ShowInterstitialAds(InterstitialAdsType.InterstitialAd, false);
+            if (facade.TryShowInterstitialAds(InterstitialAdsType.InterstitialAd, false))
+                AnalyticsEvent.LogEventCount(menuAnalyticsName, "interstitial popup times {0}");
             return;
         }
         var list = VennelMoreGamesList.Instance();
         if (!ignoreMoreGameList && facade.CheckIfEnableMoregameInterstitial() && facade.isAdmobInterstitialOpen && list.readyToShow)
         {
-            AnalyticsEvent.LogEventCount(menuAnalyticsName, "house-ad page popup times {0}");
-            list.ShowAndCheck(null, null, false, false, false);
+            list.ShowAndCheckRightNow(null, null, false);
+            if (list.IsInShowing()) AnalyticsEvent.LogEventCount(menuAnalyticsName, "house-ad page popup times {0}");
             return;
         }
         if (!houseReady && !fullReady) return;
-        AnalyticsEvent.LogEventCount(menuAnalyticsName, "house interstitial popup times {0}");
         var type = InterstitialAdsType.InterstitialHouseAd;
         CheckRandomHouseAdType(ref type, houseReady, fullReady);
-        facade.ShowInterstitialAds(type, false);
+        if (facade.TryShowInterstitialAds(type, false))
+            AnalyticsEvent.LogEventCount(menuAnalyticsName, "house interstitial popup times {0}");
     }
 
     public void ShowInterstitialAds(InterstitialAdsType adType) => ShowInterstitialAds(adType, showHouseAdWhileNoInterstitialAds);
 
     public void ShowInterstitialAds(InterstitialAdsType adType, bool autoDetectAdStateAndChangeType)
+        => TryShowInterstitialAds(adType, autoDetectAdStateAndChangeType);
+
+    /// <summary>Shows one kind (or the kind it falls back to); true when an advert that was ready was put on screen.</summary>
+    public bool TryShowInterstitialAds(InterstitialAdsType adType, bool autoDetectAdStateAndChangeType)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture,
             "ShowInterstitialAds : {0} --> ad type :{1}, interstital Ad State: {2}, autoDetectAdStateAndChangeType:{3}, --> Time : {4}",
             isAdmobInterstitialOpen, adType, IsInterstitialAdReady(), autoDetectAdStateAndChangeType, Time.RealtimeSinceStartup));
-        if (!isAdmobInterstitialOpen) return;
+        if (!isAdmobInterstitialOpen) return false;
         var promotion = VennelSystemManagers.Instance();
         var type = adType;
         if (autoDetectAdStateAndChangeType) type = DetectTargetAdType(adType);
@@ -73,14 +99,20 @@ public partial class SDKManager
         switch (type)
         {
             case InterstitialAdsType.InterstitialHouseAd:
-                if (promotion.enableVennel) promotion.ShowInterstitialAds();
-                break;
+                if (!promotion.enableVennel) return false;
+                bool house = IsInterstitialHouseAdReady();
+                promotion.ShowInterstitialAds();
+                return house;
             case InterstitialAdsType.FullScreenInterstitialHouseAd:
-                if (promotion.enableVennel) promotion.ShowFullScreenInterstitialAds();
-                break;
+                if (!promotion.enableVennel) return false;
+                bool full = IsFullScreenInterstitialHouseAdReady();
+                promotion.ShowFullScreenInterstitialAds();
+                return full;
             default:
-                if (CheckIfEnableCashAd_Interstitial()) AdMediationManagers.Instance().ShowInterstitialAds();
-                break;
+                if (!CheckIfEnableCashAd_Interstitial()) return false;
+                bool paid = AdMediationManagers.IsInterstitialAdReady();
+                AdMediationManagers.Instance().ShowInterstitialAds();
+                return paid;
         }
     }
 
@@ -115,13 +147,22 @@ public partial class SDKManager
         bool ownReady = isHouse ? isInterstitialHouseAdReadyFlag : isFullScreenInterstitialHouseAdReadyFlag;
         bool otherReady = isHouse ? isFullScreenInterstitialHouseAdReadyFlag : isInterstitialHouseAdReadyFlag;
         var other = isHouse ? InterstitialAdsType.FullScreenInterstitialHouseAd : InterstitialAdsType.InterstitialHouseAd;
-        int draw = Rand.Range(0, 100);
+        int draw = HouseAdDraw();
         if (draw <= HouseSwitchDraw ? otherReady : !ownReady && otherReady) targetType = other;
     }
 
     public bool IsInterstitialAdReady() => CheckIfEnableCashAd_Interstitial() && AdMediationManagers.IsInterstitialAdReady();
 
-    public static bool IsInterstitialHouseAdReady() => VennelSystemManagers.Instance().IsVennelInterstitialReady();
+    static readonly RuntimeLocal<IHouseInterstitials> HouseInterstitialsOfRun = new(() => new PromotionHouseInterstitials());
 
-    public static bool IsFullScreenInterstitialHouseAdReady() => VennelSystemManagers.Instance().IsVennelFullScreenInterstitialReady();
+    /// <summary>Where the house interstitials' readiness comes from: the promotion manager unless a test puts answers in.</summary>
+    public static IHouseInterstitials HouseInterstitials
+    {
+        get => HouseInterstitialsOfRun.Value;
+        set => HouseInterstitialsOfRun.Value = value ?? new PromotionHouseInterstitials();
+    }
+
+    public static bool IsInterstitialHouseAdReady() => HouseInterstitials.InterstitialReady;
+
+    public static bool IsFullScreenInterstitialHouseAdReady() => HouseInterstitials.FullScreenReady;
 }

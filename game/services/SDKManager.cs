@@ -100,7 +100,21 @@ public partial class SDKManager : Behaviour
         AnalyticsSington.Sington();
         AdMediationManagers.Instance();
         VennelSystemManagers.Instance();
+        new GameObject(nameof(AppVersionAction)).AddComponent<AppVersionAction>();
     }
+
+    public override void Start() => SceneManager.SceneLoaded += OnSceneLoaded;
+
+    public override void OnDestroy()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        if (instance == this) instance = null;
+    }
+
+    public override void Update() => CheckVennelBannerState(specialVennelBannerOptionBanenr);
+
+    // The game's screens that carry a banner get their banner component as they come up.
+    static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => BannerScenes.AddBanner(scene);
 
     // ---- Remote switches ----
 
@@ -195,6 +209,29 @@ public partial class SDKManager : Behaviour
         var promotion = VennelSystemManagers.Instance();
         if (string.IsNullOrEmpty(promotion.vennelFlag.account_url) || !promotion.enableVennel) publisherInfos.GoToPublisherPage();
         else promotion.OpenVennelMoreGames(true);
+    }
+
+    public void OpenFacebook()
+    {
+        AnalyticsEvent.LogEventName("OpenFacebookWebsite");
+        OpenLink(publisherInfos.facebookWebsiteLink, "the Facebook link");
+    }
+
+    public void OpenTwitter()
+    {
+        AnalyticsEvent.LogEventName("OpenTwitterWebsite");
+        OpenLink(publisherInfos.twitterWebsiteLink, "the Twitter link");
+    }
+
+    /// <summary>Opens an outside page as https only; an empty link is skipped with a log line, not handed to the system.</summary>
+    public static bool OpenLink(string url, string what)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Log.Info(what + " is empty: nothing to open.");
+            return false;
+        }
+        return VennelPlatform.OpenWebPage(url, what);
     }
 
     public string GetGameMarketUrl()

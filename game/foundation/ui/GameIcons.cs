@@ -15,6 +15,7 @@ public static class GameIcons
     public const string Phone = "Phone";
     /// <summary>A water drop, for the aircraft's water cannon.</summary>
     public const string WaterDrop = "WaterDrop";
+    public const string Helicopter = "Helicopter", Spray = "Spray", Rim = "Rim";
 
     /// <summary>Adds the game's icons to the running game's UI atlas.</summary>
     public static void Register()
@@ -27,6 +28,43 @@ public static class GameIcons
         UISprites.RegisterIcon(Car, CarShape);
         UISprites.RegisterIcon(Phone, PhoneShape);
         UISprites.RegisterIcon(WaterDrop, DropShape);
+        UISprites.RegisterIcon(Helicopter, HelicopterShape);
+        UISprites.RegisterIcon(Spray, SprayShape);
+        UISprites.RegisterIcon(Rim, RimShape);
+    }
+
+    static float HelicopterShape(Vector2 p)
+    {
+        float cabin = Circle(p, At(42, 44), Size(20));
+        float tail = Segment(p, At(56, 48), At(92, 56), Size(8));
+        float fin = Segment(p, At(90, 48), At(92, 68), Size(6));
+        float rotor = Segment(p, At(10, 76), At(76, 76), Size(5));
+        float mast = Segment(p, At(42, 62), At(42, 76), Size(6));
+        float skids = Union(Segment(p, At(20, 16), At(64, 16), Size(5)), Union(Segment(p, At(30, 16), At(34, 28), Size(4)), Segment(p, At(54, 16), At(50, 28), Size(4))));
+        float window = Circle(p, At(34, 48), Size(9));
+        return Union(Subtract(Union(cabin, Union(tail, fin)), window), Union(rotor, Union(mast, skids)));
+    }
+
+    static float SprayShape(Vector2 p)
+    {
+        float can = Box(p, At(40, 38), Size(16, 30), Size(5));
+        float cap = Box(p, At(40, 74), Size(9, 6), Size(2));
+        float nozzle = Box(p, At(54, 78), Size(6, 3), Size(1));
+        float mist = Union(Circle(p, At(74, 84), Size(4)), Union(Circle(p, At(84, 76), Size(4)), Circle(p, At(86, 90), Size(3.5f))));
+        return Union(Union(can, cap), Union(nozzle, mist));
+    }
+
+    static float RimShape(Vector2 p)
+    {
+        float rim = Ring(p, At(50, 50), Size(40), Size(8));
+        float hub = Circle(p, At(50, 50), Size(10));
+        float spokes = float.MaxValue;
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.PI * 2f / 5f + MathF.PI / 2f;
+            spokes = Union(spokes, Segment(p, At(50, 50), At(50 + MathF.Cos(a) * 38, 50 + MathF.Sin(a) * 38), Size(7)));
+        }
+        return Union(rim, Union(hub, spokes));
     }
 
     static float GiftShape(Vector2 p)

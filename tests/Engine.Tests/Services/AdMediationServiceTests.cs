@@ -75,6 +75,8 @@ public sealed class AdMediationServiceTests
         world.Run(1.1f);
         ads.ShowRewardedVideo();
         ads.ShowInterstitial();
+        Assert.Equal(2, events.Count);
+        world.Step();
 
         Assert.Equal(new[] { "interstitial load failed 509", "banner failed 509", "video failed 520", "interstitial show failed 520" }, events);
         Assert.False(ads.IsRewardedVideoAvailable || ads.IsInterstitialReady || ads.IsBannerShown);
@@ -92,6 +94,9 @@ public sealed class AdMediationServiceTests
         ads.ShowRewardedVideo();
         ads.Close();
         ads.ShowInterstitial();
+        // The answers come on the next frame, never inside the calls.
+        Assert.Equal(2, events.Count);
+        world.Step();
 
         Assert.Equal(new[] { "available True", "interstitial ready", "video failed 521", "interstitial closed", "interstitial show failed 520" }, events);
     }
@@ -117,5 +122,27 @@ public sealed class AdMediationServiceTests
         ads.DestroyBanner();
         Assert.False(ads.IsBannerLoaded);
         Assert.Equal(new[] { "banner loaded" }, events);
+    }
+
+    [Theory]
+    [InlineData(BannerSize.Smart, BannerPosition.Top, 1280, 720, 0, 0, 1280, 64)]
+    [InlineData(BannerSize.Smart, BannerPosition.Bottom, 1280, 720, 0, 656, 1280, 64)]
+    [InlineData(BannerSize.Banner, BannerPosition.Top, 1280, 720, 406, 0, 468, 60)]
+    [InlineData(BannerSize.Banner, BannerPosition.Bottom, 2560, 1440, 812, 1320, 936, 120)]
+    [InlineData(BannerSize.Banner, BannerPosition.Top, 400, 720, 0, 0, 400, 60)]
+    public void BannersSpanTheWidthOrKeepTheStandardSizeAtTheTopOrBottom(BannerSize size, BannerPosition position,
+        float width, float height, float x, float y, float w, float h)
+        => Assert.Equal(new Rect(x, y, w, h), AdOverlay.BannerRect(size, position, width, height));
+
+    [Fact]
+    public void AListenerThatAsksAgainOnFailureWaitsForTheNextFrameInsteadOfRecursing()
+    {
+        // Not started: every load fails. The listener asks again at once, as a careless caller would.
+        ads.InterstitialLoadFailed += _ => ads.LoadInterstitial();
+        ads.LoadInterstitial();
+        Assert.Empty(events);
+        world.Step(3);
+        Assert.Equal(3, events.Count(e => e == "interstitial load failed 508"));
+        Assert.Equal(1, ads.PendingEvents);
     }
 }

@@ -164,7 +164,7 @@ public sealed class AnalyticsEventTests : IDisposable
         Assert.Equal("Level_Complete", first.RootElement.GetProperty("event").GetString());
         Assert.Equal("stars", first.RootElement.GetProperty("parameter").GetString());
         Assert.Equal(3, first.RootElement.GetProperty("value").GetInt64());
-        Assert.Equal("uber_user_510", first.RootElement.GetProperty("user").GetString());
+        Assert.Equal(Game.Services.DeviceInfo.GetInstallId(), first.RootElement.GetProperty("user").GetString());
         Assert.True(first.RootElement.TryGetProperty("time", out _));
         Assert.DoesNotContain("parameter", lines[1]);
     }
@@ -180,8 +180,10 @@ public sealed class AnalyticsEventTests : IDisposable
         Assert.Equal(AnalyticsDependencyStatus.Available, starter.dependencyStatus);
         var service = AnalyticsService.Current;
         Assert.True(service.CollectionEnabled);
-        Assert.Equal("Google", service.UserProperties[AnalyticsService.SignUpMethodProperty]);
-        Assert.Equal("uber_user_510", service.UserId);
+        // No sign-up is claimed, and the player is this install's own random id.
+        Assert.False(service.UserProperties.ContainsKey(AnalyticsService.SignUpMethodProperty));
+        Assert.Equal(Game.Services.DeviceInfo.GetInstallId(), service.UserId);
+        Assert.Matches("^[0-9a-f]{32}$", service.UserId);
         Assert.Equal(TimeSpan.FromMinutes(30), service.SessionTimeout);
 
         world.Restart();

@@ -29,7 +29,25 @@ public sealed class GarageSceneTests : IDisposable
 
     void Press(string button)
     {
+        if (button == "PLAY Button")
+        {
+            PlayLevelOne();
+            return;
+        }
         world.Tap(button);
+        world.Run(SceneChangeSeconds);
+    }
+
+    /// <summary>Play, the levels mode, its Play, level 1 on the map: the way to the level from the garage.</summary>
+    void PlayLevelOne()
+    {
+        world.Tap("PLAY Button");
+        world.Run(0.6f);
+        world.Tap("LEVELS");
+        world.Run(0.3f);
+        world.Tap("Mode PLAY Button");
+        world.Run(2f);
+        world.Tap("Level_0");
         world.Run(SceneChangeSeconds);
     }
 
@@ -71,12 +89,25 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Empty(world.Errors);
     }
 
+    /// <summary>Tabs the frame on until it is on the named control (at most a screenful of stops).</summary>
+    void TabTo(string name)
+    {
+        for (int i = 0; i < 60 && EventSystem.Current.CurrentSelectedGameObject?.Name != name; i++) world.Key(KeyCode.Tab);
+        Assert.Equal(name, EventSystem.Current.CurrentSelectedGameObject?.Name);
+    }
+
     [Fact]
     public void TheTripToTheLevelAndBackIsMadeWithTheKeysAlone()
     {
-        world.Key(KeyCode.Tab);
-        world.Key(KeyCode.Tab);
-        Assert.Equal("PLAY Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        TabTo("PLAY Button");
+        world.Key(KeyCode.Return);
+        world.Run(0.6f);
+        TabTo("LEVELS");
+        world.Key(KeyCode.Return);
+        TabTo("Mode PLAY Button");
+        world.Key(KeyCode.Return);
+        world.Run(2f);
+        TabTo("Level_0");
         world.Key(KeyCode.Return);
         world.Run(SceneChangeSeconds);
         Assert.Equal("ingame", SceneManager.GetActiveScene().Name);
@@ -95,11 +126,12 @@ public sealed class GarageSceneTests : IDisposable
     [Fact]
     public void TheTripToTheCityAndBackIsMadeWithThePadAlone()
     {
-        // The first press of the D-pad shows where the selection starts; the next one moves it.
+        // The first press of the D-pad shows where the selection starts; the next ones move it.
         world.Pad(Gamepad.DpadRight);
-        Assert.Equal("CITY RIDE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
-        world.Pad(Gamepad.DpadRight);
-        world.Pad(Gamepad.DpadLeft);
+        for (int i = 0; i < 12 && EventSystem.Current.CurrentSelectedGameObject?.Name != "PLAY Button"; i++) world.Pad(Gamepad.DpadRight);
+        for (int i = 0; i < 12 && EventSystem.Current.CurrentSelectedGameObject?.Name != "PLAY Button"; i++) world.Pad(Gamepad.DpadDown);
+        Assert.Equal("PLAY Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        world.Pad(Gamepad.DpadUp);
         Assert.Equal("CITY RIDE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
         world.Pad(Gamepad.South);
         world.Run(SceneChangeSeconds);
@@ -138,7 +170,12 @@ public sealed class GarageSceneTests : IDisposable
     public void ASecondTapWhileTheScreenIsCoveredChangesTheSceneOnce()
     {
         world.Tap("PLAY Button");
-        world.Tap("PLAY Button");
+        world.Run(0.6f);
+        world.Tap("LEVELS");
+        world.Tap("Mode PLAY Button");
+        world.Run(2f);
+        world.Tap("Level_0");
+        world.Tap("Level_0");
         world.Run(SceneChangeSeconds);
         Assert.Equal(new[] { "Garage", "Loading", "ingame" }, arrived);
         Assert.Empty(world.Errors);

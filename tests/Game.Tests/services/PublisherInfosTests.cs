@@ -23,7 +23,6 @@ public sealed class PublisherInfosTests : IDisposable
     [InlineData("C:\\Windows\\System32\\calc.exe")]
     [InlineData("--version")]
     [InlineData("https://www.facebook.example@evil.example/")]
-    [InlineData("")]
     public void ASocialLinkThatIsNoWebPageIsRefused(string link)
     {
         publisher.facebookWebsiteLink = link;
@@ -34,6 +33,22 @@ public sealed class PublisherInfosTests : IDisposable
 
         Assert.Empty(opened);
         Assert.Equal(2, world.Errors.Count(e => e.Contains("is not a web address")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void AnEmptySocialLinkIsSkippedWithALogLine(string link)
+    {
+        publisher.facebookWebsiteLink = link;
+        publisher.twitterWebsiteLink = link;
+
+        publisher.OpenFacebookWebsite();
+        publisher.OpenTwitterWebsite();
+
+        Assert.Empty(opened);
+        Assert.Empty(world.Errors);
+        Assert.Equal(2, world.Lines.Count(l => l.Contains("is empty: nothing to open.")));
     }
 
     [Fact]

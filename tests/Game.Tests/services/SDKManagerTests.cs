@@ -185,22 +185,45 @@ public sealed class SDKManagerTests : IDisposable
         Assert.Null(Ads.Showing);
         Assert.Empty(world.Lines);
 
-        // Switched off on this device: still counted, never shown.
+        // Switched off on this device: never shown, so never counted as shown.
         facade.CloseAdMobeInterstitialAllTheTime();
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameComplete, false);
         Assert.Null(Ads.Showing);
-        Assert.Equal(1, Prefs.GetInt("GameComplete_interstitial popup times {0}"));
+        Assert.Equal(0, Prefs.GetInt("GameComplete_interstitial popup times {0}"));
     }
 
-    [Fact]
-    public void AFailedInterstitialLoadIsTriedAgain()
+    [Theory]
+    [InlineData(false, 509)]
+    [InlineData(true, 606)]
+    public void AFailedInterstitialLoadIsTriedAgainAfterAGrowingWait(bool noNetwork, int code)
     {
         Ads.Settings.InterstitialFillRate = 0f;
+        Ads.Settings.NoNetwork = noNetwork;
         SDKManager.Instance();
+        // Loads take 0.5 s: failures at 0.5, 3, 7.5 and 16 s after waits of 2, 4 and 8 s.
         world.Run(1.6f);
-        Assert.Equal(3, world.Lines.Count(l => l.Contains("InterstitialAdLoadFailedEvent, code: 509")));
+        Assert.Equal(1, world.Lines.Count(l => l.Contains("InterstitialAdLoadFailedEvent, code: " + code)));
+        world.Run(14.6f);
+        Assert.Equal(4, world.Lines.Count(l => l.Contains("InterstitialAdLoadFailedEvent, code: " + code)));
+        var waits = world.Lines.Where(l => l.Contains("Retry interstitial load in")).Select(l => l.Split(" in ")[1].Split(' ')[0]);
+        Assert.Equal(new[] { "2", "4", "8", "16" }, waits);
         Assert.False(SDKManager.Instance().IsInterstitialAdReady());
+
+        // The network comes back: the next retry loads, and a later failure waits 2 s again.
+        Ads.Settings.NoNetwork = false;
+        Ads.Settings.InterstitialFillRate = 1f;
+        world.Run(17f);
+        Assert.True(SDKManager.Instance().IsInterstitialAdReady());
     }
+
+    [Theory]
+    [InlineData(1, 2f)]
+    [InlineData(2, 4f)]
+    [InlineData(3, 8f)]
+    [InlineData(6, 64f)]
+    [InlineData(7, 120f)]
+    [InlineData(40, 120f)]
+    public void RetryWaitsDoubleUpToTwoMinutes(int failures, float wait) => Assert.Equal(wait, RetryBackoff.DelayAfter(failures));
 
     [Fact]
     public void OpeningTheRatePageEndsTheQuestionForGoodAndMoreGamesFallBackToThePublisherPage()

@@ -1,7 +1,11 @@
 namespace Game.Services.Promotion;
 
-/// <summary>Opens store pages.</summary>
-public static class VennelPlatform
+/// <summary>
+/// Store links: turns the store addresses the promotion server gives into the page to open,
+/// pulls the app or publisher id out of them, names the store this build reports, and answers
+/// whether a promoted game is installed (never on the desktop).
+/// </summary>
+public static partial class VennelPlatform
 {
     const string PlayStorePage = "https://play.google.com/store/";
     const string PlayAppsPage = PlayStorePage + "apps/";

@@ -1,0 +1,48 @@
+namespace Game.Menus;
+
+/// <summary>The turntable under a garage model: it turns slowly by itself and follows a drag; "ResetCamera" turns it back.</summary>
+public class CarTouchRota : Behaviour
+{
+    public const float AutoTurn = 3f;
+    public const float Follow = 5f;
+
+    public float speed = 0.5f;
+    public Vector3 angle;
+    public Vector3 nowAngle;
+    public Vector3 oldAngle;
+    public bool useAutoRota = true;
+    public bool canRota = true;
+
+    public override void Start()
+    {
+        oldAngle = angle;
+        NotificationCenter.Default.AddObserver(this, "ResetCamera");
+        speed *= 1280f / Math.Max(1, Screen.Width);
+    }
+
+    public override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (canRota)
+        {
+            float a = GarageTouchInput.TX * speed * dt;
+            if (useAutoRota) a += dt * AutoTurn;
+            angle.Y -= a;
+        }
+        else if (useAutoRota) angle.Y -= dt * AutoTurn;
+        float t = Math.Clamp(dt * Follow, 0f, 1f);
+        nowAngle = Vector3.Lerp(nowAngle, angle, t);
+        Transform.LocalEulerAngles = nowAngle;
+    }
+
+    public void ResetCamera(Notification note)
+    {
+        angle.X = oldAngle.X;
+        angle.Y = oldAngle.Y;
+        nowAngle.Y = UnwindAngle(nowAngle.Y);
+        angle.Z = oldAngle.Z;
+    }
+
+    /// <summary>Drops whole turns, keeping the sign: 725 becomes 5 and -370 becomes -10.</summary>
+    public static float UnwindAngle(float degrees) => degrees - 360f * MathF.Truncate(degrees / 360f);
+}

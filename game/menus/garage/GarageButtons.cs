@@ -1,0 +1,38 @@
+using Engine.UI;
+
+namespace Game.Menus;
+
+/// <summary>The tip that points at the car/aircraft switch: a tap flips the switch and goes.</summary>
+public class GarageChangeCarTip : Behaviour
+{
+    public void OnClick()
+    {
+        var garage = FindObjectOfType<Garage>();
+        if (garage != null && garage.changeCarToggle != null)
+        {
+            garage.changeCarToggle.IsOn = !garage.changeCarToggle.IsOn;
+            // The toggle's own change event already ran the switch when it is bound.
+            if (garage.changeCarToggle.OnValueChanged.ListenerCount == 0) garage.OnChangeCar();
+        }
+        Destroy(GameObject);
+    }
+}
+
+/// <summary>A garage button with an active and an inactive look.</summary>
+public class GarageButtonStateCtrl : Behaviour
+{
+    public Image bg, text;
+    public Sprite activeBg, activetext, noActiveBg, noActivetext;
+
+    public void SetActive()
+    {
+        if (bg != null) bg.Sprite = activeBg;
+        if (text != null) text.Sprite = activetext;
+    }
+
+    public void SetNoActive()
+    {
+        if (bg != null) bg.Sprite = noActiveBg;
+        if (text != null) text.Sprite = noActivetext;
+    }
+}

@@ -1,0 +1,154 @@
+using Engine.UI;
+using Game.Foundation;
+using Game.Gameplay;
+using Marrow.Widget;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The templates of the panel database's panels ("Widgets/NAME"), built in code: the top bar, the
+/// settings, the coin and gold shops, the mode panel, the level map, the reward tip, the contact card
+/// and the small score and dialog cards. The daily bonus, the lottery wheel, the photos and the news
+/// come with their own features.
+/// </summary>
+public static class PanelTemplates
+{
+    public const string Folder = "Widgets/";
+    public const string TopBarPath = Folder + "TopBar";
+
+    static readonly (WidgetName id, Func<GameObject> build)[] Builders =
+    {
+        (WidgetName.TopBar, BuildTopBar),
+        (WidgetName.SettingPanel, SettingsTemplate.Build),
+        (WidgetName.ShopPanle, ShopTemplates.BuildCoinShop),
+        (WidgetName.GoldShopPanel, ShopTemplates.BuildGoldShop),
+        (WidgetName.CompositeShops, ShopTemplates.BuildCoinShop),
+        (WidgetName.ModesSelectPanel, ModePanelTemplate.Build),
+        (WidgetName.LevelSelectPanel, LevelMapBuilder.BuildPanel),
+        (WidgetName.OutletsTipPanel, BuildRewardTip),
+        (WidgetName.InfoContact, () => Card("Info Contact", "ABOUT", "Parkway Pilot " + GameBoot.Identity.Version + "\nby " + GameBoot.Identity.CompanyName + "\n\nThanks for playing!")),
+        (WidgetName.StuntPanel, () => Card("Stunt Panel", "STUNTS", "Jump, drift and flip in the free ride to fill this board.")),
+        (WidgetName.SubmitPanel, () => Card("Submit Panel", "SUBMIT", "Your best run is saved.")),
+        (WidgetName.HighScorePanel, () => Card("High Score Panel", "HIGH SCORES", "Finish levels to set your best times.")),
+        (WidgetName.GeneraLeaderBoardPanel, () => Card("Leader Board Panel", "LEADERBOARD", "Stars earned across all levels count here.")),
+        (WidgetName.AchievementPanel, () => Card("Achievement Panel", "ACHIEVEMENTS", "Park, fly and ride to earn trophies.")),
+        (WidgetName.DialogPanel, () => Card("Dialog Panel", "NOTICE", "")),
+        (WidgetName.ScenePanel, () => Card("Scene Panel", "MAPS", "More of the city opens as you play.")),
+        (WidgetName.SaveMePanel, () => Card("Save Me Panel", "SAVE ME", "Keep going from where you crashed?")),
+    };
+
+    public static void Register()
+    {
+        foreach (var (id, build) in Builders)
+        {
+            string path = Folder + id;
+            if (!Resources.HasTemplate(path)) Resources.RegisterTemplate(path, build);
+        }
+    }
+
+    /// <summary>The panels that have a template here (the others belong to later features).</summary>
+    public static IEnumerable<WidgetName> Built => Builders.Select(b => b.id);
+
+    // ---- Top bar ----
+
+    static GameObject BuildTopBar()
+    {
+        var go = new GameObject("TopBar", typeof(RectTransform), typeof(CanvasGroup));
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = Vector2.One;
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.OffsetMin = new Vector2(0, -84);
+        rt.OffsetMax = Vector2.Zero;
+        var bar = go.AddComponent<TopBarW>();
+        UIBuild.Image(rt, "Shade", UISprites.GradientVertical, new Color(0.02f, 0.06f, 0.14f, 0.55f)).Fill().RaycastTarget = false;
+        UIBuild.Text(rt, "PARKWAY PILOT", 34, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Logo")
+            .Top(14, 56, 30, 800).GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -3);
+
+        var coins = MenuKit.Purse(rt, "Coins", GameIcons.Coin, new Vector2(-500, -16), 220, FinalPosition.PositionType.Money);
+        // The coins count up to a new balance.
+        coins.Transform.Parent.GameObject.AddComponent<moneyShow>().text = coins;
+        bar.cashButton = coins.Transform.Parent.GameObject.AddComponent<Button>();
+        bar.goldText = MenuKit.Purse(rt, "Gold", GameIcons.Gem, new Vector2(-262, -16), 170, FinalPosition.PositionType.Gold);
+        bar.golaButton = bar.goldText.Transform.Parent.GameObject.AddComponent<Button>();
+
+        bar.infoButton = DialogButton(rt, "Info Button", UISprites.Star, new Vector2(-104, -12));
+        bar.settingButton = DialogButton(rt, "Settings Button", UISprites.Gear, new Vector2(-28, -12));
+        // The settings button glows while its panel is open.
+        var glow = UIBuild.Image(bar.settingButton, "Glow", UISprites.Ring, UIStyle.Gold);
+        glow.Fill(-6);
+        glow.RaycastTarget = false;
+        MenuKit.Pop(glow, TopBarW.SettingButtonTween, false);
+        return go;
+    }
+
+    static ThreeStateButton DialogButton(RectTransform parent, string name, string icon, Vector2 at)
+    {
+        var button = UIBuild.Button(parent, null, null, UIStyle.Primary, icon, name);
+        button.Place(Vector2.One, Vector2.One, at, new Vector2(64, 64), Vector2.One);
+        var selected = UIBuild.Image(button, "SelectedImage", UISprites.RoundRectOutline16, UIStyle.Gold);
+        selected.Fill(-3);
+        selected.RaycastTarget = false;
+        selected.GameObject.SetActive(false);
+        var state = button.GameObject.AddComponent<ThreeStateButton>();
+        state._button = button;
+        state.selectedObj = selected.GameObject;
+        return state;
+    }
+
+    // ---- Cards ----
+
+    /// <summary>A plain card: title ribbon, a message and a close button.</summary>
+    internal static GameObject Card(string name, string title, string message)
+    {
+        var (go, card) = MenuKit.PanelShell<WidgetConflictTopBarW>(name, 620, 360, out var widget);
+        MenuKit.Ribbon(card, title);
+        var text = UIBuild.Text(card, message, UIStyle.BodySize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Message");
+        text.Fill(50);
+        MenuKit.CloseButton(card, widget.Close);
+        return go;
+    }
+
+    static GameObject BuildRewardTip()
+    {
+        var (go, card) = MenuKit.PanelShell<ItemsTipW>("Reward Tip", 520, 320, out var tip);
+        MenuKit.Ribbon(card, "CONGRATULATION", UIStyle.Confirm);
+        var row = UIBuild.Element(card, "Icons").Center(300, 140, 0, -10);
+        row.Row(20);
+        for (int i = 0; i < 3; i++)
+        {
+            var icon = UIBuild.Image(row, "Icon " + i, GameIcons.Coin);
+            icon.PreserveAspect = true;
+            icon.LayoutSize(100, 100);
+            tip.icons.Add(icon);
+        }
+        MenuKit.Pop(card, "Congratulation", true);
+        return go;
+    }
+
+    // ---- Exit dialog ----
+
+    internal static GameObject BuildExitDialog()
+    {
+        var go = new GameObject("ExitGame", typeof(RectTransform));
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        var exit = go.AddComponent<ExitGame>();
+        UIBuild.Image(rt, "Scrim", UISprites.White, UIStyle.Scrim).Fill();
+        var card = UIBuild.Panel(rt, "Panel").Center(640, 360);
+        DialogTemplates.PopTween(card.GameObject, true);
+        MenuKit.Ribbon(card, "LEAVING SO SOON?", UIStyle.Cancel);
+        UIBuild.Text(card, "Your garage and coins are saved.\nQuit Parkway Pilot?", UIStyle.BodySize + 2, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Message")
+            .Top(70, 120, 40, 40);
+        var row = UIBuild.Element(card, "Buttons");
+        row.Bottom(34, UIStyle.ButtonHeight, 36, 36);
+        row.Row(16).ChildForceExpandWidth = true;
+        UIBuild.Button(row, "QUIT", exit.Yes, UIStyle.Cancel, UISprites.Cross, "Quit Button");
+        UIBuild.Button(row, "MORE", exit.ShowMoreGame, UIStyle.Primary, UISprites.Star, "More Games Button");
+        UIBuild.Button(row, "STAY", exit.No, UIStyle.Confirm, UISprites.Check, "Stay Button");
+        return go;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Game.Services.Promotion;
+
+public enum VennelBannerPosition
+{
+    Top = 0,
+    Botton = 1,
+}
+
+/// <summary>Where the house banner sits and how big it is.</summary>
+public class VennelBannerShowOptions
+{
+    public VennelBannerPosition Position = VennelBannerPosition.Top;
+    public VennelBannerType Size = VennelBannerType.Banner;
+
+    public VennelBannerShowOptions() { }
+
+    public VennelBannerShowOptions(VennelBannerPosition position, VennelBannerType size)
+    {
+        Position = position;
+        Size = size;
+    }
+}

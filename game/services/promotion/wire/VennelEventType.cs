@@ -1,0 +1,9 @@
+namespace Game.Services.Promotion;
+
+/// <summary>Kinds of statistics events; the wire tells them apart by endpoint.</summary>
+public enum VennelEventType
+{
+    Impression = 0,
+    Click = 1,
+    StartUp = 2,
+}

@@ -1,0 +1,120 @@
+using Game.Services.Promotion;
+using PromotionServer;
+
+namespace Game.Tests.Services.Promotion;
+
+public sealed class PromotionManagerTests : IDisposable, IClassFixture<PromotionTestServer>
+{
+    readonly GameWorld world = new();
+    readonly PromotionTestServer server;
+    readonly string cache = Directory.CreateTempSubdirectory("promotion-cache-").FullName;
+
+    public PromotionManagerTests(PromotionTestServer server)
+    {
+        this.server = server;
+        server.Host.ForcedFault = null;
+        server.Host.Options.FlagCode = "0000";
+        server.Host.Options.SpecialGameIds = Array.Empty<string>();
+        PromotionSettings.Current = server.Settings(10f);
+        VennelCache.UseFolder(cache);
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        Directory.Delete(cache, true);
+    }
+
+    static int Count(PromotionTestServer server, string path) => server.Host.Database.Events(path).Count;
+
+    [Fact]
+    public void StartUpFetchesSwitchesGamesBroadcastsAndMediaAndReportsTheStartAndInstallOnce()
+    {
+        int starts = Count(server, "/statistic/game/start");
+        var manager = VennelSystemManagers.Instance();
+        manager.Init("NZ", "English");
+        Assert.True(Frames.Until(world, () => manager.hasLoadVennelGameList && manager.IsVennelBannerReady() && manager.vennelBroadcasts.result.Count > 0));
+
+        Assert.True(manager.enableVennel && manager.enableOfferWall && !manager.enableRewardAdInterstitial);
+        Assert.Equal(new[] { "g1", "g2", "g3", "g4", "g5" }, manager.vennelGames.Select(g => g.game_id));
+        Assert.Equal("Rally & Ramp", manager.vennelGames[4].name);
+        Assert.Equal(new[] { "b2", "b1", "b3" }, manager.vennelBroadcasts.result.Select(b => b.id));
+        Assert.True(File.Exists(Path.Combine(cache, "0_" + manager.GetVennelBannerInfo(true, null).game_id + "i.png")));
+        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") >= starts + 1 && VennelPlayerPrefs.hasSendInstalledEvent));
+        int NzInstalls() => server.Host.Database.Events("/statistic/game/install").Count(b => b.Contains("\"country\":\"NZ\"", StringComparison.Ordinal));
+        Assert.Equal(1, NzInstalls());
+        // The first page of the other games comes with the list; later pages only when a view asks.
+        Assert.True(Frames.Until(world, () => manager.unVennelGames.Count == 2));
+
+        // A second full start reports the start again but never the install.
+        manager.Init(true);
+        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") >= starts + 2));
+        Frames.For(world, 0.3);
+        Assert.Equal(1, NzInstalls());
+    }
+
+    [Fact]
+    public void SpecialGamesAloneArePromotedAndFillTheHouseAdvertLists()
+    {
+        server.Host.Options.SpecialGameIds = new[] { "g4" };
+        var manager = VennelSystemManagers.Instance();
+        manager.Init("US", "English");
+        Assert.True(Frames.Until(world, () => manager.hasLoadVennelGameList));
+        Assert.Equal("g4", Assert.Single(manager.vennelGames).game_id);
+        // No promoted game is marked for interstitials, so every one counts, and an empty type list is ready at once.
+        Assert.Same(manager.vennelGames[0], manager.GetVennelInterstitialInfo(true, manager.vennelGames[0]));
+        Assert.True(manager.IsVennelInterstitialReady());
+    }
+
+    [Theory]
+    [InlineData("2001", 1)]
+    [InlineData("5000", 2)]
+    public void TheSwitchesAreAskedAgainOnceUnlessTheServerRefusedWithCode2001(string code, int asked)
+    {
+        server.Host.Options.FlagCode = code;
+        int before = server.Host.Hits("/game/promote/enable");
+        var manager = VennelSystemManagers.Instance();
+        manager.Init("US", "English");
+        Assert.True(Frames.Until(world, () => server.Host.Hits("/game/promote/enable") >= before + asked));
+        Frames.For(world, 0.3);
+        Assert.Equal(before + asked, server.Host.Hits("/game/promote/enable"));
+        Assert.False(manager.enableVennel);
+        Assert.True(manager.enableCashAd_Banner);
+    }
+
+    [Fact]
+    public void AServerThatCannotBeReachedLeavesTheGameOfflineWithOneLine()
+    {
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        PromotionSettings.Current = PromotionSettings.For("http://127.0.0.1:" + port, "k", "s", 3f);
+        var manager = VennelSystemManagers.Instance();
+        manager.Init("US", "English");
+        Assert.True(Frames.Until(world, () => world.Warnings.Count > 0));
+        Frames.For(world, 0.2);
+        Assert.Contains("Promotion server unreachable", Assert.Single(world.Warnings));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void WithoutAServerEverySwitchReadsOffOrDefaultAndNothingShows()
+    {
+        PromotionSettings.Current = PromotionSettings.Offline(null);
+        int before = server.Host.RequestCount;
+        var manager = VennelSystemManagers.Instance();
+        manager.Init("US", "English");
+        world.Step(30);
+        Assert.Equal(before, server.Host.RequestCount);
+        Assert.False(manager.enableVennel || manager.enableOfferWall || manager.enableMoreGameInterstitial || manager.hasLoadVennelGameList);
+        Assert.True(manager.enableCashAd_Banner && manager.enableCashAd_Interstitial && manager.enableCashAd_RewardVideo);
+        Assert.True(manager.CheckAllowInterstitialAd(InterstitialAdPosition.SplashScreen));
+        Assert.False(manager.IsVennelBannerReady() || manager.IsVennelInterstitialReady() || manager.IsVennelFullScreenInterstitialReady());
+        Assert.False(manager.OpenGameMarketPage());
+        // The window's template is not there: the call says it did not open.
+        Assert.False(manager.OpenVennelMoreGames(false));
+        Assert.Contains(world.Errors, e => e.Contains("Can't find target item:(VennelMoregames)"));
+        Assert.Single(world.Lines, l => l.Contains("Promotion is off this run"));
+    }
+}
