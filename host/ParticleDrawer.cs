@@ -7,7 +7,8 @@ namespace Host;
 /// <summary>
 /// Draws every live particle as a camera-facing quad, in one batch per material (sprite and blend):
 /// additive batches first, then alpha-blended ones, all depth-tested against the scene but not
-/// writing depth, so particles never hide one another.
+/// writing depth, so particles never hide one another. A system beyond the camera's cull distance for
+/// its layer is left out.
 /// </summary>
 sealed class ParticleDrawer
 {
@@ -40,7 +41,10 @@ sealed class ParticleDrawer
                 {
                     var ps = systems[s];
                     if (ps.Sprite != sprite || ps.Blend != blend || ps.ParticleCount == 0) continue;
-                    if ((camera.CullingMask & (1 << ps.GameObject.Layer)) == 0) continue;
+                    int layer = ps.GameObject.Layer;
+                    if ((camera.CullingMask & (1 << layer)) == 0) continue;
+                    var at = ps.Transform.Position;
+                    if (!camera.WithinLayerDistance(layer, at, Vector3.Dot(at - eye, forward))) continue;
                     if (!begun)
                     {
                         Rlgl.DrawRenderBatchActive();

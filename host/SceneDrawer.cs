@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Raylib_cs;
 using Camera = Engine.Camera;
@@ -28,6 +29,13 @@ sealed unsafe class SceneDrawer : IDisposable
     RlMaterial surface, waterSurface;
     readonly List<DrawCall> opaque = new(512), transparent = new(128);
     readonly List<LineRenderer> lines = new(32);
+    static readonly Comparison<DrawCall> ByMaterialThenNear = (a, b) =>
+    {
+        int ka = RuntimeHelpers.GetHashCode(a.Material), kb = RuntimeHelpers.GetHashCode(b.Material);
+        if (ka != kb) return ka.CompareTo(kb);
+        int pa = a.Properties == null ? 0 : RuntimeHelpers.GetHashCode(a.Properties), pb = b.Properties == null ? 0 : RuntimeHelpers.GetHashCode(b.Properties);
+        return pa != pb ? pa.CompareTo(pb) : a.Depth.CompareTo(b.Depth);
+    };
     // What the lit shader was last given, so a run of calls with one material sets its values once.
     Engine.Material lastMaterial;
     MaterialPropertyBlock lastProperties;
@@ -121,6 +129,9 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
         DrawCalls.Collect(camera, opaque, transparent, lines);
+        // Solid surfaces go material by material (nearest first within each), so a material's values
+        // are sent once: switching them costs the driver more than drawing a hidden pixel.
+        opaque.Sort(ByMaterialThenNear);
         lastMaterial = null;
         foreach (var call in opaque) DrawSurface(call);
         // The sky goes behind the solid surfaces, into the pixels they left empty only.

@@ -150,7 +150,7 @@ public static class BlobShadows
         for (int i = 0; i < list.Count; i++) list[i].FindGround();
     }
 
-    /// <summary>The soft patch: dark in the middle, fading smoothly to clear at the rim (white, the alpha carries it).</summary>
+    /// <summary>The soft patch: evenly dark over its middle half, fading smoothly to clear at the rim (white, the alpha carries it).</summary>
     public static Texture2D PaintTexture()
     {
         var texture = new Texture2D(TextureSize, TextureSize) { Name = "Blob Shadow", WrapMode = TextureWrapMode.Clamp };
@@ -160,7 +160,7 @@ public static class BlobShadows
             {
                 float u = (x + 0.5f) / TextureSize * 2f - 1f, v = (y + 0.5f) / TextureSize * 2f - 1f;
                 float r = MathF.Sqrt(u * u + v * v);
-                float t = MathX.Clamp01((1f - r) / 0.75f);
+                float t = MathX.Clamp01((1f - r) / 0.5f);
                 float a = t * t * (3f - 2f * t);
                 pixels[y * TextureSize + x] = new Color32(255, 255, 255, (byte)MathF.Round(a * 255f));
             }

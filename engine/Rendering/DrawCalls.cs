@@ -16,18 +16,9 @@ public struct DrawCall
 /// <summary>What a camera draws this frame, in drawing order.</summary>
 public static class DrawCalls
 {
-    sealed class NearFirst : IComparer<DrawCall>
-    {
-        public int Compare(DrawCall a, DrawCall b) => a.Depth.CompareTo(b.Depth);
-    }
-
-    sealed class FarFirst : IComparer<DrawCall>
-    {
-        public int Compare(DrawCall a, DrawCall b) => b.Depth.CompareTo(a.Depth);
-    }
-
-    static readonly NearFirst NearestFirst = new();
-    static readonly FarFirst FarthestFirst = new();
+    // Sorting through a comparer object makes a delegate of it on every sort; kept delegates cost nothing.
+    static readonly Comparison<DrawCall> NearestFirst = (a, b) => a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<DrawCall> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
     /// <summary>
     /// Fills the lists with the submeshes of the enabled renderers that the camera sees (its culling

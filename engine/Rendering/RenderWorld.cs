@@ -36,9 +36,12 @@ public sealed class RenderWorld
         get
         {
             var rt = Runtime.Current;
-            return rt.Service(() => new RenderWorld(rt));
+            return rt.TryService<RenderWorld>() ?? Make(rt);
         }
     }
+
+    // Apart from the getter: a lambda holding the runtime would cost an allocation on every read.
+    static RenderWorld Make(Runtime rt) => rt.Service(() => new RenderWorld(rt));
 
     /// <summary>Enabled cameras, in the order they were switched on.</summary>
     public IReadOnlyList<Camera> Cameras => cameras.Items;

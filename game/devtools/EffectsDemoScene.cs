@@ -1,5 +1,5 @@
 using Game.Devtools.EffectsDemo;
-using Engine.UI;
+using Engine.TouchControls;
 using Game.Foundation.StandIns;
 
 namespace Game.Devtools;
@@ -15,9 +15,6 @@ namespace Game.Devtools;
 public static class EffectsDemoScene
 {
     public const string SceneName = "EffectsDemo";
-
-    /// <summary>The name of the canvas element where the on-screen joystick that steers the yard car goes.</summary>
-    public const string JoystickMount = "Joystick Mount";
 
     static readonly Color Sky = new(0.28f, 0.52f, 0.88f);
     static readonly Color Horizon = new(0.84f, 0.86f, 0.90f);
@@ -49,7 +46,7 @@ public static class EffectsDemoScene
         Ground(m, look);
         var road = Road(m);
 
-        var lapper = DemoCar.Build("Lap car", new Color(0.86f, 0.12f, 0.10f), m);
+        var lapper = DemoCar.Build("Lap car", new Color(0.86f, 0.12f, 0.10f), m, RoadHeight);
         lapper.GameObject.AddComponent<RoadFollower>().Road = road;
 
         YardCar(m, look);
@@ -70,6 +67,7 @@ public static class EffectsDemoScene
 
     const int Props = 9;
     const float ShoreZ = 27f;
+    const float RoadHeight = 0.03f, YardHeight = 0.015f;
     static readonly Vector3 YardCenter = new(9f, 0f, 2.5f);
 
     /// <summary>The demo's own materials beside the stand-in ones.</summary>
@@ -123,7 +121,7 @@ public static class EffectsDemoScene
 
         var yard = Primitive.Create(PrimitiveType.Plane);
         yard.Name = "Yard";
-        yard.Transform.Position = YardCenter + new Vector3(0f, 0.015f, 0f);
+        yard.Transform.Position = YardCenter + new Vector3(0f, YardHeight, 0f);
         yard.Transform.LocalScale = new Vector3(0.75f, 1f, 0.75f);
         yard.GetComponent<MeshRenderer>().SharedMaterial = m.Asphalt;
     }
@@ -147,9 +145,11 @@ public static class EffectsDemoScene
         }
         path.Refresh();
         var spline = path.Spline;
-        ReadOnlySpan<Vector2> surface = stackalloc Vector2[] { new(-3.2f, 0.03f), new(3.2f, 0.03f) };
+        ReadOnlySpan<Vector2> surface = stackalloc Vector2[] { new(-3.2f, RoadHeight), new(3.2f, RoadHeight) };
         var asphalt = new Material(m.Asphalt) { MainTextureScale = new Vector2(1f, 1f) };
-        Primitive.Create("Road surface", SplineExtrusion.Extrude(spline, surface, 0.75f, 6f, "Road"), asphalt, root.Transform);
+        var road = Primitive.Create("Road surface", SplineExtrusion.Extrude(spline, surface, 0.75f, 6f, "Road"), asphalt, root.Transform);
+        // The road is ground: what drives on it finds it below (blob shadows lie on it).
+        road.AddComponent<MeshCollider>().Mesh = road.GetComponent<MeshFilter>().SharedMesh;
         ReadOnlySpan<Vector2> centre = stackalloc Vector2[] { new(-0.08f, 0.035f), new(0.08f, 0.035f) };
         Primitive.Create("Centre line", SplineExtrusion.Extrude(spline, centre, 0.75f, 1f, "Centre line"), m.YellowLine, root.Transform);
         foreach (float side in new[] { -1f, 1f })
@@ -158,12 +158,13 @@ public static class EffectsDemoScene
             var kerb = new Vector2[] { new(x - 0.15f, 0f), new(x - 0.15f, 0.14f), new(x + 0.15f, 0.14f), new(x + 0.15f, 0f) };
             Primitive.Create("Kerb", SplineExtrusion.Extrude(spline, kerb, 0.75f, 1f, "Kerb"), m.Kerb, root.Transform);
         }
+        StaticBatching.Combine(root);
         return path;
     }
 
     static void YardCar(StandInMaterials m, Looks look)
     {
-        var car = DemoCar.Build("Joystick car", new Color(0.12f, 0.42f, 0.85f), m);
+        var car = DemoCar.Build("Joystick car", new Color(0.12f, 0.42f, 0.85f), m, YardHeight);
         car.Transform.Position = YardCenter;
         car.Transform.Rotation = Quat.Euler(0f, -30f, 0f);
         var guide = new GameObject("Guide line").AddComponent<LineRenderer>();
@@ -231,6 +232,7 @@ public static class EffectsDemoScene
             rung.Transform.LocalPosition = new Vector3(0f, 0.3f + i * 0.3f, -0.12f);
             rung.Transform.LocalScale = new Vector3(0.5f, 0.035f, 0.035f);
         }
+        StaticBatching.Combine(root);
     }
 
     static void Crane(Vector3 at, Looks look)
@@ -244,7 +246,8 @@ public static class EffectsDemoScene
         var anchor = new GameObject("Hook point");
         anchor.Transform.SetParent(root.Transform, false);
         anchor.Transform.LocalPosition = new Vector3(2.7f, 4.87f, 0f);
-        var load = Primitive.Create("Load", Primitives.RoundedBox(new Vector3(0.7f, 0.6f, 0.7f), 0.05f, 2), look.Wood, root.Transform);
+        StaticBatching.Combine(root);
+        var load = Primitive.Create("Load", Primitives.RoundedBox(new Vector3(0.7f, 0.6f, 0.7f), 0.05f, 2), look.Wood);
         var shadow = load.AddComponent<BlobShadow>();
         shadow.Size = new Vector2(0.9f, 0.9f);
         shadow.MaxHeight = 4f;
@@ -273,23 +276,21 @@ public static class EffectsDemoScene
     static void Trees(StandInMaterials m)
     {
         var spots = new Vector3[] { new(-23f, 0f, 2f), new(-22f, 0f, 16f), new(23f, 0f, 14f), new(22f, 0f, 0f), new(-9f, 0f, 24.5f), new(10f, 0f, 24f), new(21f, 0f, 23f), new(-20f, 0f, 23.5f) };
+        var grove = new GameObject("Trees") { Layer = Props };
         foreach (var p in spots)
         {
-            var trunk = Primitive.Create("Trunk", Primitives.Get(PrimitiveType.Cylinder), m.Bark);
+            var trunk = Primitive.Create("Trunk", Primitives.Get(PrimitiveType.Cylinder), m.Bark, grove.Transform);
             trunk.Transform.Position = p + new Vector3(0f, 1.2f, 0f);
             trunk.Transform.LocalScale = new Vector3(0.35f, 1.2f, 0.35f);
             trunk.Layer = Props;
-            var crown = Primitive.Create("Crown", Primitives.Get(PrimitiveType.Sphere), m.Leaves);
+            var crown = Primitive.Create("Crown", Primitives.Get(PrimitiveType.Sphere), m.Leaves, grove.Transform);
             crown.Transform.Position = p + new Vector3(0f, 3.3f, 0f);
             crown.Transform.LocalScale = new Vector3(3.2f, 3f, 3.2f);
             crown.Layer = Props;
         }
+        StaticBatching.Combine(grove);
     }
 
-    /// <summary>The on-screen controls' canvas: the joystick that steers the yard car is mounted at its lower left.</summary>
-    static void Controls()
-    {
-        var canvas = UIBuild.Canvas("Controls", new Vector2(1280, 720));
-        UIBuild.Element(canvas, JoystickMount).Place(Vector2.Zero, Vector2.Zero, new Vector2(150f, 150f), new Vector2(220f, 220f));
-    }
+    /// <summary>The on-screen joystick that steers the yard car, at the lower right (the keys and a pad steer it too).</summary>
+    static void Controls() => TouchControlsBuild.AddJoystick(right: true, size: 200f);
 }

@@ -24,7 +24,8 @@ public sealed class DemoCar : Behaviour
     /// <summary>Speed in metres a second, for the wheels' roll.</summary>
     public float Speed { get; set; }
 
-    public static DemoCar Build(string name, Color paint, StandInMaterials materials)
+    /// <summary>Builds the car standing at the origin; <paramref name="groundHeight"/> is the height of the surface it drives on.</summary>
+    public static DemoCar Build(string name, Color paint, StandInMaterials materials, float groundHeight)
     {
         var root = StandInCar.Build(name, paint, materials);
         var car = root.AddComponent<DemoCar>();
@@ -32,9 +33,11 @@ public sealed class DemoCar : Behaviour
         var contact = root.Transform.Find("Shadow");
         if (contact != null) Destroy(contact.GameObject);
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Size = new Vector2(2.3f, 4.5f);
-        shadow.Opacity = 0.6f;
-        shadow.FallbackGroundHeight = 0f;
+        shadow.Size = new Vector2(2.5f, 4.9f);
+        shadow.Opacity = 0.7f;
+        shadow.FallbackGroundHeight = groundHeight;
+        // The body's still parts draw as one mesh per material; the wheels turn and the tail lamps brighten on their own.
+        StaticBatching.Combine(root, r => !r.Transform.Parent.Name.StartsWith("Wheel ", StringComparison.Ordinal) && r.Name != "Tail lamp");
         foreach (var part in root.Transform)
         {
             if (part.Name == "Head lamp")

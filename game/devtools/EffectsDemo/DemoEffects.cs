@@ -42,6 +42,7 @@ public static class DemoEffects
             rock.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.75f, 0.08f, MathF.Sin(a) * 0.75f);
             rock.Transform.LocalScale = new Vector3(0.3f, 0.2f, 0.26f);
         }
+        StaticBatching.Combine(root);
 
         var flame = System("Flames", root.Transform, new Vector3(0f, 0.15f, 0f), Up);
         flame.Sprite = ParticleSprite.Flame;
@@ -123,6 +124,7 @@ public static class DemoEffects
         nozzle.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.2f);
         nozzle.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
         nozzle.Transform.LocalScale = new Vector3(0.14f, 0.12f, 0.14f);
+        StaticBatching.Combine(root);
 
         // Launched at 7 m/s, 35 degrees up, from 0.6 m: the drops come down about 5.3 m out after 0.95 s.
         var jet = System("Jet", root.Transform, new Vector3(0f, 0.6f, 0.3f), Quat.Euler(-35f, 0f, 0f));
@@ -180,6 +182,7 @@ public static class DemoEffects
         wheel.Transform.LocalScale = new Vector3(0.32f, 0.04f, 0.32f);
         var housing = Primitive.Create("Motor", Primitives.RoundedBox(new Vector3(0.3f, 0.22f, 0.26f), 0.06f, 2), steel, root.Transform);
         housing.Transform.LocalPosition = new Vector3(0.62f, 1.06f, 0f);
+        StaticBatching.Combine(root);
 
         var sparks = System("Sparks", root.Transform, new Vector3(0.4f, 1.0f, 0.16f), Quat.Euler(-10f, 0f, 0f));
         sparks.Sprite = ParticleSprite.Spark;

@@ -30,9 +30,14 @@ public static class DemoFigure
         Limb(rig, HumanBodyBones.Spine, HumanBodyBones.Chest, 0.30f, 0.2f, palette.Shirt, own);
         Part("Chest", Primitives.RoundedBox(new Vector3(0.40f, 0.30f, 0.22f), 0.08f, 3), palette.Shirt, rig[HumanBodyBones.Chest], new Vector3(0f, 0.1f, 0f), own);
         Part("Hips", Primitives.RoundedBox(new Vector3(0.32f, 0.16f, 0.2f), 0.06f, 3), palette.Trousers, rig[HumanBodyBones.Hips], new Vector3(0f, -0.02f, 0f), null);
-        Limb(rig, HumanBodyBones.Neck, HumanBodyBones.Head, 0.08f, 0.08f, palette.Skin, null);
-        var head = Part("Head", Primitives.Get(PrimitiveType.Sphere), palette.Skin, rig[HumanBodyBones.Head], new Vector3(0f, 0.1f, 0f), null);
-        head.Transform.LocalScale = new Vector3(0.21f, 0.25f, 0.23f);
+        // The neck and the head are one mesh on the head's bone.
+        var neck = rig[HumanBodyBones.Head].LocalPosition;
+        var head = new MeshBuilder();
+        head.Transform = Mat.TRS(new Vector3(0f, 0.1f, 0f), Quaternion.Identity, new Vector3(0.21f, 0.25f, 0.23f));
+        head.AddSphere(Vector3.Zero, 0.5f, 16, 12);
+        head.Transform = Mat.TRS(-neck * 0.5f, Quaternion.Identity, Vector3.One);
+        head.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, neck.Length() + 0.05f, 0.08f), 0.036f, 3);
+        Part("Head", head.ToMesh("Head"), palette.Skin, rig[HumanBodyBones.Head], Vector3.Zero, null);
         var hair = Part("Hair", Primitives.Get(PrimitiveType.Sphere), palette.Hair, rig[HumanBodyBones.Head], new Vector3(0f, 0.15f, -0.02f), null);
         hair.Transform.LocalScale = new Vector3(0.23f, 0.18f, 0.24f);
         foreach (var (upper, lower, hand) in new[]
@@ -42,8 +47,14 @@ public static class DemoFigure
         })
         {
             Limb(rig, upper, lower, 0.1f, 0.1f, palette.Shirt, own);
-            Limb(rig, lower, hand, 0.08f, 0.08f, palette.Skin, null);
-            Part("Hand", Primitives.RoundedBox(new Vector3(0.07f, 0.11f, 0.05f), 0.025f, 2), palette.Skin, rig[hand], new Vector3(0f, -0.05f, 0f), null);
+            // The forearm and the hand are one mesh on the forearm's bone (nothing turns the wrist): one draw less.
+            var offset = rig[hand].LocalPosition;
+            var arm = new MeshBuilder();
+            arm.Transform = Mat.TRS(offset * 0.5f, Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(offset)), Vector3.One);
+            arm.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, offset.Length() + 0.05f, 0.08f), 0.036f, 3);
+            arm.Transform = Mat.TRS(offset + new Vector3(0f, -0.05f, 0f), Quaternion.Identity, Vector3.One);
+            arm.AddRoundedBox(Vector3.Zero, new Vector3(0.07f, 0.11f, 0.05f), 0.025f, 2);
+            Part("Forearm", arm.ToMesh("Forearm"), palette.Skin, rig[lower], Vector3.Zero, null);
         }
         foreach (var (thigh, shin, foot) in new[]
         {
@@ -59,8 +70,8 @@ public static class DemoFigure
         var animator = root.AddComponent<Animator>();
         animator.Rig = rig;
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Size = new Vector2(0.8f, 0.8f);
-        shadow.Opacity = 0.45f;
+        shadow.Size = new Vector2(1.1f, 1.1f);
+        shadow.Opacity = 0.6f;
         shadow.FallbackGroundHeight = 0f;
         return animator;
     }

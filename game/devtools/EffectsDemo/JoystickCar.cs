@@ -1,8 +1,10 @@
+using Engine.TouchControls;
+
 namespace Game.Devtools.EffectsDemo;
 
 /// <summary>
-/// A demo car steered by the virtual axes "Horizontal" and "Vertical" (the on-screen joystick, the
-/// arrow keys or WASD, or a pad's left stick), kept inside a yard. A guide line painted on the ground
+/// A demo car steered by the axes "Horizontal" and "Vertical" of the on-screen controls (the joystick,
+/// blended with the arrow keys or WASD and a pad's left stick), kept inside a yard. A guide line painted on the ground
 /// ahead shows where the wheel is turned. Left alone it drives slow circles so the yard never stands still.
 /// </summary>
 public sealed class JoystickCar : Behaviour
@@ -25,7 +27,7 @@ public sealed class JoystickCar : Behaviour
 
     public override void Update()
     {
-        float steer = Input.GetAxis("Horizontal"), throttle = Input.GetAxis("Vertical");
+        float steer = TouchInputManager.GetAxis("Horizontal"), throttle = TouchInputManager.GetAxis("Vertical");
         bool alone = MathF.Abs(steer) < 0.01f && MathF.Abs(throttle) < 0.01f;
         if (alone) { steer = 0.6f; throttle = Idle; }
         float wanted = throttle * MaxSpeed;

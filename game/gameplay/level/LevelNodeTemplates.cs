@@ -262,6 +262,8 @@ public static class LevelNodeTemplates
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.35f, 0f);
         box.Size = new Vector3(0.4f, 0.7f, 0.4f);
+        // A cone is knocked aside by a bus, never a wall it sticks on.
+        go.AddComponent<Rigidbody>().Mass = 3f;
         return go;
     }
 

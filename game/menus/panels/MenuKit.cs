@@ -117,7 +117,7 @@ public static class MenuKit
     }
 
     /// <summary>A dark pill with an icon and a number, as the top bar shows coins and gold.</summary>
-    public static Text Purse(Component parent, string name, string icon, Vector2 position, float width, FinalPosition.PositionType? target = null)
+    public static Text Purse(Component parent, string name, string icon, Vector2 position, float width, FinalPosition.PositionType? target = null, bool left = false)
     {
         Text amount = null;
         var pill = UIBuild.Image(parent, name, UISprites.Pill, UIStyle.Counter, p =>
@@ -129,7 +129,8 @@ public static class MenuKit
             UIBuild.Image(p, "Plus", UISprites.Circle, UIStyle.Confirm, plus => UIBuild.Image(plus, "Icon", UISprites.Plus, UIStyle.TextLight).Fill(7))
                 .Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(38, 38), new Vector2(1, 0.5f));
         });
-        pill.Place(Vector2.One, Vector2.One, position, new Vector2(width, 52), Vector2.One);
+        var corner = left ? new Vector2(0, 1) : Vector2.One;
+        pill.Place(corner, corner, position, new Vector2(width, 52), corner);
         return amount;
     }
 

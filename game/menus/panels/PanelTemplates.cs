@@ -62,14 +62,12 @@ public static class PanelTemplates
         rt.OffsetMax = Vector2.Zero;
         var bar = go.AddComponent<TopBarW>();
         UIBuild.Image(rt, "Shade", UISprites.GradientVertical, new Color(0.02f, 0.06f, 0.14f, 0.55f)).Fill().RaycastTarget = false;
-        UIBuild.Text(rt, "PARKWAY PILOT", 34, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Logo")
-            .Top(14, 56, 30, 800).GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -3);
-
-        var coins = MenuKit.Purse(rt, "Coins", GameIcons.Coin, new Vector2(-500, -16), 220, FinalPosition.PositionType.Money);
+        // The purses sit at the left: the middle of the bar is where the garage's banner goes.
+        var coins = MenuKit.Purse(rt, "Coins", GameIcons.Coin, new Vector2(24, -16), 200, FinalPosition.PositionType.Money, left: true);
         // The coins count up to a new balance.
         coins.Transform.Parent.GameObject.AddComponent<moneyShow>().text = coins;
         bar.cashButton = coins.Transform.Parent.GameObject.AddComponent<Button>();
-        bar.goldText = MenuKit.Purse(rt, "Gold", GameIcons.Gem, new Vector2(-262, -16), 170, FinalPosition.PositionType.Gold);
+        bar.goldText = MenuKit.Purse(rt, "Gold", GameIcons.Gem, new Vector2(236, -16), 150, FinalPosition.PositionType.Gold, left: true);
         bar.golaButton = bar.goldText.Transform.Parent.GameObject.AddComponent<Button>();
 
         bar.infoButton = DialogButton(rt, "Info Button", UISprites.Star, new Vector2(-104, -12));

@@ -1,0 +1,66 @@
+using Game.Devtools;
+
+namespace Game.Tests.Devtools;
+
+/// <summary>The effects demo: everything it shows is alive at once, and the yard car answers the steering axes.</summary>
+public sealed class EffectsDemoSceneTests : IDisposable
+{
+    readonly GameWorld world = new();
+
+    public EffectsDemoSceneTests()
+    {
+        GameBoot.Register();
+        SceneManager.LoadScene(EffectsDemoScene.SceneName);
+        world.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void EveryEffectRunsAndTheMainCameraSeesShadowsGlowsAndLines()
+    {
+        using var log = new Engine.Testing.LogCapture();
+        world.Run(2f);
+
+        Assert.Empty(log.Errors);
+        foreach (var name in new[] { "Flames", "Smoke", "Jet", "Splash", "Sparks", "Rain" })
+            Assert.True(GameObject.Find(name).GetComponent<ParticleSystem>().ParticleCount > 0, name + " has no particles");
+        var camera = Camera.Main;
+        var shadows = new List<BlobShadowQuad>();
+        BlobShadows.Collect(camera, shadows);
+        var halos = new List<HaloQuad>();
+        LightHalos.Collect(camera, halos);
+        var lines = new List<LineRenderer>();
+        DrawCalls.Collect(camera, new List<DrawCall>(), new List<DrawCall>(), lines);
+
+        // Two cars and three figures at least, each patch on its ground.
+        Assert.True(shadows.Count >= 5, $"{shadows.Count} blob shadows seen");
+        Assert.All(shadows, s => Assert.InRange(s.Center.Y, 0.01f, 0.1f));
+        Assert.True(halos.Count >= 3, $"{halos.Count} halos seen");
+        Assert.Equal(2, lines.Count);
+    }
+
+    [Fact]
+    public void TheJoystickSteersTheYardCarAndTheLapCarKeepsToItsRoad()
+    {
+        var yard = GameObject.Find("Joystick car").Transform;
+        var lap = GameObject.Find("Lap car").Transform;
+        var road = GameObject.Find("Road").GetComponent<SplinePath>();
+        var stick = GameObject.Find("Joystick").GetComponent<Engine.TouchControls.Joystick>().RectTransform;
+        var centre = Engine.Testing.TestKit.ScreenCentre(stick);
+
+        // Held up and to the left: forward, turning left.
+        world.Drag(centre, centre + new Vector2(-60f, 60f), frames: 6, lift: false);
+        var before = yard.Forward;
+        world.Run(1f);
+
+        // Steering left turns the car anticlockwise seen from above (the cross product points down).
+        Assert.True(Vector3.Cross(before, yard.Forward).Y < -0.2f, $"forward went from {before} to {yard.Forward}");
+        for (int i = 0; i < 5; i++)
+        {
+            world.Run(1f);
+            var onRoad = road.WorldPosition(road.Spline.GetNearestPointTF(lap.Position));
+            Assert.True(Vector3.Distance(onRoad, lap.Position) < 0.2f, "the lap car left its road");
+        }
+    }
+}
