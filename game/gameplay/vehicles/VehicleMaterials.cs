@@ -16,6 +16,7 @@ public sealed class VehicleMaterials
     public readonly Material Chrome = new() { Name = "Chrome", Color = new Color(0.8f, 0.82f, 0.86f), Glossiness = 0.92f };
     public readonly Material HeadLamp = new() { Name = "Head lamp", Color = new Color(1f, 0.97f, 0.86f), EmissionColor = new Color(0.6f, 0.57f, 0.45f), Glossiness = 0.9f };
     public readonly Material TailLamp = new() { Name = "Tail lamp", Color = new Color(0.75f, 0.05f, 0.05f), EmissionColor = new Color(0.25f, 0.01f, 0.01f), Glossiness = 0.8f };
+    public readonly Material ReverseLamp = new() { Name = "Reverse lamp", Color = new Color(0.92f, 0.92f, 0.9f), Glossiness = 0.85f };
     public readonly Material Indicator = new() { Name = "Indicator", Color = new Color(1f, 0.58f, 0.08f), EmissionColor = new Color(0.3f, 0.15f, 0.01f), Glossiness = 0.8f };
     public readonly Material Sign = new() { Name = "Destination sign", Color = new Color(1f, 0.62f, 0.1f), EmissionColor = new Color(0.75f, 0.42f, 0.04f) };
     public readonly Material BeaconRed = new() { Name = "Beacon red", Color = new Color(0.95f, 0.08f, 0.08f), EmissionColor = new Color(0.8f, 0.05f, 0.05f) };

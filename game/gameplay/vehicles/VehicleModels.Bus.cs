@@ -5,6 +5,8 @@ public static partial class VehicleModels
     const string Body = "Body", Glass = "Glass", Trim = "Trim", Lamps = "Lamps", Livery = "Livery";
     /// <summary>The object whose lamps light up when the car brakes or reverses.</summary>
     public const string BrakeLightsName = "BrakeLights";
+    /// <summary>The object whose white lamps light up while the car backs.</summary>
+    public const string ReverseLightsName = "ReverseLights";
     /// <summary>The articulated bus's rear section, which turns on the joint.</summary>
     public const string TrailerName = "Trailer";
     const float SkirtBottom = 0.32f;
@@ -161,8 +163,14 @@ public static partial class VehicleModels
         // Bonnet, then the cab with a raked windscreen up to the roof.
         kit.Box(Body, m.Paint, new Vector3(0f, (SkirtBottom + bonnet) / 2f, (from + front) / 2f), new Vector3(s.Width - 0.06f, bonnet - SkirtBottom, front - from), 0.12f);
         kit.Box(Body, m.Paint, new Vector3(0f, (bonnet + h) / 2f, (from + front - noseLen) / 2f), new Vector3(s.Width - 0.08f, h - bonnet, front - noseLen - from), 0.12f);
-        kit.Wedge(Glass, m.Glass, new Vector3(0f, (bonnet + h) / 2f - 0.01f, front - noseLen + 0.34f), new Vector3(s.Width - 0.22f, h - bonnet - 0.08f, 0.7f), Quat.Euler(0f, 180f, 0f));
-        kit.Box(Glass, m.Glass, new Vector3(0f, (bonnet + h) / 2f + 0.05f, from + (front - noseLen - from) / 2f + 0.1f), new Vector3(s.Width - 0.06f, 0.62f, 0.8f), 0.04f);
+        // The raked windscreen and the cab's side windows are outward faces only: clear from the driver's seat.
+        float rise = h - bonnet - 0.08f, run = 0.7f;
+        var slope = new Vector3(0f, rise, -run) / MathF.Sqrt(rise * rise + run * run);
+        var facing = new Vector3(0f, run, rise) / MathF.Sqrt(rise * rise + run * run);
+        kit.Face(Glass, m.Glass, new Vector3(0f, (bonnet + h) / 2f - 0.01f, front - noseLen + 0.34f) + facing * 0.02f, facing, slope, s.Width - 0.22f, MathF.Sqrt(rise * rise + run * run));
+        float sideZ = from + (front - noseLen - from) / 2f + 0.1f;
+        foreach (int side in new[] { -1, 1 })
+            kit.Face(Glass, m.Glass, new Vector3(side * (s.Width / 2f - 0.03f + 0.006f), (bonnet + h) / 2f + 0.05f, sideZ), new Vector3(side, 0f, 0f), Vector3.UnitY, 0.8f, 0.62f);
         kit.Box(Trim, m.Trim, new Vector3(0f, 0.82f, front + 0.01f), new Vector3(s.Width * 0.5f, 0.3f, 0.04f), 0.03f);
     }
 
@@ -287,6 +295,7 @@ public static partial class VehicleModels
         foreach (int side in new[] { -1, 1 })
         {
             lights.Box(BrakeLightsName, m.TailLamp, new Vector3(side * (w / 2f - 0.18f), 1.0f, rear - 0.012f), new Vector3(0.22f, 0.46f, 0.06f), 0.04f);
+            lights.Box(ReverseLightsName, m.ReverseLamp, new Vector3(side * (w / 2f - 0.18f), 1.32f, rear - 0.012f), new Vector3(0.22f, 0.14f, 0.06f), 0.03f);
             kit.Box(Lamps, m.Indicator, new Vector3(side * (w / 2f - 0.18f), 0.68f, rear - 0.012f), new Vector3(0.22f, 0.12f, 0.06f), 0.03f);
         }
         lights.Finish(parent);

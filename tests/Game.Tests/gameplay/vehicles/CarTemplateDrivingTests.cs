@@ -59,12 +59,21 @@ public sealed class CarTemplateDrivingTests : IDisposable
         Assert.True(t.Up.Y > 0.97f, $"{key} leans, up is {t.Up}");
 
         // The brake stops it, and held on at a standstill it backs away.
+        var lamps = car.GetComponent<BrakeLights>();
+        Assert.False(lamps.Braking);
         world.Stick(GamepadAxis.LeftY, -1f, 1, release: false);
         int frames = 0;
-        while (car.Speed > 1f && frames++ < 360) world.Step();
+        bool lit = false;
+        while (car.Speed > 1f && frames++ < 360)
+        {
+            world.Step();
+            lit |= lamps.Braking;
+        }
         Assert.True(frames < 360, $"{key} still runs at {car.Speed} km/h");
+        Assert.True(lit, key + " brakes in the dark");
         world.Stick(GamepadAxis.LeftY, -1f, 180, release: false);
         Assert.True(car.Reversing, key + " does not reverse");
+        Assert.True(lamps.Backing, key + " backs without its white lamps");
         Assert.True(Vector3.Dot(body.Velocity, t.Forward) < -1.5f, $"{key} backs at {Vector3.Dot(body.Velocity, t.Forward)} m/s");
         Assert.InRange(car.Speed, 0f, car.MaxReverseSpeed + 1f);
         Assert.True(t.Up.Y > 0.97f);
