@@ -16,6 +16,8 @@ public static class SRResources
         new SRTemplate("MessageBox", "MessageBox"),
         new SRTemplate("MobileScreenshotManager", "MobileScreenshotManager"),
         new SRModeData("ModeData_Init", "ModeData_Init"),
+        new SRTemplate("ParkCarInfo", "ParkCarInfo"),
+        new SRTemplate("ParkInfo", "ParkInfo"),
         new SRPanelDatabase("WidgetDatabase", "WidgetDatabase"),
         new SRTemplate("changer", "changer"),
     });
@@ -28,13 +30,15 @@ public static class SRResources
     public static SRTemplate MessageBox => (SRTemplate)EntryList[4];
     public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[5];
     public static SRModeData ModeData_Init => (SRModeData)EntryList[6];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[7];
-    public static SRTemplate changer => (SRTemplate)EntryList[8];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[9];
+    public static SRTemplate changer => (SRTemplate)EntryList[10];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -64,6 +68,134 @@ public static class SRResources
         public static SRTemplate car6 => (SRTemplate)EntryList[5];
         public static SRTemplate car7 => (SRTemplate)EntryList[6];
         public static SRTemplate car8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Level".</summary>
+    public static class Level
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Level1", "Level/Level1"),
+            new SRTemplate("Level10", "Level/Level10"),
+            new SRTemplate("Level11", "Level/Level11"),
+            new SRTemplate("Level12", "Level/Level12"),
+            new SRTemplate("Level13", "Level/Level13"),
+            new SRTemplate("Level14", "Level/Level14"),
+            new SRTemplate("Level15", "Level/Level15"),
+            new SRTemplate("Level16", "Level/Level16"),
+            new SRTemplate("Level17", "Level/Level17"),
+            new SRTemplate("Level18", "Level/Level18"),
+            new SRTemplate("Level19", "Level/Level19"),
+            new SRTemplate("Level2", "Level/Level2"),
+            new SRTemplate("Level20", "Level/Level20"),
+            new SRTemplate("Level21", "Level/Level21"),
+            new SRTemplate("Level22", "Level/Level22"),
+            new SRTemplate("Level23", "Level/Level23"),
+            new SRTemplate("Level24", "Level/Level24"),
+            new SRTemplate("Level25", "Level/Level25"),
+            new SRTemplate("Level3", "Level/Level3"),
+            new SRTemplate("Level4", "Level/Level4"),
+            new SRTemplate("Level5", "Level/Level5"),
+            new SRTemplate("Level6", "Level/Level6"),
+            new SRTemplate("Level7", "Level/Level7"),
+            new SRTemplate("Level8", "Level/Level8"),
+            new SRTemplate("Level9", "Level/Level9"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Level1 => (SRTemplate)EntryList[0];
+        public static SRTemplate Level10 => (SRTemplate)EntryList[1];
+        public static SRTemplate Level11 => (SRTemplate)EntryList[2];
+        public static SRTemplate Level12 => (SRTemplate)EntryList[3];
+        public static SRTemplate Level13 => (SRTemplate)EntryList[4];
+        public static SRTemplate Level14 => (SRTemplate)EntryList[5];
+        public static SRTemplate Level15 => (SRTemplate)EntryList[6];
+        public static SRTemplate Level16 => (SRTemplate)EntryList[7];
+        public static SRTemplate Level17 => (SRTemplate)EntryList[8];
+        public static SRTemplate Level18 => (SRTemplate)EntryList[9];
+        public static SRTemplate Level19 => (SRTemplate)EntryList[10];
+        public static SRTemplate Level2 => (SRTemplate)EntryList[11];
+        public static SRTemplate Level20 => (SRTemplate)EntryList[12];
+        public static SRTemplate Level21 => (SRTemplate)EntryList[13];
+        public static SRTemplate Level22 => (SRTemplate)EntryList[14];
+        public static SRTemplate Level23 => (SRTemplate)EntryList[15];
+        public static SRTemplate Level24 => (SRTemplate)EntryList[16];
+        public static SRTemplate Level25 => (SRTemplate)EntryList[17];
+        public static SRTemplate Level3 => (SRTemplate)EntryList[18];
+        public static SRTemplate Level4 => (SRTemplate)EntryList[19];
+        public static SRTemplate Level5 => (SRTemplate)EntryList[20];
+        public static SRTemplate Level6 => (SRTemplate)EntryList[21];
+        public static SRTemplate Level7 => (SRTemplate)EntryList[22];
+        public static SRTemplate Level8 => (SRTemplate)EntryList[23];
+        public static SRTemplate Level9 => (SRTemplate)EntryList[24];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "LevelNode".</summary>
+    public static class LevelNode
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Barrier", "LevelNode/Barrier"),
+            new SRTemplate("BusStopNode", "LevelNode/BusStopNode"),
+            new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
+            new SRTemplate("Cone", "LevelNode/Cone"),
+            new SRTemplate("EndTriger", "LevelNode/EndTriger"),
+            new SRTemplate("Group", "LevelNode/Group"),
+            new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
+            new SRTemplate("LaneGuide", "LevelNode/LaneGuide"),
+            new SRTemplate("NoUseNode", "LevelNode/NoUseNode"),
+            new SRTemplate("ParkCarNode", "LevelNode/ParkCarNode"),
+            new SRTemplate("ParkCarNodeLoose", "LevelNode/ParkCarNodeLoose"),
+            new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
+            new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
+            new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
+            new SRTemplate("TipNode_BusStop", "LevelNode/TipNode_BusStop"),
+            new SRTemplate("TipNode_Checkpoint", "LevelNode/TipNode_Checkpoint"),
+            new SRTemplate("TipNode_Drive", "LevelNode/TipNode_Drive"),
+            new SRTemplate("TipNode_Lane", "LevelNode/TipNode_Lane"),
+            new SRTemplate("TipNode_Park", "LevelNode/TipNode_Park"),
+            new SRTemplate("TipNode_Reverse", "LevelNode/TipNode_Reverse"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Barrier => (SRTemplate)EntryList[0];
+        public static SRTemplate BusStopNode => (SRTemplate)EntryList[1];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[2];
+        public static SRTemplate Cone => (SRTemplate)EntryList[3];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[4];
+        public static SRTemplate Group => (SRTemplate)EntryList[5];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[6];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[7];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[8];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[9];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[10];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[11];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[12];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[13];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[14];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[15];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[16];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[17];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[18];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[19];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -235,7 +367,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("VehicleGallery", 11), new("ControlsDemo", 12), new("EffectsDemo", 13) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -248,10 +380,9 @@ public static class SRScenes
     public static SRScene DialogSample => All[8];
     public static SRScene WidgetSample => All[9];
     public static SRScene PhotoDemo => All[10];
-    public static SRScene ControlsDemo => All[11];
-    public static SRScene EffectsDemo => All[12];
-    public static SRScene VehicleGallery => All[13];
-    public static SRScene TestDrive => All[14];
+    public static SRScene VehicleGallery => All[11];
+    public static SRScene ControlsDemo => All[12];
+    public static SRScene EffectsDemo => All[13];
 }
 
 /// <summary>The named object layers, by layer number.</summary>

@@ -17,7 +17,7 @@ public sealed class GarageScriptTests : IDisposable
     static readonly string[] Script =
     {
         "# The garage's whole trip: free coins from a video, the second car, a paint, level 1.",
-        "60 pointer down 670 678",
+        "60 pointer down 120 678",
         "61 pointer up",
         "120 pointer down 325 226",
         "121 pointer up",

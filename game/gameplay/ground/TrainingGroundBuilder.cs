@@ -62,11 +62,14 @@ public static class TrainingGroundBuilder
 
     static void Surfaces(Transform root, GroundMaterials m)
     {
-        float g = GrassSize / 2f;
-        Visual(root, "Grass", Slab(new MeshBuilder(), -g, -g, g, g, -0.02f, GrassTile), m.Grass);
+        // Each surface is a frame round the next, so no pixel of the ground is drawn twice.
+        var grass = new MeshBuilder();
+        foreach (var (x0, z0, x1, z1) in Frame(LotHalfSize, GrassSize / 2f))
+            Slab(grass, x0, z0, x1, z1, SurfaceY, GrassTile);
+        Visual(root, "Grass", grass, m.Grass);
         var random = new Random(3);
-        Visual(root, "Asphalt", Patchy(new MeshBuilder(), LotHalfSize, SurfaceY, AsphaltTile, 32, random), m.Asphalt);
-        Visual(root, "Play Field", Patchy(new MeshBuilder(), PlayHalfSize, SurfaceY + PaintLift * 0.4f, FieldTile, 24, random), m.FieldAsphalt);
+        Visual(root, "Asphalt", Patchy(new MeshBuilder(), LotHalfSize, PlayHalfSize, SurfaceY, AsphaltTile, 32, random), m.Asphalt);
+        Visual(root, "Play Field", Patchy(new MeshBuilder(), PlayHalfSize, 0f, SurfaceY, FieldTile, 24, random), m.FieldAsphalt);
 
         var pavement = new MeshBuilder();
         float y = SurfaceY + VergeHeight;
@@ -81,10 +84,11 @@ public static class TrainingGroundBuilder
             Solid(root, "Verge Collider", new Vector3((x0 + x1) / 2f, SurfaceY + VergeHeight / 2f, (z0 + z1) / 2f), new Vector3(x1 - x0, VergeHeight, z1 - z0));
     }
 
-    // North and south run the full width; east and west fit between them.
-    static IEnumerable<(float, float, float, float)> VergeStrips()
+    static IEnumerable<(float, float, float, float)> VergeStrips() => Frame(VergeInner, VergeOuter);
+
+    // The square ring between two half sides: north and south run the full width, east and west fit between them.
+    static IEnumerable<(float, float, float, float)> Frame(float a, float b)
     {
-        float a = VergeInner, b = VergeOuter;
         yield return (-b, a, b, b);
         yield return (-b, -b, b, -a);
         yield return (a, -a, b, a);
@@ -452,10 +456,11 @@ public static class TrainingGroundBuilder
     }
 
     /// <summary>
-    /// A square of asphalt centred on the origin, split into cells whose corners are shaded a little
-    /// lighter or darker at random, so the tiled texture never shows a repeating pattern.
+    /// A square of asphalt centred on the origin, without the square of half side <paramref name="hole"/>
+    /// in its middle, split into cells whose corners are shaded a little lighter or darker at random,
+    /// so the tiled texture never shows a repeating pattern.
     /// </summary>
-    static MeshBuilder Patchy(MeshBuilder b, float half, float y, float tile, int cells, Random random)
+    static MeshBuilder Patchy(MeshBuilder b, float half, float hole, float y, float tile, int cells, Random random)
     {
         float step = 2f * half / cells;
         int start = b.VertexCount;
@@ -473,6 +478,8 @@ public static class TrainingGroundBuilder
         for (int j = 0; j < cells; j++)
             for (int i = 0; i < cells; i++)
             {
+                float cx = -half + (i + 0.5f) * step, cz = -half + (j + 0.5f) * step;
+                if (MathF.Abs(cx) < hole && MathF.Abs(cz) < hole) continue;
                 int a = start + j * stride + i;
                 b.AddFacingQuad(a, a + stride, a + stride + 1, a + 1);
             }

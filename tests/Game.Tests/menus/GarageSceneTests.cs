@@ -67,10 +67,18 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     // The level's way back to the garage is on its pause panel.
+    // The pause answers once the bus is the player's, a moment after the level comes up.
     void LeaveTheLevel()
     {
-        world.Key(KeyCode.Escape);
-        world.Run(0.5f);
+        for (int i = 0; i < 20 && GameObject.Find("Pause Panel")?.ActiveSelf != true; i++)
+        {
+            world.Key(KeyCode.Escape);
+            world.Run(0.5f);
+        }
+        Assert.True(GameObject.Find("Pause Panel")?.ActiveSelf);
+        // The pause may bring up an advert; the player closes it.
+        if (Engine.Services.AdMediationService.Current.Showing != null) Engine.Services.AdMediationService.Current.Close();
+        world.Step();
     }
 
     [Theory]
