@@ -20,7 +20,7 @@ public readonly record struct Keys(bool Up, bool Down, bool Left, bool Right, bo
 /// A closed-loop driver that only holds the keys a person would: it follows a line through the
 /// arrow's target with a look-ahead point, taps the steering keys in proportion to the lock it
 /// wants, brakes for turns and for the stop, and backs into a bay along its axis when the level
-/// asks for reversing (first driving through and past the bay, nose out).
+/// asks for reversing (past the bay alongside it, straight on its axis beyond the stop line, then tail first).
 /// </summary>
 public sealed class Autopilot
 {
@@ -33,7 +33,7 @@ public sealed class Autopilot
     const float FullLockAngle = 25f;       // heading error that takes full lock
     const float BayLength = 15f;
     const float StageBeyond = 16f;         // how far past the bay's mouth a reversing bus stops
-    const float StageRoom = 30f;           // the farthest it goes to get straight
+    const float StageRoom = 45f;           // the farthest it goes to get straight
     const float SideOffset = 7f;          // a reversing bus passes this far from the bay's axis, clear of its neighbours
     const float OffLine = 1.2f;            // off the axis by more than this at the bay, the bus tries again
     const float HoldSeconds = 3f;          // still without the parking bar this long, the bus is not over the bay's centre
@@ -86,7 +86,7 @@ public sealed class Autopilot
         if (g.Reverse)
         {
             // Pass the bay on the side the bus is on (toward the middle of the ground when it is in line).
-            sideSign = MathF.Abs(side) > 1f ? MathF.Sign(side) : MathF.Sign(Vector3.Dot(-Flat(g.Position), Side(Flat(g.Forward))) + 1e-3f);
+            sideSign = MathF.Abs(side) > 1f ? MathF.Sign(side) : MathF.Sign(Vector3.Dot(-Flat(g.Position), Side(Way(g))) + 1e-3f);
             leg = along < -(BayLength / 2f + 2f) && MathF.Abs(side) < SideOffset - 1f ? Leg.Stage : Leg.Side;
             return;
         }
@@ -94,10 +94,10 @@ public sealed class Autopilot
         if (MathF.Abs(side) > 2f && along > -(BayLength / 2f + 4f)) leg = Leg.Approach;
     }
 
-    /// <summary>The bus in the bay's frame: metres along its heading from its centre (negative before it) and to its right.</summary>
+    /// <summary>The bus in the bay's frame: metres along the way in from its centre (negative before it) and to its right.</summary>
     static (float Along, float Side) BayFrame(Sight s, Goal g)
     {
-        var f = Flat(g.Forward);
+        var f = Way(g);
         var local = Flat(s.Position - g.Position);
         return (Vector3.Dot(local, f), Vector3.Dot(local, Side(f)));
     }
@@ -109,9 +109,15 @@ public sealed class Autopilot
         return FollowLine(s, g.Position + u * 30f, u, false, CruiseSpeed, stop: false, dt);
     }
 
+    /// <summary>
+    /// The way the bus moves into a bay. The nose always ends at the stop line: driving in, the bus
+    /// moves along the bay's heading; backing in, it comes from the stop line's end against it.
+    /// </summary>
+    static Vector3 Way(Goal g) => g.Reverse ? -Flat(g.Forward) : Flat(g.Forward);
+
     Keys Bay(Sight s, Goal g, float dt)
     {
-        var f = Flat(g.Forward);
+        var f = Way(g);
         var r = Side(f);
         var mouth = g.Position - f * (BayLength / 2f + ApproachBefore);
         var (along, side) = BayFrame(s, g);

@@ -57,7 +57,7 @@ public static class PilotRun
             if (clock > limit) { note = "still driving when the clock ran out"; break; }
 
             var controller = car.GetComponent<CarController>();
-            if (controller != hooked && controller != null) { controller.Crashed += _ => crashes++; hooked = controller; }
+            if (controller != hooked && controller != null) { controller.Crashed += v => { crashes++; trace?.Invoke(FormattableString.Invariant($"crash at {v:0.0} m/s")); }; hooked = controller; }
 
             // A tip freezes play until it is sent away, as a player does with Return.
             if (returnDown) { input.SetKey(KeyCode.Return, false); returnDown = false; }
