@@ -1,3 +1,5 @@
+using Game.Gameplay.Ground;
+
 namespace LevelPilot;
 
 /// <summary>What the driver sees in one frame: the bus, and the step the green arrow points at.</summary>
@@ -31,14 +33,14 @@ public sealed class Autopilot
     const float Deceleration = 1.4f;       // m/s² the stop is planned with
     const float LookAhead = 7f;
     const float FullLockAngle = 25f;       // heading error that takes full lock
-    const float BayLength = 15f;
+    const float BayLength = TrainingGround.BusBayLength;
     const float StageBeyond = 16f;         // how far past the bay's mouth a reversing bus stops
     const float StageRoom = 45f;           // the farthest it goes to get straight
     const float SideOffset = 7f;          // a reversing bus passes this far from the bay's axis, clear of its neighbours
     const float OffLine = 1.2f;            // off the axis by more than this at the bay, the bus tries again
     const float HoldSeconds = 3f;          // still without the parking bar this long, the bus is not over the bay's centre
     const float KTurnAngle = 100f, KTurnReach = 22f, KTurnSeconds = 4f;
-    const float GroundHalf = 70f;          // the ring road round the ground is drivable too, up to its outer kerb
+    const float GroundHalf = TrainingGround.RingOuter - 2f; // the ring road round the ground is drivable too, up to its outer kerb
     const float ApproachBefore = 14f;      // where a bus that comes from the side first lines up
     const float StopTolerance = 0.6f;
     const float StuckSeconds = 2.5f, BackOffSeconds = 1.6f;
