@@ -15,6 +15,7 @@ public static class IngameScene
     public const string SceneName = "ingame";
     /// <summary>The vehicle kind the buses' control scheme is stored under.</summary>
     public const string CarControlsKeyword = "Bus";
+    const float ArrowHeight = 5.4f;
 
     static readonly Color Sky = new(0.27f, 0.56f, 0.93f);
     static readonly Color Horizon = new(0.80f, 0.89f, 0.97f);
@@ -67,6 +68,8 @@ public static class IngameScene
             .ToMesh("Mission arrow");
         var model = Primitive.Create("Arrow Model", mesh, material, go.Transform);
         model.Transform.LocalScale = new Vector3(1.4f);
+        // The arrow stands on the vehicle's origin; its chevron floats clear of the tallest roof.
+        model.Transform.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
         var arrow = go.AddComponent<MissionArrow>();
         arrow.arrowMat = material;
         return arrow;

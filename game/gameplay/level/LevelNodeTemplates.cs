@@ -224,6 +224,8 @@ public static class LevelNodeTemplates
         UIBuild.Text(panel, title, 40, UIStyle.Accent).Top(22f, 52f, 24f, 24f);
         UIBuild.Text(panel, line, 26, UIStyle.TextDark).Top(84f, 96f, 36f, 36f);
         UIBuild.Text(panel, "Tap, Return or (A) to go on", 20, UIStyle.TextMuted).Bottom(16f, 30f, 24f, 24f);
+        // The tip is read and tapped away anywhere: it never takes a press from the panels over it.
+        foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
         canvas.GameObject.SetActive(false);
         go.GetComponent<TipNode>().tip = canvas.GameObject;
         return go;

@@ -111,6 +111,8 @@ public partial class VennelSystemManagers : Behaviour
     public override void Awake()
     {
         if (_instance == null) _instance = this;
+        // The list reads this manager's games unless something else already speaks for them.
+        if (_instance == this && VennelMoreGamesList.Media is OfflineMoreGamesMedia) VennelMoreGamesList.Media = new PromotionMoreGamesMedia(this);
         SetDebug();
         DontDestroyOnLoad(GameObject);
         autoFreshTimeLeft = autoFreshResourceTypeTimeInterval;
@@ -118,7 +120,9 @@ public partial class VennelSystemManagers : Behaviour
 
     public override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (_instance != this) return;
+        _instance = null;
+        if (VennelMoreGamesList.Media is PromotionMoreGamesMedia) VennelMoreGamesList.Media = null;
     }
 
     // ---- Settings read and written ----

@@ -54,6 +54,23 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
     }
 
     [Fact]
+    public void TheMoreGamesListCountsTheManagersGamesAndTheirIconsOnceTheyAreIn()
+    {
+        var manager = VennelSystemManagers.Instance();
+        var media = Assert.IsType<PromotionMoreGamesMedia>(VennelMoreGamesList.Media);
+        Assert.True(media.HasServer);
+        Assert.Equal(0, media.GameCount);
+        manager.Init("FJ", "English");
+        Assert.True(Frames.Until(world, () => media.GameCount == 5 && media.IsResourceReady(5, new[] { "Icon" })));
+        // A kind the server has no name for is never ready, and says so.
+        Assert.False(media.IsResourceReady(1, new[] { "Poster" }));
+        Assert.Contains(world.Warnings, w => w.Contains("Poster", StringComparison.Ordinal));
+
+        EngineObject.DestroyImmediate(manager.GameObject);
+        Assert.IsType<Game.Services.OfflineMoreGamesMedia>(VennelMoreGamesList.Media);
+    }
+
+    [Fact]
     public void SpecialGamesAloneArePromotedAndFillTheHouseAdvertLists()
     {
         server.Host.Options.SpecialGameIds = new[] { "g4" };
