@@ -1,0 +1,49 @@
+using Game.Gameplay;
+
+namespace LevelPilot;
+
+/// <summary>Reads the arrow's target as the player sees it: a bay to stop in, a gate to drive through, or a plain point.</summary>
+public sealed class GoalReader
+{
+    readonly bool reverse;
+    GameObject last;
+    int id;
+    TipNode[] tips;
+    int tipScan;
+
+    /// <param name="mission">The level's mission line; a level that asks for reversing says so there.</param>
+    public GoalReader(string mission) => reverse = mission?.Contains("Reverse", StringComparison.OrdinalIgnoreCase) == true;
+
+    public Goal Read(GameObject target)
+    {
+        if (target == null) return Goal.None;
+        if (!ReferenceEquals(target, last)) { last = target; id++; }
+        var park = target.GetComponent<ParkCarNode>();
+        if (park?.parckAre != null)
+        {
+            var bay = park.parckAre.Transform;
+            // A bus stop is driven into nose first whatever the level asks of its bay.
+            return new Goal(GoalKind.Bay, bay.Position, bay.Forward, reverse && park is not BusStopNode, id);
+        }
+        var t = target.Transform;
+        return target.GetComponent<GuidePointNode>() != null
+            ? new Goal(GoalKind.Gate, t.Position, t.Forward, false, id)
+            : new Goal(GoalKind.Point, t.Position, t.Forward, false, id);
+    }
+
+    /// <summary>Whether the bay the arrow points at shows its parking bar or has taken the bus.</summary>
+    public static bool Parking(GameObject target)
+    {
+        var area = target?.GetComponent<ParkCarNode>()?.parckAre;
+        return area != null && (area.bar != null || area.succeed);
+    }
+
+    /// <summary>Whether a tip panel is on the screen.</summary>
+    public bool TipShown()
+    {
+        if (tips == null || tipScan++ % 30 == 0) tips = EngineObject.FindObjectsOfType<TipNode>(true);
+        foreach (var tip in tips)
+            if (tip != null && tip.tip != null && tip.tip.ActiveInHierarchy) return true;
+        return false;
+    }
+}
