@@ -28,8 +28,11 @@ sealed class FrameStats
         Line(output, "host.frames", engine.Count);
         Line(output, "host.engine.median_ms", Percentile(engine, 0.5));
         Line(output, "host.engine.p99_ms", Percentile(engine, 0.99));
+        // The longest frame shows a stall (a scene loading in one go) that the percentiles hide.
+        Line(output, "host.engine.max_ms", Percentile(engine, 1.0));
         Line(output, "host.draw.median_ms", Percentile(draw, 0.5));
         Line(output, "host.draw.p99_ms", Percentile(draw, 0.99));
+        Line(output, "host.draw.max_ms", Percentile(draw, 1.0));
     }
 
     static void Line(TextWriter output, string name, double value)
