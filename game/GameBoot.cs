@@ -35,6 +35,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Services.SplashScene.SceneName, Services.SplashScene.Build);
         SceneManager.AddToBuild(Menus.GarageScene.SceneName, Menus.GarageScene.Build);
         SceneManager.AddToBuild(Gameplay.IngameScene.SceneName, Gameplay.IngameScene.Build);
+        Gameplay.IngameScene.RegisterWarmUps();
         SceneManager.AddToBuild(Foundation.LoadingScene.SceneName, Foundation.LoadingScene.Build);
         SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
         Foundation.SceneChangeTemplates.Register();

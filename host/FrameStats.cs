@@ -8,6 +8,7 @@ sealed class FrameStats
 {
     readonly List<double> engine = new(4096);
     readonly List<double> draw = new(4096);
+    const double SlowFrameMs = 250;
     long drawStart, drawTicks;
 
     public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
@@ -33,6 +34,16 @@ sealed class FrameStats
         Line(output, "host.draw.median_ms", Percentile(draw, 0.5));
         Line(output, "host.draw.p99_ms", Percentile(draw, 0.99));
         Line(output, "host.draw.max_ms", Percentile(draw, 1.0));
+        output.WriteLine("host.engine.slow_frames " + SlowFrames());
+    }
+
+    // Frames over a quarter of a second, as "frame@ms" (frames count from 1), to find the stalls.
+    string SlowFrames()
+    {
+        var slow = new List<string>();
+        for (int i = 0; i < engine.Count; i++)
+            if (engine[i] > SlowFrameMs) slow.Add((i + 1).ToString(CultureInfo.InvariantCulture) + "@" + engine[i].ToString("0", CultureInfo.InvariantCulture));
+        return slow.Count == 0 ? "none" : string.Join(",", slow);
     }
 
     static void Line(TextWriter output, string name, double value)

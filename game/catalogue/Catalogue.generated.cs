@@ -38,7 +38,7 @@ public static class SRResources
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -68,6 +68,27 @@ public static class SRResources
         public static SRTemplate car6 => (SRTemplate)EntryList[5];
         public static SRTemplate car7 => (SRTemplate)EntryList[6];
         public static SRTemplate car8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Ground".</summary>
+    public static class Ground
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("TrainingGround", "Ground/TrainingGround"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate TrainingGround => (SRTemplate)EntryList[0];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;

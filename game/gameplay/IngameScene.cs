@@ -21,10 +21,23 @@ public static class IngameScene
     static readonly Color Horizon = new(0.80f, 0.89f, 0.97f);
     static readonly Color Below = new(0.46f, 0.56f, 0.40f);
 
+    /// <summary>The level's bus and template are built while the loading screen shows, not in the frame the level comes up.</summary>
+    public static void RegisterWarmUps()
+    {
+        TrainingGroundBuilder.Register();
+        Foundation.Loading.RegisterWarmUp(SceneName, () => Resources.Load<GameObject>(TrainingGroundBuilder.TemplateName));
+        Foundation.Loading.RegisterWarmUp(SceneName, () => VehicleTemplates.LoadCar(Main.Sington().GetUserData().nowCar));
+        Foundation.Loading.RegisterWarmUp(SceneName, () =>
+        {
+            string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
+            if (Resources.HasTemplate(path)) Resources.Load<GameObject>(path);
+        });
+    }
+
     public static void Build(Scene scene)
     {
         Lighting();
-        TrainingGroundBuilder.Build();
+        TrainingGroundBuilder.Place();
         var rig = CameraRig();
         var hud = HudBuilder.Build();
         HudBuilder.AddPhotoButtons(hud.Hud.GetComponent<Canvas>());

@@ -21,6 +21,7 @@ public class Loading : Behaviour
     public static string loadName { get => LoadNameOfRun.Value; set => LoadNameOfRun.Value = value; }
     #pragma warning restore IDE1006
     static readonly RuntimeLocal<string> LoadNameOfRun = new(() => "");
+    static readonly RuntimeLocal<Dictionary<string, List<Action>>> WarmUpsOfRun = new(() => new(StringComparer.Ordinal));
 
     public bool isAsync = true;
     public float keepTime;
@@ -59,9 +60,31 @@ public class Loading : Behaviour
         return fallback ?? "";
     }
 
+    /// <summary>
+    /// Work to do while the loading screen waits before <paramref name="sceneName"/> loads (building the
+    /// templates it will use), one action a frame, so the frame that brings the scene up does less.
+    /// </summary>
+    public static void RegisterWarmUp(string sceneName, Action warmUp)
+    {
+        var table = WarmUpsOfRun.Value;
+        if (!table.TryGetValue(sceneName, out var list)) table[sceneName] = list = new List<Action>();
+        list.Add(warmUp);
+    }
+
     IEnumerator StartAfterWait()
     {
-        yield return new WaitForSecondsRealtime(StartDelay);
+        float started = Time.RealtimeSinceStartup;
+        if (WarmUpsOfRun.Value.TryGetValue(loadName, out var warmUps))
+        {
+            foreach (var warmUp in warmUps)
+            {
+                yield return null;
+                try { warmUp(); }
+                catch (Exception e) { Log.Error("Loading: getting \"" + loadName + "\" ready failed (" + e.Message + "); it is made as it loads."); }
+            }
+        }
+        float left = StartDelay - (Time.RealtimeSinceStartup - started);
+        if (left > 0f) yield return new WaitForSecondsRealtime(left);
         StartLoadScene();
     }
 

@@ -33,6 +33,21 @@ public static class TrainingGroundBuilder
     static readonly Color32[] Leaves = { new(64, 140, 58, 255), new(84, 158, 64, 255), new(52, 122, 60, 255), new(98, 150, 52, 255) };
     static readonly Color32[] Walls = { new(240, 228, 200, 255), new(184, 214, 236, 255), new(226, 160, 122, 255), new(178, 222, 196, 255), new(236, 236, 230, 255) };
 
+    /// <summary>The ground as a template, so the loading screen can build it before the level comes up.</summary>
+    public const string TemplateName = "Ground/TrainingGround";
+
+    public static void Register() => Resources.RegisterTemplate(TemplateName, () => Build());
+
+    /// <summary>A copy of the ground template in the scene being built (the ground built there when there is no template).</summary>
+    public static GameObject Place()
+    {
+        var template = Resources.HasTemplate(TemplateName) ? Resources.Load<GameObject>(TemplateName) : null;
+        if (template == null) return Build();
+        var go = EngineObject.Instantiate(template);
+        go.Name = RootName;
+        return go;
+    }
+
     /// <summary>Builds the ground under a root object of its own and returns the root.</summary>
     public static GameObject Build(GroundMaterials m = null)
     {

@@ -157,9 +157,12 @@ public partial class CarParkGameRule : Behaviour
     }
 
     /// <summary>The template path of the current mode's level.</summary>
-    public string TemplatePath() => Mode switch
+    public string TemplatePath() => TemplatePathFor(Mode, Main.Sington().GetUserData().nowlevel);
+
+    /// <summary>The level template a mode plays (the numbered levels by their number).</summary>
+    public static string TemplatePathFor(ModeTypes mode, int nowlevel) => mode switch
     {
-        ModeTypes.LevelMode => LevelTemplates.LevelPath(Main.Sington().GetUserData().nowlevel),
+        ModeTypes.LevelMode => LevelTemplates.LevelPath(nowlevel),
         ModeTypes.FreeMode1 => "Level/LevelFreeCar",
         ModeTypes.FreeMode2 => "Level/LevelFreePlane",
         ModeTypes.CareerMod1 => "Level/LevelCareerCar",

@@ -132,6 +132,28 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void WarmUpsRunOneAFrameWhileTheLoadingSceneWaitsAndAFailingOneIsLoggedAndPassed()
+    {
+        var frames = new List<int>();
+        Loading.RegisterWarmUp("CityScene", () => frames.Add(Time.FrameCount));
+        Loading.RegisterWarmUp("CityScene", () => throw new InvalidOperationException("no bus"));
+        Loading.RegisterWarmUp("CityScene", () => frames.Add(Time.FrameCount));
+        Loading.RegisterWarmUp("ingame", () => frames.Add(-1));
+
+        Loading.LoadScene("CityScene", "QuickLoading");
+        RunUntilActive("QuickLoading");
+        world.Step(4);
+        Assert.Equal(2, frames.Count);
+        Assert.Equal(2, frames[1] - frames[0]);
+        Assert.Contains(world.Errors, e => e.Contains("no bus", StringComparison.Ordinal));
+        // The warm-ups fit inside the usual second's wait: the scene still comes up on time.
+        world.Run(0.8f);
+        Assert.Equal("QuickLoading", Active);
+        Assert.InRange(RunUntilActive("CityScene"), 0f, 0.3f);
+        world.Errors.Clear();
+    }
+
+    [Fact]
     public void ASecondRequestDuringTheCoverNamesTheTargetButMakesNoSecondCover()
     {
         Loading.LoadScene("ingame", "Loading");
