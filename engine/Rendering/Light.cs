@@ -50,6 +50,17 @@ public sealed class Light : Behaviour, ISlotted
     public override void OnEnable() => RenderWorld.Current.lights.Add(this);
     public override void OnDisable() => RenderWorld.Current.lights.Remove(this);
 
+    /// <summary>A directional light on an object of its own, shining along the given Euler angles.</summary>
+    public static Light CreateDirectional(string name, Color color, float intensity, Vector3 euler)
+    {
+        var light = new GameObject(name).AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Transform.Rotation = Quat.Euler(euler.X, euler.Y, euler.Z);
+        return light;
+    }
+
     /// <summary>The light that acts as the sun: <see cref="RenderSettings.Sun"/> when enabled, else the brightest enabled directional light.</summary>
     public static Light FindSun()
     {

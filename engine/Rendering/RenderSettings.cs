@@ -64,6 +64,25 @@ public static class RenderSettings
         m.SetColor(SkyboxProperties.Horizon, horizon);
         m.SetColor(SkyboxProperties.Ground, ground);
     }
+
+    /// <summary>Ambient light from three colours: from above, from the horizon and from below.</summary>
+    public static void SetTrilightAmbient(Color sky, Color equator, Color ground)
+    {
+        AmbientMode = AmbientMode.Trilight;
+        AmbientSkyColor = sky;
+        AmbientEquatorColor = equator;
+        AmbientGroundColor = ground;
+    }
+
+    /// <summary>Switches on fog that thickens evenly from <paramref name="start"/> to <paramref name="end"/> metres.</summary>
+    public static void SetLinearFog(Color color, float start, float end)
+    {
+        Fog = true;
+        FogMode = FogMode.Linear;
+        FogColor = color;
+        FogStartDistance = start;
+        FogEndDistance = end;
+    }
 }
 
 /// <summary>Names of the gradient sky's material properties.</summary>

@@ -20,11 +20,7 @@ public static class ControlsDemoScene
     public static void Build(Scene scene)
     {
         var m = new StandInMaterials();
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.94f, 0.82f);
-        sun.Intensity = 1.05f;
-        sun.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
+        Light.CreateDirectional("Sun", new Color(1f, 0.94f, 0.82f), 1.05f, new Vector3(50f, -30f, 0f));
 
         ParkingLotScene.BuildLot(m);
 

@@ -26,11 +26,7 @@ public static class EffectsDemoScene
         var look = new Looks();
         SetTheLook();
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.9f, 0.76f);
-        sun.Intensity = 1.0f;
-        sun.Transform.Rotation = Quat.Euler(38f, -28f, 0f);
+        var sun = Light.CreateDirectional("Sun", new Color(1f, 0.9f, 0.76f), 1.0f, new Vector3(38f, -28f, 0f));
         RenderSettings.Sun = sun;
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -90,15 +86,8 @@ public static class EffectsDemoScene
         RenderSettings.SetSkyGradient(Sky, Horizon, Below);
         RenderSettings.Skybox.SetColor(SkyboxProperties.Tint, new Color(1f, 0.98f, 0.96f));
         RenderSettings.Skybox.SetFloat(SkyboxProperties.Exposure, 1.05f);
-        RenderSettings.AmbientMode = AmbientMode.Trilight;
-        RenderSettings.AmbientSkyColor = new Color(0.44f, 0.50f, 0.60f);
-        RenderSettings.AmbientEquatorColor = new Color(0.38f, 0.39f, 0.40f);
-        RenderSettings.AmbientGroundColor = new Color(0.22f, 0.24f, 0.20f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogColor = Horizon;
-        RenderSettings.FogStartDistance = 50f;
-        RenderSettings.FogEndDistance = 240f;
+        RenderSettings.SetTrilightAmbient(new Color(0.44f, 0.50f, 0.60f), new Color(0.38f, 0.39f, 0.40f), new Color(0.22f, 0.24f, 0.20f));
+        RenderSettings.SetLinearFog(Horizon, 50f, 240f);
     }
 
     static void Ground(StandInMaterials m, Looks look)

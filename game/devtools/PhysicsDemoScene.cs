@@ -10,10 +10,7 @@ public static class PhysicsDemoScene
 
     public static void Build(Scene scene)
     {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Intensity = 1f;
-        sun.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
+        Light.CreateDirectional("Sun", Color.White, 1f, new Vector3(50f, -30f, 0f));
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 50f;

@@ -91,21 +91,10 @@ public static class IngameScene
     static void Lighting()
     {
         RenderSettings.SetSkyGradient(Sky, Horizon, Below);
-        RenderSettings.AmbientMode = AmbientMode.Trilight;
-        RenderSettings.AmbientSkyColor = new Color(0.46f, 0.54f, 0.66f);
-        RenderSettings.AmbientEquatorColor = new Color(0.38f, 0.40f, 0.42f);
-        RenderSettings.AmbientGroundColor = new Color(0.24f, 0.25f, 0.22f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogColor = Horizon;
-        RenderSettings.FogStartDistance = 90f;
-        RenderSettings.FogEndDistance = 420f;
+        RenderSettings.SetTrilightAmbient(new Color(0.46f, 0.54f, 0.66f), new Color(0.38f, 0.40f, 0.42f), new Color(0.24f, 0.25f, 0.22f));
+        RenderSettings.SetLinearFog(Horizon, 90f, 420f);
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.94f, 0.82f);
-        sun.Intensity = 1.1f;
-        sun.Transform.Rotation = Quat.Euler(52f, -38f, 0f);
+        Light.CreateDirectional("Sun", new Color(1f, 0.94f, 0.82f), 1.1f, new Vector3(52f, -38f, 0f));
     }
 
     /// <summary>The follow rig with every preset, waiting at the spawn for the vehicle it will follow.</summary>

@@ -59,14 +59,11 @@ public static partial class GarageScene
     static Rig Showroom()
     {
         RenderSettings.SetSkyGradient(new Color(0.10f, 0.12f, 0.17f), new Color(0.20f, 0.23f, 0.30f), new Color(0.08f, 0.09f, 0.11f));
-        RenderSettings.AmbientMode = AmbientMode.Trilight;
-        RenderSettings.AmbientSkyColor = new Color(0.46f, 0.50f, 0.60f);
-        RenderSettings.AmbientEquatorColor = new Color(0.30f, 0.32f, 0.38f);
-        RenderSettings.AmbientGroundColor = new Color(0.16f, 0.16f, 0.18f);
+        RenderSettings.SetTrilightAmbient(new Color(0.46f, 0.50f, 0.60f), new Color(0.30f, 0.32f, 0.38f), new Color(0.16f, 0.16f, 0.18f));
 
-        Light("Key Light", new Color(1f, 0.96f, 0.90f), 1.15f, new Vector3(48f, -35f, 0f));
-        Light("Rim Light", new Color(0.55f, 0.75f, 1f), 0.55f, new Vector3(25f, 150f, 0f));
-        Light("Fill Light", new Color(1f, 0.80f, 0.60f), 0.3f, new Vector3(15f, 60f, 0f));
+        Engine.Light.CreateDirectional("Key Light", new Color(1f, 0.96f, 0.90f), 1.15f, new Vector3(48f, -35f, 0f));
+        Engine.Light.CreateDirectional("Rim Light", new Color(0.55f, 0.75f, 1f), 0.55f, new Vector3(25f, 150f, 0f));
+        Engine.Light.CreateDirectional("Fill Light", new Color(1f, 0.80f, 0.60f), 0.3f, new Vector3(15f, 60f, 0f));
 
         var floorMat = new Material { Name = "Showroom floor", Color = Floor, Glossiness = 0.8f };
         var wallMat = new Material { Name = "Showroom wall", Color = Wall, Glossiness = 0.2f };
@@ -123,14 +120,5 @@ public static partial class GarageScene
         rota.angle = new Vector3(0f, 30f, 0f);
         rota.nowAngle = rota.angle;
         return space.Transform;
-    }
-
-    static void Light(string name, Color color, float intensity, Vector3 euler)
-    {
-        var light = new GameObject(name).AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = color;
-        light.Intensity = intensity;
-        light.Transform.Rotation = Quat.Euler(euler.X, euler.Y, euler.Z);
     }
 }

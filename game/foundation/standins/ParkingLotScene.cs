@@ -22,11 +22,7 @@ public static class ParkingLotScene
         var m = new StandInMaterials();
         SetTheLook();
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.93f, 0.80f);
-        sun.Intensity = 1.05f;
-        sun.Transform.Rotation = Quat.Euler(48f, -35f, 0f);
+        Light.CreateDirectional("Sun", new Color(1f, 0.93f, 0.80f), 1.05f, new Vector3(48f, -35f, 0f));
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 50f;
@@ -66,15 +62,8 @@ public static class ParkingLotScene
     static void SetTheLook()
     {
         RenderSettings.SetSkyGradient(Sky, Horizon, Below);
-        RenderSettings.AmbientMode = AmbientMode.Trilight;
-        RenderSettings.AmbientSkyColor = new Color(0.42f, 0.50f, 0.62f);
-        RenderSettings.AmbientEquatorColor = new Color(0.36f, 0.38f, 0.40f);
-        RenderSettings.AmbientGroundColor = new Color(0.22f, 0.24f, 0.20f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogColor = Horizon;
-        RenderSettings.FogStartDistance = 45f;
-        RenderSettings.FogEndDistance = 260f;
+        RenderSettings.SetTrilightAmbient(new Color(0.42f, 0.50f, 0.62f), new Color(0.36f, 0.38f, 0.40f), new Color(0.22f, 0.24f, 0.20f));
+        RenderSettings.SetLinearFog(Horizon, 45f, 260f);
     }
 
     static void Ground(StandInMaterials m)

@@ -41,16 +41,9 @@ public static class PlaceholderScene
     static void World(Color carPaint)
     {
         RenderSettings.SetSkyGradient(Sky, Horizon, Below);
-        RenderSettings.AmbientMode = AmbientMode.Trilight;
-        RenderSettings.AmbientSkyColor = new Color(0.44f, 0.52f, 0.64f);
-        RenderSettings.AmbientEquatorColor = new Color(0.36f, 0.38f, 0.40f);
-        RenderSettings.AmbientGroundColor = new Color(0.22f, 0.24f, 0.20f);
+        RenderSettings.SetTrilightAmbient(new Color(0.44f, 0.52f, 0.64f), new Color(0.36f, 0.38f, 0.40f), new Color(0.22f, 0.24f, 0.20f));
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.95f, 0.84f);
-        sun.Intensity = 1.05f;
-        sun.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
+        Light.CreateDirectional("Sun", new Color(1f, 0.95f, 0.84f), 1.05f, new Vector3(50f, -30f, 0f));
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 45f;

@@ -13,16 +13,9 @@ public static class VehicleGalleryScene
     public static void Build(Scene scene)
     {
         RenderSettings.SetSkyGradient(new Color(0.32f, 0.56f, 0.9f), new Color(0.82f, 0.88f, 0.95f), new Color(0.45f, 0.5f, 0.42f));
-        RenderSettings.AmbientMode = AmbientMode.Trilight;
-        RenderSettings.AmbientSkyColor = new Color(0.45f, 0.52f, 0.64f);
-        RenderSettings.AmbientEquatorColor = new Color(0.38f, 0.4f, 0.42f);
-        RenderSettings.AmbientGroundColor = new Color(0.22f, 0.23f, 0.21f);
+        RenderSettings.SetTrilightAmbient(new Color(0.45f, 0.52f, 0.64f), new Color(0.38f, 0.4f, 0.42f), new Color(0.22f, 0.23f, 0.21f));
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.94f, 0.82f);
-        sun.Intensity = 1.05f;
-        sun.Transform.Rotation = Quat.Euler(42f, -40f, 0f);
+        Light.CreateDirectional("Sun", new Color(1f, 0.94f, 0.82f), 1.05f, new Vector3(42f, -40f, 0f));
 
         var ground = Primitive.Create(PrimitiveType.Plane);
         ground.Name = "Forecourt";
