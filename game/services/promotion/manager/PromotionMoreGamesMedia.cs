@@ -14,15 +14,29 @@ public sealed class PromotionMoreGamesMedia : IMoreGamesMedia
     public bool IsResourceReady(int gameCount, IReadOnlyList<string> resourceTypes)
     {
         if (manager == null) return false;
-        var types = new VennelResourceType[resourceTypes?.Count ?? 0];
-        for (int i = 0; i < types.Length; i++)
+        var types = Parse(resourceTypes);
+        return types != null && manager.IsVennelResourceReady(gameCount, types);
+    }
+
+    // The list asks every frame while it waits, always with the same configured names: they are read
+    // (and a bad one reported) once per list of names, not once a frame.
+    IReadOnlyList<string> parsedNames;
+    VennelResourceType[] parsedTypes;
+
+    VennelResourceType[] Parse(IReadOnlyList<string> names)
+    {
+        if (ReferenceEquals(names, parsedNames)) return parsedTypes;
+        parsedNames = names;
+        parsedTypes = new VennelResourceType[names?.Count ?? 0];
+        for (int i = 0; i < parsedTypes.Length; i++)
         {
-            if (!Enum.TryParse(resourceTypes[i], false, out types[i]) || !Enum.IsDefined(types[i]))
+            if (!Enum.TryParse(names[i], false, out parsedTypes[i]) || !Enum.IsDefined(parsedTypes[i]))
             {
-                Log.Warning("More games: no media kind is called " + Log.Quote(resourceTypes[i]) + ".");
-                return false;
+                Log.Warning("More games: no media kind is called " + Log.Quote(names[i]) + ".");
+                parsedTypes = null;
+                break;
             }
         }
-        return manager.IsVennelResourceReady(gameCount, types);
+        return parsedTypes;
     }
 }

@@ -62,9 +62,12 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         Assert.Equal(0, media.GameCount);
         manager.Init("FJ", "English");
         Assert.True(Frames.Until(world, () => media.GameCount == 5 && media.IsResourceReady(5, new[] { "Icon" })));
-        // A kind the server has no name for is never ready, and says so.
-        Assert.False(media.IsResourceReady(1, new[] { "Poster" }));
-        Assert.Contains(world.Warnings, w => w.Contains("Poster", StringComparison.Ordinal));
+        // A kind the server has no name for is never ready, and says so once, though asked every frame.
+        var poster = new[] { "Poster" };
+        Assert.False(media.IsResourceReady(1, poster));
+        Assert.False(media.IsResourceReady(1, poster));
+        Assert.Single(world.Warnings, w => w.Contains("Poster", StringComparison.Ordinal));
+        Assert.True(media.IsResourceReady(5, new[] { "Icon" }));
 
         EngineObject.DestroyImmediate(manager.GameObject);
         Assert.IsType<Game.Services.OfflineMoreGamesMedia>(VennelMoreGamesList.Media);
