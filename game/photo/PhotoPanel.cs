@@ -21,10 +21,9 @@ public class PhotoPanel : Widget
     public Button takeButton, galleryButton, clearButton, closeButton;
 #pragma warning restore IDE1006
 
-    public override void Init() => FreshCount();
-
     public override void UpdateWidget() => FreshCount();
 
+    // Every showing switches the panel on, so the count is read once per showing here.
     public override void OnEnable() => FreshCount();
 
     /// <summary>Shows how many photos the folder holds now.</summary>
