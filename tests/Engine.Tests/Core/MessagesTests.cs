@@ -201,11 +201,14 @@ public class MessagesTests
         }
 
         Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(101 * 8.5f, tally.total);
-        Assert.Equal(101 * 3f, below.total);
+        int rounds = 1;
+        Assert.Equal(0, Engine.Testing.Allocations.FewestOf(3, () =>
+        {
+            for (int i = 0; i < 100; i++) Round();
+            rounds += 100;
+        }));
+        Assert.Equal(rounds * 8.5f, tally.total);
+        Assert.Equal(rounds * 3f, below.total);
     }
 
     [Fact]

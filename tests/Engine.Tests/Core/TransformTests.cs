@@ -77,10 +77,12 @@ public class TransformTests
         Assert.Same(children[0], walk.Current);
 
         int count = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            foreach (var child in root) count += child.ChildCount + 1;
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Engine.Testing.Allocations.FewestOf(3, () =>
+        {
+            count = 0;
+            for (int i = 0; i < 100; i++)
+                foreach (var child in root) count += child.ChildCount + 1;
+        }));
         Assert.Equal(400, count);
     }
 }

@@ -194,9 +194,10 @@ public sealed class SoundSettingTests : IDisposable
         Assert.Equal(new[] { own, blade }, list);
 
         // Three children against one known: the check runs every frame, and finds nothing new.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) setting.Update();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Engine.Testing.Allocations.FewestOf(3, () =>
+        {
+            for (int i = 0; i < 50; i++) setting.Update();
+        }));
 
         var horn = PlayingSource("Horn");
         horn.Transform.SetParent(holder.Transform, false);

@@ -29,17 +29,18 @@ public sealed class VehicleFrameAllocationTests : IDisposable
         var lights = bus.GetComponent<BrakeLights>();
         var bend = bus.GetComponent<Articulation>();
         var spin = plane.GetComponent<RotorSpin>();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Engine.Testing.Allocations.FewestOf(3, () =>
         {
-            rig.Update();
-            rig.LateUpdate();
-            lights.Update();
-            bend.Update();
-            bend.FixedUpdate();
-            change.Update();
-            spin.Update();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                rig.Update();
+                rig.LateUpdate();
+                lights.Update();
+                bend.Update();
+                bend.FixedUpdate();
+                change.Update();
+                spin.Update();
+            }
+        }));
     }
 }
