@@ -105,10 +105,12 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
     [Fact]
     public void AServerThatCannotBeReachedLeavesTheGameOfflineWithOneLine()
     {
-        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        closed.Start();
-        int port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
-        closed.Stop();
+        // Bound but never listening: connections are refused, and no other test's server can take
+        // the port while this one runs (a freed port could be handed straight to one).
+        using var closed = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork,
+            System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        closed.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        int port = ((System.Net.IPEndPoint)closed.LocalEndPoint!).Port;
         PromotionSettings.Current = PromotionSettings.For("http://127.0.0.1:" + port, "k", "s", 3f);
         var manager = VennelSystemManagers.Instance();
         manager.Init("US", "English");
