@@ -235,12 +235,28 @@ public class UnlockTypePanel : SDKComponent
     // ---- Offering rules ----
 
     public static bool UnlockTypeAvailable(string unlockType, UnlockTypeDataKeys targetType) =>
-        string.IsNullOrEmpty(unlockType) || unlockType.Contains(targetType.ToString(), StringComparison.Ordinal);
+        string.IsNullOrEmpty(unlockType) || unlockType.Contains(KeyName(targetType), StringComparison.Ordinal);
 
     public static bool UnlockTypeAvailable(UnlockTypeData unlockType, UnlockTypeDataKeys targetType) => UnlockTypeAvailable(unlockType?.Key, targetType);
 
     public static bool OnlyUnlockTypeAvailable(string unlockType, UnlockTypeDataKeys targetType) =>
-        string.Equals(unlockType ?? "", targetType.ToString(), StringComparison.Ordinal);
+        string.Equals(unlockType ?? "", KeyName(targetType), StringComparison.Ordinal);
+
+    // The garage's badges ask these rules five times a second: an enum's ToString boxes, a constant does not.
+    static string KeyName(UnlockTypeDataKeys key) => key switch
+    {
+        UnlockTypeDataKeys.None => nameof(UnlockTypeDataKeys.None),
+        UnlockTypeDataKeys.Coin => nameof(UnlockTypeDataKeys.Coin),
+        UnlockTypeDataKeys.WatchAd => nameof(UnlockTypeDataKeys.WatchAd),
+        UnlockTypeDataKeys.CoinAndWatchAd => nameof(UnlockTypeDataKeys.CoinAndWatchAd),
+        UnlockTypeDataKeys.Gift => nameof(UnlockTypeDataKeys.Gift),
+        UnlockTypeDataKeys.Tip => nameof(UnlockTypeDataKeys.Tip),
+        UnlockTypeDataKeys.Lottery => nameof(UnlockTypeDataKeys.Lottery),
+        UnlockTypeDataKeys.Gold => nameof(UnlockTypeDataKeys.Gold),
+        UnlockTypeDataKeys.GoldAndCoin => nameof(UnlockTypeDataKeys.GoldAndCoin),
+        UnlockTypeDataKeys.GoldAndWatchAd => nameof(UnlockTypeDataKeys.GoldAndWatchAd),
+        _ => key.ToString(),
+    };
 
     public static bool OnlyUnlockTypeAvailable(UnlockTypeData unlockType, UnlockTypeDataKeys targetType) => OnlyUnlockTypeAvailable(unlockType?.Key, targetType);
 
