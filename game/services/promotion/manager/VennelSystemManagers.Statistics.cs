@@ -76,6 +76,12 @@ public partial class VennelSystemManagers
         if (pending.Count == 0 || inSending.Count > 0 || NowTime < nextSendTime) return;
         if (!PromotionSettings.Current.IsConfigured || !GameObject.ActiveInHierarchy) return;
         nextSendTime = NowTime + minSendEventOffsetTime;
+        SendBatch(pending, inSending, send, handler);
+    }
+
+    // Apart from the checks above, which run every frame: the callbacks' captured state is made only for a batch that goes.
+    void SendBatch(List<VennelEventBodyVennelIDs> pending, List<VennelEventBodyVennelIDs> inSending, BatchSender send, string handler)
+    {
         inSending.AddRange(pending);
         pending.Clear();
         string failName = handler.Replace("Success", "Fail", StringComparison.Ordinal);
@@ -167,9 +173,7 @@ public partial class VennelSystemManagers
         {
             var record = waitForSendFirstClickDatas[0];
             waitForSendFirstClickDatas.RemoveAt(0);
-            nowSendFirstClickData = record;
-            StartCoroutine(ServerConnector.SendGameInnerFirstClickEvent(record.GetSendGameId(), record.vennel_account_id, record.vennel_game_id, record.vennel_broadcast_id,
-                reply => FirstClickAccepted(record, reply), error => FirstClickFailed(record, error)));
+            SendFirstClick(record);
             return;
         }
         if (waitForSendEachClickDatas.Count > 0)
@@ -178,6 +182,14 @@ public partial class VennelSystemManagers
             waitForSendEachClickDatas.RemoveAt(0);
             SendEachClick(record);
         }
+    }
+
+    // Its own method, as SendEachClick is: callbacks that capture the record, made in the per-frame check, would be made every frame.
+    void SendFirstClick(InnerInstallOtherRecordData record)
+    {
+        nowSendFirstClickData = record;
+        StartCoroutine(ServerConnector.SendGameInnerFirstClickEvent(record.GetSendGameId(), record.vennel_account_id, record.vennel_game_id, record.vennel_broadcast_id,
+            reply => FirstClickAccepted(record, reply), error => FirstClickFailed(record, error)));
     }
 
     void FirstClickAccepted(InnerInstallOtherRecordData record, VennelResponseBodyBaseMessage reply)
