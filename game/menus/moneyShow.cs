@@ -16,6 +16,8 @@ public class moneyShow : NumberShowWithAnim
     }
 
     const float RefreshSeconds = 0.5f;
+    // One wait for every refresh: it holds only its length.
+    static readonly WaitForSecondsRealtime RefreshWait = new(RefreshSeconds);
 
     public moneyType _moneyType = moneyType.money;
 
@@ -34,7 +36,7 @@ public class moneyShow : NumberShowWithAnim
         {
             FreashCoins(Main.Sington().GetUserData().money);
             // Real time: a game-time wait begun just before play freezes (a won level) would never end.
-            yield return new WaitForSecondsRealtime(RefreshSeconds);
+            yield return RefreshWait;
         }
     }
 }
