@@ -12,12 +12,18 @@ public sealed class GarageFrameAllocationTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    [Fact]
-    public void TheGarageScrollingItsCarouselsAllocatesNothingFrameByFrame()
+    [Theory]
+    [InlineData(Garage.CarType.Plane)]
+    [InlineData(Garage.CarType.Car)]
+    public void TheGarageScrollingItsCarouselsAllocatesNothingFrameByFrame(Garage.CarType shown)
     {
         GameBoot.Register();
         SceneManager.LoadScene(GarageScene.SceneName);
         world.Step(2);
+        // The garage opens on the aircraft; the toggle brings the cars, their paints and wheels.
+        if (Garage.garage.nowCarType != shown) world.Tap("Vehicle Type Toggle");
+        world.Run(0.5f);
+        Assert.Equal(shown, Garage.garage.nowCarType);
         // The promotion's batch check only runs once its gap has passed since the start; a short gap brings it into the window.
         VennelSystemManagers.Instance().minSendEventOffsetTime = 0.1f;
         var garage = Garage.garage;
