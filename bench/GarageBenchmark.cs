@@ -11,7 +11,8 @@ namespace Bench;
 /// </summary>
 public sealed class GarageBenchmark : IBenchmark
 {
-    const int WarmUpFrames = 120;
+    // Ten seconds of frames: the runtime recompiles hot code a while in, and that belongs to no frame of ours.
+    const int WarmUpFrames = 600;
     const int Frames = 600;
     const float Frame = 1f / 60f;
 

@@ -145,8 +145,8 @@ public class SplashScreen : Behaviour
         }
         hasStartUpBefore = true;
         async.AllowSceneActivation = false;
-        while (async.Progress < MainLoadReady) yield return new WaitForEndOfFrame();
-        while (!hasFinishLogo) yield return new WaitForEndOfFrame();
+        while (async.Progress < MainLoadReady) yield return WaitForEndOfFrame.Instance;
+        while (!hasFinishLogo) yield return WaitForEndOfFrame.Instance;
 
         if (showVennelMoreGameList)
             VennelMoreGamesList.Instance().ShowAndCheckAfterTimeout(OnMoreGamesShown, OnMoreGamesNotShown, true, true);
