@@ -32,6 +32,9 @@ public static class IngameScene
             string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
             if (Resources.HasTemplate(path)) Resources.Load<GameObject>(path);
         });
+        // The level's songs are made a song a frame here, not all at once as its music starts.
+        foreach (var song in GameSounds.SongsOf(CarParkGameRule.MusicPlaylist))
+            Foundation.Loading.RegisterWarmUp(SceneName, () => Engine.Audio.SoundCatalogue.Clip(song));
     }
 
     public static void Build(Scene scene)

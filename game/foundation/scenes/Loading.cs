@@ -49,7 +49,7 @@ public class Loading : Behaviour
         TimeManager.scale = 1f;
         totleTime = keepTime;
         loadName = Target();
-        if (isAsync) StartCoroutine(StartAfterWait());
+        StartCoroutine(isAsync ? StartAfterWait() : WarmUp());
     }
 
     static string Target()
@@ -71,18 +71,29 @@ public class Loading : Behaviour
         list.Add(warmUp);
     }
 
+    /// <summary>How much of the target's warm-up work is done, 0..1 (1 when it has none).</summary>
+    public float WarmUpProgress => warmUpCount == 0 ? 1f : warmedUp / (float)warmUpCount;
+
+    int warmUpCount = -1, warmedUp;
+
+    IEnumerator WarmUp()
+    {
+        var warmUps = WarmUpsOfRun.Value.TryGetValue(loadName, out var list) ? list.ToArray() : Array.Empty<Action>();
+        warmUpCount = warmUps.Length;
+        foreach (var warmUp in warmUps)
+        {
+            // Each step gets a frame of its own, after the loading screen has been drawn once.
+            yield return null;
+            try { warmUp(); }
+            catch (Exception e) { Log.Error("Loading: getting \"" + loadName + "\" ready failed (" + e.Message + "); it is made as it loads."); }
+            warmedUp++;
+        }
+    }
+
     IEnumerator StartAfterWait()
     {
         float started = Time.RealtimeSinceStartup;
-        if (WarmUpsOfRun.Value.TryGetValue(loadName, out var warmUps))
-        {
-            foreach (var warmUp in warmUps)
-            {
-                yield return null;
-                try { warmUp(); }
-                catch (Exception e) { Log.Error("Loading: getting \"" + loadName + "\" ready failed (" + e.Message + "); it is made as it loads."); }
-            }
-        }
+        yield return WarmUp();
         float left = StartDelay - (Time.RealtimeSinceStartup - started);
         if (left > 0f) yield return new WaitForSecondsRealtime(left);
         StartLoadScene();
@@ -110,14 +121,17 @@ public class Loading : Behaviour
             value = async.Progress;
             return;
         }
+        // The bar shows the wait or the warm-up work, whichever is behind, and the fade waits for both.
         if (keepTime > 0f)
         {
             float dt = Time.UnscaledDeltaTime;
-            value = totleTime > 0f ? Math.Clamp(1f - (keepTime - dt) / totleTime, 0f, 1f) : 1f;
+            float waited = totleTime > 0f ? Math.Clamp(1f - (keepTime - dt) / totleTime, 0f, 1f) : 1f;
+            value = Math.Min(waited, WarmUpProgress);
             keepTime -= dt;
             return;
         }
-        value = 1f;
+        value = WarmUpProgress;
+        if (value < 1f) return;
         FadeEffect.DoChangeScene(loadName, FadeTime, BlackTime);
     }
 }

@@ -123,6 +123,14 @@ public static class GameSounds
         ("GIFT", new[] { "GiftSong" }),
     };
 
+    /// <summary>The songs of a playlist by clip name (none for an unknown playlist), so a loading screen can make them ahead.</summary>
+    public static IReadOnlyList<string> SongsOf(string playlist)
+    {
+        foreach (var (name, songs) in Playlists)
+            if (name == playlist) return songs;
+        return Array.Empty<string>();
+    }
+
     /// <summary>Registers the game's clips, groups and playlists with the running game's catalogue.</summary>
     public static void Register()
     {

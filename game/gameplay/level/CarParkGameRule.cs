@@ -32,6 +32,8 @@ public partial class CarParkGameRule : Behaviour
     public const string GarageScene = "Garage";
     public const string LoadingScene = "Loading";
     public const string MissionCompleteNotification = "MissionComplete";
+    /// <summary>The music of a level.</summary>
+    public const string MusicPlaylist = "InGame";
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
@@ -202,7 +204,7 @@ public partial class CarParkGameRule : Behaviour
     public void PlayMusic()
     {
         nowCameraIndex = 0;
-        if (AudioManager.GetPlaylist("InGame") != null) AudioManager.StartPlaylist("InGame");
+        if (AudioManager.GetPlaylist(MusicPlaylist) != null) AudioManager.StartPlaylist(MusicPlaylist);
     }
 
     public void InitStartPaitent()

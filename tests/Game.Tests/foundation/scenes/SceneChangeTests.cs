@@ -154,6 +154,32 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void TheTimedLoadingSceneRunsTheTargetsWarmUpsAndItsBarAndFadeWaitForThem()
+    {
+        // More steps than the two seconds' wait has frames: the bar follows the work, not the clock.
+        const int steps = 180;
+        var seen = new List<string>();
+        for (int i = 0; i < steps; i++) Loading.RegisterWarmUp("ingame", () => seen.Add(Active));
+        Loading.RegisterWarmUp("CityScene", () => seen.Add("wrong target"));
+
+        Loading.LoadScene("ingame", "Loading");
+        RunUntilActive("Loading");
+        var loading = EngineObject.FindObjectOfType<Loading>();
+        world.Run(1f);
+        Assert.InRange(loading.value, 0.3f, 0.36f);
+        world.Run(1.5f);
+        Assert.True(loading.value < 1f);
+        Assert.Null(FadeEffect.single);
+
+        world.Run(0.6f);
+        Assert.NotNull(FadeEffect.single);
+        Assert.Equal(1f, loading.value);
+        RunUntilActive("ingame");
+        Assert.Equal(steps, seen.Count);
+        Assert.All(seen, scene => Assert.Equal("Loading", scene));
+    }
+
+    [Fact]
     public void ASecondRequestDuringTheCoverNamesTheTargetButMakesNoSecondCover()
     {
         Loading.LoadScene("ingame", "Loading");
