@@ -14,6 +14,9 @@ static class WindowHost
     public static int Run(HostOptions options)
     {
         // ---- Set-up ----
+        // The game's pictures are painted on worker threads while the window opens, not in its first frame.
+        Game.GameBoot.RegisterContent();
+        Engine.UI.UISprites.PackAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened without multisampling first, to ask who draws: a software rasteriser keeps it so, a GPU
         // gets the window again with 4x multisampling.

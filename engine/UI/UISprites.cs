@@ -49,8 +49,10 @@ public static class UISprites
         public Place[] Places;
         /// <summary>False when a painter failed: such a layout is not shared, so each runtime reports the failure.</summary>
         public bool Complete;
+        /// <summary>What went wrong with the painters, in recipe order, for the runtime that packs to log.</summary>
+        public string[] Problems;
 
-        public bool PackedFrom(List<Recipe> recipes)
+        public bool PackedFrom(IReadOnlyList<Recipe> recipes)
         {
             if (recipes.Count != From.Length) return false;
             for (int i = 0; i < From.Length; i++)
@@ -68,6 +70,8 @@ public static class UISprites
         public readonly object Gate = new();
         public readonly List<Recipe> Recipes = new(BuiltInRecipes);
         public Packed Packed;
+        /// <summary>The layout being made on a worker thread by <see cref="PackAhead"/>, if one is.</summary>
+        public Task<Layout> Ahead;
     }
 
     // The engine's own recipes, made once so that their painters are the same in every runtime.
@@ -80,6 +84,29 @@ public static class UISprites
     static volatile Layout lastLayout;
 
     static Set Current => Runtime.Current.Service(() => new Set());
+
+    /// <summary>
+    /// Starts painting and packing the running game's atlas on a worker thread, so that the first
+    /// sprite asked for (in the game's first frame) finds it made, or waits only for the rest. Call
+    /// it once the pictures are registered; the program does it while its window opens.
+    /// </summary>
+    public static void PackAhead()
+    {
+        var set = Current;
+        Recipe[] recipes;
+        lock (set.Gate)
+        {
+            if (set.Packed != null || set.Ahead != null) return;
+            recipes = set.Recipes.ToArray();
+            if (lastLayout?.PackedFrom(recipes) == true) return;
+            set.Ahead = Task.Run(() =>
+            {
+                var layout = Lay(recipes);
+                if (layout.Complete) lastLayout = layout;
+                return layout;
+            });
+        }
+    }
 
     /// <summary>The texture every procedural sprite of the running game lives in.</summary>
     public static Texture2D Atlas => Ensure(Current).Atlas;
@@ -136,28 +163,37 @@ public static class UISprites
         {
             if (set.Packed != null) return set.Packed;
             var layout = lastLayout;
+            if (set.Ahead != null)
+            {
+                // A layout made ahead from other recipes (a picture registered since) is made again.
+                var made = set.Ahead.Result;
+                set.Ahead = null;
+                if (made.PackedFrom(set.Recipes)) layout = made;
+            }
             if (layout == null || !layout.PackedFrom(set.Recipes))
             {
                 layout = Lay(set.Recipes.ToArray());
                 if (layout.Complete) lastLayout = layout;
             }
+            foreach (var problem in layout.Problems) Log.Error(problem);
             return set.Packed = Unpack(layout);
         }
     }
 
-    /// <summary>A recipe's picture, or null (logged) when its painter fails or paints nothing: the other sprites still pack.</summary>
-    static SdfPainter Paint(Recipe r)
+    /// <summary>A recipe's picture, or null with the <paramref name="problem"/> when its painter fails or paints nothing: the other sprites still pack.</summary>
+    static SdfPainter Paint(Recipe r, out string problem)
     {
+        problem = null;
         if (Painted.TryGetValue(r.Given, out var known)) return known;
         try
         {
             var picture = r.Paint();
             if (picture != null && picture.Width > 0 && picture.Height > 0) return Painted.GetOrAdd(r.Given, picture);
-            Log.Error("UISprites: the picture \"" + r.Name + "\" painted nothing.");
+            problem = "UISprites: the picture \"" + r.Name + "\" painted nothing.";
         }
         catch (Exception e)
         {
-            Log.Error("UISprites: the picture \"" + r.Name + "\" could not be painted (" + e.Message + ").");
+            problem = "UISprites: the picture \"" + r.Name + "\" could not be painted (" + e.Message + ").";
         }
         return null;
     }
@@ -166,12 +202,15 @@ public static class UISprites
 
     static Layout Lay(Recipe[] recipes)
     {
+        // The painters are independent and each paints only its own picture, so they paint side by
+        // side: the first atlas is asked for in the game's first frame, which would otherwise wait
+        // for some fifty pictures one after another.
+        var painted = new SdfPainter[recipes.Length];
+        var problems = new string[recipes.Length];
+        Parallel.For(0, recipes.Length, i => painted[i] = Paint(recipes[i], out problems[i]));
         var pictures = new List<(Recipe Recipe, SdfPainter Picture)>(recipes.Length);
-        foreach (var r in recipes)
-        {
-            var picture = Paint(r);
-            if (picture != null) pictures.Add((r, picture));
-        }
+        for (int i = 0; i < recipes.Length; i++)
+            if (painted[i] != null) pictures.Add((recipes[i], painted[i]));
         var order = pictures.OrderByDescending(p => p.Picture.Height).ToList();
         int size = 1024;
         while (!TryLayout(order, size, out _)) size *= 2;
@@ -180,7 +219,8 @@ public static class UISprites
         var px = new Color32[size * size];
         Array.Fill(px, new Color32(255, 255, 255, 0));
         var places = new Place[order.Count];
-        for (int i = 0; i < order.Count; i++)
+        // The pictures and their padding never overlap, so they are copied side by side too.
+        Parallel.For(0, order.Count, i =>
         {
             var (recipe, pic) = order[i];
             var (x, y) = corners[i];
@@ -192,8 +232,12 @@ public static class UISprites
                     px[(y + row) * size + x + col] = pic.Pixels[sy * pic.Width + sx];
                 }
             places[i] = new Place(recipe.Name, new Rect(x, y, pic.Width, pic.Height), new Vector4(recipe.Border));
-        }
-        return new Layout { From = recipes, Size = size, Pixels = px, Places = places, Complete = pictures.Count == recipes.Length };
+        });
+        return new Layout
+        {
+            From = recipes, Size = size, Pixels = px, Places = places, Complete = pictures.Count == recipes.Length,
+            Problems = problems.Where(p => p != null).ToArray(),
+        };
     }
 
     static Packed Unpack(Layout layout)

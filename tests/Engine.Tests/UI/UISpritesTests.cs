@@ -58,6 +58,33 @@ public class UISpritesTests
     }
 
     [Fact]
+    public void APackMadeAheadIsTheAtlasShownAndAPictureRegisteredAfterItStillJoins()
+    {
+        var world = new TestWorld();
+        int brokenPaints = 0;
+        using var painted = new ManualResetEventSlim();
+        UISprites.Register("Ahead", () => { painted.Set(); return Solid(12, Color.Red); });
+        UISprites.Register("Broken Ahead", () => { Interlocked.Increment(ref brokenPaints); throw new InvalidOperationException("no paint"); });
+        UISprites.PackAhead();
+        UISprites.PackAhead();
+        // The painting starts without anybody asking for a sprite.
+        Assert.True(painted.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(new Color32(255, 0, 0, 255), Middle(UISprites.Get("Ahead")));
+        // Packed once, its failure reported once, by the runtime that asked.
+        Assert.Equal(1, brokenPaints);
+        Assert.Single(world.Errors, e => e.Contains("\"Broken Ahead\"") && e.Contains("no paint"));
+
+        var next = new TestWorld();
+        UISprites.Register("Early", () => Solid(12, Color.Green));
+        UISprites.PackAhead();
+        UISprites.Register("Later", () => Solid(12, Color.Blue));
+        Assert.Equal(new Color32(0, 255, 0, 255), Middle(UISprites.Get("Early")));
+        Assert.Equal(new Color32(0, 0, 255, 255), Middle(UISprites.Get("Later")));
+        Assert.Same(UISprites.Atlas, UISprites.Get(UISprites.Star).Texture);
+        Assert.Empty(next.Errors);
+    }
+
+    [Fact]
     public void APainterThatFailsIsLoggedAndTheOtherPicturesStillPack()
     {
         var world = new TestWorld();
