@@ -27,6 +27,19 @@ public static class GameBoot
         Catalogue.GameTables.Register();
     }
 
+    /// <summary>
+    /// Starts the pure work of the game's first frames on worker threads (painting the UI pictures,
+    /// rendering the songs, loading the save file's database library), for the program to call
+    /// while it opens its window.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        RegisterContent();
+        Engine.UI.UISprites.PackAhead();
+        Foundation.GameSounds.RenderSongsAhead();
+        Task.Run(SqlitePrefsStore.WarmUp);
+    }
+
     /// <summary>Gives the running game its content and adds its scenes to the build list (calling it again changes nothing).</summary>
     public static void Register()
     {

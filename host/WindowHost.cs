@@ -14,9 +14,8 @@ static class WindowHost
     public static int Run(HostOptions options)
     {
         // ---- Set-up ----
-        // The game's pictures are painted on worker threads while the window opens, not in its first frame.
-        Game.GameBoot.RegisterContent();
-        Engine.UI.UISprites.PackAhead();
+        // The game's pictures and songs are made on worker threads while the window opens, not in its first frames.
+        Game.GameBoot.PrepareAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened without multisampling first, to ask who draws: a software rasteriser keeps it so, a GPU
         // gets the window again with 4x multisampling.

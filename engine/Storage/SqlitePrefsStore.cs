@@ -90,6 +90,28 @@ public sealed class SqlitePrefsStore : IPrefsStore
     }
 
     /// <summary>
+    /// Loads the database library and readies its code with a throwaway database in memory, touching
+    /// no file, so that the first real open (in the game's first frame) is quicker. It may run on
+    /// any thread; a failure is left for the real open to report.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=:memory:");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE prefs (key TEXT PRIMARY KEY, type INTEGER NOT NULL, value); SELECT key, type, value, typeof(value) FROM prefs";
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) { }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            // The real open meets the same trouble and reports it.
+        }
+    }
+
+    /// <summary>
     /// Every value of the save file at <paramref name="path"/>, read from a copy of it (and of its
     /// side log) in a private temporary folder, for a file that cannot be opened where it is.
     /// </summary>

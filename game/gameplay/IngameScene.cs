@@ -25,6 +25,10 @@ public static class IngameScene
     public static void RegisterWarmUps()
     {
         TrainingGroundBuilder.Register();
+        // The level's songs take longest: workers render them while the rest is built, not the
+        // frame its music starts in.
+        foreach (var song in GameSounds.SongsOf(CarParkGameRule.MusicPlaylist))
+            Foundation.Loading.RegisterWarmUpOnWorker(SceneName, () => GameSounds.RenderSongAhead(song));
         Foundation.Loading.RegisterWarmUp(SceneName, () => Resources.Load<GameObject>(TrainingGroundBuilder.TemplateName));
         Foundation.Loading.RegisterWarmUp(SceneName, () => VehicleTemplates.LoadCar(Main.Sington().GetUserData().nowCar));
         Foundation.Loading.RegisterWarmUp(SceneName, () =>
@@ -32,9 +36,6 @@ public static class IngameScene
             string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
             if (Resources.HasTemplate(path)) Resources.Load<GameObject>(path);
         });
-        // The level's songs are made a song a frame here, not all at once as its music starts.
-        foreach (var song in GameSounds.SongsOf(CarParkGameRule.MusicPlaylist))
-            Foundation.Loading.RegisterWarmUp(SceneName, () => Engine.Audio.SoundCatalogue.Clip(song));
     }
 
     public static void Build(Scene scene)

@@ -131,6 +131,23 @@ public static class GameSounds
         return Array.Empty<string>();
     }
 
+    /// <summary>
+    /// Renders a song's samples ahead of its clip, touching no game state, so it may run on a worker
+    /// thread: songs render once a process, and making the clip later only wraps them.
+    /// </summary>
+    public static void RenderSongAhead(string clipName)
+    {
+        foreach (var (name, make) in ClipMakers)
+            if (name == clipName) make();
+    }
+
+    /// <summary>Renders every song on worker threads, one each; the game's first scenes then start their music without the wait.</summary>
+    public static void RenderSongsAhead()
+    {
+        foreach (var song in Playlists.SelectMany(p => p.Songs).Distinct())
+            Task.Run(() => RenderSongAhead(song));
+    }
+
     /// <summary>Registers the game's clips, groups and playlists with the running game's catalogue.</summary>
     public static void Register()
     {

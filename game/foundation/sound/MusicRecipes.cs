@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Audio;
 
 namespace Game.Foundation;
@@ -28,7 +29,14 @@ internal static class MusicRecipes
     public static readonly Song Gift = new(132f, new[] { (60, false), (65, false), (67, false), (60, false) },
         new[] { 84, 88, 91, 88, 89, 93, 96, 93, 91, 95, 98, 95, 96, -1, 91, -1 }, Drive: false, Bright: true);
 
-    public static float[] Render(Song song)
+    // A song renders the same every time and its samples are only read once made, so each song
+    // renders once a process; a loading screen renders the next scene's songs on a worker thread.
+    static readonly ConcurrentDictionary<Song, Lazy<float[]>> Rendered = new();
+
+    /// <summary>The song's samples, rendered the first time it is asked for (a second caller waits for the first).</summary>
+    public static float[] Render(Song song) => Rendered.GetOrAdd(song, s => new Lazy<float[]>(() => RenderNow(s))).Value;
+
+    static float[] RenderNow(Song song)
     {
         float beat = 60f / song.Bpm;
         float bar = 4f * beat;

@@ -180,6 +180,41 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void AWorkersWarmUpRunsBesideTheLaterStepsAndTheTargetWaitsForItAndItsFailureIsLogged()
+    {
+        using var release = new ManualResetEventSlim();
+        bool finished = false;
+        var order = new List<string>();
+        Loading.RegisterWarmUpOnWorker("ingame", () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(30));
+            Thread.Sleep(300);
+            finished = true;
+        });
+        Loading.RegisterWarmUpOnWorker("ingame", () => throw new InvalidOperationException("no song"));
+        Loading.RegisterWarmUp("ingame", () =>
+        {
+            order.Add("after the workers");
+            release.Set();
+        });
+
+        Loading.LoadScene("ingame", "Loading");
+        RunUntilActive("Loading");
+        var loading = EngineObject.FindObjectOfType<Loading>();
+        world.Step(4);
+        Assert.Equal(new[] { "after the workers" }, order);
+        world.Run(1f);
+        Assert.True(loading.value < 1f);
+
+        // The frames are quicker than the worker: the screen holds for it when its wait is over,
+        // and the level still comes on the frame it always does (the two seconds' wait, then the fade).
+        Assert.InRange(RunUntilActive("ingame"), 1.3f, 1.6f);
+        Assert.True(finished);
+        Assert.Contains(world.Errors, e => e.Contains("no song", StringComparison.Ordinal));
+        world.Errors.Clear();
+    }
+
+    [Fact]
     public void ASecondRequestDuringTheCoverNamesTheTargetButMakesNoSecondCover()
     {
         Loading.LoadScene("ingame", "Loading");
