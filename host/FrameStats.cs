@@ -17,9 +17,15 @@ sealed class FrameStats
     /// <summary>Records one frame that took <paramref name="totalTicks"/>, of which the draw calls took what was measured since the last frame.</summary>
     public void EndFrame(long totalTicks)
     {
-        engine.Add(Ms(totalTicks - drawTicks));
-        draw.Add(Ms(drawTicks));
+        Record(Ms(totalTicks - drawTicks), Ms(drawTicks));
         drawTicks = 0;
+    }
+
+    /// <summary>Records one frame's engine and draw time.</summary>
+    internal void Record(double engineMs, double drawMs)
+    {
+        engine.Add(engineMs);
+        draw.Add(drawMs);
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -34,15 +40,19 @@ sealed class FrameStats
         Line(output, "host.draw.median_ms", Percentile(draw, 0.5));
         Line(output, "host.draw.p99_ms", Percentile(draw, 0.99));
         Line(output, "host.draw.max_ms", Percentile(draw, 1.0));
-        output.WriteLine("host.engine.slow_frames " + SlowFrames());
+        output.WriteLine("host.engine.slow_frames " + SlowFrames(i => engine[i]));
+        // The whole frame as the player waits for it: a first draw uploads new meshes and
+        // textures, which the engine time leaves out.
+        Line(output, "host.frame.max_ms", engine.Count == 0 ? 0 : Enumerable.Range(0, engine.Count).Max(i => engine[i] + draw[i]));
+        output.WriteLine("host.frame.slow_frames " + SlowFrames(i => engine[i] + draw[i]));
     }
 
     // Frames over a quarter of a second, as "frame@ms" (frames count from 1), to find the stalls.
-    string SlowFrames()
+    string SlowFrames(Func<int, double> ms)
     {
         var slow = new List<string>();
         for (int i = 0; i < engine.Count; i++)
-            if (engine[i] > SlowFrameMs) slow.Add((i + 1).ToString(CultureInfo.InvariantCulture) + "@" + engine[i].ToString("0", CultureInfo.InvariantCulture));
+            if (ms(i) > SlowFrameMs) slow.Add((i + 1).ToString(CultureInfo.InvariantCulture) + "@" + ms(i).ToString("0", CultureInfo.InvariantCulture));
         return slow.Count == 0 ? "none" : string.Join(",", slow);
     }
 
