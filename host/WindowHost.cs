@@ -14,6 +14,8 @@ static class WindowHost
     public static int Run(HostOptions options)
     {
         // ---- Set-up ----
+        // The code is compiled on spare cores from the start, or the first frame of each scene waits for it.
+        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(Game.GameBoot).Assembly, typeof(WindowHost).Assembly);
         // The game's pictures and songs are made on worker threads while the window opens, not in its first frames.
         Game.GameBoot.PrepareAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
