@@ -47,6 +47,9 @@ public static class GameBoot
         // The game's five scenes, in their build order: the splash starts the game.
         SceneManager.AddToBuild(Services.SplashScene.SceneName, Services.SplashScene.Build);
         SceneManager.AddToBuild(Menus.GarageScene.SceneName, Menus.GarageScene.Build);
+        // The garage's display models are built a model a frame while the splash or the loading screen shows.
+        foreach (var show in Gameplay.VehicleTemplates.ShowNames)
+            Foundation.SceneWarmUp.Register(Menus.GarageScene.SceneName, () => Resources.Load<GameObject>(Gameplay.VehicleTemplates.ShowPath(show)));
         SceneManager.AddToBuild(Gameplay.IngameScene.SceneName, Gameplay.IngameScene.Build);
         Gameplay.IngameScene.RegisterWarmUps();
         SceneManager.AddToBuild(Foundation.LoadingScene.SceneName, Foundation.LoadingScene.Build);

@@ -28,10 +28,10 @@ public static class IngameScene
         // The level's songs take longest: workers render them while the rest is built, not the
         // frame its music starts in.
         foreach (var song in GameSounds.SongsOf(CarParkGameRule.MusicPlaylist))
-            Foundation.Loading.RegisterWarmUpOnWorker(SceneName, () => GameSounds.RenderSongAhead(song));
-        Foundation.Loading.RegisterWarmUp(SceneName, () => Resources.Load<GameObject>(TrainingGroundBuilder.TemplateName));
-        Foundation.Loading.RegisterWarmUp(SceneName, () => VehicleTemplates.LoadCar(Main.Sington().GetUserData().nowCar));
-        Foundation.Loading.RegisterWarmUp(SceneName, () =>
+            SceneWarmUp.RegisterOnWorker(SceneName, () => GameSounds.RenderSongAhead(song));
+        SceneWarmUp.Register(SceneName, () => Resources.Load<GameObject>(TrainingGroundBuilder.TemplateName));
+        SceneWarmUp.Register(SceneName, () => VehicleTemplates.LoadCar(Main.Sington().GetUserData().nowCar));
+        SceneWarmUp.Register(SceneName, () =>
         {
             string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
             if (Resources.HasTemplate(path)) Resources.Load<GameObject>(path);

@@ -130,13 +130,16 @@ public class SplashScreen : Behaviour
             while (preload.Progress < PreloadReady) yield return new WaitForSeconds(1f);
             yield return new WaitForSeconds(additionPreloadSceneDelay);
         }
+        string next;
         if (string.IsNullOrEmpty(firstStartUpScene) || hasStartUpBefore || !SceneManager.CanLoad(firstStartUpScene))
         {
             async = SceneManager.LoadSceneAsync(1);
+            next = SceneManager.GetSceneNameByBuildIndex(1);
         }
         else
         {
             async = SceneManager.LoadSceneAsync(firstStartUpScene);
+            next = firstStartUpScene;
             if (showSplashLoadingAd)
             {
                 showSplashLoadingAd = false;
@@ -145,8 +148,12 @@ public class SplashScreen : Behaviour
         }
         hasStartUpBefore = true;
         async.AllowSceneActivation = false;
+        // What the next scene needs made (the garage's display models) is made while the logo shows.
+        var warmUp = SceneWarmUp.For(next);
+        StartCoroutine(warmUp.Steps());
         while (async.Progress < MainLoadReady) yield return WaitForEndOfFrame.Instance;
         while (!hasFinishLogo) yield return WaitForEndOfFrame.Instance;
+        warmUp.Finish();
 
         if (showVennelMoreGameList)
             VennelMoreGamesList.Instance().ShowAndCheckAfterTimeout(OnMoreGamesShown, OnMoreGamesNotShown, true, true);

@@ -130,6 +130,30 @@ public sealed class SplashScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheNextScenesWarmUpIsMadeWhileTheLogoShowsAndItsWorkersAreDoneBeforeItComesUp()
+    {
+        VennelMoreGamesList.Media = null;
+        Prefs.SetInt("hasStartUpBefore", 1);
+        var seen = new List<string>();
+        bool workerDone = false, doneAtGarage = false;
+        SceneWarmUp.Register("Garage", () => seen.Add(Active));
+        SceneWarmUp.RegisterOnWorker("Garage", () =>
+        {
+            Thread.Sleep(300);
+            workerDone = true;
+        });
+        SceneManager.SceneLoaded += (scene, _) => { if (scene.Name == "Garage") doneAtGarage = workerDone; };
+
+        SceneManager.LoadScene(SplashScene.SceneName);
+        world.Step();
+        world.Run(4f);
+        Assert.Equal("Garage", Active);
+        Assert.Equal(new[] { SplashScene.SceneName }, seen);
+        Assert.True(doneAtGarage);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void WithoutPromotedGamesTheSplashGoesOnAfterTheListsTimeOut()
     {
         Prefs.SetInt("hasStartUpBefore", 1);

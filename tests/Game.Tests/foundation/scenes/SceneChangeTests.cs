@@ -135,10 +135,10 @@ public sealed class SceneChangeTests : IDisposable
     public void WarmUpsRunOneAFrameWhileTheLoadingSceneWaitsAndAFailingOneIsLoggedAndPassed()
     {
         var frames = new List<int>();
-        Loading.RegisterWarmUp("CityScene", () => frames.Add(Time.FrameCount));
-        Loading.RegisterWarmUp("CityScene", () => throw new InvalidOperationException("no bus"));
-        Loading.RegisterWarmUp("CityScene", () => frames.Add(Time.FrameCount));
-        Loading.RegisterWarmUp("ingame", () => frames.Add(-1));
+        SceneWarmUp.Register("CityScene", () => frames.Add(Time.FrameCount));
+        SceneWarmUp.Register("CityScene", () => throw new InvalidOperationException("no bus"));
+        SceneWarmUp.Register("CityScene", () => frames.Add(Time.FrameCount));
+        SceneWarmUp.Register("ingame", () => frames.Add(-1));
 
         Loading.LoadScene("CityScene", "QuickLoading");
         RunUntilActive("QuickLoading");
@@ -159,8 +159,8 @@ public sealed class SceneChangeTests : IDisposable
         // More steps than the two seconds' wait has frames: the bar follows the work, not the clock.
         const int steps = 180;
         var seen = new List<string>();
-        for (int i = 0; i < steps; i++) Loading.RegisterWarmUp("ingame", () => seen.Add(Active));
-        Loading.RegisterWarmUp("CityScene", () => seen.Add("wrong target"));
+        for (int i = 0; i < steps; i++) SceneWarmUp.Register("ingame", () => seen.Add(Active));
+        SceneWarmUp.Register("CityScene", () => seen.Add("wrong target"));
 
         Loading.LoadScene("ingame", "Loading");
         RunUntilActive("Loading");
@@ -185,14 +185,14 @@ public sealed class SceneChangeTests : IDisposable
         using var release = new ManualResetEventSlim();
         bool finished = false;
         var order = new List<string>();
-        Loading.RegisterWarmUpOnWorker("ingame", () =>
+        SceneWarmUp.RegisterOnWorker("ingame", () =>
         {
             release.Wait(TimeSpan.FromSeconds(30));
             Thread.Sleep(300);
             finished = true;
         });
-        Loading.RegisterWarmUpOnWorker("ingame", () => throw new InvalidOperationException("no song"));
-        Loading.RegisterWarmUp("ingame", () =>
+        SceneWarmUp.RegisterOnWorker("ingame", () => throw new InvalidOperationException("no song"));
+        SceneWarmUp.Register("ingame", () =>
         {
             order.Add("after the workers");
             release.Set();
