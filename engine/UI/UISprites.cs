@@ -165,10 +165,13 @@ public static class UISprites
             var layout = lastLayout;
             if (set.Ahead != null)
             {
-                // A layout made ahead from other recipes (a picture registered since) is made again.
-                var made = set.Ahead.Result;
+                var early = set.Ahead;
                 set.Ahead = null;
-                if (made.PackedFrom(set.Recipes)) layout = made;
+                Layout made = null;
+                try { made = early.Result; }
+                catch (AggregateException) { /* the worker failed: the atlas is made here */ }
+                // A layout made ahead from other recipes (a picture registered since) is made again.
+                if (made != null && made.PackedFrom(set.Recipes)) layout = made;
             }
             if (layout == null || !layout.PackedFrom(set.Recipes))
             {
