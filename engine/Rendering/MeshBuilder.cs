@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>
@@ -156,6 +158,49 @@ public sealed partial class MeshBuilder
             AddVertex(c, normal, (new Vector2(Vector3.Dot(c, right), Vector3.Dot(c, up)) - min) / span);
         for (int i = 1; i + 1 < corners.Length; i++) AddFacingTriangle(start, start + i, start + i + 1);
         return this;
+    }
+
+    /// <summary>
+    /// Everything added so far cut into square cells of the ground plane (x and z, side
+    /// <paramref name="cellSize"/>): each triangle goes to the cell its centre lies in, with copies of
+    /// the vertices it uses, so a cell out of view is culled while its neighbour is drawn. Scenery that
+    /// rings a whole place then costs only the cells in view instead of every vertex every frame.
+    /// Empty cells give no mesh; each mesh is named "<paramref name="name"/> x,z" after its cell.
+    /// </summary>
+    public List<Mesh> ToMeshesByCell(float cellSize, string name = "Mesh")
+    {
+        if (!(cellSize > 0f) || !float.IsFinite(cellSize))
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "a cell is wider than 0");
+        var cells = new Dictionary<(int x, int z), (MeshBuilder builder, Dictionary<int, int> copies)>();
+        for (int s = 0; s < submeshes.Count; s++)
+        {
+            var list = submeshes[s];
+            for (int t = 0; t + 2 < list.Count; t += 3)
+            {
+                var centre = (positions[list[t]] + positions[list[t + 1]] + positions[list[t + 2]]) / 3f;
+                var key = ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = (new MeshBuilder(), new Dictionary<int, int>());
+                cell.builder.SubMesh = s;
+                cell.builder.AddTriangle(CopyVertex(cell, list[t]), CopyVertex(cell, list[t + 1]), CopyVertex(cell, list[t + 2]));
+            }
+        }
+        var meshes = new List<Mesh>(cells.Count);
+        foreach (var ((x, z), cell) in cells)
+            meshes.Add(cell.builder.ToMesh(string.Create(CultureInfo.InvariantCulture, $"{name} {x},{z}")));
+        return meshes;
+    }
+
+    int CopyVertex((MeshBuilder builder, Dictionary<int, int> copies) cell, int index)
+    {
+        if (cell.copies.TryGetValue(index, out int copy)) return copy;
+        var into = cell.builder;
+        into.positions.Add(positions[index]);
+        into.normals.Add(normals[index]);
+        into.uvs.Add(uvs[index]);
+        into.colors.Add(colors[index]);
+        copy = into.positions.Count - 1;
+        cell.copies[index] = copy;
+        return copy;
     }
 
     /// <summary>The mesh made of everything added so far.</summary>

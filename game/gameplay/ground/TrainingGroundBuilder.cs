@@ -67,8 +67,10 @@ public static class TrainingGroundBuilder
         var random = new Random(13);
         Buildings(root.Transform, props, glass, random);
         Trees(root.Transform, props, random);
-        Visual(root.Transform, "Props", props, m.Props);
-        Visual(root.Transform, "Windows", glass, m.Glass);
+        // The props ring the whole lot with tens of thousands of vertices, and the software renderer
+        // pays for every vertex sent: cut into cells, only those in view are drawn.
+        VisualByCell(root.Transform, "Props", props, m.Props);
+        VisualByCell(root.Transform, "Windows", glass, m.Glass);
         Visual(root.Transform, "Lamp Heads", glow, m.LampGlow);
         return root;
     }
@@ -506,6 +508,17 @@ public static class TrainingGroundBuilder
     {
         if (b.VertexCount == 0) return;
         Primitive.Create(name, b.ToMesh(name), material, root);
+    }
+
+    const float SceneryCell = 20f;
+
+    static void VisualByCell(Transform root, string name, MeshBuilder b, Material material)
+    {
+        if (b.VertexCount == 0) return;
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(root, false);
+        foreach (var mesh in b.ToMeshesByCell(SceneryCell, name))
+            Primitive.Create(mesh.Name, mesh, material, holder.Transform);
     }
 
     static BoxCollider Solid(Transform root, string name, Vector3 center, Vector3 size)

@@ -37,6 +37,41 @@ public class DrawCallsTests
     }
 
     [Fact]
+    public void SceneryCutIntoCellsKeepsEveryTriangleAndOnlyTheCellsInViewAreDrawn()
+    {
+        var b = new MeshBuilder { Color = new Color32(200, 10, 10, 255) };
+        b.AddBox(new Vector3(2, 0, 10), Vector3.One);
+        b.AddBox(new Vector3(6, 0, 14), Vector3.One);
+        b.SubMesh = 1;
+        b.Color = new Color32(10, 10, 200, 255);
+        b.AddBox(new Vector3(2, 0, -10), Vector3.One);
+        var whole = b.ToMesh();
+
+        var cells = b.ToMeshesByCell(20f, "Props");
+
+        Assert.Equal(new[] { "Props 0,-1", "Props 0,0" }, cells.Select(m => m.Name).Order());
+        Assert.Equal(whole.IndexCount, cells.Sum(m => m.IndexCount));
+        var front = cells.Single(m => m.Name == "Props 0,0");
+        var back = cells.Single(m => m.Name == "Props 0,-1");
+        Assert.Equal(2 * 24, front.VertexCount);
+        Assert.All(front.Vertices, v => Assert.InRange(v.Z, 0f, 20f));
+        Assert.All(front.Colors32, c => Assert.Equal(200, c.R));
+        // The back box was in the second submesh, and stays there with its own colour.
+        Assert.Empty(back.GetTriangles(0));
+        Assert.Equal(whole.GetTriangles(1).Length, back.GetTriangles(1).Length);
+        Assert.All(back.Colors32, c => Assert.Equal(200, c.B));
+
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var material = new Material();
+        foreach (var m in cells) Primitive.Create(m.Name, m, material);
+        DrawCalls.Collect(cam, opaque, transparent);
+        Assert.Equal(new[] { front }, opaque.Select(c => c.Mesh).Distinct());
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => b.ToMeshesByCell(0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => b.ToMeshesByCell(float.NaN));
+    }
+
+    [Fact]
     public void EachSubmeshDrawsWithItsSlotAndAnEmptySlotShowsTheMissingMaterial()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
