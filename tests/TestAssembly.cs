@@ -14,7 +14,14 @@ static class ParallelRuntimes
 #pragma warning disable CA2255 // before any test makes a runtime
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void ScopeToTests() => Runtime.ScopeToFlow();
+    internal static void ScopeToTests()
+    {
+        Runtime.ScopeToFlow();
+        // Tests side by side hold pool threads while they step frames waiting for a reply; with the
+        // pool's usual slow growth a reply or a time-out's timer could wait seconds for a thread.
+        ThreadPool.GetMinThreads(out int workers, out int io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), io);
+    }
 }
 
 /// <summary>

@@ -111,7 +111,7 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
             System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
         closed.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         int port = ((System.Net.IPEndPoint)closed.LocalEndPoint!).Port;
-        PromotionSettings.Current = PromotionSettings.For("http://127.0.0.1:" + port, "k", "s", 3f);
+        PromotionSettings.Current = PromotionSettings.For("http://127.0.0.1:" + port, "k", "s", 15f);
         var manager = VennelSystemManagers.Instance();
         manager.Init("US", "English");
         Assert.True(Frames.Until(world, () => world.Warnings.Count > 0));
