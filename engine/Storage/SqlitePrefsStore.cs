@@ -89,6 +89,10 @@ public sealed class SqlitePrefsStore : IPrefsStore
         writer.Start();
     }
 
+    // The save file's one table, and the read of all of it; the warm-up runs the same two statements.
+    const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, type INTEGER NOT NULL, value)";
+    const string SelectAll = "SELECT key, type, value, typeof(value) FROM prefs";
+
     /// <summary>
     /// Loads the database library and readies its code with a throwaway database in memory, touching
     /// no file, so that the first real open (in the game's first frame) is quicker. It may run on
@@ -101,7 +105,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             using var connection = new SqliteConnection("Data Source=:memory:");
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = "CREATE TABLE prefs (key TEXT PRIMARY KEY, type INTEGER NOT NULL, value); SELECT key, type, value, typeof(value) FROM prefs";
+            command.CommandText = CreateTable + "; " + SelectAll;
             using var reader = command.ExecuteReader();
             while (reader.Read()) { }
         }
@@ -176,7 +180,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         string check = Execute("PRAGMA integrity_check(1)")?.ToString();
         if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
             throw new DamagedFileException("integrity check: " + check);
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, type INTEGER NOT NULL, value)");
+        Execute(CreateTable);
         Load();
         Prepare();
     }
@@ -191,7 +195,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     void Load()
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value, typeof(value) FROM prefs";
+        command.CommandText = SelectAll;
         var unreadable = new List<string>();
         try
         {
