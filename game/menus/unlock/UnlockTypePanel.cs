@@ -242,21 +242,11 @@ public class UnlockTypePanel : SDKComponent
     public static bool OnlyUnlockTypeAvailable(string unlockType, UnlockTypeDataKeys targetType) =>
         string.Equals(unlockType ?? "", KeyName(targetType), StringComparison.Ordinal);
 
-    // The garage's badges ask these rules five times a second: an enum's ToString boxes, a constant does not.
-    static string KeyName(UnlockTypeDataKeys key) => key switch
-    {
-        UnlockTypeDataKeys.None => nameof(UnlockTypeDataKeys.None),
-        UnlockTypeDataKeys.Coin => nameof(UnlockTypeDataKeys.Coin),
-        UnlockTypeDataKeys.WatchAd => nameof(UnlockTypeDataKeys.WatchAd),
-        UnlockTypeDataKeys.CoinAndWatchAd => nameof(UnlockTypeDataKeys.CoinAndWatchAd),
-        UnlockTypeDataKeys.Gift => nameof(UnlockTypeDataKeys.Gift),
-        UnlockTypeDataKeys.Tip => nameof(UnlockTypeDataKeys.Tip),
-        UnlockTypeDataKeys.Lottery => nameof(UnlockTypeDataKeys.Lottery),
-        UnlockTypeDataKeys.Gold => nameof(UnlockTypeDataKeys.Gold),
-        UnlockTypeDataKeys.GoldAndCoin => nameof(UnlockTypeDataKeys.GoldAndCoin),
-        UnlockTypeDataKeys.GoldAndWatchAd => nameof(UnlockTypeDataKeys.GoldAndWatchAd),
-        _ => key.ToString(),
-    };
+    // The garage's badges ask these rules five times a second: an enum's ToString boxes, a lookup in
+    // names made once does not.
+    static readonly Dictionary<UnlockTypeDataKeys, string> KeyNames = Enum.GetValues<UnlockTypeDataKeys>().ToDictionary(k => k, k => k.ToString());
+
+    static string KeyName(UnlockTypeDataKeys key) => KeyNames.TryGetValue(key, out var name) ? name : key.ToString();
 
     public static bool OnlyUnlockTypeAvailable(UnlockTypeData unlockType, UnlockTypeDataKeys targetType) => OnlyUnlockTypeAvailable(unlockType?.Key, targetType);
 
