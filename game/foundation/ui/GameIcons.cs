@@ -8,7 +8,7 @@ namespace Game.Foundation;
 /// The game's own icons, drawn into the UI atlas beside the engine's generic ones. The coin and the
 /// gem carry their own colours; the others are white, to be tinted.
 /// </summary>
-public static class GameIcons
+public static partial class GameIcons
 {
     public const string Coin = "Coin", Gem = "Gem", Gift = "Gift", FuelCan = "FuelCan", SteeringWheel = "SteeringWheel", Car = "Car";
     /// <summary>A phone upright, for the tilt controls.</summary>
@@ -31,6 +31,7 @@ public static class GameIcons
         UISprites.RegisterIcon(Helicopter, HelicopterShape);
         UISprites.RegisterIcon(Spray, SprayShape);
         UISprites.RegisterIcon(Rim, RimShape);
+        RegisterPrizes();
     }
 
     static float HelicopterShape(Vector2 p)

@@ -8,8 +8,8 @@ namespace Game.Menus;
 /// <summary>
 /// The templates of the panel database's panels ("Widgets/NAME"), built in code: the top bar, the
 /// settings, the coin and gold shops, the mode panel, the level map, the reward tip, the contact card
-/// and the small score and dialog cards. The daily bonus, the lottery wheel, the photos and the news
-/// come with their own features.
+/// the small score and dialog cards, and the daily bonus and lottery panels built by their features.
+/// The photos and the news come with their own features.
 /// </summary>
 public static class PanelTemplates
 {
@@ -26,6 +26,8 @@ public static class PanelTemplates
         (WidgetName.ModesSelectPanel, ModePanelTemplate.Build),
         (WidgetName.LevelSelectPanel, LevelMapBuilder.BuildPanel),
         (WidgetName.OutletsTipPanel, BuildRewardTip),
+        (WidgetName.DailyPanel, Daily.DailyPanelTemplate.Build),
+        (WidgetName.SpinPrizeWheelPanel, Lottery.LotteryPanelTemplate.Build),
         (WidgetName.InfoContact, () => Card("Info Contact", "ABOUT", "Parkway Pilot " + GameBoot.Identity.Version + "\nby " + GameBoot.Identity.CompanyName + "\n\nThanks for playing!")),
         (WidgetName.StuntPanel, () => Card("Stunt Panel", "STUNTS", "Jump, drift and flip in the free ride to fill this board.")),
         (WidgetName.SubmitPanel, () => Card("Submit Panel", "SUBMIT", "Your best run is saved.")),
