@@ -2,7 +2,7 @@ using Engine.UI;
 using static Engine.UI.IconCanvas;
 using static Engine.UI.SdfPainter;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// The prize pictures, registered under the icon paths the game data names (the lottery prizes and

@@ -3,6 +3,11 @@ using Engine.Tweening;
 using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Services;
+using Game.Foundation.Ui;
+using Game.Foundation.Time;
+using Game.Foundation.Sound;
+using Game.Menus.Unlock;
+using Game.Menus.Topbar;
 
 namespace Game.Menus.Lottery;
 

@@ -3,6 +3,11 @@ using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
 using Marrow.Widget;
+using Game.Foundation.Ui;
+using Game.Foundation.Time;
+using Game.Foundation.Sound;
+using Game.Menus.Unlock;
+using Game.Menus.Topbar;
 
 namespace Game.Menus.Lottery;
 
