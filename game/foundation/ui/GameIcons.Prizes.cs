@@ -138,4 +138,34 @@ public static partial class GameIcons
         p.Fill(q => Box(q, At(50, 12), Size(44, 6), Size(4)), Color.White);
         return p;
     }
+
+    static float CalendarShape(Vector2 p)
+    {
+        float page = Subtract(Box(p, At(50, 44), Size(38, 34), Size(6)), Box(p, At(50, 38), Size(30, 22), Size(2)));
+        float rings = Union(Box(p, At(32, 82), Size(5, 10), Size(3)), Box(p, At(68, 82), Size(5, 10), Size(3)));
+        float day = Box(p, At(50, 38), Size(9, 9), Size(2));
+        return Union(Union(page, rings), day);
+    }
+
+    static float LuckyWheelShape(Vector2 p)
+    {
+        float rim = Ring(p, At(50, 46), Size(36), Size(8));
+        float spokes = float.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 34f;
+            spokes = Union(spokes, Segment(p, At(50 - d.X, 46 - d.Y), At(50 + d.X, 46 + d.Y), Size(5)));
+        }
+        var pointer = Scaled(new Vector2(40, 98), new Vector2(60, 98), new Vector2(50, 80));
+        return Union(Union(rim, spokes), Union(Circle(p, At(50, 46), Size(9)), Polygon(p, pointer)));
+    }
+
+    static float NewsShape(Vector2 p)
+    {
+        float sheet = Subtract(Box(p, At(50, 50), Size(38, 32), Size(5)), Box(p, At(50, 50), Size(31, 25), Size(2)));
+        float picture = Box(p, At(34, 58), Size(10, 9), Size(1));
+        float lines = Union(Union(Box(p, At(64, 64), Size(12, 3), 0f), Box(p, At(64, 52), Size(12, 3), 0f)), Box(p, At(50, 36), Size(26, 3), 0f));
+        return Union(sheet, Union(picture, lines));
+    }
 }

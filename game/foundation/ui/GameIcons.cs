@@ -16,6 +16,8 @@ public static partial class GameIcons
     /// <summary>A water drop, for the aircraft's water cannon.</summary>
     public const string WaterDrop = "WaterDrop";
     public const string Helicopter = "Helicopter", Spray = "Spray", Rim = "Rim";
+    /// <summary>The top bar's daily bonus, daily spin and news buttons.</summary>
+    public const string Calendar = "Calendar", LuckyWheel = "LuckyWheel", News = "News";
 
     /// <summary>Adds the game's icons to the running game's UI atlas.</summary>
     public static void Register()
@@ -31,6 +33,9 @@ public static partial class GameIcons
         UISprites.RegisterIcon(Helicopter, HelicopterShape);
         UISprites.RegisterIcon(Spray, SprayShape);
         UISprites.RegisterIcon(Rim, RimShape);
+        UISprites.RegisterIcon(Calendar, CalendarShape);
+        UISprites.RegisterIcon(LuckyWheel, LuckyWheelShape);
+        UISprites.RegisterIcon(News, NewsShape);
         RegisterPrizes();
     }
 

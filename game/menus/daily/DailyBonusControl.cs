@@ -79,7 +79,8 @@ public class DailyBonusControl : Behaviour
 
     // ---- Coming up ----
 
-    public override void Awake()
+    // After every cell has come up, so that the cells' own set-up does not undo today's look.
+    public override void Start()
     {
         CheckIsNewDay();
         if (watchAdToGetMoreReward != null)

@@ -36,9 +36,9 @@ public class DailyLotteryReward : AnalyticsEvent
     /// <summary>A free spin was ever used.</summary>
     public static bool HasUsedFirstDayLottery => Prefs.GetInt(UsedNormalLotteryKey, -1) != -1;
 
-    public override void Awake()
+    // After the payout has loaded the prizes, which the paid ways' state depends on.
+    public override void Start()
     {
-        base.Awake();
         NotificationCenter.Default.AddObserver(this, FreshDailySpinButtonMessage);
         if (additionSpinButtons != null)
         {

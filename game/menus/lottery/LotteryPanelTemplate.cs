@@ -19,7 +19,7 @@ namespace Game.Menus.Lottery;
 /// </summary>
 public static partial class LotteryPanelTemplate
 {
-    public const float CardWidth = 1040f, CardHeight = 580f;
+    public const float CardWidth = 1040f, CardHeight = 560f;
     const float ViewSize = 540f;
     const float ColumnWidth = 360f;
 
@@ -29,7 +29,6 @@ public static partial class LotteryPanelTemplate
     public static GameObject Build()
     {
         var (go, card) = MenuKit.PanelShell<WidgetConflictTopBarW>("Spin Prize Wheel Panel", CardWidth, CardHeight, out var panel);
-        card.RectTransform.AnchoredPosition = new Vector2(0, -36);
         MenuKit.Ribbon(card, "LUCKY SPIN", UIStyle.Accent);
 
         // Built switched off, so the payout comes up with its views, buttons and dialog in place.
