@@ -336,6 +336,7 @@ public static class SRResources
         {
             new SRTemplate("AchievementPanel", "Widgets/AchievementPanel"),
             new SRTemplate("CompositeShops", "Widgets/CompositeShops"),
+            new SRTemplate("DailyPanel", "Widgets/DailyPanel"),
             new SRTemplate("DialogPanel", "Widgets/DialogPanel"),
             new SRTemplate("GeneraLeaderBoardPanel", "Widgets/GeneraLeaderBoardPanel"),
             new SRTemplate("GoldShopPanel", "Widgets/GoldShopPanel"),
@@ -343,12 +344,14 @@ public static class SRResources
             new SRTemplate("InfoContact", "Widgets/InfoContact"),
             new SRTemplate("LevelSelectPanel", "Widgets/LevelSelectPanel"),
             new SRTemplate("ModesSelectPanel", "Widgets/ModesSelectPanel"),
+            new SRTemplate("NewsPanel", "Widgets/NewsPanel"),
             new SRTemplate("OutletsTipPanel", "Widgets/OutletsTipPanel"),
             new SRTemplate("PhotoPanel", "Widgets/PhotoPanel"),
             new SRTemplate("SaveMePanel", "Widgets/SaveMePanel"),
             new SRTemplate("ScenePanel", "Widgets/ScenePanel"),
             new SRTemplate("SettingPanel", "Widgets/SettingPanel"),
             new SRTemplate("ShopPanle", "Widgets/ShopPanle"),
+            new SRTemplate("SpinPrizeWheelPanel", "Widgets/SpinPrizeWheelPanel"),
             new SRTemplate("StuntPanel", "Widgets/StuntPanel"),
             new SRTemplate("SubmitPanel", "Widgets/SubmitPanel"),
             new SRTemplate("TopBar", "Widgets/TopBar"),
@@ -357,22 +360,25 @@ public static class SRResources
 
         public static SRTemplate AchievementPanel => (SRTemplate)EntryList[0];
         public static SRTemplate CompositeShops => (SRTemplate)EntryList[1];
-        public static SRTemplate DialogPanel => (SRTemplate)EntryList[2];
-        public static SRTemplate GeneraLeaderBoardPanel => (SRTemplate)EntryList[3];
-        public static SRTemplate GoldShopPanel => (SRTemplate)EntryList[4];
-        public static SRTemplate HighScorePanel => (SRTemplate)EntryList[5];
-        public static SRTemplate InfoContact => (SRTemplate)EntryList[6];
-        public static SRTemplate LevelSelectPanel => (SRTemplate)EntryList[7];
-        public static SRTemplate ModesSelectPanel => (SRTemplate)EntryList[8];
-        public static SRTemplate OutletsTipPanel => (SRTemplate)EntryList[9];
-        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[10];
-        public static SRTemplate SaveMePanel => (SRTemplate)EntryList[11];
-        public static SRTemplate ScenePanel => (SRTemplate)EntryList[12];
-        public static SRTemplate SettingPanel => (SRTemplate)EntryList[13];
-        public static SRTemplate ShopPanle => (SRTemplate)EntryList[14];
-        public static SRTemplate StuntPanel => (SRTemplate)EntryList[15];
-        public static SRTemplate SubmitPanel => (SRTemplate)EntryList[16];
-        public static SRTemplate TopBar => (SRTemplate)EntryList[17];
+        public static SRTemplate DailyPanel => (SRTemplate)EntryList[2];
+        public static SRTemplate DialogPanel => (SRTemplate)EntryList[3];
+        public static SRTemplate GeneraLeaderBoardPanel => (SRTemplate)EntryList[4];
+        public static SRTemplate GoldShopPanel => (SRTemplate)EntryList[5];
+        public static SRTemplate HighScorePanel => (SRTemplate)EntryList[6];
+        public static SRTemplate InfoContact => (SRTemplate)EntryList[7];
+        public static SRTemplate LevelSelectPanel => (SRTemplate)EntryList[8];
+        public static SRTemplate ModesSelectPanel => (SRTemplate)EntryList[9];
+        public static SRTemplate NewsPanel => (SRTemplate)EntryList[10];
+        public static SRTemplate OutletsTipPanel => (SRTemplate)EntryList[11];
+        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[12];
+        public static SRTemplate SaveMePanel => (SRTemplate)EntryList[13];
+        public static SRTemplate ScenePanel => (SRTemplate)EntryList[14];
+        public static SRTemplate SettingPanel => (SRTemplate)EntryList[15];
+        public static SRTemplate ShopPanle => (SRTemplate)EntryList[16];
+        public static SRTemplate SpinPrizeWheelPanel => (SRTemplate)EntryList[17];
+        public static SRTemplate StuntPanel => (SRTemplate)EntryList[18];
+        public static SRTemplate SubmitPanel => (SRTemplate)EntryList[19];
+        public static SRTemplate TopBar => (SRTemplate)EntryList[20];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
