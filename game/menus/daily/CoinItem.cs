@@ -1,12 +1,8 @@
 using Engine.Audio;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
 using Game.Foundation.Sound;
 using Game.Menus.Unlock;
-using Game.Menus.Topbar;
 
 namespace Game.Menus.Daily;
 

@@ -1,11 +1,6 @@
 using Engine.UI;
-using Game.Foundation;
-using Game.Services;
-using Game.Foundation.Ui;
 using Game.Foundation.Time;
-using Game.Foundation.Sound;
-using Game.Menus.Unlock;
-using Game.Menus.Topbar;
+using Game.Services;
 
 namespace Game.Menus.Daily;
 

@@ -1,13 +1,8 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Foundation;
 using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
-using Game.Menus.Unlock;
-using Game.Menus.Topbar;
 using Game.Menus.Panels;
-using Game.Foundation.Dialogs;
+using Game.Menus.Topbar;
 
 namespace Game.Menus.Daily;
 

@@ -1,8 +1,4 @@
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
 using Game.Menus.Unlock;
-using Game.Menus.Topbar;
 namespace Game.Menus.Daily;
 
 /// <summary>What one day cell pays: coins or gold, the normal amount and the extra amount a video earns.</summary>

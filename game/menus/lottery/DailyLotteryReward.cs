@@ -1,10 +1,7 @@
-using Game.Foundation;
 using Game.Foundation.Data;
-using Game.Foundation.Ui;
 using Game.Foundation.Time;
-using Game.Foundation.Sound;
+using Game.Foundation;
 using Game.Menus.Unlock;
-using Game.Menus.Topbar;
 
 namespace Game.Menus.Lottery;
 

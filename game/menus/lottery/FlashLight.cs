@@ -1,8 +1,4 @@
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
 using Game.Menus.Unlock;
-using Game.Menus.Topbar;
 namespace Game.Menus.Lottery;
 
 /// <summary>One decorative lamp: what shows while it is lit and while it is dark.</summary>

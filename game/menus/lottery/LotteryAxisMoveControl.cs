@@ -1,10 +1,5 @@
-using Engine.UI;
 using Engine.Tweening;
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
-using Game.Menus.Unlock;
-using Game.Menus.Topbar;
+using Engine.UI;
 
 namespace Game.Menus.Lottery;
 
@@ -60,25 +55,6 @@ public class LotteryAxisMoveControl : LotteryBaseControl
     }
 
     public override int GetCurrentPointElementIndex() => centerPivot == null ? -1 : GetNearstItems(centerPivot.Position);
-
-    /// <summary>The cell nearest to <paramref name="target"/> (world), the lower index on a tie; -1 without cells.</summary>
-    public int GetNearstItems(Vector3 target)
-    {
-        int best = -1;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item == null || !item.GameObject.ActiveSelf) continue;
-            float d = Vector3.DistanceSquared(item.Transform.Position, target);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = i;
-            }
-        }
-        return best;
-    }
 
     /// <summary>Where a spin to <paramref name="target"/> leaves the strip, on its axis.</summary>
     public float EndPosition(int target) => elementOffset * (target + additionRoundCount * ActiveItemCount) * StripSign;

@@ -1,13 +1,9 @@
 using Engine.Audio;
 using Engine.Tweening;
-using Game.Foundation;
 using Game.Foundation.Data;
-using Game.Services;
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
 using Game.Foundation.Sound;
-using Game.Menus.Unlock;
-using Game.Menus.Topbar;
+using Game.Foundation;
+using Game.Services;
 
 namespace Game.Menus.Lottery;
 
@@ -241,6 +237,25 @@ public class LotteryBaseControl : Behaviour
     }
 
     public virtual void ApplyLayout() { }
+
+    /// <summary>The cell nearest to <paramref name="target"/> (world), the lower index on a tie; -1 without cells.</summary>
+    public int GetNearstItems(Vector3 target)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item == null || !item.GameObject.ActiveSelf) continue;
+            float d = Vector3.DistanceSquared(item.Transform.Position, target);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
+    }
 
     /// <summary>The cells in use (those past the prizes are switched off).</summary>
     public int ActiveItemCount

@@ -1,10 +1,6 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
 using Game.Menus.Unlock;
-using Game.Menus.Topbar;
 
 namespace Game.Menus.Lottery;
 
@@ -66,25 +62,6 @@ public class LotteryFrameMoveControl : LotteryBaseControl
     }
 
     public override int GetCurrentPointElementIndex() => frameCanvasGroup == null ? -1 : GetNearstItems(frameCanvasGroup.Transform.Position);
-
-    /// <summary>The cell nearest to <paramref name="target"/> (world), the lower index on a tie; -1 without cells.</summary>
-    public int GetNearstItems(Vector3 target)
-    {
-        int best = -1;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item == null || !item.GameObject.ActiveSelf) continue;
-            float d = Vector3.DistanceSquared(item.Transform.Position, target);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = i;
-            }
-        }
-        return best;
-    }
 
     public int ClampElementIndex(int index)
     {

@@ -1,14 +1,9 @@
 using Engine.Audio;
 using Engine.UI;
-using Game.Foundation;
-using Game.Foundation.Data;
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
-using Game.Menus.Unlock;
-using Game.Menus.Topbar;
-using Game.Menus.Panels;
 using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
+using Game.Menus.Panels;
+using Game.Menus.Topbar;
 
 namespace Game.Menus.Lottery;
 

@@ -1,13 +1,11 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
 using Game.Foundation.Data;
-using Marrow.Widget;
 using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
-using Game.Menus.Unlock;
+using Game.Foundation;
 using Game.Menus.Topbar;
+using Game.Menus.Unlock;
+using Marrow.Widget;
 
 namespace Game.Menus.Lottery;
 

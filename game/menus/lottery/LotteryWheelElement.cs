@@ -1,9 +1,4 @@
 using Engine.UI;
-using Game.Foundation.Ui;
-using Game.Foundation.Time;
-using Game.Foundation.Sound;
-using Game.Menus.Unlock;
-using Game.Menus.Topbar;
 
 namespace Game.Menus.Lottery;
 
