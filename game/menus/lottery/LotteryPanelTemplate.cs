@@ -17,6 +17,8 @@ public static partial class LotteryPanelTemplate
     public const float CardWidth = 1040f, CardHeight = 560f;
     const float ViewSize = 540f;
     const float ColumnWidth = 360f;
+    /// <summary>A player's very first spin lands on the seventh prize, the 2,000 coins.</summary>
+    public const int FirstPrizeIndex = 6;
 
     /// <summary>The spin views in the order of the setting, with the names the settings show.</summary>
     public static readonly string[] ViewNames = { "WHEEL", "STRIP", "LIGHTS" };
@@ -41,7 +43,11 @@ public static partial class LotteryPanelTemplate
         reward.views.Add(Wheel(stage, knot, tick));
         reward.views.Add(Strip(stage, knot, tick));
         reward.views.Add(Frame(stage, knot, tick));
-        foreach (var view in reward.views) view.GameObject.SetActive(false);
+        foreach (var view in reward.views)
+        {
+            view.firstLotteryElementIndex = FirstPrizeIndex;
+            view.GameObject.SetActive(false);
+        }
 
         var column = UIBuild.Element(root, "Spin Column");
         column.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-30, -8), new Vector2(ColumnWidth, CardHeight - 80), new Vector2(1, 0.5f));
