@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Game;
 using Raylib_cs;
 
 namespace Host;

@@ -1,5 +1,6 @@
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Game.Menus;
+using Game.Menus.LevelSelect;
 using Marrow.Widget;
 
 namespace Game.Gameplay;

@@ -1,6 +1,8 @@
+using Engine.Audio;
 using Engine.UI;
 using Game.Foundation;
-using Engine.Audio;
+using Game.Foundation.Scenes;
+using Game.Foundation.Ui;
 using Game.Services;
 
 namespace Game.Menus;

@@ -1,4 +1,4 @@
-using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
 
 namespace Game.Services;
 
@@ -42,6 +42,6 @@ public interface IHouseInterstitials
 /// <summary>The promotion manager's own answers.</summary>
 public sealed class PromotionHouseInterstitials : IHouseInterstitials
 {
-    public bool InterstitialReady => Promotion.VennelSystemManagers.Instance().IsVennelInterstitialReady();
-    public bool FullScreenReady => Promotion.VennelSystemManagers.Instance().IsVennelFullScreenInterstitialReady();
+    public bool InterstitialReady => VennelSystemManagers.Instance().IsVennelInterstitialReady();
+    public bool FullScreenReady => VennelSystemManagers.Instance().IsVennelFullScreenInterstitialReady();
 }

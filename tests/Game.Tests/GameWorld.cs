@@ -1,7 +1,6 @@
-using Game.Foundation;
+using Engine.Testing;
 using Game.Foundation.Data;
 using Game.Gameplay;
-using Engine.Testing;
 
 namespace Game.Tests;
 

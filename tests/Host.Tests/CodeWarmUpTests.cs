@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game;
 
 namespace Host.Tests;
 

@@ -1,4 +1,8 @@
+using Game.Foundation.Scenes;
+
 namespace Game.Foundation.StandIns;
+
+using Time = Engine.Time;
 
 /// <summary>Goes on to a scene through the loading scene after a few seconds of real time.</summary>
 public sealed class TimedSceneChange : Behaviour

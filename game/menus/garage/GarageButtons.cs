@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>The tip that points at the car/aircraft switch: a tap flips the switch and goes.</summary>
 public class GarageChangeCarTip : Behaviour

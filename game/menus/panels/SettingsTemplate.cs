@@ -1,7 +1,9 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Sound;
+using Game.Foundation.Ui;
+using Game.Menus.Topbar;
 
-namespace Game.Menus;
+namespace Game.Menus.Panels;
 
 /// <summary>The settings panel: sound and music switches and the choice of driving controls.</summary>
 public static class SettingsTemplate

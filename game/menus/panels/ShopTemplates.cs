@@ -1,7 +1,10 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Ui;
+using Game.Menus.Topbar;
+using Game.Menus.Unlock;
 
-namespace Game.Menus;
+namespace Game.Menus.Panels;
 
 /// <summary>The coin shop (a free video for coins and gold traded for coins) and the gold shop (coins traded for gold).</summary>
 public static class ShopTemplates

@@ -1,8 +1,9 @@
 using Engine.Tweening;
 using Engine.UI;
+using Game.Menus.Unlock;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Topbar;
 
 /// <summary>A panel under the top bar: it makes room for the bar when there is one, and shows its own close button when not.</summary>
 public class WidgetConflictTopBarW : Widget
@@ -59,7 +60,7 @@ public class ItemsTipW : Widget
     public float itemAnimDelay = 0.5f;
     public float itemAnimDuration = 2f;
     public List<Image> icons = new();
-    public Game.Foundation.UiAnimation uiAnimation;
+    public Game.Foundation.Ui.UiAnimation uiAnimation;
     public string hideItemTweenName = "Congratulation";
     public List<GetRewardAnim> anims = new();
     public List<GameObject> particl = new();

@@ -1,8 +1,8 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Topbar;
 
 /// <summary>A button that opens its panel, or closes it when that panel is on top.</summary>
 public class WidgetButton : Behaviour

@@ -1,5 +1,7 @@
 using Game.Catalogue;
+using Game.Foundation.Scenes;
 using Game.Gameplay;
+using Marrow.Widget;
 
 namespace Game.Tests.Catalogue;
 

@@ -1,5 +1,7 @@
-using Game.Foundation;
+using Game.Foundation.Time;
+using Game.Services;
 using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Client;
 
 /// <summary>What the transport reports when a request is over: an error text (empty on success) and the body.</summary>
 public sealed class VennelTransportResult

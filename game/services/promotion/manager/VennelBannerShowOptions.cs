@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Manager;
 
 public enum VennelBannerPosition
 {

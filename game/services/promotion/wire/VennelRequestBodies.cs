@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 // The request bodies the client writes. Every value is text (numbers as decimal text) so the
 // server's signature check sees exactly the characters we signed.

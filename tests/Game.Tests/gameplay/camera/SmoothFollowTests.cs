@@ -1,6 +1,7 @@
-using Game.Foundation;
-using Game.Gameplay;
 using Engine.Testing;
+using Game.Foundation.Scenes;
+using Game.Gameplay;
+using Game.Gameplay.Camera;
 
 namespace Game.Tests.Gameplay;
 

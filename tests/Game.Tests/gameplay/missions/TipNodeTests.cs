@@ -1,5 +1,8 @@
-using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Time;
 using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Missions;
 

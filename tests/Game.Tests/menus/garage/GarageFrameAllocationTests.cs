@@ -1,6 +1,7 @@
 using Engine.Tweening;
-using Game.Menus;
+using Game.Menus.Garage;
 using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Menus;
 
