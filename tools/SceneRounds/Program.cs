@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Game.Foundation;
 using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Foundation.Scenes;
 using LevelPilot;
 
 namespace SceneRounds;
