@@ -1,16 +1,10 @@
-using Game.Devtools;
 using Game.Foundation.Dialogs;
 using Game.Foundation.Scenes;
 using Game.Foundation.Sound;
-using Game.Foundation.StandIns;
 using Game.Foundation.Ui;
-using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Vehicles;
-using Game.Menus;
 using Game.Menus.Garage;
-using Game.Photo;
-using Game.Services;
 
 namespace Game;
 

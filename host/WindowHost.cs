@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine;
-using Game;
 using Raylib_cs;
 
 namespace Host;

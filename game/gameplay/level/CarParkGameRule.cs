@@ -7,7 +7,6 @@ using Game.Foundation.Scenes;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Hud;
 using Game.Gameplay.Missions;
-using Game.Menus.Garage;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;

@@ -1,4 +1,3 @@
-using Game.Gameplay;
 using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;

@@ -1,6 +1,4 @@
-using Game.Foundation.Dialogs;
 using Game.Foundation.Time;
-using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 

@@ -1,57 +1,8 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Menus.Unlock;
 using Marrow.Widget;
 
 namespace Game.Menus.Topbar;
-
-/// <summary>A panel under the top bar: it makes room for the bar when there is one, and shows its own close button when not.</summary>
-public class WidgetConflictTopBarW : Widget
-{
-    public RectTransform panelRootAdjustTopAnchor;
-    public float topBarTopAdjustValue = -80f;
-    public GameObject closeButton;
-    public List<GameObject> itemWithTopbar = new(), itemsWithoutTopbar = new();
-    public bool hasTopBar = true;
-
-    public override void Awake()
-    {
-        base.Awake();
-        Adjust();
-    }
-
-    public override void OnEnable() => Adjust();
-
-    void Adjust()
-    {
-        hasTopBar = TopBarW.instance != null;
-        if (panelRootAdjustTopAnchor != null) panelRootAdjustTopAnchor.OffsetMax = new Vector2(0f, hasTopBar ? topBarTopAdjustValue : 0f);
-        UnlockTypePanel.ToggleOjectActive(closeButton, !hasTopBar);
-        UnlockTypePanel.ToggleOjectActive(itemWithTopbar, hasTopBar);
-        UnlockTypePanel.ToggleOjectActive(itemsWithoutTopbar, !hasTopBar);
-    }
-
-    /// <summary>Bound to the panel's close button.</summary>
-    public void Close() => MainBackButton.OnBackAction(this, "");
-}
-
-/// <summary>The settings panel; its hiding closes the setting button's highlight with it.</summary>
-public class SettingPanelW : WidgetConflictTopBarW
-{
-    public override void Awake()
-    {
-        base.Awake();
-        OnShow.AddListener(OnShowPanel);
-        OnHide.AddListener(OnHidePanel);
-    }
-
-    public void OnShowPanel() { }
-
-    public void OnHidePanel() => UITween.HideTween(TopBarW.SettingButtonTween, true);
-}
-
-/// <summary>The daily bonus panel's shell.</summary>
-public class DailyPanelW : Widget { }
 
 /// <summary>The "Congratulation" tip whose won items fly off to their counters before it closes.</summary>
 public class ItemsTipW : Widget
