@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using Game.Gameplay.Level;
 
 namespace Host;
 
@@ -15,7 +16,7 @@ static class Program
         Runtime.Reset(wallClock: false);
         GameBoot.SetIdentity();
         GameBoot.Register();
-        return Game.Gameplay.LevelCheck.Run(Game.Gameplay.LevelTemplates.Folder(), Console.Out) > 0 ? 1 : 0;
+        return LevelCheck.Run(LevelTemplates.Folder(), Console.Out) > 0 ? 1 : 0;
     }
 
     static int Main(string[] args)
