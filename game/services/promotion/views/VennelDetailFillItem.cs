@@ -174,13 +174,10 @@ public partial class VennelDetailFillItem : Behaviour
     /// <summary>A free game shows its free marks and one free button; a priced one exactly one priced button.</summary>
     public void SetDownLoadButtons(bool isFree)
     {
+        // Every button goes before one is chosen, so a card never shows two (a refill would keep the last choice).
         SetActive(payforDownLoadButtons, false);
-        if (!isFree)
-        {
-            SetActive(freeFlags, false);
-            SetActive(freeDownLoadButtons, false);
-        }
-        else SetActive(freeFlags, true);
+        SetActive(freeDownLoadButtons, false);
+        SetActive(freeFlags, isFree);
         SetActive(GetRandomButton(isFree ? freeDownLoadButtons : payforDownLoadButtons), true);
     }
 
