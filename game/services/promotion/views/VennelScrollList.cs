@@ -58,6 +58,20 @@ public class VennelScrollList : Behaviour
 
     public virtual void LoadNextPage() => UpdateScrollSizeState();
 
+    /// <summary>The lists' start: show what is held, then ask for games unless a request is already out.</summary>
+    protected void InitAndAsk(Func<GetGameInfoRequest> ask, bool clearFirst)
+    {
+        FillInfos(0, -1);
+        UpdateScrollSizeState();
+        if (request != null && request.InRequesting)
+        {
+            VennelDebug.Log("In Requesting");
+            return;
+        }
+        if (clearFirst) infos.Clear();
+        request = ask();
+    }
+
     public void SetInfos(List<VennelResponseGameInfoAndResource> list)
     {
         infos.Clear();

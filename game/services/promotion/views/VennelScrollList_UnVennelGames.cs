@@ -8,18 +8,7 @@ namespace Game.Services.Promotion.Views;
 public class VennelScrollList_UnVennelGames : VennelScrollList
 #pragma warning restore IDE1006, CA1707
 {
-    public override void Init()
-    {
-        FillInfos(0, -1);
-        UpdateScrollSizeState();
-        if (request != null && request.InRequesting)
-        {
-            VennelDebug.Log("In Requesting");
-            return;
-        }
-        infos.Clear();
-        request = VennelSystemManagers.Instance().GetUnVennelGameInfos(GameObject, AddInfos, 0);
-    }
+    public override void Init() => InitAndAsk(() => VennelSystemManagers.Instance().GetUnVennelGameInfos(GameObject, AddInfos, 0), true);
 
     public override void LoadNextPage()
     {

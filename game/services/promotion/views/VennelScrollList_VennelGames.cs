@@ -1,5 +1,4 @@
 using Game.Services.Promotion.Manager;
-using Game.Services.Promotion.Wire;
 
 namespace Game.Services.Promotion.Views;
 
@@ -8,15 +7,5 @@ namespace Game.Services.Promotion.Views;
 public class VennelScrollList_VennelGames : VennelScrollList
 #pragma warning restore IDE1006, CA1707
 {
-    public override void Init()
-    {
-        FillInfos(0, -1);
-        UpdateScrollSizeState();
-        if (request != null && request.InRequesting)
-        {
-            VennelDebug.Log("In Requesting");
-            return;
-        }
-        request = VennelSystemManagers.Instance().GetVennelGameInfos(GameObject, SetInfos);
-    }
+    public override void Init() => InitAndAsk(() => VennelSystemManagers.Instance().GetVennelGameInfos(GameObject, SetInfos), false);
 }

@@ -50,15 +50,10 @@ public static class PromotionLists
         return scroll;
     }
 
-    /// <summary>
-    /// The featured games in a carousel that pages a card at a time, with a dot per page and a turn
-    /// of its own when nobody touches it for a while.
-    /// </summary>
-    public static VennelScrollList Featured(Component parent, string name = "Featured List")
+    /// <summary>The promoted games in a row of big cards.</summary>
+    static VennelScrollList CardRow(Component parent, string name, out ScrollRect scroll, out RectTransform items)
     {
-        var scroll = ScrollView(parent, name, true, out var items);
-        scroll.Inertia = false;
-        scroll.Movement = ScrollRect.MovementType.Unrestricted;
+        scroll = ScrollView(parent, name, true, out items);
         var list = scroll.GameObject.AddComponent<VennelScrollList_VennelGames>();
         list.scrollRect = scroll;
         list.scrollbarValueType = ScrollbarValueType.ZeroToOne;
@@ -66,6 +61,18 @@ public static class PromotionLists
         var row = items.Row(Spacing, Padding, TextAnchor.MiddleLeft);
         row.ChildForceExpandHeight = false;
         list.layoutGroup = row;
+        return list;
+    }
+
+    /// <summary>
+    /// The featured games in a carousel that pages a card at a time, with a dot per page and a turn
+    /// of its own when nobody touches it for a while.
+    /// </summary>
+    public static VennelScrollList Featured(Component parent, string name = "Featured List")
+    {
+        var list = CardRow(parent, name, out var scroll, out var items);
+        scroll.Inertia = false;
+        scroll.Movement = ScrollRect.MovementType.Unrestricted;
         list.resourceTypes = new[] { Wire.VennelResourceType.Icon };
         list.itemPrefab = GameCardTemplate.Featured(items, "Featured Card");
         list.layoutElementPreset = list.itemPrefab.GetComponent<LayoutElement>();
@@ -135,14 +142,7 @@ public static class PromotionLists
     /// <summary>The offer wall's list: promoted games with a reward, whose cards record the click for the reward.</summary>
     public static VennelScrollList OfferWall(Component parent, string name = "Offer Wall List")
     {
-        var scroll = ScrollView(parent, name, true, out var items);
-        var list = scroll.GameObject.AddComponent<VennelScrollList_VennelGames>();
-        list.scrollRect = scroll;
-        list.scrollbarValueType = ScrollbarValueType.ZeroToOne;
-        list.itemParent = items;
-        var row = items.Row(Spacing, Padding, TextAnchor.MiddleLeft);
-        row.ChildForceExpandHeight = false;
-        list.layoutGroup = row;
+        var list = CardRow(parent, name, out var scroll, out var items);
         list.isOfferWallRewardItem = true;
         list.cullEmptyOfferWallReward = true;
         var card = GameCardTemplate.Featured(items, "Offer Card");
