@@ -1,5 +1,8 @@
 using Game.Foundation;
+using Game.Foundation.Scenes;
 using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Parking;
 
 namespace LevelPilot;
 

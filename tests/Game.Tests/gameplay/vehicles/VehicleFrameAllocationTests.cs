@@ -1,4 +1,5 @@
-using Game.Gameplay;
+using Game.Gameplay.Camera;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay;
 
