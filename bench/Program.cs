@@ -22,6 +22,7 @@ public static class Program
         ["controls"] = () => new ControlsBenchmark(),
         ["ads"] = () => new AdsBenchmark(),
         ["garage"] = () => new GarageBenchmark(),
+        ["video"] = () => new VideoBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -51,6 +51,9 @@ static class Program
         // A stop asked for by the system (SIGTERM) still leaves the save file whole.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Prefs.Close();
         DebugDraw.Physics = options.PhysicsDebug;
+        // Videos decode with the system's FFmpeg, looked for on a worker; without it they show their posters.
+        Engine.Video.VideoBackend.Register(FFmpegVideoDecoder.Open, () => FFmpegLibraries.Unavailable);
+        FFmpegLibraries.WarmUp();
         if (options.Offline) Application.InternetReachability = NetworkReachability.NotReachable;
         try
         {
