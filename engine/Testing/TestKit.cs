@@ -57,6 +57,21 @@ public partial class TestKit : IDisposable
     /// <summary>Runs frames until the given real seconds have passed.</summary>
     public void Run(float seconds, float dt = Frame) => clock.Run(seconds, dt);
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checked before each frame, for at most
+    /// <paramref name="seconds"/> of frames; whether it came to hold.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, float seconds = 20f)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int left = FixedStep.FramesIn(seconds, Frame); !condition(); left--)
+        {
+            if (left <= 0) return false;
+            Step();
+        }
+        return true;
+    }
+
     /// <summary>Stops the log capture and replaces the runtime with an empty one.</summary>
     public virtual void Dispose()
     {
