@@ -1,5 +1,5 @@
 using Game;
-using Game.Menus;
+using Game.Menus.Garage;
 
 namespace Bench;
 

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using Engine.Testing;
-using Game;
-using Game.Foundation;
-using Game.Gameplay;
+using Game.Devtools;
+using Game.Gameplay.Level;
 
 namespace Bench;
 
@@ -43,7 +42,7 @@ public sealed class LevelBenchmark : IBenchmark
 
     public void Run()
     {
-        using var world = new BenchWorld();
+        using var world = new HeadlessGame("parkway-bench");
         Screen.Width = 1280;
         Screen.Height = 720;
         var script = TestKit.ReadScript(Drive, "level drive");
@@ -59,10 +58,10 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     /// <summary>Loads level 1 through the loading scene and drives it; the bytes the drive allocated.</summary>
-    static long Play(BenchWorld world, InputScript script, double[] times, out int frames)
+    static long Play(HeadlessGame world, InputScript script, double[] times, out int frames)
     {
         var before = CarParkGameRule.single;
-        StartLevel(1);
+        HeadlessGame.StartLevel(1);
         if (!world.StepUntil(() => CarParkGameRule.single is { userCar: not null } rule && rule != before, LoadSeconds))
             throw new InvalidOperationException("level 1 did not hand over its bus");
         var input = world.Runtime.Input;
@@ -91,34 +90,5 @@ public sealed class LevelBenchmark : IBenchmark
         // Back to the garage, with nothing held, for the next load.
         foreach (var key in new[] { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space }) world.Release(key);
         return total;
-    }
-
-    /// <summary>Makes level <paramref name="level"/> of the numbered levels current and opens it through the loading scene, as the garage's PLAY does.</summary>
-    public static void StartLevel(int level)
-    {
-        var main = Main.Sington();
-        main.GetUserData().nowlevel = level;
-        main.GetNowLevelData(level).isunlcok = true;
-        ModeInfo.GetSington().nowModeType = ModeTypes.LevelMode;
-        Loading.LoadScene(IngameScene.SceneName, LoadingScene.SceneName);
-    }
-
-    sealed class BenchWorld : TestKit
-    {
-        public BenchWorld() : base(Path.Combine(Path.GetTempPath(), "parkway-bench-" + Environment.ProcessId)) { }
-
-        protected override void OnRunStarted()
-        {
-            GameBoot.SetIdentity();
-            GameBoot.Register();
-            Prefs.Use(new MemoryPrefsStore());
-        }
-
-        public override void Dispose()
-        {
-            Prefs.Close();
-            Application.ResetToDefaults();
-            base.Dispose();
-        }
     }
 }

@@ -23,6 +23,7 @@ public static class Program
         ["ads"] = () => new AdsBenchmark(),
         ["garage"] = () => new GarageBenchmark(),
         ["level"] = () => new LevelBenchmark(),
+        ["video"] = () => new VideoBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -1,3 +1,11 @@
+using Game.Foundation.Dialogs;
+using Game.Foundation.Scenes;
+using Game.Foundation.Sound;
+using Game.Foundation.Ui;
+using Game.Gameplay.Level;
+using Game.Gameplay.Vehicles;
+using Game.Menus.Garage;
+
 namespace Game;
 
 /// <summary>
@@ -20,9 +28,9 @@ public static class GameBoot
     /// </summary>
     public static void RegisterContent()
     {
-        Foundation.GameSounds.Register();
-        Foundation.UIStyle.Register();
-        Foundation.GameIcons.Register();
+        GameSounds.Register();
+        UIStyle.Register();
+        GameIcons.Register();
         Services.SplashArt.Register();
         Catalogue.GameTables.Register();
     }
@@ -36,7 +44,7 @@ public static class GameBoot
     {
         RegisterContent();
         Engine.UI.UISprites.PackAhead();
-        Foundation.GameSounds.RenderSongsAhead();
+        GameSounds.RenderSongsAhead();
         Task.Run(SqlitePrefsStore.WarmUp);
     }
 
@@ -46,24 +54,24 @@ public static class GameBoot
         RegisterContent();
         // The game's five scenes, in their build order: the splash starts the game.
         SceneManager.AddToBuild(Services.SplashScene.SceneName, Services.SplashScene.Build);
-        SceneManager.AddToBuild(Menus.GarageScene.SceneName, Menus.GarageScene.Build);
+        SceneManager.AddToBuild(GarageScene.SceneName, GarageScene.Build);
         // The garage's display models are built a model a frame while the splash or the loading screen shows.
-        foreach (var show in Gameplay.VehicleTemplates.ShowNames)
-            Foundation.SceneWarmUp.Register(Menus.GarageScene.SceneName, () => Resources.Load<GameObject>(Gameplay.VehicleTemplates.ShowPath(show)));
+        foreach (var show in VehicleTemplates.ShowNames)
+            SceneWarmUp.Register(GarageScene.SceneName, () => Resources.Load<GameObject>(VehicleTemplates.ShowPath(show)));
         SceneManager.AddToBuild(Gameplay.IngameScene.SceneName, Gameplay.IngameScene.Build);
         Gameplay.IngameScene.RegisterWarmUps();
-        SceneManager.AddToBuild(Foundation.LoadingScene.SceneName, Foundation.LoadingScene.Build);
+        SceneManager.AddToBuild(LoadingScene.SceneName, LoadingScene.Build);
         SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
-        Foundation.SceneChangeTemplates.Register();
-        Gameplay.LevelTemplates.Register();
-        Foundation.DialogTemplates.Register();
+        SceneChangeTemplates.Register();
+        LevelTemplates.Register();
+        DialogTemplates.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
-        Gameplay.VehicleTemplates.Register();
+        VehicleTemplates.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
         // The garage's panels and exit dialog.
-        Menus.GarageScene.Register();
+        GarageScene.Register();
         // Developer scenes come after the game's, reachable with --scene NAME.
         SceneManager.AddToBuild(Foundation.StandIns.ParkingLotScene.SceneName, Foundation.StandIns.ParkingLotScene.Build);
         SceneManager.AddToBuild(Devtools.PhysicsDemoScene.SceneName, Devtools.PhysicsDemoScene.Build);
@@ -73,7 +81,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.PhotoDemoScene.SceneName, Devtools.PhotoDemoScene.Build);
         SceneManager.AddToBuild(Devtools.ControlsDemoScene.SceneName, Devtools.ControlsDemoScene.Build);
         SceneManager.AddToBuild(Devtools.EffectsDemoScene.SceneName, Devtools.EffectsDemoScene.Build);
-        SceneManager.AddToBuild(Gameplay.VehicleGalleryScene.SceneName, Gameplay.VehicleGalleryScene.Build);
-        SceneManager.AddToBuild(Gameplay.TestDriveScene.SceneName, Gameplay.TestDriveScene.Build);
+        SceneManager.AddToBuild(VehicleGalleryScene.SceneName, VehicleGalleryScene.Build);
+        SceneManager.AddToBuild(TestDriveScene.SceneName, TestDriveScene.Build);
     }
 }

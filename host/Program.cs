@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using Game.Gameplay.Level;
 
 namespace Host;
 
@@ -15,7 +16,7 @@ static class Program
         Runtime.Reset(wallClock: false);
         GameBoot.SetIdentity();
         GameBoot.Register();
-        return Game.Gameplay.LevelCheck.Run(Game.Gameplay.LevelTemplates.Folder(), Console.Out) > 0 ? 1 : 0;
+        return LevelCheck.Run(LevelTemplates.Folder(), Console.Out) > 0 ? 1 : 0;
     }
 
     static int Main(string[] args)
@@ -50,6 +51,9 @@ static class Program
         // A stop asked for by the system (SIGTERM) still leaves the save file whole.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Prefs.Close();
         DebugDraw.Physics = options.PhysicsDebug;
+        // Videos decode with the system's FFmpeg, looked for on a worker; without it they show their posters.
+        Engine.Video.VideoBackend.Register(FFmpegVideoDecoder.Open, () => FFmpegLibraries.Unavailable);
+        FFmpegLibraries.WarmUp();
         if (options.Offline) Application.InternetReachability = NetworkReachability.NotReachable;
         try
         {

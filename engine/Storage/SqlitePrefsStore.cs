@@ -77,7 +77,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             CloseConnection();
             mirror.Clear();
-            var salvage = SaveSalvage.Read(FilePath);
+            var salvage = ReadWhatIsLeft();
             string aside = MoveAside();
             OpenAndLoad();
             Keep(salvage.Rows);
@@ -136,6 +136,23 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             try { Directory.Delete(folder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a temporary copy left behind is harmless */ }
+        }
+    }
+
+    /// <summary>
+    /// The rows still readable in the damaged file. Should the reading itself fail, the file is
+    /// still moved aside and a fresh one started: this run and the next are saved again.
+    /// </summary>
+    SaveSalvage.Result ReadWhatIsLeft()
+    {
+        try
+        {
+            return SaveSalvage.Read(FilePath);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Prefs: the rows of the damaged save file " + FilePath + " could not be read (" + e.Message + ").");
+            return new SaveSalvage.Result();
         }
     }
 

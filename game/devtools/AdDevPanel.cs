@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Services;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Devtools;
 

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Sound;
 using Game.Gameplay;
 
 namespace Game.Devtools;

@@ -1,6 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
 using Game.Menus;
 using Marrow.Widget;
 

@@ -1,5 +1,5 @@
-using Game.Devtools.EffectsDemo;
 using Engine.TouchControls;
+using Game.Devtools.EffectsDemo;
 using Game.Foundation.StandIns;
 
 namespace Game.Devtools;

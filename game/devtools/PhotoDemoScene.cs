@@ -1,6 +1,6 @@
 using Engine.UI;
-using Game.Foundation;
 using Game.Foundation.StandIns;
+using Game.Foundation.Ui;
 using Game.Photo;
 using Marrow.Widget;
 

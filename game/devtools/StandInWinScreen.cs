@@ -1,8 +1,9 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Ui;
 using Game.Menus;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Devtools;
 

@@ -1,6 +1,8 @@
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Sound;
+using Game.Foundation.Ui;
 using Marrow.Widget;
 
 namespace Game.Devtools;

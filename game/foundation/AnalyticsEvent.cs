@@ -64,7 +64,7 @@ public class AnalyticsEvent : Behaviour
     public string analyticsKeyWord = "";
     public bool sendAnalyticsEvnet = true;
 
-    static string Now => Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture);
+    static string Now => Engine.Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture);
 
     // ---- Sending ----
 
@@ -82,7 +82,7 @@ public class AnalyticsEvent : Behaviour
             Log.Error("Event Name Start with letter, change from " + name + " to " + eventStartHeader + name + " --> " + Now);
             name = eventStartHeader + name;
         }
-        float realTime = Time.RealtimeSinceStartup;
+        float realTime = Engine.Time.RealtimeSinceStartup;
         if (realTime < HoldBackSeconds)
         {
             AnalyticsSington.Sington();

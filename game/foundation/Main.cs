@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Foundation.Data;
+using Game.Foundation.Sound;
 using Game.Gameplay;
 
 namespace Game.Foundation;
@@ -77,7 +78,7 @@ public class Main : Behaviour
             if (!answer) Log.Info("Next Level unlocked");
         }
         Log.Info("Can Show Skip Button : " + level + " --> " + (answer ? "True" : "False") + " -> Time: "
-            + Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
+            + Engine.Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
         return answer;
     }
 

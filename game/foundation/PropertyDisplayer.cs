@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Foundation.Ui;
 
 namespace Game.Foundation;
 

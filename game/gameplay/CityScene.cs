@@ -1,6 +1,6 @@
-using Game.Foundation.StandIns;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.StandIns;
+using Game.Foundation.Ui;
 
 namespace Game.Gameplay;
 

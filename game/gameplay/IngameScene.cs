@@ -1,7 +1,13 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Foundation.Sound;
+using Game.Gameplay.Camera;
 using Game.Gameplay.Ground;
 using Game.Gameplay.Hud;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Gameplay;
 

@@ -112,7 +112,7 @@ public class ModeSelect : Widget
     }
 
     /// <summary>Bound to the panel's close button.</summary>
-    public void Close() => Game.Menus.MainBackButton.OnBackAction(this, "");
+    public void Close() => Game.Menus.Topbar.MainBackButton.OnBackAction(this, "");
 
     public void GetModeList()
     {

@@ -1,7 +1,8 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
-using Game.Menus;
+using Game.Foundation.Scenes;
+using Game.Menus.Unlock;
 
 namespace Game.Gameplay;
 

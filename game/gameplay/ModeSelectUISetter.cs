@@ -1,4 +1,4 @@
-using Game.Menus;
+using Game.Menus.Unlock;
 
 namespace Game.Gameplay;
 

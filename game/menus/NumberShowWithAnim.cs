@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Audio;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Time;
 
 namespace Game.Menus;
 

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Menus;
 

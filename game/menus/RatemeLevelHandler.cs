@@ -1,4 +1,4 @@
-using Game.Foundation;
+using Game.Foundation.Dialogs;
 using Game.Services;
 
 namespace Game.Menus;

@@ -1,4 +1,4 @@
-using Game.Foundation;
+using Game.Foundation.Dialogs;
 
 namespace Game.Menus;
 

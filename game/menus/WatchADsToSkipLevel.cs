@@ -1,4 +1,6 @@
 using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Foundation.Time;
 using Game.Services;
 
 namespace Game.Menus;

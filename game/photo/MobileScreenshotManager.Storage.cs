@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Game.Foundation;
+using Game.Foundation.Time;
 
 namespace Game.Photo;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Time;
 
 namespace Game.Photo;
 

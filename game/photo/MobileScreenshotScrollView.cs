@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Time;
 
 namespace Game.Photo;
 

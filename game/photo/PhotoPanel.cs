@@ -1,6 +1,6 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Dialogs;
 using Marrow.Widget;
 
 namespace Game.Photo;

@@ -1,5 +1,6 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
 
 namespace Game.Photo;
 

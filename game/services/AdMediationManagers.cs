@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Services;
-using Game.Services.Promotion;
 
 namespace Game.Services;
 

@@ -33,7 +33,7 @@ public class AppInfos : Behaviour
     /// <summary>Opens the game's store page; the player is not asked to rate again once it really opened.</summary>
     public bool ShowGameRatePage()
     {
-        bool opened = Promotion.VennelPlatform.OpenMarketPage(GetGameMarketUrl());
+        bool opened = Game.Services.Promotion.Wire.VennelPlatform.OpenMarketPage(GetGameMarketUrl());
         if (opened) IsRatemeDisabled = true;
         return opened;
     }

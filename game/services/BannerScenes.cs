@@ -1,5 +1,4 @@
 using Engine.Services;
-using Game.Services.Promotion;
 
 namespace Game.Services;
 

@@ -1,7 +1,8 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Time;
+using Game.Foundation.Ui;
 
-namespace Game.Services.Promotion;
+namespace Game.Services;
 
 /// <summary>
 /// The template "VennelMoreGamesList": a full-screen page of the maker's other games over a dim

@@ -22,7 +22,7 @@ public class PublisherInfos : Behaviour
                 ? DeveloperPagePrefix + Uri.EscapeDataString(AndroidPublisherID)
                 : PublisherSearchPrefix + Uri.EscapeDataString("pub:" + AndroidPublisherName);
         Log.Info("Publisher Page:" + url);
-        Promotion.VennelPlatform.OpenMarketPage(url);
+        Game.Services.Promotion.Wire.VennelPlatform.OpenMarketPage(url);
     }
 
     // The links come from a template anyone can edit: they pass the store pages' https filter.

@@ -121,7 +121,7 @@ public partial class SDKManager
     }
 
     /// <summary>Puts the house banner where the paid one would be; true when it was there already.</summary>
-    public static bool CheckBannerOptions(BannerPosition position, Promotion.VennelBannerType size, IHouseBanner house)
+    public static bool CheckBannerOptions(BannerPosition position, VennelBannerType size, IHouseBanner house)
     {
         bool top = position == BannerPosition.Top;
         bool unchanged = house.AtTop == top && house.Size == size;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Foundation;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Services;
 

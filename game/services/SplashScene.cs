@@ -1,6 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Foundation.Ui;
 
 namespace Game.Services;
 

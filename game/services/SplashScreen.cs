@@ -3,7 +3,9 @@ using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
-using Game.Services.Promotion;
+using Game.Foundation.Scenes;
+using Game.Foundation.Time;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Services;
 

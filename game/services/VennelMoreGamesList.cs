@@ -1,9 +1,11 @@
 using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Time;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services;
 
 /// <summary>
 /// The full-screen list of the maker's other games, which can stand in for an interstitial: at

@@ -1,6 +1,6 @@
 using Engine.Audio;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 
 namespace Game.Tests;
 

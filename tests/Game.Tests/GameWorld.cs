@@ -1,6 +1,3 @@
-using Game.Foundation;
-using Game.Foundation.Data;
-using Game.Gameplay;
 using Engine.Testing;
 
 namespace Game.Tests;

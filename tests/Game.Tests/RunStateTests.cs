@@ -1,4 +1,7 @@
 using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Scenes;
+using Game.Foundation.Time;
 using Game.Gameplay;
 using Game.Menus;
 

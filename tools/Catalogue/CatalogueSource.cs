@@ -2,6 +2,7 @@ using Engine;
 using Game;
 using Game.Catalogue;
 using Game.Gameplay;
+using Game.Gameplay.Level;
 using Marrow.Widget;
 
 namespace Catalogue;

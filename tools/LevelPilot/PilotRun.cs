@@ -1,5 +1,9 @@
+using Game.Devtools;
 using Game.Foundation;
+using Game.Foundation.Scenes;
 using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Parking;
 
 namespace LevelPilot;
 
@@ -19,16 +23,10 @@ public static class PilotRun
 
     public static PilotResult Play(int level, Action<string> trace = null)
     {
-        using var world = new PilotWorld();
-        var main = Main.Sington();
-        var record = main.GetNowLevelData(level);
+        using var world = new HeadlessGame("parkway-pilot");
+        var record = Main.Sington().GetNowLevelData(level);
         if (record == null) return new PilotResult(level, Outcome.NoLevel, 0f, 0, 0f, 0f, 0f, 0, "no level record");
-        var user = main.GetUserData();
-        user.nowlevel = level;
-        user.nowCar = Bus;
-        record.isunlcok = true;
-        ModeInfo.GetSington().nowModeType = ModeTypes.LevelMode;
-        Loading.LoadScene(IngameScene.SceneName, LoadingScene.SceneName);
+        HeadlessGame.StartLevel(level, Bus);
 
         var pilot = new Autopilot();
         var goals = new GoalReader(record.mission1);
@@ -87,7 +85,7 @@ public static class PilotRun
         return new PilotResult(level, outcome, MathF.Max(0f, left), stars, record.g1st, record.g2st, record.g3st, crashes, note);
     }
 
-    static void Hold(PilotWorld world, KeyCode key, bool down)
+    static void Hold(HeadlessGame world, KeyCode key, bool down)
     {
         if (down) world.Hold(key);
         else world.Release(key);

@@ -1,9 +1,10 @@
 using Engine.Tweening;
 using Engine.UI;
+using Game.Foundation.Ui;
 using Game.Menus;
 using Marrow.Widget;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Dialogs;
 
 /// <summary>
 /// The templates of the two dialogs: "MessageBox" (a message with up to three buttons, and the

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Menus;
 using Game.Services;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Dialogs;
 
 /// <summary>
 /// The game's info window, made from the template "Dialog" on the final window layer. It answers

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Marrow.Widget;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Dialogs;
 
 /// <summary>
 /// A general box with a message and one, two or three buttons, each bound to the caller's callback.

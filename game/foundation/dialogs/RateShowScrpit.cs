@@ -2,7 +2,7 @@ using Engine.Audio;
 using Engine.UI;
 using Game.Services;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Dialogs;
 
 /// <summary>A "rate us" button: a tap opens the game's page in the store.</summary>
 public class RateShowScrpit : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,6 +1,7 @@
 using Engine.Tweening;
+using Game.Foundation.Time;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Dialogs;
 
 /// <summary>
 /// A tip card that stops play while it is shown and goes away at the first touch after a second.

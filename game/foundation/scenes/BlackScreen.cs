@@ -1,7 +1,7 @@
 using Engine.UI;
 using Marrow.Widget;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
 
 /// <summary>
 /// A short black-out that hides a change inside a scene (the car swapped, a patient lifted): the

@@ -1,7 +1,9 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// The cover of a scene change: a full-screen picture that fades in on real time (so it runs while

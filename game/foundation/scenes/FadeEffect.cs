@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
 
 /// <summary>
 /// A fade through black that covers a change inside a scene (telling an object by message when

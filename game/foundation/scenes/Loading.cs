@@ -1,6 +1,9 @@
 using System.Collections;
+using Game.Foundation.Time;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// The loading scene's driver, and the one way to change scenes through it. The cover fades to

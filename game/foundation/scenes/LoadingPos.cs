@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
 
 /// <summary>The loading scene's progress bar: a fill and a marker that travel with the loading value.</summary>
 public class LoadingPos : Behaviour

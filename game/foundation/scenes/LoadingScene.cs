@@ -1,7 +1,8 @@
 using Engine.Tweening;
 using Engine.UI;
+using Game.Foundation.Ui;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
 
 /// <summary>
 /// The loading scene "Loading": a city at dusk over a moving road, the game's title, a rounded

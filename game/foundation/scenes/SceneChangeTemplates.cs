@@ -1,7 +1,7 @@
 using Engine.UI;
 using Marrow.Widget;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
 
 /// <summary>
 /// The templates of the scene-change covers: "changer" (the cover into the loading scene) and

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
 
 /// <summary>
 /// Work a scene needs done before it comes up (building the templates it uses, rendering its

@@ -1,4 +1,4 @@
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>Plays a sound group from a button or an animation.</summary>
 public class AudioPlaySound : Behaviour

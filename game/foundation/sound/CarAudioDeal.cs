@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>A vehicle's own sound: an effect that falls silent while play is frozen.</summary>
 public class CarAudioDeal : Behaviour

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>A pair of on/off buttons for sound and music, each with a picture of its state.</summary>
 public class EasySetting : Behaviour

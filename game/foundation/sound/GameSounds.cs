@@ -1,7 +1,7 @@
 using Engine.Audio;
 using static Engine.Audio.SoundCatalogue;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>
 /// Every sound the game has, by name: the clips made by the game's recipes, the sound groups it

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Engine.Audio;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>
 /// The game's music: short loops of four chords with pad, bass, arpeggio, a little melody and light

@@ -1,6 +1,7 @@
 using Engine.UI;
+using Game.Foundation.Ui;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>An on image and an off image that follow a toggle (the sound and music switches).</summary>
 public class ONOFF : Behaviour

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>How each of the game's sound effects is made. Each returns a mono buffer at the mixer's rate.</summary>
 internal static class SoundRecipes

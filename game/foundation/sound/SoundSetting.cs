@@ -1,8 +1,11 @@
 using Engine.Audio;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Foundation.Time;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// The player's two switches, sound effects and music, kept as the audio manager's stored

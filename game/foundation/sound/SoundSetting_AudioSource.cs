@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Sound;
 
 /// <summary>Registers the audio sources of its object with the sound settings, as music or as effects.</summary>
 public class SoundSetting_AudioSource : Behaviour

@@ -1,5 +1,7 @@
 namespace Game.Foundation.StandIns;
 
+using Time = Engine.Time;
+
 /// <summary>Drives its car round a circle at walking pace and turns the wheels to match.</summary>
 public sealed class CircleDriver : Behaviour
 {

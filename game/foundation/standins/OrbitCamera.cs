@@ -1,5 +1,7 @@
 namespace Game.Foundation.StandIns;
 
+using Time = Engine.Time;
+
 /// <summary>Circles a point at a fixed distance and height, always looking at it.</summary>
 public sealed class OrbitCamera : Behaviour
 {

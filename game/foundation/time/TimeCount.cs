@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Time;
 
 /// <summary>
 /// The game's count of time for refills, cooldowns and daily rules: seconds, and days, since

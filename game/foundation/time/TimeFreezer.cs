@@ -1,4 +1,4 @@
-namespace Game.Foundation;
+namespace Game.Foundation.Time;
 
 /// <summary>
 /// Makes its own object a freeze holder while it is switched on: always, or in scenes whose name

@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Time;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// The one place that sets the speed of play. It keeps the scale the game asked for and a list

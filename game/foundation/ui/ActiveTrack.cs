@@ -1,4 +1,4 @@
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>Objects that come and go with another one (and others that do the opposite).</summary>
 public class ActiveTrack : Behaviour

@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>Moves a UI element between two anchored positions, looping.</summary>
 public class AnchorPositionAnimation : RectVectorTween

@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>Press feedback: the button swells while held and settles back when let go or left.</summary>
 public class ButtonScaleTween : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Marrow.Widget;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// One of a named group of images of which one is shown as chosen (a tab row, a paint list): the

@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>A rotating hint: shows the next of its texts every <see cref="changetime"/> seconds, fading each in.</summary>
 public class ChangeText : Behaviour

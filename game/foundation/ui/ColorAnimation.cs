@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>Colours a graphic along a gradient, looping; the position on the gradient is what moves.</summary>
 public class ColorAnimation : LoopingUiTween

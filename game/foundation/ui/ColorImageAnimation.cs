@@ -1,6 +1,8 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
+
+using Time = Engine.Time;
 
 /// <summary>Steps a graphic through a list of colours, one every <see cref="timeInterval"/> seconds of real time.</summary>
 public class ColorImageAnimation : Behaviour

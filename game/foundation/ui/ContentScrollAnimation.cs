@@ -1,6 +1,8 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// A marquee: the content scrolls through the show area and comes back in from the other side as soon

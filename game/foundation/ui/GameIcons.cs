@@ -2,7 +2,7 @@ using Engine.UI;
 using static Engine.UI.IconCanvas;
 using static Engine.UI.SdfPainter;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// The game's own icons, drawn into the UI atlas beside the engine's generic ones. The coin and the

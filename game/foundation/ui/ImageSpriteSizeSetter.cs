@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// Puts icons of any size into a fixed box: a sprite too large is shrunk to fit, keeping its shape,

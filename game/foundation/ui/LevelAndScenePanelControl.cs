@@ -1,6 +1,6 @@
 using Marrow.Widget;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>The garage's level and scene panel, shown and hidden by its own tweens (or by scale without any).</summary>
 public class LevelAndScenePanelControl : Behaviour

@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// The settings the looping UI tweens share: they start when their object comes up, wait

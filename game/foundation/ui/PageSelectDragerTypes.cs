@@ -1,6 +1,8 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// A page model moved by the finger: a drag slides a value along one axis, a short fast swipe

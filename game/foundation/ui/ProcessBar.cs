@@ -1,6 +1,8 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// A bar (or any indicator: a fill, a moved, turned or scaled object, a colour, a fade) that shows a

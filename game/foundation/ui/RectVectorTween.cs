@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>A looping tween of one 3D value of a UI element (position, angles or scale).</summary>
 public abstract class RectVectorTween : LoopingUiTween

@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>Turns a UI element between two sets of local angles, looping (a spinning wheel, a rocking sign).</summary>
 public class RotationAnimation : RectVectorTween

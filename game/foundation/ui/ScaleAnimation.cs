@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>Scales a UI element between two sizes, looping (a pulsing badge).</summary>
 public class ScaleAnimation : RectVectorTween

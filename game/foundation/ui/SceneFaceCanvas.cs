@@ -1,4 +1,4 @@
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>A sign in the world that always turns to face the camera.</summary>
 public class SceneFaceCanvas : Behaviour

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>A UI marker that sits on the screen over a world object (a parking bay, a passenger).</summary>
 public class SceneUIItem : Behaviour

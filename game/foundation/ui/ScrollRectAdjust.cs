@@ -1,6 +1,8 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// Extends a scroll view: asks for more contents when the list is pulled past its end for a

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// A scroll bar whose visible handle is a centred copy of its own: the copy's length and place

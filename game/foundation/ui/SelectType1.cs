@@ -1,4 +1,4 @@
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>A paged list that slides its content rectangle along one axis of its anchored position.</summary>
 public class SelectType1 : PageSelectDragerTypes

@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>Types a text out, a character at a time, looping.</summary>
 public class TextAnimation : LoopingUiTween

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>A tab or dialog button with a selected look, an unselected look and a notice dot.</summary>
 public class ThreeStateButton : Behaviour

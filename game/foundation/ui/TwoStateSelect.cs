@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>One of a set of selectable buttons of which one at a time shows its selection mark.</summary>
 public class TwoStateSelect : Behaviour

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>The game's UI palette and sizes: bright and friendly, white panels on a blue sky, navy text.</summary>
 public static class UIStyle

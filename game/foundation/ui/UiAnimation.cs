@@ -1,8 +1,11 @@
 using System.Collections;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Foundation.Time;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
+
+using Time = Engine.Time;
 
 /// <summary>
 /// A frame-by-frame sprite sequence on an image, with callbacks on chosen frames. It plays

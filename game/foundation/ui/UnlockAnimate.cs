@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Marrow.Widget;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>The pop of an unlock mark: its two parts spring up from half size, the second a moment before the first.</summary>
 public class UnlockAnimate : Behaviour

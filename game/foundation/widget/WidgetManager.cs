@@ -1,5 +1,5 @@
-using Engine.UI;
 using DuruvodMethodLibrary;
+using Engine.UI;
 
 namespace Marrow.Widget;
 

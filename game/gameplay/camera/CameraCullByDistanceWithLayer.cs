@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>Gives the camera on its object a cull distance per layer, so small props vanish before the far plane does.</summary>
 public class CameraCullByDistanceWithLayer : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>How a camera preset turns the rig with its target.</summary>
 public enum CameraMotionType

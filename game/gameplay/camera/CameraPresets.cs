@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>
 /// The names of the follow rig's presets that the game asks for, their framing, and the rig itself

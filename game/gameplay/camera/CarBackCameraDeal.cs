@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>Kept on the car for a rear-view camera; it only finds the rig when it comes up.</summary>
 public class CarBackCameraDeal : Behaviour

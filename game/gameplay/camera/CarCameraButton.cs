@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>A button that names a camera preset (scene set-up).</summary>
 public class CarCameraButton : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>Holds a preset that replaces the rig's preset of the same name when asked (scene set-up).</summary>
 public class OverrideTarnCamera : Behaviour

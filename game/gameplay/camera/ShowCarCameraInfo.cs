@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>Moves the main camera to a set local position when enabled (the garage-style info view).</summary>
 public class ShowCarCameraInfo : Behaviour

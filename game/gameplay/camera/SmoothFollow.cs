@@ -1,7 +1,9 @@
 using Engine.Tweening;
-using Game.Foundation;
+using Game.Foundation.Scenes;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
+
+using Camera = Engine.Camera;
 
 /// <summary>
 /// The in-level camera rig: the root follows <see cref="target"/> and turns as the current preset

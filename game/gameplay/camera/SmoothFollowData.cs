@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>
 /// One camera preset of the follow rig: how it turns with its target, how far behind and how offset

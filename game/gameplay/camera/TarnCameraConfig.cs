@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Camera;
 
 /// <summary>A list of presets kept on a scene object while setting a scene up.</summary>
 public class TarnCameraConfig : Behaviour

@@ -1,3 +1,5 @@
+using Game.Gameplay.Level;
+
 namespace Game.Gameplay.Hud;
 
 /// <summary>A scene's own camera list: it replaces the presets the camera button cycles through.</summary>

@@ -1,3 +1,5 @@
+using Game.Gameplay.Camera;
+
 namespace Game.Gameplay.Hud;
 
 /// <summary>

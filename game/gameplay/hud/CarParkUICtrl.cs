@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
+using Game.Gameplay.Level;
 using Game.Menus;
 using Marrow.Widget;
 

@@ -1,3 +1,5 @@
+using Game.Gameplay.Level;
+
 namespace Game.Gameplay.Hud;
 
 /// <summary>The finish zone: the player's vehicle entering it ends the visit's driving.</summary>

@@ -1,6 +1,8 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
+using Game.Gameplay.Level;
 using Game.Menus;
 using Marrow.Widget;
 

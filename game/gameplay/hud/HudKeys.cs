@@ -1,3 +1,5 @@
+using Game.Gameplay.Level;
+
 namespace Game.Gameplay.Hud;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Gameplay.Level;
 using Marrow.Widget;
 
 namespace Game.Gameplay.Hud;

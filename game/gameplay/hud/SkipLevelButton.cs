@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Game.Foundation;
+using Game.Foundation.Scenes;
 using Game.Services;
 
 namespace Game.Gameplay.Hud;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Gameplay.Camera;
 
 namespace Game.Gameplay.Hud;
 

@@ -1,6 +1,8 @@
+using Game.Gameplay.Vehicles;
 using Marrow.Widget;
+using DriveType = Game.Gameplay.Vehicles.DriveType;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>The gameplay cameras: the presets the camera button cycles, and the switches the mission steps ask for.</summary>
 public partial class CarParkGameRule

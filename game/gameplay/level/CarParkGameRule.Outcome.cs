@@ -1,14 +1,16 @@
-using Game.Foundation.Data;
-using Marrow.Widget;
 using System.Globalization;
 using Engine.Audio;
 using Engine.Tweening;
 using Game.Foundation;
+using Game.Foundation.Data;
+using Game.Foundation.Scenes;
+using Game.Foundation.Time;
 using Game.Menus;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
+using Marrow.Widget;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>The end of a visit: time-out, accident, win, the win screen's stars and money, pause and the exits.</summary>
 public partial class CarParkGameRule

@@ -1,14 +1,17 @@
-using Marrow.Widget;
 using Engine.Audio;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Scenes;
+using Game.Gameplay.Camera;
 using Game.Gameplay.Hud;
+using Game.Gameplay.Missions;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
+using Marrow.Widget;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>
 /// The level controller of "ingame": loads the current mode's level template, runs the clock,

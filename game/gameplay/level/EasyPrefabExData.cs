@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>The data part of a level node: writes its stored fields into string records and reads them back when the node is made.</summary>
 public class EasyPrefabExData : Behaviour

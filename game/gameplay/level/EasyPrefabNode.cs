@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>The root of a level template or of a node template: rebuilds the level's node tree from its records.</summary>
 public class EasyPrefabNode : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>One record of a level file: which node template to make, where under which parent, and its stored fields.</summary>
 [Copyable]

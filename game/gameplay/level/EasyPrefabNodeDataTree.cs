@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>A node while a tree of level nodes is being flattened into records.</summary>
 public sealed class EasyPrefabNodeDataTree

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>One stored field of a level node: its field name, the value's type name and the value as text.</summary>
 [Copyable]

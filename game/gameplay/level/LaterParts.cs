@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>
 /// Null-safe reach into gameplay parts that come later (traffic, fuel, aircraft, patients): a

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>
 /// The level checker behind "--check-levels": reads every level file, walks its records as the

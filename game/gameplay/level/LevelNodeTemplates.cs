@@ -1,8 +1,10 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Game.Gameplay.Ground;
+using Game.Gameplay.Missions;
+using Game.Gameplay.Parking;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>
 /// The node templates a level file names, built in code and registered as "LevelNode/NAME":

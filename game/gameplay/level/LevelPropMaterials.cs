@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>The materials of the level nodes (bays, checkpoints, cones, stops, people), made once per run.</summary>
 public sealed class LevelPropMaterials

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>
 /// The public fields of a node class by name, each with its type and a compiled setter and getter

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>
 /// The texts of stored node values: their type names and how values are written and read. Numbers

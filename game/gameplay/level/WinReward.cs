@@ -1,6 +1,6 @@
 using Game.Foundation.Data;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Level;
 
 /// <summary>
 /// What a won numbered level pays. The star thresholds count seconds left, and a star needs

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>Snaps an object to the nearest of a set of candidate places.</summary>
 public class AutoRevisePos : Behaviour

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Game.Gameplay.Level;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// The career rotation: hands out random tasks at the places of a career template, pays for each

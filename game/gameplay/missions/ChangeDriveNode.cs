@@ -1,4 +1,8 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Vehicles;
+using DriveType = Game.Gameplay.Vehicles.DriveType;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>Switches the player between car and aircraft, then moves on at once.</summary>
 public class ChangeDriveNode : MissionNode

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>An authoring aid: places a template at every checkpoint of the scene.</summary>
 public class ChangePrefab : Behaviour

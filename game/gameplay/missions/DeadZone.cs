@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Level;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>A volume that ends the level in an accident when the vehicle's body enters it.</summary>
 public class DeadZone : Behaviour

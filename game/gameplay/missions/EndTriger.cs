@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A finish volume: the player's vehicle entering it wins the level, once.</summary>
 public class EndTriger : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// The reward points of free ride and the careers: ten active at a time, drawn from a pool; after

@@ -1,7 +1,8 @@
-using Engine.Tweening;
 using Engine.Audio;
+using Engine.Tweening;
+using Game.Gameplay.Level;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// A checkpoint the vehicle drives through. In the numbered levels it completes the step on its

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A checkpoint step: its marker shows while it runs; the pickup on the same object completes it.</summary>
 public class GuidePointNode : MissionNode

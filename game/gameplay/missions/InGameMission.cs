@@ -1,6 +1,6 @@
 using Game.Foundation.Data;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>The level's statistics holder and its mission target lists; nothing in play depends on its counts.</summary>
 public class InGameMission : Behaviour

@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Parking;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// The 3D arrow over the player's vehicle that points at the running mission step. It hides while

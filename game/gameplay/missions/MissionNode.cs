@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Level;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// A mission step of a level's tree: started by its parent, a sibling's jump or itself, completed

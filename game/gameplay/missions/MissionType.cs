@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>The kinds of career task; each keys one task template.</summary>
 public enum MissionType

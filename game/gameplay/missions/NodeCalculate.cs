@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A counter of steps done out of steps in all, shown as "done/all".</summary>
 public class NodeCalculate : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A volume at the edge of the play area: the player's vehicle entering it posts "OutSide".</summary>
 public class OutSideTriger : Behaviour

@@ -1,4 +1,7 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Vehicles;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// The first step of every level: spawns the player's car (or aircraft) when the tree is built,

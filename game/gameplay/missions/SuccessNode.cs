@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Level;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>The winning step: starting it wins the level.</summary>
 public class SuccessNode : MissionNode

@@ -1,7 +1,7 @@
-using Game.Foundation;
 using Engine.Tweening;
+using Game.Foundation.Time;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// The shared cycle of a tip: the tip panel leaves the level tree, shows and holds a freeze of

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A step that shows a tip some seconds after it starts, with play frozen until the player taps it away.</summary>
 public class TipNode : MissionNode

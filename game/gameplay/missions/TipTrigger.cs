@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Parking;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>A tip on a plain scene object: shown the first time the vehicle enters an area, frozen play until tapped away.</summary>
 public class TipTrigger : Behaviour

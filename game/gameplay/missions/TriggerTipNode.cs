@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Parking;
+
+namespace Game.Gameplay.Missions;
 
 /// <summary>A step whose tip shows the first time the vehicle enters an area, with play frozen until the player taps it away.</summary>
 public class TriggerTipNode : MissionNode

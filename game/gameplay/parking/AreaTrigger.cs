@@ -1,6 +1,8 @@
 using Engine.Audio;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>A waiting area: when the vehicle's body arrives, the music ducks and the waiting people call for help.</summary>
 public class AreaTrigger : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>
 /// Passengers boarding a parked bus: on "ParkOK" from the bay they walk to the bus's door one

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>On a bus's body: the path passengers walk to its door, the last point at the top of the steps.</summary>
 public class BusRoadInfo : Behaviour

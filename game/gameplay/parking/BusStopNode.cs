@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>A bus stop: a bay whose step completes once the bus has parked and every passenger has climbed in.</summary>
 public class BusStopNode : ParkCarNode

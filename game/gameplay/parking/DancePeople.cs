@@ -1,6 +1,6 @@
-using Game.Foundation;
+using Game.Foundation.Scenes;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>A person who can walk a path to a vehicle's door, climb in and fade away (boarded).</summary>
 public class DancePeople : Behaviour

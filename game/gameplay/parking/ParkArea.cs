@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Level;
+
+namespace Game.Gameplay.Parking;
 
 /// <summary>
 /// An aircraft pad: the hold of a car bay with the aircraft's flight state in the rule (landed and

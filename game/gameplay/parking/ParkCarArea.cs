@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>
 /// A car bay: the vehicle must stay inside its centre volume for <see cref="completeTime"/>

@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Missions;
+
+namespace Game.Gameplay.Parking;
 
 /// <summary>The step that asks the player to park in one bay: the bay shows while it runs and its success completes the step.</summary>
 public class ParkCarNode : MissionNode

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>The parking progress bar: its image fills as the hold goes on.</summary>
 public class ParkInfo : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>
 /// The counting volume at the centre of a bay or pad: it keeps the set of vehicle bodies

@@ -1,6 +1,7 @@
 using Game.Foundation.StandIns;
+using Game.Gameplay.Level;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>A parked car that narrows a gap: a solid car model in one of a few paints, chosen by its record.</summary>
 public class ParkedCar : EasyPrefabExData

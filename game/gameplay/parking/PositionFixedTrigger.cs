@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Parking;
 
 /// <summary>
 /// A lane volume: a vehicle that enters within 30° of the lane's heading is turned onto it and

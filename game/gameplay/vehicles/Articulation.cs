@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// The articulated bus's bend: its rear section rides on its own body and wheels, held to the front

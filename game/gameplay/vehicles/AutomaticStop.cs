@@ -1,6 +1,7 @@
 using Engine.Tweening;
+using Game.Gameplay.Level;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>A zone that takes the player's vehicle out of the player's hands and sets it down at a pose.</summary>
 public class AutomaticStop : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// Gathers a model's shapes by material and makes one object per material at the end, so a whole

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>Lights the car's brake lights while it brakes and its white reversing lamps while it backs.</summary>
 public class BrakeLights : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// Makes the drivable car "Car/&lt;key&gt;": the vehicle model on a rigid body, with its body collider

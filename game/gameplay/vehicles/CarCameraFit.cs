@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Camera;
+
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// Fits the car views to one vehicle: the chase view stands farther back and higher behind a long

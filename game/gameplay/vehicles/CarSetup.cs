@@ -1,6 +1,4 @@
-using Game.Foundation.Data;
-
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// Dresses and tunes a spawned car from its record when it comes up: the applied paint and wheels,

@@ -1,6 +1,9 @@
 using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Gameplay.Camera;
+using Game.Gameplay.Level;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// Spawns the player's car and aircraft from the garage's choice, remembers which one is driven, and

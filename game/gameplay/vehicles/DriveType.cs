@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>The kind of vehicle the player controls.</summary>
 public enum DriveType

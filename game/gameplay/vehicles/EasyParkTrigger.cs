@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>A simple bay: a vehicle's "ParkArea" inside that has all but stopped is held still and counts as parked.</summary>
 public class EasyParkTrigger : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>Swaps a vehicle's outside body for its inside one in the first-person view.</summary>
 public class FirstViewObj : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>The gallery's camera: the whole row, then each vehicle in turn from its front corner.</summary>
 public sealed class GalleryCamera : Behaviour

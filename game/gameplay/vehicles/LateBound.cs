@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// Reaches components of vehicle kinds that come with later parts of the game (the aircraft's flight

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>Colours of the vehicles' decoration.</summary>
 internal static class Palette

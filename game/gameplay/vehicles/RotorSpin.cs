@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>Turns an aircraft's rotors (or propeller) at an idle speed, so a parked aircraft looks ready to go.</summary>
 public class RotorSpin : Behaviour

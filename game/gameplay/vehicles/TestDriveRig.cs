@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Camera;
+
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// On the test drive's rig: hands the car over once the scene is up; C steps through the car's

@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+using Game.Gameplay.Camera;
+
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// A dev scene for trying the player's chosen car behind the follow camera ("--scene TestDrive"):

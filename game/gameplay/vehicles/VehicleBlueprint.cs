@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// The measures and first paint of one vehicle, in metres, the model standing on y = 0 facing +Z.

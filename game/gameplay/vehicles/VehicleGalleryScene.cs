@@ -1,4 +1,6 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
+
+using Camera = Engine.Camera;
 
 /// <summary>
 /// A showroom of all sixteen vehicles on a sunny forecourt ("--scene VehicleGallery"): the eight

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>The body shapes the vehicle builder knows.</summary>
 public enum VehicleKind

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// A vehicle model's paint and wheels, changeable at any time: the garage recolours its display

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>The vehicles' shared materials, made once per run; paint is copied per vehicle.</summary>
 public sealed class VehicleMaterials

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// Builds every vehicle model in code, from its display name ("CityBus", "Helicopter", ...), a

@@ -1,6 +1,6 @@
 using Game.Foundation.Data;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// The vehicle templates: the drivable cars "Car/&lt;key&gt;" (car1 to car8), the garage's display

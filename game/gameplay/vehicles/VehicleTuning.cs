@@ -1,6 +1,6 @@
 using Game.Foundation.Data;
 
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// How a car drives, from its record: the top speed and the steering lock grow with its upgrade

@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Gameplay.Vehicles;
 
 /// <summary>Tyre and rim meshes, axle along X, made once per size and wheel set.</summary>
 internal static class WheelMeshes

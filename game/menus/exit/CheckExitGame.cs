@@ -1,8 +1,10 @@
-using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Menus.Topbar;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Menus;
+namespace Game.Menus.Exit;
 
 /// <summary>Opens the exit dialog on the back key, but never while loading or over a promotion window, and never twice.</summary>
 public class CheckExitGame : Behaviour

@@ -1,7 +1,7 @@
 using Game.Foundation;
 using Game.Services;
 
-namespace Game.Menus;
+namespace Game.Menus.Exit;
 
 /// <summary>The exit dialog: quit, stay, or look at the maker's other games. Each showing and each press is counted.</summary>
 public class ExitGame : Behaviour

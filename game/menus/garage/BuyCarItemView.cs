@@ -1,7 +1,8 @@
 using Engine.UI;
 using Game.Foundation.Data;
+using Game.Menus.Unlock;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>A cell of the vehicle carousel: the vehicle's picture, its name, a lock and the gift mark.</summary>
 public class BuyCarItemView : ScrollerElementViewBase<CarData>
@@ -18,7 +19,7 @@ public class BuyCarItemView : ScrollerElementViewBase<CarData>
         if (label != null) label.TextValue = VehicleNames.Of(_data);
         // Without a drawn picture of its own the cell shows the kind of vehicle.
         if (view != null && UnlockTypePanel.GetIcon(iconPath) == null)
-            view.Sprite = UISprites.Get(Garage.IsPlaneKey(_data.Key) ? Foundation.GameIcons.Helicopter : Foundation.GameIcons.Car);
+            view.Sprite = UISprites.Get(Garage.IsPlaneKey(_data.Key) ? Game.Foundation.Ui.GameIcons.Helicopter : Game.Foundation.Ui.GameIcons.Car);
     }
 
     public override void OnClick() => OnClick_Jump();

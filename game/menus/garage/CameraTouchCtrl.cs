@@ -1,4 +1,4 @@
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// The garage's orbit camera: a slow orbit round the showroom that a drag speeds along or tilts.

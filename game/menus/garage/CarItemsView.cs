@@ -1,8 +1,9 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Menus.Unlock;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>A cell of the paint or wheel carousel. A tap previews the item; a locked one also opens the item unlock dialog.</summary>
 public class CarItemsView : ScrollerElementViewBase<ItemData>

@@ -1,4 +1,4 @@
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>The turntable under a garage model: it turns slowly by itself and follows a drag; "ResetCamera" turns it back.</summary>
 public class CarTouchRota : Behaviour

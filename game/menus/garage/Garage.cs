@@ -2,11 +2,13 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Ui;
 using Game.Gameplay;
+using Game.Menus.Unlock;
 using Game.Services;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// The garage: the player's vehicles on turntables, the lists of cars and of aircraft, and for the

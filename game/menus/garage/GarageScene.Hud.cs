@@ -1,8 +1,12 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Foundation.Ui;
+using Game.Menus.LevelSelect;
+using Game.Menus.Panels;
+using Game.Menus.Unlock;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 public static partial class GarageScene
 {

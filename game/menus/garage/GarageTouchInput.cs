@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// The garage's drag axes "TX" and "TY": how fast a finger or the mouse drags over the showroom, in

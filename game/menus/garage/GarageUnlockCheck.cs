@@ -1,8 +1,9 @@
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Menus.Unlock;
 using Game.Services;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>The badges on the garage's tabs that tell where something can be afforded now.</summary>
 public class GarageUnlockCheck : Behaviour

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// The garage's carousel: a looping, snapping list whose data repeats its entries

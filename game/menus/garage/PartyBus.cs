@@ -1,7 +1,7 @@
 using Game.Foundation.Data;
-using Game.Gameplay;
+using Game.Gameplay.Vehicles;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// Dresses a garage model from its vehicle record: the applied paint on the body and the applied

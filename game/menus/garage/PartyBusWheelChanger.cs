@@ -1,6 +1,6 @@
 using Game.Foundation.Data;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>One wheel position of a garage model: it mounts the template "Wheel/" + the wheel item's resource.</summary>
 public class PartyBusWheelChanger : Behaviour

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Foundation.Data;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// The data source of one garage carousel: the entries of <see cref="targetList"/>, repeated as many

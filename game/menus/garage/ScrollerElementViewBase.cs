@@ -1,9 +1,10 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Ui;
+using Game.Menus.Unlock;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>One garage carousel cell: an entry's picture and lock mark; a tap brings the cell to the centre.</summary>
 public class ScrollerElementViewBase<TData> : ListScrollerCell where TData : IData

@@ -1,7 +1,7 @@
 using Game.Foundation.Data;
 using Game.Foundation.StandIns;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// The garage's display model of a vehicle: the template "ShowBus/" + its model name, dressed with a

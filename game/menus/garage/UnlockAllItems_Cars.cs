@@ -1,7 +1,8 @@
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Menus.Unlock;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>The offer that unlocks every vehicle of the shown list, each taking one from its stock.</summary>
 public class UnlockAllItems_Cars : UnlockAllItems_LimitGood<CarData>

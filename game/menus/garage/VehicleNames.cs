@@ -1,7 +1,7 @@
 using System.Text;
 using Game.Foundation.Data;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>A vehicle's name as the garage writes it: its model name spaced out ("DoubleDecker" is "DOUBLE DECKER").</summary>
 public static class VehicleNames

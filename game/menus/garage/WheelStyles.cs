@@ -1,4 +1,4 @@
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>The words the wheel cells show for the five wheel sets, and their rim colours for the cell's swatch.</summary>
 public static class WheelStyles

@@ -1,8 +1,10 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Foundation.Ui;
 using Game.Gameplay;
 
-namespace Game.Menus;
+namespace Game.Menus.LevelSelect;
 
 /// <summary>One level on the map: its number and stars, or a lock; a tap plays it.</summary>
 public class LevelIcon : Behaviour

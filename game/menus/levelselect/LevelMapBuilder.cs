@@ -1,9 +1,10 @@
 using Engine.UI;
-using Game.Foundation;
 using Game.Foundation.Data;
-using Marrow.Widget;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
+using Game.Menus.Topbar;
 
-namespace Game.Menus;
+namespace Game.Menus.LevelSelect;
 
 /// <summary>
 /// The level map: a town of green blocks with a road winding through it and a marker per level

@@ -2,8 +2,9 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Ui;
 
-namespace Game.Menus;
+namespace Game.Menus.LevelSelect;
 
 /// <summary>The map of the numbered levels: a button per level at its marker, slid to the current level.</summary>
 public class LevelSelect : Behaviour

@@ -1,6 +1,7 @@
 using Game.Foundation.Data;
+using Game.Menus.Unlock;
 
-namespace Game.Menus;
+namespace Game.Menus.LevelSelect;
 
 /// <summary>The offer that opens every level at once.</summary>
 public class UnlockAllItems_Levels : UnlockAllItems_Base<LevelDataData>

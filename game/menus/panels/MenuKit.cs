@@ -1,9 +1,13 @@
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
+using Game.Menus.Topbar;
+using Game.Menus.Unlock;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Panels;
 
 /// <summary>The small builders the garage's screens share: named show/hide tweens, stat bars, the unlock block, purses.</summary>
 public static class MenuKit

@@ -1,8 +1,8 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Game.Gameplay;
 
-namespace Game.Menus;
+namespace Game.Menus.Panels;
 
 /// <summary>The mode panel: five mode cards, the chosen one's state and unlock offer, and Play.</summary>
 public static class ModePanelTemplate

@@ -1,9 +1,12 @@
 using Engine.UI;
-using Game.Foundation;
-using Game.Gameplay;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
+using Game.Menus.Exit;
+using Game.Menus.LevelSelect;
+using Game.Menus.Topbar;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Panels;
 
 /// <summary>
 /// The templates of the panel database's panels ("Widgets/NAME"), built in code: the top bar, the

@@ -1,7 +1,9 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Sound;
+using Game.Foundation.Ui;
+using Game.Menus.Topbar;
 
-namespace Game.Menus;
+namespace Game.Menus.Panels;
 
 /// <summary>The settings panel: sound and music switches and the choice of driving controls.</summary>
 public static class SettingsTemplate
@@ -68,20 +70,4 @@ public static class SettingsTemplate
         look.off = off;
         return toggle;
     }
-}
-
-/// <summary>The settings' sound and music switches over the stored volumes.</summary>
-public class SoundSwitches : Behaviour
-{
-    public Toggle soundToggle, musicToggle;
-
-    public override void OnEnable()
-    {
-        soundToggle?.SetIsOnWithoutNotify(!SoundSetting.MixerMuted);
-        musicToggle?.SetIsOnWithoutNotify(!SoundSetting.MusicMuted);
-    }
-
-    public void OnSound(bool on) => SoundSetting.MixerMuted = !on;
-
-    public void OnMusic(bool on) => SoundSetting.MusicMuted = !on;
 }

@@ -1,8 +1,12 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Foundation.Ui;
+using Game.Menus.Unlock;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Topbar;
+
+using Garage = Game.Menus.Garage.Garage;
 
 /// <summary>
 /// The back button of the menus: it restores panels hidden by the hide-all button, else closes the

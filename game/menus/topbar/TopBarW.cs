@@ -1,8 +1,9 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Ui;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Topbar;
 
 /// <summary>
 /// The garage's top bar: coins and gold (each opening its shop) and the row of dialog buttons

@@ -1,8 +1,8 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Topbar;
 
 /// <summary>A button that opens its panel, or closes it when that panel is on top.</summary>
 public class WidgetButton : Behaviour
@@ -43,28 +43,5 @@ public class WidgetButton : Behaviour
         if (widgetStateItem == null) return;
         bool top = WidgetManager.Instance != null && WidgetManager.Instance.CheckTopWidget(widgetData.id);
         if (widgetStateItem.choosed != top) widgetStateItem.SetChoosed(top);
-    }
-}
-
-/// <summary>The shop button: pushes its panel and swings the shop in.</summary>
-#pragma warning disable IDE1006 // the design's name
-public class popButton : Behaviour
-#pragma warning restore IDE1006
-{
-    public WidgetName _tWidgetType = WidgetName.ShopPanle;
-    public GameEvent btnShow = new();
-    public Button thisBtn;
-
-    public override void Start()
-    {
-        if (thisBtn == null) thisBtn = GetComponent<Button>();
-        thisBtn?.OnClick.AddListener(ShopOnClick);
-    }
-
-    public void ShopOnClick()
-    {
-        WidgetManager.Instance?.Push(_tWidgetType, true, false, false, false, true);
-        UITween.ShowTween("ShopMove", true);
-        btnShow.Invoke();
     }
 }

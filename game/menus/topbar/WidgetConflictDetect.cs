@@ -1,8 +1,9 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
+using Game.Menus.Unlock;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Topbar;
 
 /// <summary>Switches objects, scales and places by whether conflicting panels are open.</summary>
 public class WidgetConflictDetect : Behaviour

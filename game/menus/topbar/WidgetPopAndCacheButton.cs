@@ -1,7 +1,7 @@
 using Engine.UI;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Topbar;
 
 /// <summary>Hides every open panel, remembering them, and a second press (or the back button) brings them all back in order.</summary>
 public class WidgetPopAndCacheButton : Behaviour

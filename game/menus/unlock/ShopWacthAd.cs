@@ -1,9 +1,10 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Time;
 using Game.Services;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Unlock;
 
 /// <summary>
 /// The shop's button that pays coins for a rewarded video: three videos in a row, then a wait of

@@ -1,7 +1,7 @@
 using Game.Foundation;
 using Game.Foundation.Data;
 
-namespace Game.Menus;
+namespace Game.Menus.Unlock;
 
 /// <summary>An offer that unlocks every record of a list at once; it shows only while one of them is locked.</summary>
 public class UnlockAllItems_Base<T> : AnalyticsEvent where T : IData, IPropertyIsunlcok

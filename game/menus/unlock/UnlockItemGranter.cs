@@ -2,7 +2,9 @@ using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Services;
 
-namespace Game.Menus;
+namespace Game.Menus.Unlock;
+
+using Garage = Game.Menus.Garage.Garage;
 
 /// <summary>Grants what an unlock item stands for, by its item type: a vehicle, a map or the end of advertisements.</summary>
 public static class UnlockItemGranter

@@ -1,10 +1,12 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Ui;
 using Game.Services;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Unlock;
 
 /// <summary>
 /// The block that offers the ways to unlock one unlock item (coins, gold, a rewarded video, the gift

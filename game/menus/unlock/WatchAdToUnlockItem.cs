@@ -3,7 +3,7 @@ using Game.Foundation.Data;
 using Game.Services;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Unlock;
 
 /// <summary>The one dialog in which a paint or wheel of the garage is unlocked.</summary>
 public class WatchAdToUnlockItem : SDKComponent

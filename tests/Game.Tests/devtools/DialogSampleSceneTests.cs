@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Devtools;
-using Game.Foundation;
+using Game.Foundation.Dialogs;
 using Marrow.Widget;
 
 namespace Game.Tests.Devtools;

@@ -1,6 +1,9 @@
 using Engine.UI;
 using Game.Devtools;
 using Game.Foundation;
+using Game.Foundation.Sound;
+using Game.Foundation.Time;
+using Game.Foundation.Ui;
 
 namespace Game.Tests.Devtools;
 

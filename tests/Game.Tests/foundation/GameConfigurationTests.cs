@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Ui;
 
 namespace Game.Tests.Foundation;
 

@@ -1,5 +1,6 @@
 using Game.Foundation;
 using Game.Gameplay;
+using Game.Gameplay.Level;
 
 namespace Game.Tests.Gameplay;
 

@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Foundation;
-using Game.Menus;
+using Game.Menus.Garage;
 
 namespace Game.Tests.Menus;
 

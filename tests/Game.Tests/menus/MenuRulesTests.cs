@@ -1,7 +1,11 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Ui;
 using Game.Gameplay;
 using Game.Menus;
+using Game.Menus.LevelSelect;
+using Game.Menus.Panels;
+using Game.Menus.Topbar;
 using Marrow.Widget;
 
 namespace Game.Tests.Menus;

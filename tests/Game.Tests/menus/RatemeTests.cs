@@ -1,7 +1,8 @@
-using Game.Foundation;
+using Game.Foundation.Dialogs;
 using Game.Menus;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Menus;
 

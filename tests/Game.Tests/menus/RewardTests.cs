@@ -1,7 +1,9 @@
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Scenes;
+using Game.Foundation.Time;
 using Game.Menus;
-using Game.Services;
 
 namespace Game.Tests.Menus;
 

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Time;
 using Game.Photo;
 
 namespace Game.Tests.Photo;

@@ -1,4 +1,4 @@
-using Game.Foundation;
+using Game.Foundation.Time;
 using Game.Photo;
 
 namespace Game.Tests.Photo;

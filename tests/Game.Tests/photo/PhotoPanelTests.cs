@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Dialogs;
 using Game.Photo;
 using Marrow.Widget;
 

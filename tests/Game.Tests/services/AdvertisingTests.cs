@@ -1,6 +1,7 @@
 using Engine.Services;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Services;
 

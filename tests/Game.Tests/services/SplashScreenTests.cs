@@ -1,7 +1,8 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Scenes;
+using Game.Foundation.Time;
 using Game.Services;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Services;
 

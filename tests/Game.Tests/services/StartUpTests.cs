@@ -66,7 +66,7 @@ public sealed class StartUpTests : IDisposable
     {
         Application.SystemLanguage = SystemLanguage.German;
         SDKManager.Instance();
-        Assert.Equal("German", Game.Services.Promotion.VennelSystemManagers.Instance().languageName);
+        Assert.Equal("German", Game.Services.Promotion.Manager.VennelSystemManagers.Instance().languageName);
 
         var sleep = new GameObject("Sleep").AddComponent<ScreenSleepManager>();
         Assert.Equal(SleepTimeouts.NeverSleep, Screen.SleepTimeout);

@@ -1,5 +1,6 @@
-using Game.Foundation;
-using Game.Services.Promotion;
+using Game.Foundation.Time;
+using Game.Services;
+using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Services;
 

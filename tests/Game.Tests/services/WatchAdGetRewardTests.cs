@@ -1,6 +1,7 @@
 using Engine.Services;
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Time;
 using Game.Menus;
 using Game.Services;
 

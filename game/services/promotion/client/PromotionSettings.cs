@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Client;
 
 /// <summary>
 /// Where the promotion server is and how requests are signed. Nothing of it is built in: it is

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Client;
 
 /// <summary>
 /// The promotion library's only way to the promotion server. Each operation builds one

@@ -1,4 +1,7 @@
-namespace Game.Services.Promotion;
+using Game.Services.Promotion.Media;
+using Game.Services.Promotion.Wire;
+
+namespace Game.Services.Promotion.Manager;
 
 /// <summary>A view's pending request for games; dropped unanswered when the view is gone.</summary>
 public class GetGameInfoRequest

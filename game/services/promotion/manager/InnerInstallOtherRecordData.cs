@@ -1,4 +1,6 @@
-namespace Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
+
+namespace Game.Services.Promotion.Manager;
 
 /// <summary>A click on a promoted game or broadcast, kept until its first-click and install events are accepted.</summary>
 public class InnerInstallOtherRecordData

@@ -1,4 +1,7 @@
-namespace Game.Services.Promotion;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Wire;
+
+namespace Game.Services.Promotion.Manager;
 
 /// <summary>The more-games list's view of the promoted games, read from the promotion manager of the run.</summary>
 public sealed class PromotionMoreGamesMedia : IMoreGamesMedia

@@ -1,4 +1,6 @@
-namespace Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
+
+namespace Game.Services.Promotion.Manager;
 
 /// <summary>The promotion library's saved state: one flag and the click records, under keys starting "VennelSystem.".</summary>
 public static class VennelPlayerPrefs

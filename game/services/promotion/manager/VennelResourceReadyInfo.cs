@@ -1,4 +1,6 @@
-namespace Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
+
+namespace Game.Services.Promotion.Manager;
 
 /// <summary>A set of media types (kept sorted) and the games whose media of those types are downloaded.</summary>
 public class VennelResourceReadyInfo

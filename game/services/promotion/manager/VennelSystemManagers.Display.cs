@@ -1,6 +1,7 @@
 using System.Globalization;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Manager;
 
 // The outward face: the promotion server's remote switches, and the house banner, interstitials
 // and more-games window. Views are made from their templates by name; a missing template is

@@ -1,6 +1,9 @@
 using System.Collections;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Media;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Manager;
 
 // The media download queue: at most maxResourceLoading downloads at once, a waiting list served
 // first come first served, retries after a delay of real time, and fresh lists when links expire.

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Media;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Manager;
 
 // The maker's other games, fetched page after page, filtered, handed to the views' lists on
 // request, and used to replace promoted games the player has already installed.

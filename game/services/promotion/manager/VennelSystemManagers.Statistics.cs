@@ -1,6 +1,8 @@
 using System.Globalization;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Manager;
 
 // Statistics: shown and clicked cards go out in batches at most once a gap; the start and install
 // events after each flag reply; each click on a promoted game or broadcast is stored so that its

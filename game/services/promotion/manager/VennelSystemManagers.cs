@@ -1,6 +1,9 @@
 using System.Globalization;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Media;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Manager;
 
 /// <summary>
 /// The heart of the cross-promotion: one object kept across scene loads that holds the promotion

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Media;
 
 /// <summary>
 /// The promotion media cache: "cacheVennel/" in the game's own cache folder

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Game.Services.Promotion.Wire;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Media;
 
 /// <summary>The download state and data of one medium; its id is its identity in every list.</summary>
 public class VennelResourceInfoLoader

@@ -1,4 +1,6 @@
-namespace Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
+
+namespace Game.Services.Promotion.Media;
 
 /// <summary>The loaders of one media type, in creation order.</summary>
 public class VennelResourceInfoLoaderArray

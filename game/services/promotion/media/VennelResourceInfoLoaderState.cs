@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Media;
 
 /// <summary>Where the download of one medium stands.</summary>
 public enum VennelResourceInfoLoaderState

@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>Where the game may ask for an interstitial; the promotion server's position switches use these numbers.</summary>
 public enum InterstitialAdPosition

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>
 /// The promotion library's JSON: records written as the wire wants them, replies read with the

@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>A field the library keeps for itself: never written to JSON nor filled from it.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>What a news broadcast carries; used as a display filter, never sent.</summary>
 public enum VennelBroadcastType

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>
 /// The promotion library's log: every message carries the library's tag and the time since

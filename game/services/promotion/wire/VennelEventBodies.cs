@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 // Statistics event bodies; all values text, as the request bodies.
 

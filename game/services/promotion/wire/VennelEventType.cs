@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>Kinds of statistics events; the wire tells them apart by endpoint.</summary>
 public enum VennelEventType

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>
 /// Reads server JSON into records by exact field name, with the lenient conversions the server

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>
 /// Writes a record as compact, pure-ASCII JSON: its public fields by exact name, a record's own

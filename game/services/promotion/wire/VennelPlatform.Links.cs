@@ -1,6 +1,7 @@
 using System.Globalization;
+using Game.Services.Promotion.Manager;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 public static partial class VennelPlatform
 {

@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>
 /// Store links: turns the store addresses the promotion server gives into the page to open,

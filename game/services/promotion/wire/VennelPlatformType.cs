@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>The store a build reports to the promotion server.</summary>
 public enum VennelPlatformType

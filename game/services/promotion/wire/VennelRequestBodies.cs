@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 // The request bodies the client writes. Every value is text (numbers as decimal text) so the
 // server's signature check sees exactly the characters we signed.
@@ -92,20 +92,5 @@ public class VennelRequestBodyGameBroadcast
     {
         this.game_id = game_id;
         this.lang = lang;
-    }
-}
-
-/// <summary>A sample body no request uses.</summary>
-public class VennelRequestBodyExample
-{
-    public string id1;
-    public string id2;
-
-    public VennelRequestBodyExample() { }
-
-    public VennelRequestBodyExample(string id1, string id2)
-    {
-        this.id1 = id1;
-        this.id2 = id2;
     }
 }

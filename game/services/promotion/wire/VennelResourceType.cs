@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>Kinds of promotion media; the number travels on the wire and starts the cache file name.</summary>
 public enum VennelResourceType

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>The promoted games: special ones, when any, replace the rest.</summary>
 public class VennelResponseBodyOnVennelGames : VennelResponseBodyBaseMessage

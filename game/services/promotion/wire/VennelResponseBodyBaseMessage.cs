@@ -1,4 +1,4 @@
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>The part every promotion server reply shares: its result code and message.</summary>
 public class VennelResponseBodyBaseMessage

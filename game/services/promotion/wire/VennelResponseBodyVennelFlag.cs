@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>
 /// The promotion server's switch reply. Before any reply it is blank: promotion off, every

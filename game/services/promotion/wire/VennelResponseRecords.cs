@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Services.Promotion;
+namespace Game.Services.Promotion.Wire;
 
 /// <summary>Records that can name one of their media by type.</summary>
 #pragma warning disable IDE1006 // the design's name

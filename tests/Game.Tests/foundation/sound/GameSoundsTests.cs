@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Game.Foundation;
 
 namespace Game.Tests.Foundation;
 

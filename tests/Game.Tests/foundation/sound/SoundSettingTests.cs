@@ -1,6 +1,8 @@
 using Engine.Audio;
 using Engine.UI;
 using Game.Foundation;
+using Game.Foundation.Sound;
+using Game.Foundation.Time;
 using OldTween = UITween_OldVersion.UITween_OldVersion;
 
 namespace Game.Tests.Foundation;

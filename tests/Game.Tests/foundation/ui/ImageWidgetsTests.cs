@@ -1,5 +1,6 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Sound;
+using Game.Foundation.Ui;
 using Marrow.Widget;
 
 namespace Game.Tests.Foundation;

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 
 namespace Game.Tests.Foundation;
 

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Axis = Engine.UI.RectTransform.Axis;
 
 namespace Game.Tests.Foundation;

@@ -1,6 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Time;
+using Game.Foundation.Ui;
 
 namespace Game.Tests.Foundation;
 

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Ui;
 using Marrow.Widget;
 
 namespace Game.Tests.Foundation;

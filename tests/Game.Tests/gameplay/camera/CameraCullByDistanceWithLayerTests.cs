@@ -1,4 +1,4 @@
-using Game.Gameplay;
+using Game.Gameplay.Camera;
 
 namespace Game.Tests.Gameplay;
 

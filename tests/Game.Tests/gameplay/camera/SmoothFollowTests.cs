@@ -1,6 +1,6 @@
-using Game.Foundation;
-using Game.Gameplay;
 using Engine.Testing;
+using Game.Foundation.Scenes;
+using Game.Gameplay.Camera;
 
 namespace Game.Tests.Gameplay;
 

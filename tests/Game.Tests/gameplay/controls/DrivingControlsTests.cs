@@ -174,8 +174,8 @@ public sealed class DrivingControlsTests : IDisposable
     [Fact]
     public void ThePedalsKeepTheLevelControllersFlagsWhileALevelRuns()
     {
-        var rule = new GameObject("Level").AddComponent<Game.Gameplay.CarParkGameRule>();
-        Game.Gameplay.CarParkGameRule.single = rule;
+        var rule = new GameObject("Level").AddComponent<Game.Gameplay.Level.CarParkGameRule>();
+        Game.Gameplay.Level.CarParkGameRule.single = rule;
         Controls(Type.Buttons);
         world.Down(At("Throttle Pedal"));
         Assert.False(rule.m_up);
@@ -187,8 +187,8 @@ public sealed class DrivingControlsTests : IDisposable
     [Fact]
     public void TheGearButtonsSetTheGearLetterAndTheGearToggleSetsTheThrottlesWay()
     {
-        var rule = new GameObject("Level").AddComponent<Game.Gameplay.CarParkGameRule>();
-        Game.Gameplay.CarParkGameRule.single = rule;
+        var rule = new GameObject("Level").AddComponent<Game.Gameplay.Level.CarParkGameRule>();
+        Game.Gameplay.Level.CarParkGameRule.single = rule;
         var canvas = UIBuild.Canvas("Canvas", new Vector2(1280f, 720f));
         UIBuild.Image(canvas, "Forward").Center(100f, 100f, -300f, 0f).GameObject.AddComponent<DirCtrl>();
         var reverse = UIBuild.Image(canvas, "Reverse").Center(100f, 100f, -150f, 0f).GameObject.AddComponent<BackLightCon>();

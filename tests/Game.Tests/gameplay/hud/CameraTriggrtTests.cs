@@ -1,4 +1,4 @@
-using Game.Gameplay;
+using Game.Gameplay.Camera;
 using Game.Gameplay.Hud;
 
 namespace Game.Tests.Gameplay.Hud;

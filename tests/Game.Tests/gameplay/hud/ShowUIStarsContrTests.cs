@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Foundation;
-using Game.Gameplay;
 using Game.Gameplay.Hud;
+using Game.Gameplay.Level;
 
 namespace Game.Tests.Gameplay.Hud;
 

@@ -1,6 +1,6 @@
-using Game.Foundation;
-using Game.Gameplay;
 using Game.Gameplay.Hud;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Hud;
 

@@ -1,6 +1,8 @@
 using Game.Foundation;
 using Game.Foundation.Data;
-using Game.Gameplay;
+using Game.Foundation.Scenes;
+using Game.Foundation.Time;
+using Game.Gameplay.Level;
 
 namespace Game.Tests.Gameplay.Level;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Level;
 
@@ -88,7 +89,7 @@ public sealed class EasyPrefabExDataTests : IDisposable
         node.SetExData(new List<EasyPrefabsStringData>
         {
             R("nothing", "System.Int32", "1"),
-            R("jump", "Game.Gameplay.MissionNode+JumpType", "JUMP"),
+            R("jump", "Game.Gameplay.Missions.MissionNode+JumpType", "JUMP"),
             R("count", "List.UnityEngine.Vector3", "1"),
         });
 
@@ -115,7 +116,7 @@ public sealed class EasyPrefabExDataTests : IDisposable
             node.RegisterListValue(new List<float> { 0.5f, -2f }, "weights");
             node.RegisterValue(true, "flag");
             node.RegisterValue(MissionNode.JumpType.BACK, "jump");
-            Assert.Equal(new[] { "(label,System.String, old)", "(speed,System.Single, 1234.5)", "(weights,List.System.Single, 0.5,-2)", "(flag,System.Boolean, True)", "(jump,Game.Gameplay.MissionNode+JumpType, BACK)" },
+            Assert.Equal(new[] { "(label,System.String, old)", "(speed,System.Single, 1234.5)", "(weights,List.System.Single, 0.5,-2)", "(flag,System.Boolean, True)", "(jump,Game.Gameplay.Missions.MissionNode+JumpType, BACK)" },
                 node.dataList.Select(r => r.ToString()));
         }
         finally { CultureInfo.CurrentCulture = before; }

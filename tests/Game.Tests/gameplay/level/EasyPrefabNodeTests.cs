@@ -1,4 +1,4 @@
-using Game.Gameplay;
+using Game.Gameplay.Level;
 
 namespace Game.Tests.Gameplay.Level;
 

@@ -1,4 +1,6 @@
-using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
+using Game.Gameplay.Parking;
 
 namespace Game.Tests.Gameplay.Level;
 

@@ -1,4 +1,5 @@
 using Game.Gameplay;
+using Game.Gameplay.Level;
 
 namespace Game.Tests.Gameplay.Level;
 

@@ -1,6 +1,8 @@
 using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Missions;
 

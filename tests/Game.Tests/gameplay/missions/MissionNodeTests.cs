@@ -1,4 +1,5 @@
-using Game.Gameplay;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Missions;
 

@@ -1,5 +1,6 @@
-using Game.Foundation;
-using Game.Gameplay;
+using Game.Foundation.Time;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Missions;
 

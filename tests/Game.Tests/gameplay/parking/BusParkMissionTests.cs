@@ -1,4 +1,5 @@
-using Game.Gameplay;
+using Game.Gameplay.Missions;
+using Game.Gameplay.Parking;
 
 namespace Game.Tests.Gameplay.Parking;
 

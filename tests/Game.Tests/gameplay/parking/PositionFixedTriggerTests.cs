@@ -1,4 +1,4 @@
-using Game.Gameplay;
+using Game.Gameplay.Parking;
 
 namespace Game.Tests.Gameplay.Parking;
 

@@ -1,5 +1,6 @@
-using Game.Gameplay;
 using Engine.Testing;
+using Game.Gameplay.Controls;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay;
 

@@ -1,7 +1,10 @@
 using Engine.UI;
 using Game.Foundation;
-using Game.Gameplay;
-using DriveType = Game.Gameplay.DriveType;
+using Game.Foundation.Scenes;
+using Game.Gameplay.Camera;
+using Game.Gameplay.Level;
+using Game.Gameplay.Vehicles;
+using DriveType = Game.Gameplay.Vehicles.DriveType;
 
 namespace Game.Tests.Gameplay;
 

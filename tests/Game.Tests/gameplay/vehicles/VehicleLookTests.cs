@@ -1,4 +1,4 @@
-using Game.Gameplay;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay;
 

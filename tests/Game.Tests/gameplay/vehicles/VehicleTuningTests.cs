@@ -1,5 +1,5 @@
 using Game.Foundation.Data;
-using Game.Gameplay;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay;
 

@@ -1,8 +1,14 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Dialogs;
+using Game.Foundation.Sound;
+using Game.Foundation.Ui;
 using Game.Gameplay;
+using Game.Gameplay.Vehicles;
 using Game.Menus;
+using Game.Menus.Exit;
+using Game.Menus.Garage;
 using Marrow.Widget;
 
 namespace Game.Tests.Menus;

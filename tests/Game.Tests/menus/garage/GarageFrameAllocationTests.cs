@@ -1,6 +1,6 @@
 using Engine.Tweening;
-using Game.Menus;
-using Game.Services.Promotion;
+using Game.Menus.Garage;
+using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Menus;
 

@@ -1,6 +1,5 @@
-using Game.Foundation;
 using Game.Foundation.Data;
-using Game.Menus;
+using Game.Menus.Garage;
 
 namespace Game.Tests.Menus;
 

@@ -1,8 +1,9 @@
 using Engine.UI;
 using Game.Foundation;
-using Game.Menus;
+using Game.Foundation.Time;
+using Game.Menus.Panels;
+using Game.Menus.Unlock;
 using Game.Services;
-using Marrow.Widget;
 
 namespace Game.Tests.Menus;
 

@@ -1,7 +1,9 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
-using Game.Menus;
+using Game.Foundation.Dialogs;
+using Game.Menus.Panels;
+using Game.Menus.Unlock;
 using Game.Services;
 
 namespace Game.Tests.Menus;

@@ -1,4 +1,7 @@
-using Game.Services.Promotion;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Media;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Services.Promotion;
 

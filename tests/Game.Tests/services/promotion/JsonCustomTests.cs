@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Services.Promotion;
 

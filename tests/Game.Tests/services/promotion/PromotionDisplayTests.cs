@@ -1,4 +1,6 @@
-using Game.Services.Promotion;
+using Game.Services;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Services.Promotion;
 

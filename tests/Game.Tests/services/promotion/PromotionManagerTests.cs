@@ -1,4 +1,8 @@
-using Game.Services.Promotion;
+using Game.Services;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Media;
+using Game.Services.Promotion.Wire;
 using PromotionServer;
 
 namespace Game.Tests.Services.Promotion;

@@ -1,4 +1,6 @@
-using Game.Services.Promotion;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Services.Promotion;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Game.Services.Promotion;
+using Game.Services.Promotion.Client;
 using PromotionServer;
 
 namespace Game.Tests.Services.Promotion;

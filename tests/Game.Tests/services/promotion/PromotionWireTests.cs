@@ -1,4 +1,4 @@
-using Game.Services.Promotion;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Services.Promotion;
 

@@ -1,4 +1,5 @@
-using Game.Services.Promotion;
+using Game.Services.Promotion.Client;
+using Game.Services.Promotion.Wire;
 using PromotionServer;
 
 namespace Game.Tests.Services.Promotion;

@@ -1,4 +1,5 @@
-using Game.Services.Promotion;
+using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Services.Promotion;
 

@@ -1,6 +1,8 @@
 using Engine.UI;
 
-namespace Game.Foundation;
+namespace Game.Foundation.Scenes;
+
+using Time = Engine.Time;
 
 /// <summary>The line over the loading bar: "LOADING" with running dots, and the percentage done.</summary>
 public class LoadingPercent : Behaviour

@@ -1,6 +1,6 @@
 using Engine.UI;
-using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Ui;
 
 namespace Game.Gameplay;
 
@@ -41,28 +41,4 @@ public class FreeModeLockInfo : Behaviour
     #pragma warning disable IDE1006 // the design's name
     public bool FreeModelock() => Prefs.GetInt("FreeModeLock", 1) != 0;
     #pragma warning restore IDE1006
-}
-
-/// <summary>The stars the free ride's unlock counts, kept up to date.</summary>
-public class FreeModelStar : Behaviour
-{
-    public Text nowStars;
-
-    public override void Start() => nowStars = GetComponent<Text>();
-
-    public override void Update()
-    {
-        if (nowStars != null) nowStars.TextValue = GameConfiguration.GetNowUnLockStar().ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-}
-
-/// <summary>The mode buttons of a test scene.</summary>
-public class Test_Mode : Behaviour
-{
-    public void OnPlay(int mode)
-    {
-        var type = mode == 2 ? ModeTypes.FreeMode2 : mode == 1 ? ModeTypes.FreeMode1 : ModeTypes.LevelMode;
-        ModeInfo.GetSington().nowModeType = type;
-        Log.Info("ModeType:" + type);
-    }
 }

@@ -1,9 +1,10 @@
 using Engine.UI;
-using Game.Foundation;
-using Game.Foundation.StandIns;
+using Game.Foundation.Ui;
+using Game.Menus.Exit;
+using Game.Menus.Panels;
 using Marrow.Widget;
 
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>
 /// The garage scene "Garage" (build index 1): a lit showroom with the chosen vehicle on a turntable

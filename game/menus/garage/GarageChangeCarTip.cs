@@ -1,6 +1,4 @@
-using Engine.UI;
-
-namespace Game.Menus;
+namespace Game.Menus.Garage;
 
 /// <summary>The tip that points at the car/aircraft switch: a tap flips the switch and goes.</summary>
 public class GarageChangeCarTip : Behaviour
@@ -15,24 +13,5 @@ public class GarageChangeCarTip : Behaviour
             if (garage.changeCarToggle.OnValueChanged.ListenerCount == 0) garage.OnChangeCar();
         }
         Destroy(GameObject);
-    }
-}
-
-/// <summary>A garage button with an active and an inactive look.</summary>
-public class GarageButtonStateCtrl : Behaviour
-{
-    public Image bg, text;
-    public Sprite activeBg, activetext, noActiveBg, noActivetext;
-
-    public void SetActive()
-    {
-        if (bg != null) bg.Sprite = activeBg;
-        if (text != null) text.Sprite = activetext;
-    }
-
-    public void SetNoActive()
-    {
-        if (bg != null) bg.Sprite = noActiveBg;
-        if (text != null) text.Sprite = noActivetext;
     }
 }
