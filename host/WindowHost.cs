@@ -72,7 +72,7 @@ static class WindowHost
         while (true)
         {
             bool finalFrame = options.Frames > 0 && frame + 1 >= options.Frames;
-            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested))
+            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested || QuitSignals.QuitAsked()))
             {
                 closing = true;
                 // The picture asked for is the last one: draw one more frame to take it.
