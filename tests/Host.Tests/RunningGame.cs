@@ -33,13 +33,16 @@ sealed class RunningGame : IDisposable
     public string Output { get { lock (output) return output.ToString(); } }
 
     /// <summary>Waits until the output holds <paramref name="text"/>.</summary>
-    public void WaitFor(string text)
+    public void WaitFor(string text) => WaitFor(o => o.Contains(text), "\"" + text + "\"");
+
+    /// <summary>Waits until the output so far passes <paramref name="test"/>.</summary>
+    public void WaitFor(Func<string, bool> test, string what)
     {
         var clock = Stopwatch.StartNew();
-        while (!Output.Contains(text))
+        while (!test(Output))
         {
-            Assert.False(process.HasExited, "the game ended before it wrote \"" + text + "\": " + Output);
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the game did not write \"" + text + "\"");
+            Assert.False(process.HasExited, "the game ended before it wrote " + what + ": " + Output);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the game did not write " + what);
             Thread.Sleep(20);
         }
     }

@@ -67,7 +67,8 @@ public sealed class SaveAtExitTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         using var game = RunningGame.Start("--crash-drill", "--frames", "10000000", "--data-dir", data);
-        game.WaitFor("drill committed");
+        // Each of the drill's three keys changed at least once.
+        game.WaitFor(o => o.Contains("drill committed") && LastSets(o).Count == 3, "a change of each key");
 
         game.Signal(signal);
 
