@@ -5,7 +5,7 @@ namespace Host.Tests;
 public class InputScriptFileTests
 {
     [Theory]
-    [InlineData("/dev/zero", "past the 4 MB")]
+    [InlineData("/dev/zero", "a character device")]
     [InlineData("/", "folder")]
     [InlineData("/no/such/script.txt", "no such file")]
     public void AScriptThatIsNoSmallFileIsRefusedUnread(string path, string reason)

@@ -4,6 +4,7 @@ using Game.Foundation.Scenes;
 using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Parking;
+using Game.Gameplay.Vehicles;
 
 namespace LevelPilot;
 
