@@ -73,7 +73,8 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         string path = Path.Combine(cache, medium.GetCacheFileName());
         File.WriteAllText(path, "an older picture");
         var loader = manager.GetResourceLoader(true, medium);
-        Assert.True(world.StepUntil(() => loader.state == VennelResourceInfoLoaderState.Success));
+        // The cached file is read on a worker thread.
+        Assert.True(world.StepUntilOnTheWallClock(() => loader.state == VennelResourceInfoLoaderState.Success));
         Assert.Equal(server.Host.MediaList().First(m => m.Id == medium.resource_id).Bytes, File.ReadAllBytes(path));
         Assert.Equal(path, loader.GetFilePath());
     }

@@ -32,19 +32,6 @@ public sealed class PromotionEndToEndTests : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>Frames until the condition holds, for at most some seconds of the wall clock: replies come over the network.</summary>
-    bool OnTheWallClock(Func<bool> condition, double seconds = 30)
-    {
-        var limit = wall.Elapsed.TotalSeconds + seconds;
-        while (!condition())
-        {
-            if (wall.Elapsed.TotalSeconds > limit) return false;
-            world.Step();
-            Thread.Yield();
-        }
-        return true;
-    }
-
     [Fact]
     public void TheStartUpSignsItsRequestsOverHttpAndBringsSwitchesGamesNewsAndAPictureHome()
     {
@@ -52,11 +39,11 @@ public sealed class PromotionEndToEndTests : IDisposable
         var manager = VennelSystemManagers.Instance();
         manager.Init("NZ", "English");
 
-        Assert.True(OnTheWallClock(() => manager.hasLoadVennelGameList && manager.IsVennelBannerReady() && manager.vennelBroadcasts.result.Count > 0));
+        Assert.True(world.StepUntilOnTheWallClock(() => manager.hasLoadVennelGameList && manager.IsVennelBannerReady() && manager.vennelBroadcasts.result.Count > 0));
         Assert.True(manager.enableVennel);
         Assert.Equal(new[] { "g1", "g2", "g3", "g4", "g5" }, manager.vennelGames.Select(g => g.game_id));
         Assert.True(File.Exists(Path.Combine(folder, "cache", "0_" + manager.GetVennelBannerInfo(true, null).game_id + "i.png")));
-        Assert.True(OnTheWallClock(() => server.Database.Events("/statistic/game/start").Count == 1));
+        Assert.True(world.StepUntilOnTheWallClock(() => server.Database.Events("/statistic/game/start").Count == 1));
         Assert.Empty(world.Errors);
     }
 
