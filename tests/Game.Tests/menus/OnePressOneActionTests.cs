@@ -1,11 +1,11 @@
-using Engine.Services;
 using Game.Foundation.Dialogs;
 using Game.Gameplay.Hud;
-using Game.Tests.Gameplay.Hud;
 using Game.Menus.Exit;
 using Game.Menus.Garage;
 using Game.Photo;
+using Game.Services.AdNetwork;
 using Game.Services;
+using Game.Tests.Gameplay.Hud;
 
 namespace Game.Tests.Menus;
 

@@ -1,5 +1,6 @@
 using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay.Hud;
 
