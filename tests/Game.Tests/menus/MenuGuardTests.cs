@@ -5,6 +5,7 @@ using Game.Menus.Garage;
 using Game.Menus.LevelSelect;
 using Game.Menus.Topbar;
 using Game.Menus.Unlock;
+using Game.Unplaced;
 using Marrow.Widget;
 
 namespace Game.Tests.Menus;
