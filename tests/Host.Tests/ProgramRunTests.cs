@@ -77,6 +77,31 @@ public class ProgramRunTests
         Assert.Contains("no display: run under xvfb-run, or use --headless", error);
     }
 
+    [Theory]
+    [InlineData("-screen 0 1280x720x24 -extension GLX", "offers no GLX")]
+    [InlineData("-screen 0 1280x720x8", "offers no GLX")]
+    public void AnXServerWithoutOpenGlIsRefusedBeforeTheWindowOpens(string server, string reason)
+    {
+        // A virtual display of its own, on a free number; a machine without one has nothing to test.
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/xvfb-run")) return;
+        string data = Directory.CreateTempSubdirectory("parkway-host-glx-").FullName;
+        try
+        {
+            var info = new ProcessStartInfo("/usr/bin/xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { "-a", "-s", server, Path.Combine(AppContext.BaseDirectory, "ParkwayPilot"), "--frames", "5", "--data-dir", data })
+                info.ArgumentList.Add(a);
+            using var process = Process.Start(info)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            string stderr = process.StandardError.ReadToEnd();
+            Assert.True(process.WaitForExit(60_000));
+
+            Assert.Equal(2, process.ExitCode);
+            Assert.Contains(reason, stderr + stdout.Result);
+            Assert.False(File.Exists(Path.Combine(data, "log.txt")));
+        }
+        finally { Directory.Delete(data, true); }
+    }
+
     [Fact]
     public void AHeadlessRunWithAQuittingScriptEndsByItself()
     {
