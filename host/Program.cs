@@ -68,7 +68,7 @@ static class Program
         if (options.Offline) Application.InternetReachability = NetworkReachability.NotReachable;
         try
         {
-            if (options.InputScript != null && (options.Script = InputScript.Load(options.InputScript)) == null) return UsageExitCode;
+            if (options.InputScript != null && (options.Script = InputScriptFile.Load(options.InputScript)) == null) return UsageExitCode;
             string endless = options.CheckRunEnds();
             if (endless != null)
             {

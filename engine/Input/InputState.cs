@@ -132,6 +132,7 @@ public sealed partial class InputState
         Array.Clear(down);
         Array.Clear(up);
         Array.Clear(keyBlocked);
+        Array.Clear(used);
         anyDown = false;
         inputString = pendingText.Length > 0 ? pendingText.ToString() : "";
         pendingText.Clear();
