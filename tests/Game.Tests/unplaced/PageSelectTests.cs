@@ -189,7 +189,10 @@ public sealed class PageSelectTests : IDisposable
         Assert.Equal(0, pager.select.nowPage);
         Assert.Equal(new[] { -1 }, pager.endDrags);
 
-        Drag(-2000f, 10, lift: false);
+        // Across the whole screen, past the first page.
+        Down(1260f);
+        Move(1240f);
+        for (int i = 1; i <= 10; i++) Move(1240f - 1240f * i / 10);
         world.Step();
         Assert.Equal(0f, pager.select.nowValue);
         Up();
