@@ -73,7 +73,7 @@ static class WindowHost
         while (true)
         {
             bool finalFrame = options.Frames > 0 && frame + 1 >= options.Frames;
-            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested))
+            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested || QuitSignals.QuitAsked()))
             {
                 closing = true;
                 // The picture or capture asked for is of the last frame: draw one more to take it.

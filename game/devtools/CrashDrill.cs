@@ -51,7 +51,7 @@ public sealed class CrashDrill : Behaviour
                 break;
             case 1:
                 bool mute = !SoundSetting.MixerMuted;
-                Change(AudioManager.SoundVolumeKey, PrefsValue.Of(mute ? 0f : 1f), () => SoundSetting.MixerMuted = mute);
+                Change(SoundSetting.SoundVolumeKey, PrefsValue.Of(mute ? 0f : 1f), () => SoundSetting.MixerMuted = mute);
                 break;
             default:
                 var modes = ModeInfo.GetSington();

@@ -95,4 +95,42 @@ public class ProgramRunTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    /// <summary>Makes a named pipe; false where the system has none.</summary>
+    internal static bool MakePipe(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;
+        mkfifo.WaitForExit();
+        return mkfifo.ExitCode == 0;
+    }
+
+    [Theory]
+    [InlineData("save")]
+    [InlineData("--input")]
+    [InlineData("--check-screenshot")]
+    public void ANamedPipeIsRefusedUnopenedWhereAFileIsWanted(string role)
+    {
+        string dir = Directory.CreateTempSubdirectory("parkway-host-pipe-").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+            Directory.CreateDirectory(data);
+            string pipe = role == "save" ? Path.Combine(data, "prefs.db") : Path.Combine(dir, "pipe");
+            if (!MakePipe(pipe)) return;
+            string[] args = role switch
+            {
+                "save" => new[] { "--headless", "--frames", "3", "--data-dir", data },
+                "--input" => new[] { "--headless", "--frames", "3", "--input", pipe, "--data-dir", data },
+                _ => new[] { "--check-screenshot", pipe },
+            };
+
+            // Opening a pipe would wait for a writer forever; the run ends at once instead.
+            var (code, output) = Run(args);
+
+            Assert.Equal(role == "save" ? 0 : role == "--input" ? 2 : 1, code);
+            Assert.Contains("a named pipe (FIFO)", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

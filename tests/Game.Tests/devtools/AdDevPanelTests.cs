@@ -2,6 +2,7 @@ using Engine.Services;
 using Game.Devtools;
 using Game.Foundation;
 using Game.Services;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Devtools;
 

@@ -1,6 +1,8 @@
 using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
+using Game.Gameplay.Vehicles;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Gameplay.Hud;
 
@@ -63,7 +65,7 @@ public sealed class TipOverPauseTests : IDisposable
         Assert.True(hud.IsPauseOpen);
 
         // The pause brings up an advert; the player closes it first.
-        Engine.Services.AdMediationService.Current.Close();
+        AdMediationService.Current.Close();
         world.Step();
         world.Tap("RESUME Button");
         world.Run(1.5f);
@@ -98,7 +100,7 @@ public sealed class TipOverPauseTests : IDisposable
     {
         world.Pad(Gamepad.Start);
         world.Run(0.5f);
-        Engine.Services.AdMediationService.Current.Close();
+        AdMediationService.Current.Close();
         world.Step();
         Assert.True(hud.IsPauseOpen);
         Assert.True(Frozen);

@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Host.Tests;
+namespace Engine.Tests.Input;
 
 public class InputScriptTests
 {
@@ -82,35 +82,5 @@ public class InputScriptTests
         script.Feed(10, Runtime.Current.Input);
         Assert.True(Application.QuitRequested);
         Application.ResetToDefaults();
-    }
-
-    [Theory]
-    [InlineData("/dev/zero", "past the 4 MB")]
-    [InlineData("/", "folder")]
-    [InlineData("/no/such/script.txt", "no such file")]
-    public void AScriptThatIsNoSmallFileIsRefusedUnread(string path, string reason)
-    {
-        using var log = new LogCapture();
-
-        Assert.Null(InputScript.Load(path));
-
-        var error = Assert.Single(log.Errors);
-        Assert.Contains("is refused", error);
-        Assert.Contains(reason, error);
-    }
-
-    [Fact]
-    public void AScriptLargerThanTheLimitIsRefusedByItsSize()
-    {
-        string path = Path.Combine(Path.GetTempPath(), "parkway-host-big-" + Environment.ProcessId + ".txt");
-        try
-        {
-            using (var f = File.Create(path)) f.SetLength(InputScript.MaxBytes + 1L);
-            using var log = new LogCapture();
-
-            Assert.Null(InputScript.Load(path));
-            Assert.Contains($"{InputScript.MaxBytes + 1L} bytes", Assert.Single(log.Errors));
-        }
-        finally { File.Delete(path); }
     }
 }

@@ -1,4 +1,6 @@
-namespace Engine.Services;
+using Engine.Services;
+
+namespace Game.Services.AdNetwork;
 
 /// <summary>
 /// Stands in for the ad-mediation service: it "loads" adverts after a delay with a fill rate,

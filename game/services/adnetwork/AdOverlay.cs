@@ -1,7 +1,8 @@
 using System.Globalization;
+using Engine.Services;
 using Engine.UI;
 
-namespace Engine.Services;
+namespace Game.Services.AdNetwork;
 
 /// <summary>
 /// Draws the simulated adverts with the immediate GUI, over everything else, and turns the

@@ -1,4 +1,6 @@
-namespace Engine.Services;
+using Engine.Services;
+
+namespace Game.Services.AdNetwork;
 
 /// <summary>How the simulated ad service behaves; tests turn the fill rates down to make it fail.</summary>
 public sealed class AdMediationSettings

@@ -1,20 +1,18 @@
 namespace Engine;
 
 /// <summary>
-/// The player's car: reads the driving axes ("Vertical" throttle and brake, "Horizontal" steering,
-/// "Jump" handbrake, through <see cref="TouchControls.TouchInputManager"/> so the on-screen controls
-/// steer it beside the keys and the pad; "Fire2" boost) while <see cref="CanControl"/> is set, and drives its wheel
-/// colliders through an automatic gearbox. Braking from a standstill reverses. The brakes never
-/// lock the wheels, so the car stops in the distance its grip allows. Tuned for parking: it grips,
-/// stops cleanly and turns tightly at low speed.
+/// A wheeled vehicle's drive: takes pedals and steering, from <see cref="SetInput"/> or from the
+/// driver a subclass reads in <see cref="ReadDriver"/>, while <see cref="CanControl"/> is set, and
+/// drives its wheel colliders through an automatic gearbox. Braking from a standstill reverses. The
+/// brakes never lock the wheels, so the vehicle stops in the distance its grip allows. The default
+/// tuning grips, stops cleanly and turns tightly at low speed.
 /// </summary>
 [RequireComponent(typeof(Rigidbody))]
-public sealed partial class CarController : Component
+public partial class CarDrive : Component
 {
     // Tuning for a mid-size car of about 1.2 t.
     const float InputResponse = 10f;      // throttle and brake follow the pedal at this rate
     const float SteerResponse = 20f;
-    const float BoostFactor = 2.5f;
     const float GearShiftTime = 0.25f;
     const float ReverseSpeedShare = 0.35f; // reverse tops out at this share of the top speed
     const float StandstillKmh = 1.5f;
@@ -65,7 +63,7 @@ public sealed partial class CarController : Component
 
     public bool EngineRunning => engineRunning;
 
-    /// <summary>Switches the engine off, or on again (also key I while the player drives).</summary>
+    /// <summary>Switches the engine off, or on again.</summary>
     public void KillOrStartEngine()
     {
         engineRunning = !engineRunning;
@@ -123,7 +121,7 @@ public sealed partial class CarController : Component
     public float Handbrake => handbrake;
     /// <summary>The smoothed steering, -1 (left) to 1 (right).</summary>
     public float Steer => steer;
-    /// <summary>1, or the boost factor while "Fire2" is held.</summary>
+    /// <summary>1, or the driver's boost factor while the driver boosts.</summary>
     public float Boost => boost;
 
     /// <summary>Engine sound pitch, 0 (idle or off) to 1 (top revs).</summary>
@@ -133,7 +131,7 @@ public sealed partial class CarController : Component
     /// <summary>How much the tyres squeal, 0..1.</summary>
     public float SkidAmount => skid;
 
-    /// <summary>Drives the car from code (traffic, tests) instead of the axes, until <see cref="ClearInput"/>.</summary>
+    /// <summary>Drives the vehicle from code (traffic, autopilots, tests) instead of its driver, until <see cref="ClearInput"/>.</summary>
     public void SetInput(float throttleOrBrake, float steering, float handbrakeValue = 0f)
     {
         externalInput = true;
@@ -154,6 +152,25 @@ public sealed partial class CarController : Component
         engineRpm = engineRunning ? minEngineRpm : 0f;
     }
 
+    /// <summary>What a driver asks of the vehicle this frame.</summary>
+    protected struct DriverInput
+    {
+        /// <summary>Throttle (above 0) or brake (below 0), -1..1.</summary>
+        public float ThrottleOrBrake;
+        /// <summary>-1 (left) to 1 (right).</summary>
+        public float Steering;
+        /// <summary>0..1.</summary>
+        public float Handbrake;
+        /// <summary>The torque factor while boosting: 1 (or less) for none.</summary>
+        public float Boost;
+    }
+
+    /// <summary>
+    /// The driver's input while the vehicle can be controlled and no <see cref="SetInput"/> holds:
+    /// none unless a subclass reads one.
+    /// </summary>
+    protected virtual DriverInput ReadDriver() => default;
+
     public override void Update()
     {
         float dt = Time.DeltaTime;
@@ -164,24 +181,24 @@ public sealed partial class CarController : Component
 
     void ReadInput(float dt)
     {
-        if (canControl && Input.GetKeyDown(KeyCode.I)) KillOrStartEngine();
-        float tIn, bIn, sIn, hIn;
+        float tIn, bIn, sIn, hIn, boostIn = 1f;
         if (!canControl) { tIn = 0f; bIn = 0f; sIn = 0f; hIn = 1f; }
         else if (externalInput) { tIn = throttleInput; bIn = brakeInput; sIn = steerInput; hIn = handbrakeInput; }
         else
         {
-            float v = TouchControls.TouchInputManager.GetAxis("Vertical");
-            tIn = MathX.Clamp01(v);
-            bIn = MathX.Clamp01(-v);
-            sIn = Math.Clamp(TouchControls.TouchInputManager.GetAxis("Horizontal"), -1f, 1f);
-            hIn = MathX.Clamp01(TouchControls.TouchInputManager.GetAxis("Jump"));
+            var driver = ReadDriver();
+            tIn = MathX.Clamp01(driver.ThrottleOrBrake);
+            bIn = MathX.Clamp01(-driver.ThrottleOrBrake);
+            sIn = Math.Clamp(driver.Steering, -1f, 1f);
+            hIn = MathX.Clamp01(driver.Handbrake);
+            boostIn = Math.Max(1f, driver.Boost);
         }
         if (ChangingGear) tIn = 0f;
         throttle = MathX.Lerp(throttle, tIn, Math.Min(1f, dt * InputResponse));
         brake = MathX.Lerp(brake, bIn, Math.Min(1f, dt * InputResponse));
         steer = MathX.Lerp(steer, sIn, Math.Min(1f, dt * SteerResponse));
         handbrake = hIn;
-        boost = canControl && !externalInput && Input.GetButton("Fire2") ? BoostFactor : 1f;
+        boost = boostIn;
     }
 
     void PlaceWheelModels()

@@ -1,10 +1,11 @@
 using Engine.Services;
+using Game.Services.AdNetwork;
 
-namespace Engine.Tests.Services;
+namespace Game.Tests.Services;
 
 public sealed class AdMediationServiceTests
 {
-    readonly TestWorld world = new();
+    readonly GameWorld world = new();
     readonly List<string> events = new();
     readonly AdMediationService ads = AdMediationService.Current;
 

@@ -2,7 +2,7 @@ using Engine.Audio;
 
 namespace Engine;
 
-public sealed partial class CarController
+public partial class CarDrive
 {
     const float CrashFullVolumeSpeed = 15f; // m/s of impact that plays the crash at full volume
 

@@ -1,10 +1,9 @@
 using System.Globalization;
-using Engine;
 
-namespace Host;
+namespace Engine;
 
 /// <summary>
-/// Timed input from a text file ("--input"), fed to the engine before the frame it names. One event a
+/// Timed input, fed to the engine before the frame it names. One event a
 /// line, "#" starts a comment; frames count from 1; positions are screen pixels from the lower-left:
 /// <code>
 /// 30 key down W          (also: key up W, key tap Escape; names as in KeyCode)
@@ -17,12 +16,12 @@ namespace Host;
 /// 80 text hello
 /// 90 quit                 (ends the run, as closing the window does)
 /// </code>
-/// A line that cannot be read is logged with its number and skipped. A script is a small text
-/// file: anything larger than <see cref="MaxBytes"/>, or not a plain file, is refused unread.
+/// A line that cannot be read is logged with its number and skipped. The host plays a script
+/// from a file ("--input"), the test kit plays one from a test's text (<c>TestKit.Play</c>).
 /// </summary>
-sealed class InputScript
+public sealed class InputScript
 {
-    /// <summary>The largest script read: far above any hand-written or recorded session.</summary>
+    /// <summary>The largest script file read: far above any hand-written or recorded session.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
     readonly SortedDictionary<int, List<Action<InputState>>> byFrame = new();
@@ -32,23 +31,16 @@ sealed class InputScript
     /// <summary>The first frame with a quit event, or 0 when the script never quits.</summary>
     public int QuitFrame { get; private set; }
 
-    /// <summary>The script at the path, or null (with a log line naming the reason) when it cannot be used.</summary>
-    public static InputScript Load(string path)
-    {
-        var text = BoundedFile.ReadText(path, MaxBytes, out string problem);
-        if (text == null)
-        {
-            Log.Error($"The input script {HostOptions.Quote(path)} is refused: {problem}.");
-            return null;
-        }
-        return Parse(text, path);
-    }
-
     /// <summary>Reads a script's text; the name only labels the log lines.</summary>
-    public static InputScript Parse(string text, string name)
+    public static InputScript Parse(string text, string name) => Parse(text, name, line => Log.Error(line));
+
+    /// <summary>Reads a script's text and hands each line that cannot be read, with its reason, to <paramref name="refuse"/>.</summary>
+    public static InputScript Parse(string text, string name, Action<string> refuse)
     {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(refuse);
         var script = new InputScript();
-        string label = HostOptions.Quote(name);
+        string label = Log.Quote(name);
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -57,7 +49,7 @@ sealed class InputScript
             if (hash >= 0) line = line[..hash];
             if (string.IsNullOrWhiteSpace(line)) continue;
             var error = script.Add(line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries), line);
-            if (error != null) Log.Error($"{label}:{i + 1}: {error}; the line is skipped.");
+            if (error != null) refuse($"{label}:{i + 1}: {error}; the line is skipped.");
         }
         if (script.QuitFrame > 0)
         {
@@ -80,7 +72,7 @@ sealed class InputScript
                 if (QuitFrame == 0 || frame < QuitFrame) QuitFrame = frame;
                 break;
             case "key":
-                if (w.Length != 4 || !TryKey(w[3], out KeyCode key)) return $"a key event is \"key down|up|tap NAME\" with a KeyCode name, not {HostOptions.Quote(w.Length > 3 ? w[3] : "")}";
+                if (w.Length != 4 || !TryKey(w[3], out KeyCode key)) return $"a key event is \"key down|up|tap NAME\" with a KeyCode name, not {Log.Quote(w.Length > 3 ? w[3] : "")}";
                 switch (w[2].ToLowerInvariant())
                 {
                     case "down": act = s => s.SetKey(key, true); break;
@@ -127,7 +119,7 @@ sealed class InputScript
                     break;
                 }
                 if (w.Length != 4 || !PadButtons.TryGetValue(w[3], out KeyCode button))
-                    return $"a pad event is \"pad down|up|tap BUTTON\" (A, B, X, Y, Up, Down, Left, Right or a Gamepad name such as Start) or \"pad axis NAME VALUE\", not {HostOptions.Quote(line.Trim())}";
+                    return $"a pad event is \"pad down|up|tap BUTTON\" (A, B, X, Y, Up, Down, Left, Right or a Gamepad name such as Start) or \"pad axis NAME VALUE\", not {Log.Quote(line.Trim())}";
                 switch (how)
                 {
                     case "down": act = s => s.SetKey(button, true); break;
@@ -146,7 +138,7 @@ sealed class InputScript
                 break;
             }
             default:
-                return $"{HostOptions.Quote(w[1])} is no event (key, pointer, touch, pad, text or quit)";
+                return $"{Log.Quote(w[1])} is no event (key, pointer, touch, pad, text or quit)";
         }
         if (!byFrame.TryGetValue(frame, out var list)) byFrame[frame] = list = new List<Action<InputState>>();
         list.Add(act);
@@ -196,6 +188,9 @@ sealed class InputScript
         point = new System.Numerics.Vector2(x, y);
         return true;
     }
+
+    /// <summary>The last frame with an event, 0 for an empty script.</summary>
+    public int LastFrame => byFrame.Count == 0 ? 0 : byFrame.Keys.Max();
 
     /// <summary>Feeds the events of one frame (counted from 1).</summary>
     public void Feed(int frame, InputState input)

@@ -1,11 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// The standard car rig: a 1.2 t body with a box collider (named "ParkCube", as the game's
-/// parking volumes look for), four wheel colliders on child objects and a <see cref="CarController"/>.
-/// Test scenes and benchmarks build their cars with it; the game's vehicle templates use the same layout.
+/// A standard four-wheel rig: a 1.2 t body with a box collider on a child object of the given name,
+/// four wheel colliders on child objects and a drive of the given kind. Test scenes and benchmarks
+/// build their cars with it.
 /// </summary>
-public static class VehicleRig
+public static class FourWheelRig
 {
     public const float BodyLength = 4.2f;
     public const float BodyWidth = 1.8f;
@@ -13,8 +13,8 @@ public static class VehicleRig
     const float WheelBase = 2.6f;
     const float Track = 1.55f;
 
-    /// <summary>Builds a car standing on its wheels with its origin at ground height.</summary>
-    public static CarController BuildCar(string name, Vector3 position, Quaternion rotation)
+    /// <summary>Builds a vehicle standing on its wheels with its origin at ground height.</summary>
+    public static T Build<T>(string name, string bodyColliderName, Vector3 position, Quaternion rotation) where T : CarDrive
     {
         var root = new GameObject(name);
         root.Transform.SetPositionAndRotation(position, rotation);
@@ -23,7 +23,7 @@ public static class VehicleRig
         rb.Drag = 0.05f;
         rb.AngularDrag = 0.5f;
         rb.CenterOfMass = new Vector3(0f, 0.45f, 0f);
-        var shell = new GameObject("ParkCube");
+        var shell = new GameObject(bodyColliderName);
         shell.Transform.SetParent(root.Transform, false);
         var box = shell.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.85f, 0f);
@@ -44,8 +44,8 @@ public static class VehicleRig
             w.SuspensionSpring = new JointSpring(40000f, 4000f, 0.5f);
             wheels[i] = w;
         }
-        var car = root.AddComponent<CarController>();
-        car.WheelColliders = wheels;
-        return car;
+        var drive = root.AddComponent<T>();
+        drive.WheelColliders = wheels;
+        return drive;
     }
 }
