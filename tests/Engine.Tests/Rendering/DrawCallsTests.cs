@@ -149,4 +149,30 @@ public class DrawCallsTests
         Assert.All(runs, r => Assert.Equal(r.Depths.Order(), r.Depths));
         Assert.Equal(new[] { 6f, 9f }, runs.Single(r => r.Material == "Red" && r.Mesh == cube.Name).Depths);
     }
+
+    [Fact]
+    public void SceneryBuiltAtLowerDetailBecomesTheFarLevelOfTheSameCell()
+    {
+        void Scenery(MeshBuilder b)
+        {
+            b.AddBox(new Vector3(2, 0, 10), Vector3.One);
+            b.AddSphere(new Vector3(6, 0, 14), 1f, 10, 7);
+            b.AddSphere(new Vector3(2, 0, -10), 1f, 10, 7);
+        }
+        var near = new MeshBuilder();
+        Scenery(near);
+        var far = new MeshBuilder { Detail = 0.5f };
+        Scenery(far);
+
+        var cells = near.ToMeshesByCell(20f, "Props", far, 0.3f);
+
+        var front = cells.Single(m => m.Name == "Props 0,0");
+        var level = Assert.Single(front.DetailLevels);
+        Assert.Equal("Props 0,0 far", level.Mesh.Name);
+        Assert.Equal(0.3f, level.ScreenHeight);
+        // The box keeps its 12 triangles; the sphere has 5 x 4 facets instead of 10 x 7.
+        Assert.Equal(12 + 10 * 7 * 2 - 2 * 10, front.IndexCount / 3);
+        Assert.Equal(12 + 5 * 4 * 2 - 2 * 5, level.Mesh.IndexCount / 3);
+        Assert.All(level.Mesh.Vertices, v => Assert.InRange(v.Z, 0f, 20f));
+    }
 }
