@@ -22,6 +22,8 @@ public static class Program
         ["controls"] = () => new ControlsBenchmark(),
         ["ads"] = () => new AdsBenchmark(),
         ["garage"] = () => new GarageBenchmark(),
+        ["level"] = () => new LevelBenchmark(),
+        ["video"] = () => new VideoBenchmark(),
     };
 
     public static int Main(string[] args)

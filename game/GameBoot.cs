@@ -1,16 +1,10 @@
-using Game.Devtools;
 using Game.Foundation.Dialogs;
 using Game.Foundation.Scenes;
 using Game.Foundation.Sound;
-using Game.Foundation.StandIns;
 using Game.Foundation.Ui;
-using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Vehicles;
-using Game.Menus;
 using Game.Menus.Garage;
-using Game.Photo;
-using Game.Services;
 
 namespace Game;
 
@@ -71,6 +65,8 @@ public static class GameBoot
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
         DialogTemplates.Register();
+        // The cross-promotion's banner, interstitials, more-games window and offer wall.
+        Services.Promotion.Views.Templates.PromotionTemplates.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();

@@ -23,14 +23,25 @@ static class HeadlessHost
                 DebugDraw.Clear();
             },
         };
+        if (options.Portrait)
+        {
+            Screen.Width = 720;
+            Screen.Height = 1280;
+        }
         Program.StartGame(options);
         if (options.CrashDrill) Game.Devtools.CrashDrill.Begin();
 
         // Counted so that the last frame ends the loop before the counter could wrap.
         for (int frame = 1; ; frame++)
         {
-            if (Application.QuitRequested) break;
+            if (Application.QuitRequested || QuitSignals.QuitAsked()) break;
             script?.Feed(frame, runtime.Input);
+            // No window to resize: a size asked for is the screen's at once.
+            if (Screen.TakeResolutionRequest(out var request))
+            {
+                Screen.Width = request.Width;
+                Screen.Height = request.Height;
+            }
             long start = Stopwatch.GetTimestamp();
             clock.Step();
             stats?.EndFrame(Stopwatch.GetTimestamp() - start);

@@ -12,6 +12,7 @@ sealed class HostOptions
     public string Scene;
     public int Frames = -1;
     public string ScreenshotPath;
+    public string CaptureFramePath;
     public bool Headless;
     public bool UntilQuit;
     public string DataDirectory;
@@ -23,6 +24,8 @@ sealed class HostOptions
     public bool Help;
     public bool CrashDrill;
     public bool CheckLevels;
+    /// <summary>"--orientation portrait" opens the window standing up (and headless runs take a portrait screen).</summary>
+    public bool Portrait;
 
     /// <summary>What makes the command line unusable, one line each; the program exits with code 2 when there is any.</summary>
     public readonly List<string> Errors = new();
@@ -38,6 +41,8 @@ sealed class HostOptions
         "  --scene NAME          start in this scene instead of the first of the build list\n" +
         "  --frames N            quit after N frames (a whole number from 1; fixed 1/60 s frames, as fast as possible)\n" +
         "  --screenshot PATH     write the last frame as a .png or .jpg file\n" +
+        "  --capture-frame FILE  write what the last frame drew (views, meshes, materials, UI) for\n" +
+        "                        \"RawDrawBench --replay FILE\"\n" +
         "  --headless            no window: fixed 1/60 s frames, engine only; needs --frames N,\n" +
         "                        an --input script with a quit event, or --until-quit\n" +
         "  --until-quit          let a headless run go on until the game quits by itself\n" +
@@ -46,6 +51,7 @@ sealed class HostOptions
         "  --bench               print frame-time figures at exit\n" +
         "  --physics-debug       draw the physics shapes\n" +
         "  --offline             run as with no network: no advert loads and the promotion server is out of reach\n" +
+        "  --orientation O       portrait or landscape (the default): how the window stands\n" +
         "  --check-screenshot P  exit 1 unless the PNG or JPEG at P exists and has more than one colour\n" +
         "  --crash-drill         headless: play a scripted run of saved changes, reporting each one committed\n" +
         "                        (with --frames N or --until-quit)\n" +
@@ -91,6 +97,7 @@ sealed class HostOptions
                     else o.ScreenshotPath = path;
                     break;
                 }
+                case "--capture-frame": o.CaptureFramePath = NonEmpty(o, a, Value()); break;
                 case "--headless": o.Headless = true; break;
                 case "--until-quit": o.UntilQuit = true; break;
                 case "--data-dir":
@@ -106,6 +113,11 @@ sealed class HostOptions
                 case "--bench": o.Bench = true; break;
                 case "--physics-debug": o.PhysicsDebug = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--orientation":
+                    string side = Value() ?? "";
+                    if (side == "portrait") o.Portrait = true;
+                    else if (side != "landscape") o.Errors.Add($"--orientation wants portrait or landscape, not {Quote(side)}");
+                    break;
                 case "--check-screenshot": o.CheckScreenshot = NonEmpty(o, a, Value()); break;
                 case "--crash-drill": o.CrashDrill = o.Headless = true; break;
                 case "--check-levels": o.CheckLevels = true; break;
@@ -113,6 +125,7 @@ sealed class HostOptions
                 default: Log.Warning($"Unknown option {Quote(a)} is ignored (--help lists them)."); break;
             }
         }
+        if (o.Headless && o.CaptureFramePath != null) o.Errors.Add("--capture-frame writes what the window draws, and a --headless run draws nothing");
         return o;
     }
 

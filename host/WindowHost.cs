@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine;
-using Game;
 using Raylib_cs;
 
 namespace Host;
@@ -9,6 +8,8 @@ namespace Host;
 static class WindowHost
 {
     const int StartWidth = 1280, StartHeight = 720;
+    // Standing up, the window keeps the landscape one's height: a 9:16 screen that fits the same displays.
+    const int PortraitWidth = 405;
     const int DefaultFrameRate = 60;
     const float FixedFrame = 1f / 60f;
 
@@ -22,8 +23,9 @@ static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened without multisampling first, to ask who draws: a software rasteriser keeps it so, a GPU
         // gets the window again with 4x multisampling.
+        int startWidth = options.Portrait ? PortraitWidth : StartWidth;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, Application.ProductName);
+        Raylib.InitWindow(startWidth, StartHeight, Application.ProductName);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened. Without a display, run under \"xvfb-run -a\" or with --headless.");
@@ -34,7 +36,7 @@ static class WindowHost
         {
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(StartWidth, StartHeight, Application.ProductName);
+            Raylib.InitWindow(startWidth, StartHeight, Application.ProductName);
             if (!Raylib.IsWindowReady())
             {
                 Log.Error("The window could not be opened again with multisampling.");
@@ -62,6 +64,7 @@ static class WindowHost
             stats?.BeginDraw();
             device.DrawFrame();
             stats?.EndDraw();
+            stats?.RecordPasses(device.Scene3D, device.Ui);
         };
         Program.StartGame(options);
 
@@ -73,11 +76,11 @@ static class WindowHost
         while (true)
         {
             bool finalFrame = options.Frames > 0 && frame + 1 >= options.Frames;
-            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested))
+            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested || QuitSignals.QuitAsked()))
             {
                 closing = true;
-                // The picture asked for is the last one: draw one more frame to take it.
-                if (options.ScreenshotPath == null) break;
+                // The picture or capture asked for is of the last frame: draw one more to take it.
+                if (options.ScreenshotPath == null && options.CaptureFramePath == null) break;
                 finalFrame = true;
             }
             else if (closing) break;
@@ -121,6 +124,7 @@ static class WindowHost
             pump.Pump(Screen.Height);
             script?.Feed(frame, runtime.Input);
             if (finalFrame && options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
+            if (finalFrame && options.CaptureFramePath != null) device.Capture = new FrameCapture();
 
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedStep ? FixedFrame : (float)(now - lastTime);
@@ -131,7 +135,10 @@ static class WindowHost
             runtime.Tick(dt, draw);
             AudioOutput.Update();
             stats?.EndFrame(Stopwatch.GetTimestamp() - start);
+            if (device.Capture != null) WriteCapture(device, options.CaptureFramePath);
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            stats?.RecordPresent(Stopwatch.GetTimestamp() - presentStart);
             if (finalFrame) break;
         }
 
@@ -149,7 +156,31 @@ static class WindowHost
             Log.Error("The screenshot " + options.ScreenshotPath + " was not written.");
             return 3;
         }
+        if (options.CaptureFramePath != null && !File.Exists(options.CaptureFramePath))
+        {
+            Log.Error("The frame capture " + options.CaptureFramePath + " was not written.");
+            return 3;
+        }
         return 0;
+    }
+
+    // The frame's record goes to its file once the frame is drawn; a failed write is logged, and the
+    // run's exit code tells it.
+    static void WriteCapture(RaylibGraphicsDevice device, string path)
+    {
+        var capture = device.Capture;
+        device.Capture = null;
+        try
+        {
+            capture.Write(path);
+            int draws = 0;
+            foreach (var v in capture.Views) draws += v.Draws.Count;
+            Log.Info($"Frame capture written to {path}: {capture.Views.Count} views, {draws} draws, {capture.Meshes.Count} meshes, {capture.Textures.Count} textures, {capture.Overlays.Count} overlay lists.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The frame capture " + path + " could not be written: " + e.Message);
+        }
     }
 
     static void ApplyWindowRequests()

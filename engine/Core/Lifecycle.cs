@@ -219,6 +219,7 @@ internal sealed class Lifecycle
         }
         rt.Invoker.Cancel(c, null);
         rt.Coroutines.StopAll(c);
+        rt.Notifications.RemoveObserver(c);
         rt.Hooks.RaiseComponentDestroyed(c);
     }
 

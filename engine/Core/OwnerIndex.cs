@@ -30,6 +30,17 @@ internal sealed class OwnerIndex<TOwner, T> where TOwner : class where T : class
         Release(owner, list);
     }
 
+    /// <summary>Forgets every owner.</summary>
+    public void Clear()
+    {
+        foreach (var list in byOwner.Values)
+        {
+            list.Clear();
+            spare.Push(list);
+        }
+        byOwner.Clear();
+    }
+
     /// <summary>Forgets the owner once its list is empty.</summary>
     public void Release(TOwner owner, List<T> items)
     {

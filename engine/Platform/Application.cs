@@ -75,6 +75,9 @@ public static class Application
     /// <summary>The folder of the program's content (beside the executable).</summary>
     public static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
+    /// <summary>Files shipped to be read as they are (films, for one), beside the resources.</summary>
+    public static string StreamingAssetsPath => Path.Combine(DataPath, "content", "StreamingAssets");
+
     /// <summary>
     /// The folder for saved state: the one given by <see cref="SetDataDirectory"/>, else
     /// <see cref="FolderName"/> under $XDG_DATA_HOME (or ~/.local/share). Created on first use.
@@ -169,6 +172,27 @@ public static class Application
             // Nowhere to write at all: the store and the log say so when they try, and the game runs on.
             Log.Error("Application: could not create a private " + kind + " folder under " + Path.GetTempPath() + " either (" + e.Message + ").");
             return wanted;
+        }
+    }
+
+    /// <summary>
+    /// Removes the private temporary folder a run fell back to (when its data folder could not be
+    /// made), with the save and the log in it; the host calls it last, once both are closed.
+    /// </summary>
+    internal static void RemovePrivateFolder()
+    {
+        string folder;
+        lock (Gate)
+        {
+            folder = privateFallback;
+            privateFallback = null;
+            if (folder != null) persistentDataPath = temporaryCachePath = null;
+        }
+        if (folder == null) return;
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Application: the private folder " + folder + " could not be removed (" + e.Message + ").");
         }
     }
 

@@ -19,18 +19,25 @@ static class SaveSalvage
     // A file larger than this is not a save of ours; reading it whole would only waste memory.
     const long LargestFile = 256L << 20;
 
-    /// <summary>What was read: the rows kept, and how many keys the file's own index names that could not be read.</summary>
+    /// <summary>What was read: the rows kept, and what tells how many could not be read.</summary>
     public sealed class Result
     {
         public readonly Dictionary<string, PrefsValue> Rows = new(StringComparer.Ordinal);
+        /// <summary>The keys the file's own key index names.</summary>
         public readonly HashSet<string> IndexedKeys = new(StringComparer.Ordinal);
+        /// <summary>Rows on pages that were read but that do not decode.</summary>
         public int UnreadableRows;
+        /// <summary>Rows the table's own tree places on pages that are gone (cut off, overwritten).</summary>
+        public long RowsOnLostPages;
+        /// <summary>The highest row number the key index points to.</summary>
+        public long HighestIndexedRow;
 
         /// <summary>
-        /// At least this many keys were not kept: those the file's index names, or the rows seen
-        /// but not decodable when the index itself is lost.
+        /// At least this many keys were not kept: the larger of those the file's index names and
+        /// those the pages show (rows seen but not decodable, and the rows of pages that are gone),
+        /// since either record may itself be among what was lost.
         /// </summary>
-        public int Lost => Math.Max(IndexedKeys.Count(k => !Rows.ContainsKey(k)), UnreadableRows);
+        public int Lost => (int)Math.Min(int.MaxValue, Math.Max(IndexedKeys.Count(k => !Rows.ContainsKey(k)), UnreadableRows + RowsOnLostPages));
     }
 
     public static Result Read(string path)
@@ -56,29 +63,130 @@ static class SaveSalvage
         OverlaySideLog(path + "-wal", pageSize, pages);
 
         var free = FreePages(pages, usable);
+        var tree = new TableTree();
         foreach (var (number, page) in pages)
         {
             if (free.Contains(number)) continue;
             int start = number == 1 ? 100 : 0;
             byte kind = page[start];
-            if (kind != TableLeaf && kind != IndexLeaf) continue;
-            int cells = BinaryPrimitives.ReadUInt16BigEndian(page.AsSpan(start + 3));
-            for (int i = 0; i < cells; i++)
+            if (kind is TableInterior or IndexInterior)
             {
-                int at = start + 8 + 2 * i;
-                if (at + 2 > page.Length) break;
-                int cell = BinaryPrimitives.ReadUInt16BigEndian(page.AsSpan(at));
-                byte[] payload = Payload(page, cell, kind == TableLeaf, usable, pages);
+                ReadInterior(page, start, number, kind == TableInterior, usable, pages, result, tree);
+                continue;
+            }
+            if (kind != TableLeaf && kind != IndexLeaf) continue;
+            if (kind == TableLeaf && number != 1) tree.Leaves++;
+            foreach (int cell in CellsOf(page, start, HeaderSize(kind), usable))
+            {
+                byte[] payload = Payload(page, cell, kind == TableLeaf, usable, pages, out long rowId);
+                // The schema's own rows (page 1) are not the preferences'.
+                if (kind == TableLeaf && number != 1 && rowId > 0) tree.RowIds.Add(rowId);
                 if (payload == null)
                 {
-                    if (kind == TableLeaf) result.UnreadableRows++;
+                    if (kind == TableLeaf && number != 1) result.UnreadableRows++;
                     continue;
                 }
                 if (kind == TableLeaf) TakeRow(payload, result);
                 else TakeIndexEntry(payload, result);
             }
         }
+        result.RowsOnLostPages = tree.RowsOnLostPages(pages, free, DeclaredPages(file), usable, result.HighestIndexedRow);
         return result;
+    }
+
+    const byte TableInterior = 0x05, IndexInterior = 0x02;
+
+    static int HeaderSize(byte kind) => kind is TableInterior or IndexInterior ? 12 : 8;
+
+    /// <summary>The page's cell offsets, as many as its header counts and its pointer array holds.</summary>
+    static IEnumerable<int> CellsOf(byte[] page, int start, int header, int usable)
+    {
+        int cells = BinaryPrimitives.ReadUInt16BigEndian(page.AsSpan(start + 3));
+        for (int i = 0; i < cells; i++)
+        {
+            int at = start + header + 2 * i;
+            if (at + 2 > usable) yield break;
+            yield return BinaryPrimitives.ReadUInt16BigEndian(page.AsSpan(at));
+        }
+    }
+
+    /// <summary>
+    /// A page that leads to others: a table's names each child with the highest row number under
+    /// it (the tree's record of where rows are); an index's carries keys of its own.
+    /// </summary>
+    static void ReadInterior(byte[] page, int start, uint number, bool table, int usable, Dictionary<uint, byte[]> pages, Result result, TableTree tree)
+    {
+        foreach (int cell in CellsOf(page, start, 12, usable))
+        {
+            if (cell < start + 12 || cell + 4 >= usable) continue;
+            uint child = BinaryPrimitives.ReadUInt32BigEndian(page.AsSpan(cell));
+            int at = cell + 4;
+            if (table)
+            {
+                if (number != 1 && Varint(page, ref at, usable, out long key)) tree.Children.Add((number, child, key));
+                continue;
+            }
+            byte[] payload = Payload(page, cell + 4, false, usable, pages, out _);
+            if (payload != null) TakeIndexEntry(payload, result);
+        }
+        if (table && number != 1) tree.Children.Add((number, BinaryPrimitives.ReadUInt32BigEndian(page.AsSpan(start + 8)), long.MaxValue));
+    }
+
+    /// <summary>The size of the file in pages as its header records it (0 when it records none).</summary>
+    static long DeclaredPages(byte[] file)
+        => file.Length >= 100 && file.AsSpan(0, 16).SequenceEqual("SQLite format 3\0"u8) ? BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(28)) : 0;
+
+    /// <summary>The preference table's tree as far as its pages were read.</summary>
+    sealed class TableTree
+    {
+        /// <summary>Each child a page leads to: the page, the child, the highest row number under the child (the last child: none).</summary>
+        public readonly List<(uint Page, uint Child, long Key)> Children = new();
+        public readonly HashSet<long> RowIds = new();
+        public int Leaves;
+
+        /// <summary>
+        /// The rows under children that are gone: the row numbers between a lost child's bounds
+        /// that no page holds (new keys take the next number, so that is close to their count).
+        /// The last child has no upper bound of its own: the highest row number anything names
+        /// bounds it, else it counts as half a leaf, the average fill of a tree's last page.
+        /// </summary>
+        public long RowsOnLostPages(Dictionary<uint, byte[]> pages, HashSet<uint> free, long declaredPages, int usable, long highestIndexed)
+        {
+            long lost = 0;
+            long halfLeaf = Leaves > 0 ? Math.Max(1, RowIds.Count / (2 * Leaves)) : 1;
+            // No page holds more rows than this, whatever its bounds say (a damaged bound could say billions).
+            long mostPerPage = usable / 4;
+            long pagesGone = Math.Max(1, Math.Max(declaredPages, pages.Count) - pages.Count);
+            var held = RowIds.Order().ToArray();
+            long highest = Math.Max(highestIndexed, held.Length > 0 ? held[^1] : 0);
+            foreach (var group in Children.GroupBy(c => c.Page))
+            {
+                long below = 0;
+                foreach (var (_, child, key) in group.OrderBy(c => c.Key))
+                {
+                    bool gone = free.Contains(child) || !pages.TryGetValue(child, out byte[] page) || page[child == 1 ? 100 : 0] is not (TableLeaf or TableInterior);
+                    if (gone)
+                    {
+                        long top = key != long.MaxValue ? key : highest > below ? highest : below + halfLeaf;
+                        long count = Math.Clamp(top - below, 0, mostPerPage * pagesGone) - HeldBetween(held, below, top);
+                        lost += Math.Max(0, count);
+                    }
+                    if (key != long.MaxValue) below = Math.Max(below, key);
+                }
+            }
+            return Math.Min(lost, mostPerPage * pagesGone);
+        }
+
+        /// <summary>How many of the sorted row numbers lie above <paramref name="below"/> and at or under <paramref name="top"/>.</summary>
+        static int HeldBetween(long[] sorted, long below, long top)
+        {
+            int First(long after)
+            {
+                int at = Array.BinarySearch(sorted, after);
+                return at >= 0 ? at + 1 : ~at;
+            }
+            return Math.Max(0, First(top) - First(below));
+        }
     }
 
     static int PageSizeOf(byte[] file)
@@ -136,12 +244,14 @@ static class SaveSalvage
     }
 
     /// <summary>A cell's record bytes, its overflow pages followed; null when the cell does not hold together.</summary>
-    static byte[] Payload(byte[] page, int cell, bool table, int usable, Dictionary<uint, byte[]> pages)
+    static byte[] Payload(byte[] page, int cell, bool table, int usable, Dictionary<uint, byte[]> pages, out long rowId)
     {
+        rowId = 0;
         if (cell <= 0 || cell >= usable) return null;
         int at = cell;
-        if (!Varint(page, ref at, usable, out long size) || size < 1 || size > LargestFile) return null;
-        if (table && !Varint(page, ref at, usable, out _)) return null;
+        // A record is never larger than the pages that could hold it.
+        if (!Varint(page, ref at, usable, out long size) || size < 1 || size > (long)(pages.Count + 1) * usable) return null;
+        if (table && !Varint(page, ref at, usable, out rowId)) return null;
         long most = table ? usable - 35 : (usable - 12) * 64 / 255 - 23;
         long least = (usable - 12) * 32 / 255 - 23;
         long local = size;
@@ -200,7 +310,7 @@ static class SaveSalvage
         var types = new List<long>();
         while (at < headerSize)
         {
-            if (!Varint(record, ref at, (int)headerSize, out long type) || type is 10 or 11) return null;
+            if (!Varint(record, ref at, (int)headerSize, out long type) || type is 10 or 11 or < 0) return null;
             types.Add(type);
         }
         var fields = new List<Field>(types.Count);
@@ -209,9 +319,10 @@ static class SaveSalvage
         {
             foreach (long type in types)
             {
-                int length = type switch { 0 or 8 or 9 => 0, 1 => 1, 2 => 2, 3 => 3, 4 => 4, 5 => 6, 6 or 7 => 8, _ => (int)((type - 12) / 2) };
-                if (body + length > record.Length) return null;
-                var bytes = record.AsSpan(body, length);
+                // A damaged type can name any length: it is checked as a 64-bit number before it is used.
+                long length = type switch { 0 or 8 or 9 => 0, 1 => 1, 2 => 2, 3 => 3, 4 => 4, 5 => 6, 6 or 7 => 8, _ => (type - 12) / 2 };
+                if (length < 0 || length > record.Length - body) return null;
+                var bytes = record.AsSpan(body, (int)length);
                 fields.Add(type switch
                 {
                     0 => new Field('n', 0, 0, null),
@@ -221,7 +332,7 @@ static class SaveSalvage
                     _ when type % 2 == 1 => new Field('t', 0, 0, StrictUtf8.GetString(bytes)),
                     _ => new Field('b', 0, 0, null),
                 });
-                body += length;
+                body += (int)length;
             }
         }
         catch (DecoderFallbackException)
@@ -262,6 +373,8 @@ static class SaveSalvage
     static void TakeIndexEntry(byte[] payload, Result result)
     {
         var f = Fields(payload);
-        if (f != null && f.Count == 2 && f[0].Kind == 't' && f[1].Kind == 'i') result.IndexedKeys.Add(f[0].Text);
+        if (f == null || f.Count != 2 || f[0].Kind != 't' || f[1].Kind != 'i') return;
+        result.IndexedKeys.Add(f[0].Text);
+        result.HighestIndexedRow = Math.Max(result.HighestIndexedRow, f[1].Integer);
     }
 }

@@ -1,3 +1,4 @@
+
 namespace Game.Menus;
 
 /// <summary>The rewarded-video button of list cells (the daily bonus); its picture takes the sprite's own size.</summary>

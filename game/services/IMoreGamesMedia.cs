@@ -1,3 +1,4 @@
+
 namespace Game.Services;
 
 /// <summary>
@@ -13,11 +14,4 @@ public interface IMoreGamesMedia
     int GameCount { get; }
     /// <summary>The first <paramref name="gameCount"/> promoted games have every media kind named (e.g. "Icon") downloaded.</summary>
     bool IsResourceReady(int gameCount, IReadOnlyList<string> resourceTypes);
-}
-
-public sealed class OfflineMoreGamesMedia : IMoreGamesMedia
-{
-    public bool HasServer => false;
-    public int GameCount => 0;
-    public bool IsResourceReady(int gameCount, IReadOnlyList<string> resourceTypes) => false;
 }

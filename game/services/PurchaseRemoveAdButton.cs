@@ -1,3 +1,4 @@
+
 namespace Game.Services;
 
 /// <summary>The button that switches advertisements off for good.</summary>

@@ -1,6 +1,4 @@
 using Engine.Testing;
-using Game.Foundation.Data;
-using Game.Gameplay;
 
 namespace Game.Tests;
 

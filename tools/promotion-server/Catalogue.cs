@@ -13,7 +13,7 @@ sealed record SampleGame(string Id, string Name, string Url, bool Interstitial, 
 
 /// <summary>
 /// Eight made-up games with pictures drawn in code: an icon (type 0), an interstitial picture (1),
-/// a rectangle banner (2), a full-screen picture (3) and a short "video" clip (4).
+/// a rectangle banner (2), a full-screen picture (3) and a short H.264 film (4), one of three made by tools/SampleVideos.
 /// </summary>
 static class Catalogue
 {
@@ -82,11 +82,12 @@ static class Catalogue
         });
     }
 
-    static byte[] Clip(int seed)
-    {
-        var bytes = new byte[4096];
-        new Random(seed).NextBytes(bytes);
-        "ftypmp42"u8.CopyTo(bytes.AsSpan(4));
-        return bytes;
-    }
+    /// <summary>The sample films made by tools/SampleVideos, read once and shared by the games.</summary>
+    static readonly string[] Films = { "parking.mp4", "city.mp4", "sky.mp4" };
+    static readonly Lazy<byte[]>[] FilmBytes = Films.Select(f => new Lazy<byte[]>(() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "media", f)))).ToArray();
+
+    /// <summary>The film of a game: the 720p parking film for every third game, the two 360p ones for the others.</summary>
+    public static string FilmOf(int seed) => Films[seed % Films.Length];
+
+    static byte[] Clip(int seed) => FilmBytes[seed % Films.Length].Value;
 }

@@ -13,12 +13,16 @@ public sealed class ServerOptions
     public int ChaosSeed { get; set; } = 1;
     /// <summary>How long a "slow" reply of the chaos mode waits.</summary>
     public TimeSpan SlowDelay { get; set; } = TimeSpan.FromSeconds(25);
+    /// <summary>How a slow reply waits: on the wall clock; an in-process server for tests waits on the game's frames instead.</summary>
+    public Func<TimeSpan, CancellationToken, Task> Wait { get; set; } = Task.Delay;
     /// <summary>Games per page of the un-promoted list.</summary>
     public int PageSize { get; set; } = 2;
     /// <summary>More made-up games after the eight, all in the un-promoted list (long lists for paging).</summary>
     public int ExtraGames { get; set; }
     /// <summary>Game ids put in the promoted list's special games (none by default).</summary>
     public string[] SpecialGameIds { get; set; } = Array.Empty<string>();
+    /// <summary>Switches the game's paid banners off, so that it shows its house banner in their place.</summary>
+    public bool PaidBannerOff { get; set; }
     /// <summary>The reply code of the switch endpoint ("0000"; "2001" refuses).</summary>
     public string FlagCode { get; set; } = "0000";
 

@@ -7,7 +7,6 @@ using Game.Foundation.Scenes;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Hud;
 using Game.Gameplay.Missions;
-using Game.Menus.Garage;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;
@@ -41,7 +40,7 @@ public partial class CarParkGameRule : Behaviour
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
-    const float OutcomeDelay = 2f;
+    internal const float OutcomeDelay = 2f;
     const float BlackFade = 3f;
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
     const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;

@@ -1,4 +1,3 @@
-using Engine.Services;
 using Game.Menus.Unlock;
 using Game.Services;
 
@@ -25,8 +24,9 @@ public class WatchAdWitchTwoStates_FlyReward : SDKComponent
 
     public override void Update()
     {
-        if (watching && AdMediationService.Current.Showing == null) watching = false;
         CheckVidwoAdPreloadState();
+        // A video ready again means the last one is over, paid or not.
+        if (watching && adStateFlag) watching = false;
     }
 
     public void CheckVidwoAdPreloadState()

@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Foundation.StandIns;
 using Game.Foundation.Ui;
 using Game.Menus.Exit;
 using Game.Menus.Panels;

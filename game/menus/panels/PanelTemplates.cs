@@ -1,7 +1,6 @@
 using Engine.UI;
 using Game.Foundation.Dialogs;
 using Game.Foundation.Ui;
-using Game.Gameplay;
 using Game.Menus.Exit;
 using Game.Menus.LevelSelect;
 using Game.Menus.Topbar;

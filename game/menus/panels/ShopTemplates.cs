@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Foundation;
 using Game.Foundation.Ui;
 using Game.Menus.Topbar;
 using Game.Menus.Unlock;
@@ -73,24 +72,5 @@ public static class ShopTemplates
         buy = UIBuild.Button(offer, price, null, color, priceIcon, name + " Button", UIStyle.BodySize);
         buy.Bottom(16, 60, 16, 16);
         return offer;
-    }
-}
-
-/// <summary>One shop offer: pays coins or gold for the other, with the coin sounds; a balance that falls short buys nothing.</summary>
-public class ShopExchange : Behaviour
-{
-    public int pay;
-    public bool payInGold;
-    public int get;
-    public bool getGold;
-
-    public void Buy()
-    {
-        if (!Main.PayMoeny(pay, true, payInGold))
-        {
-            Log.Info("The shop offer " + Name + " needs " + pay + (payInGold ? " gold" : " coins") + ".");
-            return;
-        }
-        Main.EarnMoney(get, false, getGold);
     }
 }

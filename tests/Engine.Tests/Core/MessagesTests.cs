@@ -276,6 +276,41 @@ public class MessagesTests
         Assert.Equal(0, centre.ObserverCount("Other"));
     }
 
+    // Made apart so that no local of the test keeps the observer reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference ObserveNamesNeverPostedAndDestroy(NotificationCenter centre, bool destroyComponentOnly)
+    {
+        var go = new GameObject("garage piece");
+        var observer = go.AddComponent<Listener>();
+        foreach (string name in new[] { "ResetCamera", "FreashPage", "MissionComplete" }) centre.AddObserver(observer, name);
+        if (destroyComponentOnly) EngineObject.DestroyImmediate(observer);
+        else EngineObject.DestroyImmediate(go);
+        return new WeakReference(observer);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADestroyedObserverIsLetGoAtOnceFromEveryNameEvenOnesNeverPosted(bool destroyComponentOnly)
+    {
+        var centre = NotificationCenter.Default;
+        var stays = new GameObject("stays").AddComponent<Listener>();
+        centre.AddObserver(stays, "FreashPage");
+
+        var gone = ObserveNamesNeverPostedAndDestroy(centre, destroyComponentOnly);
+        // The frame lets go of what it had pending for the object (its first Start).
+        world.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+        Assert.Equal(1, centre.ObserversHeld);
+        Assert.Equal(0, centre.ObserverCount("ResetCamera"));
+        centre.PostNotification(stays, "FreashPage");
+        Assert.Equal(new[] { "page from stays " }, stays.got);
+    }
+
     [Fact]
     public void EachPostNamesItsOwnSenderAndData()
     {

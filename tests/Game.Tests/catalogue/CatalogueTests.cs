@@ -1,7 +1,5 @@
 using Game.Catalogue;
-using Game.Foundation.Scenes;
 using Game.Gameplay;
-using Marrow.Widget;
 
 namespace Game.Tests.Catalogue;
 

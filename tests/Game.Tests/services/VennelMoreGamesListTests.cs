@@ -1,6 +1,5 @@
 using Game.Foundation.Time;
 using Game.Services;
-using Game.Services.Promotion;
 using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Services;

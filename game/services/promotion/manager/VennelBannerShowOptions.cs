@@ -1,10 +1,5 @@
-namespace Game.Services.Promotion.Manager;
 
-public enum VennelBannerPosition
-{
-    Top = 0,
-    Botton = 1,
-}
+namespace Game.Services.Promotion.Manager;
 
 /// <summary>Where the house banner sits and how big it is.</summary>
 public class VennelBannerShowOptions

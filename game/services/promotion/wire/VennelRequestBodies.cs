@@ -94,18 +94,3 @@ public class VennelRequestBodyGameBroadcast
         this.lang = lang;
     }
 }
-
-/// <summary>A sample body no request uses.</summary>
-public class VennelRequestBodyExample
-{
-    public string id1;
-    public string id2;
-
-    public VennelRequestBodyExample() { }
-
-    public VennelRequestBodyExample(string id1, string id2)
-    {
-        this.id1 = id1;
-        this.id2 = id2;
-    }
-}

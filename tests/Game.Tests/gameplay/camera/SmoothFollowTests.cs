@@ -1,6 +1,5 @@
 using Engine.Testing;
 using Game.Foundation.Scenes;
-using Game.Gameplay;
 using Game.Gameplay.Camera;
 
 namespace Game.Tests.Gameplay;

@@ -1,8 +1,7 @@
-using Game.Foundation.Dialogs;
 using Game.Foundation.Time;
-using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay.Missions;
 

@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Engine.Services;
+using Game.Services.AdNetwork;
 using Game.Foundation;
 using Game.Foundation.Time;
 using Game.Menus.FlyGift;

@@ -1,6 +1,5 @@
 using Engine.Tweening;
 using Game.Menus.Garage;
-using Game.Services.Promotion;
 using Game.Services.Promotion.Manager;
 
 namespace Game.Tests.Menus;

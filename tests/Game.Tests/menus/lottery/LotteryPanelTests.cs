@@ -1,4 +1,4 @@
-using Engine.Services;
+using Game.Services.AdNetwork;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;

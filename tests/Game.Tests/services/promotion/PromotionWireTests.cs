@@ -1,4 +1,3 @@
-using Game.Services;
 using Game.Services.Promotion.Wire;
 
 namespace Game.Tests.Services.Promotion;

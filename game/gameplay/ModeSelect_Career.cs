@@ -1,0 +1,16 @@
+namespace Game.Gameplay;
+
+/// <summary>A career: entering loads the level scene.</summary>
+public class ModeSelect_Career : ModeSelectTypedButton
+{
+    public ModeSelect_Career() => modeType = ModeTypes.CareerMod1;
+
+    public override void PlayMode()
+    {
+        SaveChangeMode();
+        LoadGameScene(IngameSceneName);
+        base.PlayMode();
+    }
+
+    public const string IngameSceneName = "ingame";
+}
