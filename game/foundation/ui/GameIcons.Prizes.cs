@@ -27,9 +27,10 @@ public static partial class GameIcons
         UISprites.Register(PrizeCoins3, CoinsThree);
         UISprites.Register(PrizeCoins4, CoinBag);
         UISprites.Register(PrizeGold, GemIcon);
-        UISprites.RegisterIcon(PrizeSpin, SpinShape);
-        UISprites.RegisterIcon(PrizeEmpty, EmptyShape);
-        UISprites.RegisterIcon(PrizeNoAds, NoAdsShape);
+        // In colour, as the prize tiles are white.
+        UISprites.Register(PrizeSpin, SpinPicture);
+        UISprites.Register(PrizeEmpty, EmptyPicture);
+        UISprites.Register(PrizeNoAds, NoAdsPicture);
         UISprites.Register(PrizePartyBus, PartyBusIcon);
         UISprites.Register(PrizePoliceHelicopter, PoliceHelicopterIcon);
         UISprites.Register(PrizeSnowMap, SnowMapIcon);
@@ -72,6 +73,32 @@ public static partial class GameIcons
         return p;
     }
 
+    static SdfPainter SpinPicture()
+    {
+        var p = Blank();
+        p.Fill(q => Circle(q, At(50, 50), Size(46)), new Color(0.16f, 0.62f, 0.34f));
+        p.Fill(q => SpinShape((q - At(50, 50)) / 0.62f + At(50, 50)) * 0.62f, Color.White);
+        return p;
+    }
+
+    static SdfPainter EmptyPicture()
+    {
+        var p = Blank();
+        p.Fill(q => Circle(q, At(50, 50), Size(46)), new Color(0.45f, 0.52f, 0.64f));
+        p.Fill(q => EmptyShape((q - At(50, 50)) / 0.7f + At(50, 50)) * 0.7f, Color.White);
+        return p;
+    }
+
+    static SdfPainter NoAdsPicture()
+    {
+        var p = Blank();
+        p.Fill(q => Box(q, At(50, 54), Size(38, 26), Size(6)), new Color(0.20f, 0.24f, 0.34f));
+        p.Fill(q => Box(q, At(50, 54), Size(30, 18), Size(3)), new Color(0.45f, 0.75f, 1f));
+        p.Fill(q => Box(q, At(50, 20), Size(16, 4), Size(2)), new Color(0.20f, 0.24f, 0.34f));
+        p.Fill(q => Segment(q, At(14, 12), At(86, 92), Size(10)), new Color(0.92f, 0.25f, 0.22f));
+        return p;
+    }
+
     static float SpinShape(Vector2 p)
     {
         // Three quarters of a ring and an arrow head: "again".
@@ -86,14 +113,6 @@ public static partial class GameIcons
         float ring = Ring(p, At(50, 50), Size(38), Size(9));
         float cross = Union(Segment(p, At(34, 34), At(66, 66), Size(10)), Segment(p, At(34, 66), At(66, 34), Size(10)));
         return Union(ring, cross);
-    }
-
-    static float NoAdsShape(Vector2 p)
-    {
-        float screen = Subtract(Box(p, At(50, 54), Size(38, 26), Size(6)), Box(p, At(50, 54), Size(30, 18), Size(3)));
-        float stand = Box(p, At(50, 20), Size(16, 4), Size(2));
-        float slash = Segment(p, At(14, 12), At(86, 92), Size(9));
-        return Union(Union(screen, stand), slash);
     }
 
     static SdfPainter PartyBusIcon()

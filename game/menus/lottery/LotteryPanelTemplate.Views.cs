@@ -142,11 +142,12 @@ public static partial class LotteryPanelTemplate
         control.itemPrefab = template;
         // The soft dark ends make the cells slide in and out of sight.
         var fadeLeft = UIBuild.Image(window, "Fade Left", UISprites.GradientHorizontal, new Color(0.05f, 0.09f, 0.22f, 0.9f));
-        fadeLeft.Place(new Vector2(0, 0), new Vector2(0, 1), Vector2.Zero, new Vector2(70, 0), new Vector2(0, 0.5f));
+        fadeLeft.Place(new Vector2(0, 0), new Vector2(0, 1), new Vector2(35, 0), new Vector2(70, 0), new Vector2(0.5f, 0.5f));
+        // The gradient darkens towards its right: mirrored, the left end is the dark one.
+        fadeLeft.Transform.LocalScale = new Vector3(-1, 1, 1);
         fadeLeft.RaycastTarget = false;
         var fadeRight = UIBuild.Image(window, "Fade Right", UISprites.GradientHorizontal, new Color(0.05f, 0.09f, 0.22f, 0.9f));
-        fadeRight.Place(new Vector2(1, 0), new Vector2(1, 1), Vector2.Zero, new Vector2(70, 0), new Vector2(0, 0.5f));
-        fadeRight.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        fadeRight.Place(new Vector2(1, 0), new Vector2(1, 1), new Vector2(-35, 0), new Vector2(70, 0), new Vector2(0.5f, 0.5f));
         fadeRight.RaycastTarget = false;
 
         var mark = UIBuild.Image(view, "Mark", UISprites.RoundRectOutline16, UIStyle.Gold);
@@ -162,7 +163,7 @@ public static partial class LotteryPanelTemplate
         return control;
     }
 
-    const float BoardCell = 84f, BoardPitch = 92f;
+    const float BoardCell = 78f, BoardPitch = 85f;
 
     /// <summary>The board's slots in clockwise order from the top left: the top row, down the right, back along the bottom, up the left.</summary>
     public static List<Vector2> BoardSlots()
@@ -183,6 +184,8 @@ public static partial class LotteryPanelTemplate
         var control = view.GameObject.AddComponent<LotteryFrameMoveControl>();
         KnotSound(control, knot, tick);
         control.useLocalTransformInfo = true;
+        // Once round, then on to the prize: a hop costs more time than a turn of the wheel.
+        control.additionRoundCount = 1;
         control.frameShowTweenDuration = 0.06f;
         control.frameHideTweenDuration = 0.03f;
         control.duration = 1f;

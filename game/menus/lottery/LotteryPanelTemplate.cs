@@ -164,9 +164,9 @@ public static partial class LotteryPanelTemplate
         cell.normalInfoIconPosition = new Vector3(0, size * 0.1f, 0);
         cell.emptyInfoIconPosition = new Vector3(0, size * 0.05f, 0);
         cell.nameText = UIBuild.Text(tile, "", 15, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Name");
-        cell.nameText.Bottom(4, 22, 4, 4);
+        cell.nameText.Bottom(3, 26, 3, 3);
         cell.nameText.ResizeTextForBestFit = true;
-        cell.nameText.ResizeTextMinSize = 10;
+        cell.nameText.ResizeTextMinSize = 9;
         cell.nameText.ResizeTextMaxSize = 15;
         var off = UIBuild.Image(tile, "Out", UISprites.RoundRect16, new Color(0.2f, 0.24f, 0.32f, 0.6f));
         off.Fill();
