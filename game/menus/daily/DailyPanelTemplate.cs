@@ -49,7 +49,7 @@ public static class DailyPanelTemplate
         control.watchAdToGetMoreReward = VideoButton(buttons);
         controlObject.GameObject.SetActive(true);
 
-        MenuKit.CloseButton(card, () => MainBackButton.OnBackAction(panel, ""));
+        MenuKit.CloseButton(card, panel.Close);
         return go;
     }
 

@@ -99,21 +99,7 @@ public static class FlyGiftTemplate
 
     static (Text text, GetRewardAnim anim) Amount(RectTransform parent, string name, string icon, FinalPosition.PositionType target)
     {
-        var holder = UIBuild.Element(parent, name);
-        holder.Center(10, 10, 0, 40);
-        var pill = UIBuild.Image(holder, "Amount", UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.85f));
-        pill.Center(220, 64);
-        pill.RaycastTarget = false;
-        UIBuild.Image(pill, "Icon", icon, icon == GameIcons.FuelCan ? UIStyle.Accent : Color.White)
-            .Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(52, 52), new Vector2(0, 0.5f)).RaycastTarget = false;
-        var text = UIBuild.Text(pill, "+0", UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Text");
-        text.Fill().RectTransform.OffsetMin = new Vector2(56, 0);
-        pill.GameObject.SetActive(false);
-        var anim = holder.GameObject.AddComponent<GetRewardAnim>();
-        anim.targetText = pill.GameObject;
-        anim.finalPositionType = target;
-        anim.animTime = 1.6f;
-        anim.moveUpDistance = 70f;
+        var anim = MenuKit.RewardFlight(parent, name, icon, icon == GameIcons.FuelCan ? UIStyle.Accent : Color.White, target, new Vector2(0, 40), out var text);
         return (text, anim);
     }
 

@@ -98,24 +98,10 @@ public static partial class LotteryPanelTemplate
         if (label != null) label.TextValue = "SPIN";
     }
 
-    /// <summary>A "+N" that rises in the middle of the panel and flies to its purse.</summary>
+    /// <summary>A "+N" that rises over the wheel and flies to its purse.</summary>
     static RewardAnimType Flight(RectTransform root, string name, string icon, FinalPosition.PositionType target)
     {
-        var holder = UIBuild.Element(root, name);
-        holder.Center(10, 10, -180, 0);
-        var pill = UIBuild.Image(holder, "Amount", UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.85f));
-        pill.Center(220, 64);
-        pill.RaycastTarget = false;
-        var image = UIBuild.Image(pill, "Icon", icon);
-        image.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(52, 52), new Vector2(0, 0.5f));
-        var text = UIBuild.Text(pill, "+0", UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Text");
-        text.Fill().RectTransform.OffsetMin = new Vector2(56, 0);
-        pill.GameObject.SetActive(false);
-        var anim = holder.GameObject.AddComponent<GetRewardAnim>();
-        anim.targetText = pill.GameObject;
-        anim.finalPositionType = target;
-        anim.animTime = 1.6f;
-        anim.moveUpDistance = 70f;
+        var anim = MenuKit.RewardFlight(root, name, icon, Color.White, target, new Vector2(-180, 0), out var text);
         return new RewardAnimType { rewardAnim = anim, infoText = text, setNativeSize = false };
     }
 

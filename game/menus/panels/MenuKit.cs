@@ -147,6 +147,30 @@ public static class MenuKit
         return card;
     }
 
+    /// <summary>
+    /// A "+N" pill with the reward's icon that rises from <paramref name="at"/> and flies to its counter
+    /// (<paramref name="target"/>); hidden until a showing copies it. <paramref name="text"/> takes the amount.
+    /// </summary>
+    public static GetRewardAnim RewardFlight(RectTransform parent, string name, string icon, Color iconColor, FinalPosition.PositionType target, Vector2 at, out Text text)
+    {
+        var holder = UIBuild.Element(parent, name);
+        holder.Center(10, 10, at.X, at.Y);
+        var pill = UIBuild.Image(holder, "Amount", UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.85f));
+        pill.Center(220, 64);
+        pill.RaycastTarget = false;
+        UIBuild.Image(pill, "Icon", icon, iconColor)
+            .Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(52, 52), new Vector2(0, 0.5f)).RaycastTarget = false;
+        text = UIBuild.Text(pill, "+0", UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Text");
+        text.Fill().RectTransform.OffsetMin = new Vector2(56, 0);
+        pill.GameObject.SetActive(false);
+        var anim = holder.GameObject.AddComponent<GetRewardAnim>();
+        anim.targetText = pill.GameObject;
+        anim.finalPositionType = target;
+        anim.animTime = 1.6f;
+        anim.moveUpDistance = 70f;
+        return anim;
+    }
+
     /// <summary>A dark pill with an icon and a number, as the top bar shows coins and gold.</summary>
     public static Text Purse(Component parent, string name, string icon, Vector2 position, float width, FinalPosition.PositionType? target = null, bool left = false)
     {

@@ -1,6 +1,4 @@
-using Marrow.Widget;
-
 namespace Game.Menus.Topbar;
 
-/// <summary>The daily bonus panel's shell.</summary>
-public class DailyPanelW : Widget { }
+/// <summary>The daily bonus panel's shell; it sits under the top bar, whose daily button closes it again.</summary>
+public class DailyPanelW : WidgetConflictTopBarW { }

@@ -140,6 +140,14 @@ public sealed class DailyPanelTests : IDisposable
         world.Run(1f);
         Assert.Equal(0, WidgetManager.Instance.nowStackSize);
         Assert.False(TopBarW.instance.dailyButton.choosed);
+
+        // The panel leaves the top bar free: its daily button opens the panel and closes it again.
+        world.Tap("Daily Button");
+        world.Run(1f);
+        Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.DailyPanel));
+        world.Tap("Daily Button");
+        world.Run(1f);
+        Assert.Equal(0, WidgetManager.Instance.nowStackSize);
         Assert.Empty(world.Errors);
     }
 }
