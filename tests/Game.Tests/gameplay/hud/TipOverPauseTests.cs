@@ -1,8 +1,8 @@
 using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
-using Game.Gameplay.Missions;
 using Game.Gameplay.Vehicles;
 using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Gameplay.Hud;
 

@@ -10,6 +10,7 @@ using Game.Menus;
 using Game.Menus.Exit;
 using Game.Menus.Garage;
 using Marrow.Widget;
+using Game.Unplaced;
 
 namespace Game.Tests.Menus;
 
