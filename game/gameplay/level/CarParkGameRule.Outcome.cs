@@ -9,6 +9,7 @@ using Game.Menus;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;
+using Game.Gameplay.Hud;
 using Game.Gameplay.Vehicles;
 
 namespace Game.Gameplay.Level;
@@ -17,6 +18,8 @@ namespace Game.Gameplay.Level;
 public partial class CarParkGameRule
 {
     const float WinInfoDelay = 1f, StarDelay = 0.3f, RatemeDelay = 0.5f;
+    // The win panel's pieces, hidden again when a visit starts over.
+    static readonly string[] WinTweens = { SRTweens.winOver, SRTweens.winOverButton, SRTweens.Star1, SRTweens.Star2, SRTweens.Star3 };
 
     /// <summary>The seconds left stop the clock; an outcome already decided keeps it.</summary>
     void TimeOut()
@@ -24,7 +27,7 @@ public partial class CarParkGameRule
         if (win || fail) return;
         fail = true;
         time = -1f;
-        Main.PlaySoundEffect("TimeOut");
+        Main.PlaySoundEffect(SRSounds.TimeOut);
         uiCtrl?.ShowInfo(TimeOutText);
         Later(OutcomeDelay, () => ShowFail(TimeOutText));
     }
@@ -33,7 +36,7 @@ public partial class CarParkGameRule
     {
         if (gameState != GameState.running || win || fail) return;
         fail = true;
-        Main.PlaySoundEffect("TimeOut");
+        Main.PlaySoundEffect(SRSounds.TimeOut);
         uiCtrl?.ShowInfo(AccidentText);
         Later(OutcomeDelay, () => ShowFail(GameOverText));
     }
@@ -45,9 +48,9 @@ public partial class CarParkGameRule
         gameState = GameState.stop;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
         SilenceVehicle();
-        AudioManager.StopSound("CrowdLoopBig");
-        UITween.SetTweenHide("ShowInfo");
-        UITween.SetTweenHide("OverHide");
+        AudioManager.StopSound(SRSounds.CrowdLoopBig);
+        UITween.SetTweenHide(SRTweens.ShowInfo);
+        UITween.SetTweenHide(SRTweens.OverHide);
         TimeManager.FreezeTime(GameObject);
         uiCtrl?.OpenFail(failclass);
     }
@@ -60,7 +63,7 @@ public partial class CarParkGameRule
         TimeManager.scale = 0.5f;
         AudioManager.StopAllPlaylists();
         SilenceVehicle();
-        Main.PlaySoundEffect("LevelComplete");
+        Main.PlaySoundEffect(SRSounds.LevelComplete);
         gameState = GameState.stop;
         Later(OutcomeDelay, ShowWinUI);
     }
@@ -72,7 +75,7 @@ public partial class CarParkGameRule
         gameState = GameState.stop;
         SilenceVehicle();
         AudioManager.StopAllPlaylists();
-        Main.PlaySoundEffect("LevelComplete");
+        Main.PlaySoundEffect(SRSounds.LevelComplete);
         Later(1f, ShowWinUI);
     }
 
@@ -91,7 +94,7 @@ public partial class CarParkGameRule
         TimeManager.scale = 0.5f;
         AudioManager.StopAllPlaylists();
         SilenceVehicle();
-        Main.PlaySoundEffect("LevelComplete");
+        Main.PlaySoundEffect(SRSounds.LevelComplete);
         gameState = GameState.stop;
         Later(OutcomeDelay, ShowWinUI);
     }
@@ -114,11 +117,11 @@ public partial class CarParkGameRule
         winPaid = true;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameComplete, false);
         Invoke(nameof(SetTimeScale0), 0.5f);
-        UITween.SetTweenHide("ShowInfo");
-        UITween.SetTweenHide("OverHide");
+        UITween.SetTweenHide(SRTweens.ShowInfo);
+        UITween.SetTweenHide(SRTweens.OverHide);
         TimeManager.FreezeTime(GameObject);
         uiCtrl?.OpenWin();
-        foreach (var id in new[] { "winOver", "winOverButton", "Star1", "Star2", "Star3" }) UITween.SetTweenHide(id);
+        foreach (var id in WinTweens) UITween.SetTweenHide(id);
         float delay = WinInfoDelay;
         var record = Mode == ModeTypes.LevelMode ? levelData : null;
         if (DataExtensions.IsNullOrEmpty(record))
@@ -128,7 +131,7 @@ public partial class CarParkGameRule
         else
         {
             var result = WinReward.For(record, time);
-            for (int i = 1; i <= result.Stars; i++) UITween.ShowTween("Star" + i);
+            for (int i = 0; i < Math.Min(result.Stars, HudBuilder.StarTweens.Length); i++) UITween.ShowTween(HudBuilder.StarTweens[i]);
             delay += StarDelay * result.Stars;
             var user = Main.Sington().GetUserData();
             if (result.Gained > 0)
@@ -148,10 +151,10 @@ public partial class CarParkGameRule
     public void ShowWinInfoMenu()
     {
         Log.Info("ShowWinInfoMenu");
-        UITween.ShowTween("winOver");
+        UITween.ShowTween(SRTweens.winOver);
         Later(RatemeDelay, () => RatemeLevelHandler.GetInstance().CompleteLevel(
             Main.Sington().GetUserData().nowlevel.ToString(CultureInfo.InvariantCulture),
-            () => UITween.ShowTween("winOverButton")));
+            () => UITween.ShowTween(SRTweens.winOverButton)));
     }
 
     public void SetTimeScale0() => TimeManager.FreezeTime(GameObject);
@@ -213,8 +216,8 @@ public partial class CarParkGameRule
         ReleaseFreezes();
         Result?.SetActive(true);
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
-        UITween.ShowTween("result");
-        Main.PlaySoundEffect("LevelComplete");
+        UITween.ShowTween(SRTweens.result);
+        Main.PlaySoundEffect(SRSounds.LevelComplete);
     }
 
     void LeaveTo(string scene)

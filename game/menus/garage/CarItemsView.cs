@@ -12,7 +12,7 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
 
     public ItemType type = ItemType.paint;
     public string unlockMessage = "Do you wanna unlock this paint?";
-    public string changeDataMessage = "ChangeColor";
+    public string changeDataMessage = SRNotifications.ChangeColor;
     public Image swatch;
 
     public override void RefreshCellView()
@@ -42,6 +42,6 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
         _data.isunlcok = true;
         SetLock(false);
         ChangeData();
-        Main.PlaySoundEffect("Buy");
+        Main.PlaySoundEffect(SRSounds.Buy);
     }
 }
