@@ -27,8 +27,11 @@ public sealed class AdMediationService : IAdMediationSdk
     AdMediationService(Runtime runtime)
     {
         runtime.Hooks.AfterUpdate += Tick;
-        AdOverlay.Create(this);
+        overlay = AdOverlay.Create(this);
     }
+
+    readonly AdOverlay overlay;
+    AdUnit? showing;
 
     public AdMediationSettings Settings { get; } = new();
     /// <summary>No network: the setting, or a device that reaches no network at all.</summary>
@@ -37,7 +40,18 @@ public sealed class AdMediationService : IAdMediationSdk
     public string AppKey { get; private set; } = "";
 
     /// <summary>The advert on screen, if any (the banner is not counted).</summary>
-    public AdUnit? Showing { get; private set; }
+    public AdUnit? Showing
+    {
+        get => showing;
+        private set
+        {
+            showing = value;
+            // An advert on screen takes the back key before anything under it (its close button).
+            if (overlay == null) return;
+            if (value != null) Input.OpenOverlay(overlay);
+            else Input.CloseOverlay(overlay);
+        }
+    }
     /// <summary>Real seconds until the rewarded video on screen pays.</summary>
     public float VideoSecondsLeft { get; private set; }
     /// <summary>The rewarded video on screen has paid.</summary>

@@ -9,7 +9,7 @@ namespace Game.Services.AdNetwork;
 /// player's clicks on them into the service's close and click answers. It lives on a hidden
 /// object of its own that outlasts scene changes.
 /// </summary>
-internal sealed class AdOverlay : Behaviour
+internal sealed class AdOverlay : Behaviour, IInputOverlay
 {
     const string ObjectName = "AdOverlay";
     // Lower GUI depths draw on top; adverts cover every menu.
@@ -54,6 +54,18 @@ internal sealed class AdOverlay : Behaviour
         var overlay = go.AddComponent<AdOverlay>();
         overlay.service = service;
         return overlay;
+    }
+
+    // While an advert covers the game it is the top overlay (the service opens it with the advert):
+    // the back key presses its close button (a video skipped this way loses its reward, as with the
+    // red X) and goes no further.
+    public override void OnDisable() => Input.CloseOverlay(this);
+
+    public void OnOverlayInput()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        Input.UseKey(KeyCode.Escape);
+        if (service?.Showing != null) service.Close();
     }
 
     static float W => Screen.Width;

@@ -5,6 +5,7 @@ using Game.Foundation.Scenes;
 using Game.Foundation.Time;
 using Game.Menus;
 using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Menus;
 

@@ -3,6 +3,7 @@ using Engine.TouchControls;
 using Engine.UI;
 using Game.Gameplay.Controls;
 using Type = Game.Gameplay.Controls.ControlTypes.Type;
+using Game.Unplaced;
 
 namespace Game.Tests.Gameplay.Controls;
 

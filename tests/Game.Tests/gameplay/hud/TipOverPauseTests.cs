@@ -1,8 +1,8 @@
 using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
-using Game.Gameplay.Missions;
 using Game.Gameplay.Vehicles;
 using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Gameplay.Hud;
 
@@ -19,16 +19,7 @@ public sealed class TipOverPauseTests : IDisposable
         GameBoot.Register();
         SceneManager.AddToBuild(SceneName, _ =>
         {
-            hud = HudBuilder.Build().Hud;
-            var car = new GameObject("Car") { Tag = "Player" };
-            car.AddComponent<Rigidbody>().IsKinematic = true;
-            car.AddComponent<CarController>().CanControl = true;
-            var rule = new GameObject("CarParkGameRule").AddComponent<CarParkGameRule>();
-            // A level built into the scene: no template, the clock counts up.
-            rule.EditorLevel = true;
-            rule.uiCtrl = hud;
-            rule.userCar = car;
-            hud.gameRule = rule;
+            hud = MinimalLevel.Build();
             tip = new GameObject("Tip").AddComponent<TipTrigger>();
             tip.tip = new GameObject("Tip Card");
             tip.tip.Transform.SetParent(tip.Transform, false);
