@@ -29,7 +29,7 @@ public class ModeSelectBaseButton : Behaviour
 
     public virtual void PlayMode() => AnalyticsEvent.LogItemClickEvent(modeName + " Enter");
 
-    public virtual void SaveChangeMode() => NotificationCenter.Default.PostNotification(this, "SetModeUI");
+    public virtual void SaveChangeMode() => NotificationCenter.Default.PostNotification(this, SRNotifications.SetModeUI);
 
     public override void Start() => FreshModeNameText();
 

@@ -54,7 +54,7 @@ public class LevelSelect : Behaviour
             if (record.isunlcok) icon.SetUnLock();
             else icon.SetLock();
         }
-        NotificationCenter.Default.AddObserver(this, "FreshTaskText");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.FreshTaskText);
         FreshMapPosition();
     }
 
@@ -91,7 +91,7 @@ public class LevelSelect : Behaviour
         var icon = button.GetComponent<LevelIcon>();
         mapPanel.TweenAnchoredPosition(new Vector2(-p.X, -p.Y), SlideSeconds).SetRealTime().OnComplete(() =>
         {
-            NotificationCenter.Default.PostNotification(this, "SetUnChoosed");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.SetUnChoosed);
             if (icon != null) icon.SetChoosed();
         });
     }
