@@ -3,6 +3,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Dialogs;
 using Game.Foundation.Scenes;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Hud;
@@ -40,6 +41,9 @@ public partial class CarParkGameRule : Behaviour
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
+    public const string BrokenLevelText = "This level cannot be played: its file is damaged.";
+    // How much of the first problem the message shows; the log has them all.
+    const int BrokenLevelDetail = 120;
     internal const float OutcomeDelay = 2f;
     const float BlackFade = 3f;
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
@@ -184,6 +188,13 @@ public partial class CarParkGameRule : Behaviour
             BackToGarage();
             return false;
         }
+        // The checker's rules: a level it refuses is never played, whatever part of it would build.
+        var problems = LevelTemplates.Problems(path);
+        if (problems.Count > 0)
+        {
+            RefuseLevel(path, problems);
+            return false;
+        }
         var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
         if (template == null)
         {
@@ -193,9 +204,30 @@ public partial class CarParkGameRule : Behaviour
         }
         var made = Instantiate(template);
         nowLevelData = made.GetComponent<EasyPrefabNode>();
+        if (nowLevelData != null)
+        {
+            problems = LevelValidator.Build(nowLevelData);
+            if (problems.Count > 0)
+            {
+                nowLevelData = null;
+                Destroy(made);
+                RefuseLevel(path, problems);
+                return false;
+            }
+        }
         if (Mode == ModeTypes.LevelMode) time = levelData.Time;
         if (isCareerMode) careerMissions = made.GetComponent<CareerMissionNode>();
         return true;
+    }
+
+    /// <summary>The level's file is broken: the player is told so, and its one button (or the back key) leads back to the garage.</summary>
+    void RefuseLevel(string path, List<string> problems)
+    {
+        gameState = GameState.stop;
+        foreach (var problem in problems) Log.Error("The level " + path + " cannot be played: " + problem);
+        string first = problems[0].Length > BrokenLevelDetail ? problems[0][..BrokenLevelDetail] + "..." : problems[0];
+        var box = MessageBox.ShowTip(BrokenLevelText + "\n" + first + (problems.Count > 1 ? " (and " + (problems.Count - 1) + " more)" : ""), "GARAGE", OnGarage);
+        if (box == null) BackToGarage();
     }
 
     void BackToGarage()
