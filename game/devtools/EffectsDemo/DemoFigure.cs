@@ -30,6 +30,21 @@ public static class DemoFigure
         return mesh;
     }
 
+    // Below this share of the view's height (a figure a few dozen pixels tall) a part built here is drawn with half its facets.
+    const float CoarseShare = 0.06f;
+
+    // A part made of several shapes: built twice, the second time with half the facets for when it is small on the screen.
+    static Mesh Built(string name, Action<MeshBuilder> add)
+    {
+        var fine = new MeshBuilder();
+        add(fine);
+        var coarse = new MeshBuilder { Detail = 0.5f };
+        add(coarse);
+        var mesh = fine.ToMesh(name);
+        mesh.SetDetailLevels(new MeshDetail(coarse.ToMesh(name + " coarse"), CoarseShare));
+        return mesh;
+    }
+
     /// <summary>Builds a figure standing at <paramref name="position"/> facing along its yaw; returns its animator (states still to add).</summary>
     public static Animator Build(string name, Vector3 position, float yaw, Color shirt)
     {
@@ -46,15 +61,13 @@ public static class DemoFigure
         Part("Hips", Shared("Hips", () => Primitives.RoundedBox(new Vector3(0.32f, 0.16f, 0.2f), 0.06f, 3)), palette.Trousers, rig[HumanBodyBones.Hips], new Vector3(0f, -0.02f, 0f), null);
         // The neck and the head are one mesh on the head's bone.
         var neck = rig[HumanBodyBones.Head].LocalPosition;
-        Part("Head", Shared("Head", () =>
+        Part("Head", Shared("Head", () => Built("Head", head =>
         {
-            var head = new MeshBuilder();
             head.Transform = Mat.TRS(new Vector3(0f, 0.1f, 0f), Quaternion.Identity, new Vector3(0.21f, 0.25f, 0.23f));
             head.AddSphere(Vector3.Zero, 0.5f, 16, 12);
             head.Transform = Mat.TRS(-neck * 0.5f, Quaternion.Identity, Vector3.One);
             head.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, neck.Length() + 0.05f, 0.08f), 0.036f, 3);
-            return head.ToMesh("Head");
-        }), palette.Skin, rig[HumanBodyBones.Head], Vector3.Zero, null);
+        })), palette.Skin, rig[HumanBodyBones.Head], Vector3.Zero, null);
         var hair = Part("Hair", Primitives.Get(PrimitiveType.Sphere), palette.Hair, rig[HumanBodyBones.Head], new Vector3(0f, 0.15f, -0.02f), null);
         hair.Transform.LocalScale = new Vector3(0.23f, 0.18f, 0.24f);
         foreach (var (upper, lower, hand) in new[]
@@ -66,15 +79,13 @@ public static class DemoFigure
             Limb(rig, upper, lower, 0.1f, 0.1f, palette.Shirt, own);
             // The forearm and the hand are one mesh on the forearm's bone (nothing turns the wrist): one draw less.
             var offset = rig[hand].LocalPosition;
-            Part("Forearm", Shared("Forearm " + lower, () =>
+            Part("Forearm", Shared("Forearm " + lower, () => Built("Forearm", arm =>
             {
-                var arm = new MeshBuilder();
                 arm.Transform = Mat.TRS(offset * 0.5f, Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(offset)), Vector3.One);
                 arm.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, offset.Length() + 0.05f, 0.08f), 0.036f, 3);
                 arm.Transform = Mat.TRS(offset + new Vector3(0f, -0.05f, 0f), Quaternion.Identity, Vector3.One);
                 arm.AddRoundedBox(Vector3.Zero, new Vector3(0.07f, 0.11f, 0.05f), 0.025f, 2);
-                return arm.ToMesh("Forearm");
-            }), palette.Skin, rig[lower], Vector3.Zero, null);
+            })), palette.Skin, rig[lower], Vector3.Zero, null);
         }
         foreach (var (thigh, shin, foot) in new[]
         {
