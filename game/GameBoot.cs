@@ -65,6 +65,7 @@ public static class GameBoot
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
         DialogTemplates.Register();
+        Menus.RatemeLevelHandler.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();

@@ -308,7 +308,8 @@ public partial class CarParkGameRule : Behaviour
     public void FreashLookTarget()
     {
         if (arrow == null) return;
-        if (userCar != null && arrow.target == null) arrow.target = userCar.Transform;
+        // The arrow rides on the vehicle driven now: a switch to the aircraft and back moves it along.
+        if (userCar != null) arrow.target = userCar.Transform;
         arrow.lookTarget = userCar != null && nowNodeTarget != null ? nowNodeTarget.Transform : null;
         if (arrowLookOther && arrow.lookTarget == null) ChangeToLookMain();
     }

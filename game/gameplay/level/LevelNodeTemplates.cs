@@ -20,7 +20,7 @@ public static class LevelNodeTemplates
     {
         ["Drive"] = ("DRIVE", "W or Up drives, S or Down brakes and reverses, A and D steer. Follow the green arrow."),
         ["Park"] = ("PARK", "Stop inside the glowing bay and hold still until the bar is full."),
-        ["Reverse"] = ("REVERSE", "Hold S or Down to back into the bay. Watch the mirrors of your camera."),
+        ["Reverse"] = ("REVERSE", "Hold S or Down to back into the bay. VIEW (or C) gives the top view, with the bay behind you in sight."),
         ["Checkpoint"] = ("CHECKPOINTS", "Drive through every gate on the way: each one pays a little."),
         ["Lane"] = ("LANES", "Enter the blue lane straight and it sets your bus on its line."),
         ["BusStop"] = ("BUS STOP", "Stop at the shelter and wait while the passengers climb in."),
