@@ -1,4 +1,5 @@
 using Game.Foundation.Time;
+using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 
@@ -96,5 +97,26 @@ public sealed class TipNodeTests : IDisposable
         world.Step(2);
         Assert.False(TimeManager.IsTimeFreeze);
         Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
+    }
+
+    [Fact]
+    public void APressOnAHudButtonLeavesTheTipUpAndATapOnItsCardSendsItAway()
+    {
+        var hud = HudBuilder.Build();
+        var tip = Tip();
+        tip.MissionStart();
+        world.Run(1.8f);
+        Assert.True(tip.tip.ActiveSelf);
+
+        world.Tap("View Button");
+        world.Step(3);
+        Assert.True(tip.tip.ActiveSelf);
+        Assert.True(TimeManager.IsTimeFreeze);
+
+        world.Tap("Tip panel");
+        world.Step(2);
+        Assert.False(tip.tip.ActiveSelf);
+        Assert.False(TimeManager.IsTimeFreeze);
+        Assert.True(hud.Hud.GameObject.ActiveInHierarchy);
     }
 }
