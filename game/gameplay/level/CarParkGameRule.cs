@@ -174,6 +174,16 @@ public partial class CarParkGameRule : Behaviour
         _ => "Level/LevelCareerPlane",
     };
 
+    /// <summary>True when the mode's level template exists (for the numbered levels, that level's), so the mode can be sold and entered.</summary>
+    public static bool TemplateReady(ModeTypes mode, int nowlevel) => Resources.HasTemplate(TemplatePathFor(mode, nowlevel));
+
+    /// <summary>True when there is a next numbered level and it is in the game, so a skip can lead to it.</summary>
+    public static bool NextLevelReady()
+    {
+        var main = Main.Sington();
+        return !main.IsLastLevel() && TemplateReady(ModeTypes.LevelMode, main.GetUserData().nowlevel + 1);
+    }
+
     /// <summary>Makes the mode's level; a mode without a template (or a level without its record) goes back to the garage.</summary>
     bool LoadLevelTemplate()
     {
