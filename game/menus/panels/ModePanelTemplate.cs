@@ -64,7 +64,7 @@ public static class ModePanelTemplate
             lockMark.RaycastTarget = false;
             mode.lockStateItems.Add(lockMark.GameObject);
             var notReady = UIBuild.Image(tile, "Not Ready", UISprites.Pill, UIStyle.TextDark);
-            notReady.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(150, 34), new Vector2(0.5f, 1));
+            notReady.Bottom(64, 28, 16, 16);
             notReady.RaycastTarget = false;
             UIBuild.Text(notReady, "NOT READY", UIStyle.SmallSize - 2, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Fill();
             notReady.GameObject.SetActive(false);
