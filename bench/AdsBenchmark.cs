@@ -1,6 +1,6 @@
-using Engine.Services;
 using Game;
 using Game.Services;
+using Game.Services.AdNetwork;
 
 namespace Bench;
 

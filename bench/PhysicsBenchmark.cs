@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Gameplay.Vehicles;
 
 namespace Bench;
 

@@ -22,6 +22,7 @@ public static class Program
         ["controls"] = () => new ControlsBenchmark(),
         ["ads"] = () => new AdsBenchmark(),
         ["garage"] = () => new GarageBenchmark(),
+        ["level"] = () => new LevelBenchmark(),
         ["video"] = () => new VideoBenchmark(),
     };
 

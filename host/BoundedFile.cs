@@ -1,11 +1,12 @@
 using System.Text;
+using Engine;
 
 namespace Host;
 
 /// <summary>
-/// Reads files named on the command line without trusting them: a folder, a missing file or
-/// anything longer than the limit (a device such as /dev/zero never ends) is refused with a reason,
-/// and never more than the limit plus one byte is read.
+/// Reads files named on the command line without trusting them: anything but a regular file (a
+/// folder, a named pipe, a device such as /dev/zero), a missing file or one longer than the limit
+/// is refused with a reason, and never more than the limit plus one byte is read.
 /// </summary>
 static class BoundedFile
 {
@@ -14,8 +15,10 @@ static class BoundedFile
     {
         problem = null;
         if (string.IsNullOrWhiteSpace(path)) { problem = "no file name was given"; return null; }
-        if (Directory.Exists(path)) { problem = "it is a folder, not a file"; return null; }
-        if (!File.Exists(path)) { problem = "there is no such file"; return null; }
+        // Never opened unless it is a regular file: a named pipe would wait for a writer, a device could do anything.
+        var entry = FileEntry.Of(path);
+        if (entry.Kind == FileEntryKind.Missing) { problem = "there is no such file"; return null; }
+        if (!entry.IsRegularFile) { problem = $"it is {entry.KindName}, not a file"; return null; }
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);

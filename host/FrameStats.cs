@@ -3,11 +3,18 @@ using System.Globalization;
 
 namespace Host;
 
-/// <summary>Frame times for "--bench": engine time (the frame without drawing) and draw time, in milliseconds.</summary>
+/// <summary>
+/// Frame times for "--bench": engine time (the frame without drawing) and draw time, in milliseconds;
+/// the draw split into its 3D pass and its UI pass with their draws and vertices, as
+/// "RawDrawBench --replay" prints them for a captured frame; and the buffer swap, where a software
+/// rasteriser shades the pixels the passes asked for.
+/// </summary>
 sealed class FrameStats
 {
     readonly List<double> engine = new(4096);
     readonly List<double> draw = new(4096);
+    readonly List<double> pass3d = new(4096), passUi = new(4096), present = new(4096);
+    readonly List<double> draws3d = new(4096), vertices3d = new(4096), drawsUi = new(4096), verticesUi = new(4096);
     const double SlowFrameMs = 250;
     long drawStart, drawTicks;
 
@@ -28,6 +35,20 @@ sealed class FrameStats
         draw.Add(drawMs);
     }
 
+    /// <summary>Records the two passes of the frame just drawn.</summary>
+    public void RecordPasses(DrawFigures scene, DrawFigures ui)
+    {
+        pass3d.Add(Ms(scene.Ticks));
+        draws3d.Add(scene.Draws);
+        vertices3d.Add(scene.Vertices);
+        passUi.Add(Ms(ui.Ticks));
+        drawsUi.Add(ui.Draws);
+        verticesUi.Add(ui.Vertices);
+    }
+
+    /// <summary>Records how long the frame's buffer swap took.</summary>
+    public void RecordPresent(long ticks) => present.Add(Ms(ticks));
+
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     public void Print(TextWriter output)
@@ -40,11 +61,23 @@ sealed class FrameStats
         Line(output, "host.draw.median_ms", Percentile(draw, 0.5));
         Line(output, "host.draw.p99_ms", Percentile(draw, 0.99));
         Line(output, "host.draw.max_ms", Percentile(draw, 1.0));
+        Pass(output, "host.pass3d", pass3d, draws3d, vertices3d);
+        Pass(output, "host.passui", passUi, drawsUi, verticesUi);
+        Line(output, "host.present.median_ms", Percentile(present, 0.5));
         output.WriteLine("host.engine.slow_frames " + SlowFrames(i => engine[i]));
         // The whole frame as the player waits for it: a first draw uploads new meshes and
         // textures, which the engine time leaves out.
         Line(output, "host.frame.max_ms", engine.Count == 0 ? 0 : Enumerable.Range(0, engine.Count).Max(i => engine[i] + draw[i]));
         output.WriteLine("host.frame.slow_frames " + SlowFrames(i => engine[i] + draw[i]));
+    }
+
+    /// <summary>A pass's median and 99th-percentile time with its median draws and vertices, named as the replay names its own.</summary>
+    internal static void Pass(TextWriter output, string name, List<double> ms, List<double> draws, List<double> vertices)
+    {
+        Line(output, name + ".median_ms", Percentile(ms, 0.5));
+        Line(output, name + ".p99_ms", Percentile(ms, 0.99));
+        output.WriteLine(name + ".draws " + Percentile(draws, 0.5).ToString("0", CultureInfo.InvariantCulture));
+        output.WriteLine(name + ".vertices " + Percentile(vertices, 0.5).ToString("0", CultureInfo.InvariantCulture));
     }
 
     // Frames over a quarter of a second, as "frame@ms" (frames count from 1), to find the stalls.

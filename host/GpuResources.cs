@@ -68,48 +68,9 @@ sealed unsafe class GpuResources : IDisposable
         return copy;
     }
 
+    // Each part keeps only the vertices its triangles use, so drawing it shades no vertex of another part.
     static RlMesh Upload(Engine.Mesh mesh, int submesh)
-    {
-        var tris = mesh.submeshes[submesh];
-        var positions = mesh.vertices;
-        var normals = mesh.normals;
-        if (normals.Length != positions.Length)
-        {
-            var smooth = mesh.Clone();
-            smooth.RecalculateNormals();
-            normals = smooth.normals;
-        }
-        var uv = mesh.uv;
-        var colors = mesh.colors;
-        // Raylib indexes with 16 bits; bigger meshes are sent as plain triangle lists.
-        bool indexed = positions.Length <= ushort.MaxValue;
-        int count = indexed ? positions.Length : tris.Length;
-        var part = new RlMesh(count, tris.Length / 3);
-        part.AllocVertices();
-        part.AllocNormals();
-        part.AllocTexCoords();
-        part.AllocColors();
-        var pv = part.VerticesAs<Vector3>();
-        var pn = part.NormalsAs<Vector3>();
-        var pt = part.TexCoordsAs<Vector2>();
-        var pc = part.ColorsAs<Color32>();
-        for (int i = 0; i < count; i++)
-        {
-            int v = indexed ? i : tris[i];
-            pv[i] = positions[v];
-            pn[i] = normals[v];
-            pt[i] = uv.Length > 0 ? uv[v] : Vector2.Zero;
-            pc[i] = colors.Length > 0 ? colors[v] : new Color32(255, 255, 255, 255);
-        }
-        if (indexed)
-        {
-            part.AllocIndices();
-            var pi = part.IndicesAs<ushort>();
-            for (int i = 0; i < tris.Length; i++) pi[i] = (ushort)tris[i];
-        }
-        Raylib.UploadMesh(ref part, false);
-        return part;
-    }
+        => MeshUpload.Part(mesh.submeshes[submesh], mesh.vertices, mesh.DrawnNormals(), mesh.uv, mesh.colors);
 
     static void UnloadParts(MeshCopy copy)
     {

@@ -29,7 +29,7 @@ static class HeadlessHost
         // Counted so that the last frame ends the loop before the counter could wrap.
         for (int frame = 1; ; frame++)
         {
-            if (Application.QuitRequested) break;
+            if (Application.QuitRequested || QuitSignals.QuitAsked()) break;
             script?.Feed(frame, runtime.Input);
             long start = Stopwatch.GetTimestamp();
             clock.Step();

@@ -12,6 +12,7 @@ sealed class HostOptions
     public string Scene;
     public int Frames = -1;
     public string ScreenshotPath;
+    public string CaptureFramePath;
     public bool Headless;
     public bool UntilQuit;
     public string DataDirectory;
@@ -38,6 +39,8 @@ sealed class HostOptions
         "  --scene NAME          start in this scene instead of the first of the build list\n" +
         "  --frames N            quit after N frames (a whole number from 1; fixed 1/60 s frames, as fast as possible)\n" +
         "  --screenshot PATH     write the last frame as a .png or .jpg file\n" +
+        "  --capture-frame FILE  write what the last frame drew (views, meshes, materials, UI) for\n" +
+        "                        \"RawDrawBench --replay FILE\"\n" +
         "  --headless            no window: fixed 1/60 s frames, engine only; needs --frames N,\n" +
         "                        an --input script with a quit event, or --until-quit\n" +
         "  --until-quit          let a headless run go on until the game quits by itself\n" +
@@ -91,6 +94,7 @@ sealed class HostOptions
                     else o.ScreenshotPath = path;
                     break;
                 }
+                case "--capture-frame": o.CaptureFramePath = NonEmpty(o, a, Value()); break;
                 case "--headless": o.Headless = true; break;
                 case "--until-quit": o.UntilQuit = true; break;
                 case "--data-dir":
@@ -113,6 +117,7 @@ sealed class HostOptions
                 default: Log.Warning($"Unknown option {Quote(a)} is ignored (--help lists them)."); break;
             }
         }
+        if (o.Headless && o.CaptureFramePath != null) o.Errors.Add("--capture-frame writes what the window draws, and a --headless run draws nothing");
         return o;
     }
 

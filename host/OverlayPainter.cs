@@ -10,13 +10,22 @@ sealed class OverlayPainter
     const int TrianglesPerChunk = 2048;
 
     readonly GpuResources gpu;
+    readonly DrawFigures figures;
 
-    public OverlayPainter(GpuResources gpu) => this.gpu = gpu;
+    public OverlayPainter(GpuResources gpu, DrawFigures figures)
+    {
+        this.gpu = gpu;
+        this.figures = figures;
+    }
+
+    /// <summary>When set, each list painted is also written down here.</summary>
+    public FrameCapture Capture { get; set; }
 
     /// <summary>Draws a list in screen pixels (origin lower-left) on a screen <paramref name="height"/> pixels high.</summary>
     public void Paint(DrawList list, int height)
     {
         if (list.BatchCount == 0) return;
+        Capture?.AddOverlay(list);
         var vertices = list.Vertices;
         var indices = list.Indices;
         Rlgl.DisableDepthTest();
@@ -39,6 +48,7 @@ sealed class OverlayPainter
             {
                 int stop = Math.Min(end, start + TrianglesPerChunk * 3);
                 Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
+                figures.Add(1, (stop - start) / 3 * 4);
                 Rlgl.Begin(Quads);
                 for (int i = start; i < stop; i += 3)
                 {

@@ -17,8 +17,16 @@ sealed class ParticleDrawer
     static readonly ParticleBlend[] Blends = { ParticleBlend.Additive, ParticleBlend.Alpha };
 
     readonly GpuResources gpu;
+    readonly DrawFigures figures;
 
-    public ParticleDrawer(GpuResources gpu) => this.gpu = gpu;
+    public ParticleDrawer(GpuResources gpu, DrawFigures figures)
+    {
+        this.gpu = gpu;
+        this.figures = figures;
+    }
+
+    /// <summary>When set, the quads are also written down here.</summary>
+    public FrameCapture Capture { get; set; }
 
     /// <summary>Draws the particles the camera sees; the scene's matrices must already be set.</summary>
     public void Draw(Camera camera, in Matrix4x4 view)
@@ -49,11 +57,14 @@ sealed class ParticleDrawer
                     {
                         Rlgl.DrawRenderBatchActive();
                         Rlgl.SetBlendMode(blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-                        Rlgl.SetTexture(gpu.TextureFor(world.SpriteTexture(sprite)).Id);
+                        var texture = world.SpriteTexture(sprite);
+                        Rlgl.SetTexture(gpu.TextureFor(texture).Id);
+                        Capture?.BeginImmediate(CapturedDrawKind.Quads, texture, blend == ParticleBlend.Additive ? CapturedBlend.Additive : CapturedBlend.Alpha, false);
+                        figures.Add(1, 0);
                         Rlgl.Begin(Quads);
                         begun = true;
                     }
-                    AddQuads(ps, right, up, eye, forward);
+                    figures.Add(0, 4 * AddQuads(ps, right, up, eye, forward));
                 }
                 if (!begun) continue;
                 Rlgl.End();
@@ -65,8 +76,9 @@ sealed class ParticleDrawer
     }
 
     // Particles behind the camera or fully clear are skipped: weather round the camera is half behind it.
-    static void AddQuads(ParticleSystem ps, Vector3 right, Vector3 up, Vector3 eye, Vector3 forward)
+    int AddQuads(ParticleSystem ps, Vector3 right, Vector3 up, Vector3 eye, Vector3 forward)
     {
+        int quads = 0;
         var toWorld = ps.SimulationToWorld;
         bool local = ps.SimulationSpace == ParticleSimulationSpace.Local;
         float aspect = ps.Aspect > 0f ? ps.Aspect : 1f;
@@ -84,19 +96,23 @@ sealed class ParticleDrawer
             var (sin, cos) = MathF.SinCos(rotations[i] * MathX.Deg2Rad);
             var x = (right * cos + up * sin) * (half * aspect);
             var y = (up * cos - right * sin) * half;
-            Rlgl.Color4ub(Byte(k.R), Byte(k.G), Byte(k.B), Byte(k.A));
+            var tint = new Color32(Byte(k.R), Byte(k.G), Byte(k.B), Byte(k.A));
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             // Texture coordinate (0, 0) is the sprite's lower-left, as the engine's textures go.
-            Corner(c - x - y, 0f, 0f);
-            Corner(c + x - y, 1f, 0f);
-            Corner(c + x + y, 1f, 1f);
-            Corner(c - x + y, 0f, 1f);
+            Corner(c - x - y, 0f, 0f, tint);
+            Corner(c + x - y, 1f, 0f, tint);
+            Corner(c + x + y, 1f, 1f, tint);
+            Corner(c - x + y, 0f, 1f, tint);
+            quads++;
         }
+        return quads;
     }
 
-    static void Corner(Vector3 p, float u, float v)
+    void Corner(Vector3 p, float u, float v, Color32 tint)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Capture?.AddVertex(p, new Vector2(u, v), tint);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -36,9 +36,9 @@ static class Program
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
         if (options.CheckLevels) return CheckLevels();
         // Before the data folder and the log are touched: there is nothing to run.
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && DisplayCheck.Problem() is string noWindow)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noWindow);
             return UsageExitCode;
         }
 
@@ -47,8 +47,19 @@ static class Program
         // The game names itself before anything reads its data folder.
         GameBoot.SetIdentity();
         if (options.DataDirectory != null) Application.SetDataDirectory(options.DataDirectory);
+        QuitSignals.Register();
+        // One copy per save folder, settled before the log or the save is touched.
+        var folderLock = SaveFolderLock.Take(Application.PersistentDataPath);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("ParkwayPilot: " + SaveFolderLock.HeldMessage(Application.PersistentDataPath) + ".");
+            return UsageExitCode;
+        }
         Log.OpenFile(Path.Combine(Application.PersistentDataPath, "log.txt"));
-        // A stop asked for by the system (SIGTERM) still leaves the save file whole.
+        if (folderLock.Problem != null)
+            Log.Warning("The save folder " + Application.PersistentDataPath + " could not be locked (" + folderLock.Problem
+                + "); a second copy of the game on it would not be noticed.");
+        // An exit the game does not see coming (Environment.Exit in a library) still writes what is pending.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Prefs.Close();
         DebugDraw.Physics = options.PhysicsDebug;
         // Videos decode with the system's FFmpeg, looked for on a worker; without it they show their posters.
@@ -57,7 +68,7 @@ static class Program
         if (options.Offline) Application.InternetReachability = NetworkReachability.NotReachable;
         try
         {
-            if (options.InputScript != null && (options.Script = InputScript.Load(options.InputScript)) == null) return UsageExitCode;
+            if (options.InputScript != null && (options.Script = InputScriptFile.Load(options.InputScript)) == null) return UsageExitCode;
             string endless = options.CheckRunEnds();
             if (endless != null)
             {
@@ -73,9 +84,11 @@ static class Program
         }
         finally
         {
-            // Every way out (quit, window closed, end of a headless run, a crash) writes what is pending.
+            // Every way out (quit, window closed, a quit signal, end of a headless run, a crash) writes what is pending.
             Prefs.Close();
             Log.CloseFile();
+            folderLock.Dispose();
+            Application.RemovePrivateFolder();
         }
     }
 

@@ -14,6 +14,13 @@ sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     readonly GpuResources gpu;
     readonly SceneDrawer scene;
     readonly OverlayPainter overlay;
+    FrameCapture capture;
+
+    /// <summary>The 3D pass of the last frame drawn: every camera's view.</summary>
+    public DrawFigures Scene3D { get; } = new();
+
+    /// <summary>The UI pass of the last frame drawn: the canvases and the immediate GUI.</summary>
+    public DrawFigures Ui { get; } = new();
     readonly List<Camera> order = new();
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
@@ -21,8 +28,18 @@ sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public RaylibGraphicsDevice(bool software = false)
     {
         gpu = new GpuResources { Software = software };
-        scene = new SceneDrawer(gpu);
-        overlay = new OverlayPainter(gpu);
+        scene = new SceneDrawer(gpu, Scene3D);
+        overlay = new OverlayPainter(gpu, Ui);
+    }
+
+    /// <summary>
+    /// Writes down everything the next frame draws (see <see cref="FrameCapture"/>) and hands it back
+    /// once drawn; null stops. The capture starts empty at the screen's size.
+    /// </summary>
+    public FrameCapture Capture
+    {
+        get => capture;
+        set => capture = scene.Capture = overlay.Capture = value;
     }
 
     /// <summary>
@@ -33,6 +50,12 @@ sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawFrame()
     {
         int width = Engine.Screen.Width, height = Engine.Screen.Height;
+        if (capture != null)
+        {
+            capture.ScreenWidth = width;
+            capture.ScreenHeight = height;
+        }
+        Scene3D.Begin();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         order.Clear();
         var cameras = RenderWorld.Current.Cameras;
@@ -42,8 +65,11 @@ sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             if (cam.TargetTexture != null) RenderCamera(cam);
         foreach (var cam in order)
             if (cam.TargetTexture == null) scene.Draw(cam, width, height);
+        Scene3D.End();
+        Ui.Begin();
         overlay.Paint(Overlay.Canvases, height);
         overlay.Paint(Overlay.Gui, height);
+        Ui.End();
         Overlay.Canvases.Clear();
         Overlay.Gui.Clear();
         DebugDraw.Clear();
@@ -71,7 +97,7 @@ sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         var rt = gpu.TargetFor(target);
         Raylib.BeginTextureMode(rt);
-        scene.Draw(camera, target.Width, target.Height);
+        scene.Draw(camera, target.Width, target.Height, target);
         Raylib.EndTextureMode();
     }
 

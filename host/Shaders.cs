@@ -1,9 +1,11 @@
+using Engine;
+
 namespace Host;
 
-/// <summary>The GLSL of the shaders the host draws with: lit surfaces, water and the gradient sky.</summary>
+/// <summary>The GLSL of the shaders the host draws with: lit surfaces (one draw at a time or many copies of a mesh in one), water and the gradient sky.</summary>
 static class Shaders
 {
-    public const int MaxPointLights = 4;
+    public const int MaxPointLights = SceneLighting.MaxPointLights;
 
     // Fog by distance: fogParams = (start, end, density, mode 0 none, 1 linear, 2 exponential, 3 squared).
     const string FogFunction = """
@@ -41,6 +43,38 @@ static class Shaders
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Many copies of one mesh in one draw: each copy's model matrix comes as a vertex attribute, and mvp
+    // is the view and projection alone. Normals turn by the matrix's cofactors, which is the inverse
+    // transpose up to a scale the normalisation removes (the sign of the determinant kept for mirrors).
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 a = instanceTransform[0].xyz;
+            vec3 b = instanceTransform[1].xyz;
+            vec3 c = instanceTransform[2].xyz;
+            vec3 bc = cross(b, c);
+            float side = dot(a, bc) < 0.0 ? -1.0 : 1.0;
+            fragPosition = world.xyz;
+            fragNormal = normalize(mat3(bc, cross(c, a), cross(a, b)) * vertexNormal * side);
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
         }
         """;
 

@@ -15,11 +15,19 @@ sealed class SurfaceEffectsDrawer
     const int Quads = 0x0007;
 
     readonly GpuResources gpu;
+    readonly DrawFigures figures;
     readonly List<BlobShadowQuad> shadows = new(64);
     readonly List<HaloQuad> halos = new(64);
     Engine.Texture2D blobTexture;
 
-    public SurfaceEffectsDrawer(GpuResources gpu) => this.gpu = gpu;
+    public SurfaceEffectsDrawer(GpuResources gpu, DrawFigures figures)
+    {
+        this.gpu = gpu;
+        this.figures = figures;
+    }
+
+    /// <summary>When set, the quads are also written down here.</summary>
+    public FrameCapture Capture { get; set; }
 
     /// <summary>Every blob shadow the camera sees, in one draw: depth-tested, not writing depth.</summary>
     public void DrawShadows(Camera camera)
@@ -32,19 +40,22 @@ sealed class SurfaceEffectsDrawer
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.SetTexture(gpu.TextureFor(blobTexture).Id);
+        Capture?.BeginImmediate(CapturedDrawKind.Quads, blobTexture, CapturedBlend.Alpha, false);
+        figures.Add(1, shadows.Count * 4);
         Rlgl.CheckRenderBatchLimit(shadows.Count * 4);
         Rlgl.Begin(Quads);
         foreach (var s in shadows)
         {
-            Rlgl.Color4ub(0, 0, 0, Byte(s.Opacity));
+            var tint = new Color32(0, 0, 0, Byte(s.Opacity));
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             var a = s.Center - s.HalfRight - s.HalfForward;
             var b = s.Center + s.HalfRight - s.HalfForward;
             var c = s.Center + s.HalfRight + s.HalfForward;
             var d = s.Center - s.HalfRight + s.HalfForward;
-            Corner(a, 0f, 0f);
-            Corner(b, 1f, 0f);
-            Corner(c, 1f, 1f);
-            Corner(d, 0f, 1f);
+            Corner(a, 0f, 0f, tint);
+            Corner(b, 1f, 0f, tint);
+            Corner(c, 1f, 1f, tint);
+            Corner(d, 0f, 1f, tint);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -68,6 +79,8 @@ sealed class SurfaceEffectsDrawer
             var tint = m.Color;
             Rlgl.SetTexture(m.MainTexture != null ? gpu.TextureFor(m.MainTexture).Id : gpu.White.Id);
             if (m.Transparent) Rlgl.DisableDepthMask();
+            Capture?.BeginImmediate(CapturedDrawKind.Quads, m.MainTexture, CapturedBlend.Alpha, !m.Transparent);
+            figures.Add(1, (ribbon.Length / 2 - 1) * 4);
             Rlgl.CheckRenderBatchLimit(ribbon.Length * 2);
             Rlgl.Begin(Quads);
             for (int i = 0; i + 3 < ribbon.Length; i += 2)
@@ -96,18 +109,22 @@ sealed class SurfaceEffectsDrawer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(gpu.TextureFor(ParticleWorld.Current.SpriteTexture(ParticleSprite.Glow)).Id);
+        var glow = ParticleWorld.Current.SpriteTexture(ParticleSprite.Glow);
+        Rlgl.SetTexture(gpu.TextureFor(glow).Id);
+        Capture?.BeginImmediate(CapturedDrawKind.Quads, glow, CapturedBlend.Additive, false);
+        figures.Add(1, halos.Count * 4);
         Rlgl.CheckRenderBatchLimit(halos.Count * 4);
         Rlgl.Begin(Quads);
         foreach (var h in halos)
         {
             var x = right * (h.Size * 0.5f);
             var y = up * (h.Size * 0.5f);
-            Rlgl.Color4ub(Byte(h.Color.R), Byte(h.Color.G), Byte(h.Color.B), Byte(h.Color.A));
-            Corner(h.Center - x - y, 0f, 0f);
-            Corner(h.Center + x - y, 1f, 0f);
-            Corner(h.Center + x + y, 1f, 1f);
-            Corner(h.Center - x + y, 0f, 1f);
+            var tint = new Color32(Byte(h.Color.R), Byte(h.Color.G), Byte(h.Color.B), Byte(h.Color.A));
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Corner(h.Center - x - y, 0f, 0f, tint);
+            Corner(h.Center + x - y, 1f, 0f, tint);
+            Corner(h.Center + x + y, 1f, 1f, tint);
+            Corner(h.Center - x + y, 0f, 1f, tint);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -117,17 +134,20 @@ sealed class SurfaceEffectsDrawer
         Rlgl.EnableDepthMask();
     }
 
-    static void Corner(in LineCorner c, Color tint)
+    void Corner(in LineCorner c, Color tint)
     {
-        Rlgl.Color4ub(Byte(c.Color.R * tint.R), Byte(c.Color.G * tint.G), Byte(c.Color.B * tint.B), Byte(c.Color.A * tint.A));
+        var k = new Color32(Byte(c.Color.R * tint.R), Byte(c.Color.G * tint.G), Byte(c.Color.B * tint.B), Byte(c.Color.A * tint.A));
+        Rlgl.Color4ub(k.R, k.G, k.B, k.A);
         Rlgl.TexCoord2f(c.Uv.X, c.Uv.Y);
         Rlgl.Vertex3f(c.Position.X, c.Position.Y, c.Position.Z);
+        Capture?.AddVertex(c.Position, c.Uv, k);
     }
 
-    static void Corner(Vector3 p, float u, float v)
+    void Corner(Vector3 p, float u, float v, Color32 tint)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Capture?.AddVertex(p, new Vector2(u, v), tint);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

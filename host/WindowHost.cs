@@ -61,6 +61,7 @@ static class WindowHost
             stats?.BeginDraw();
             device.DrawFrame();
             stats?.EndDraw();
+            stats?.RecordPasses(device.Scene3D, device.Ui);
         };
         Program.StartGame(options);
 
@@ -72,11 +73,11 @@ static class WindowHost
         while (true)
         {
             bool finalFrame = options.Frames > 0 && frame + 1 >= options.Frames;
-            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested))
+            if (!closing && (Raylib.WindowShouldClose() || Application.QuitRequested || QuitSignals.QuitAsked()))
             {
                 closing = true;
-                // The picture asked for is the last one: draw one more frame to take it.
-                if (options.ScreenshotPath == null) break;
+                // The picture or capture asked for is of the last frame: draw one more to take it.
+                if (options.ScreenshotPath == null && options.CaptureFramePath == null) break;
                 finalFrame = true;
             }
             else if (closing) break;
@@ -120,6 +121,7 @@ static class WindowHost
             pump.Pump(Screen.Height);
             script?.Feed(frame, runtime.Input);
             if (finalFrame && options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
+            if (finalFrame && options.CaptureFramePath != null) device.Capture = new FrameCapture();
 
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedStep ? FixedFrame : (float)(now - lastTime);
@@ -130,7 +132,10 @@ static class WindowHost
             runtime.Tick(dt, draw);
             AudioOutput.Update();
             stats?.EndFrame(Stopwatch.GetTimestamp() - start);
+            if (device.Capture != null) WriteCapture(device, options.CaptureFramePath);
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            stats?.RecordPresent(Stopwatch.GetTimestamp() - presentStart);
             if (finalFrame) break;
         }
 
@@ -148,7 +153,31 @@ static class WindowHost
             Log.Error("The screenshot " + options.ScreenshotPath + " was not written.");
             return 3;
         }
+        if (options.CaptureFramePath != null && !File.Exists(options.CaptureFramePath))
+        {
+            Log.Error("The frame capture " + options.CaptureFramePath + " was not written.");
+            return 3;
+        }
         return 0;
+    }
+
+    // The frame's record goes to its file once the frame is drawn; a failed write is logged, and the
+    // run's exit code tells it.
+    static void WriteCapture(RaylibGraphicsDevice device, string path)
+    {
+        var capture = device.Capture;
+        device.Capture = null;
+        try
+        {
+            capture.Write(path);
+            int draws = 0;
+            foreach (var v in capture.Views) draws += v.Draws.Count;
+            Log.Info($"Frame capture written to {path}: {capture.Views.Count} views, {draws} draws, {capture.Meshes.Count} meshes, {capture.Textures.Count} textures, {capture.Overlays.Count} overlay lists.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The frame capture " + path + " could not be written: " + e.Message);
+        }
     }
 
     static void ApplyWindowRequests()

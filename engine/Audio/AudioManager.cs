@@ -2,17 +2,14 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The audio manager: plays sound groups by name, runs the playlists, and keeps the two master
-/// volumes in the preference store. One lives per game, on an object that survives scene changes;
+/// volumes in the preference store under the keys the game names with <see cref="StoreVolumesUnder"/>
+/// (until it does, they last the run only). One lives per game, on an object that survives scene changes;
 /// it is made on first use, so <see cref="Instance"/> always finds it, also after a scene change.
 /// Unknown names are looked up in the <see cref="SoundCatalogue"/>, whose sounds are generated the
 /// first time they are played.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    /// <summary>Preference key of the master sound volume (0 when sound effects are off; absent means 1).</summary>
-    public const string SoundVolumeKey = "MA_sfxVolume";
-    /// <summary>Preference key of the playlist master volume (0 when music is off; absent means 1).</summary>
-    public const string MusicVolumeKey = "MA_musicVolume";
     /// <summary>Name of the manager's object.</summary>
     public const string ObjectName = "AudioManager";
 
@@ -27,6 +24,7 @@ public sealed class AudioManager : Behaviour
     }
 
     static readonly RuntimeLocal<AudioManager> Own = new();
+    static readonly RuntimeLocal<(string Sound, string Music)> VolumeKeys = new();
 
     readonly Dictionary<string, SoundGroup> groups = new(StringComparer.Ordinal);
     readonly Dictionary<string, Playlist> playlists = new(StringComparer.Ordinal);
@@ -69,8 +67,7 @@ public sealed class AudioManager : Behaviour
         if (instance == this) return;
         instance = this;
         DontDestroyOnLoad(GameObject);
-        soundBus.Volume = StoredVolume(SoundVolumeKey);
-        musicBus.Volume = StoredVolume(MusicVolumeKey);
+        ReadStoredVolumes();
         controller = GetComponentInChildren<PlaylistController>(includeInactive: true);
         if (controller == null)
         {
@@ -87,18 +84,41 @@ public sealed class AudioManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    static float StoredVolume(string key) => Prefs.HasKey(key) ? Math.Clamp(Prefs.GetFloat(key, 1f), 0f, 1f) : 1f;
+    void ReadStoredVolumes()
+    {
+        var keys = VolumeKeys.Value;
+        soundBus.Volume = StoredVolume(keys.Sound);
+        musicBus.Volume = StoredVolume(keys.Music);
+    }
+
+    static float StoredVolume(string key) => key != null && Prefs.HasKey(key) ? Math.Clamp(Prefs.GetFloat(key, 1f), 0f, 1f) : 1f;
 
     // ---- Volumes ----
 
-    /// <summary>Loudness of every sound group, 0..1; setting it stores it under "MA_sfxVolume" and applies it to what plays.</summary>
+    /// <summary>
+    /// Names the preference keys of the master sound volume and of the playlist master volume (each
+    /// 0 when off; absent means 1). A manager already running reads its volumes from them at once.
+    /// </summary>
+    public static void StoreVolumesUnder(string soundKey, string musicKey)
+    {
+        VolumeKeys.Value = (soundKey, musicKey);
+        Own.Value?.ReadStoredVolumes();
+    }
+
+    /// <summary>The preference key of the master sound volume, or null while none is named.</summary>
+    public static string SoundVolumeKey => VolumeKeys.Value.Sound;
+
+    /// <summary>The preference key of the playlist master volume, or null while none is named.</summary>
+    public static string MusicVolumeKey => VolumeKeys.Value.Music;
+
+    /// <summary>Loudness of every sound group, 0..1; setting it stores it under the sound volume key and applies it to what plays.</summary>
     public static float MasterVolume
     {
         get => Instance.soundBus.Volume;
         set => Store(Instance.soundBus, SoundVolumeKey, value);
     }
 
-    /// <summary>Loudness of the playlists, 0..1; setting it stores it under "MA_musicVolume" and applies it to what plays.</summary>
+    /// <summary>Loudness of the playlists, 0..1; setting it stores it under the music volume key and applies it to what plays.</summary>
     public static float PlaylistMasterVolume
     {
         get => Instance.musicBus.Volume;
@@ -108,7 +128,7 @@ public sealed class AudioManager : Behaviour
     static void Store(AudioBus bus, string key, float volume)
     {
         bus.Volume = volume;
-        Prefs.SetFloat(key, bus.Volume);
+        if (key != null) Prefs.SetFloat(key, bus.Volume);
     }
 
     // ---- Sound groups ----

@@ -94,7 +94,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> real seconds: physics steps as due, starts,
-    /// updates, named calls, step routines, late updates, the GUI pass, then
+    /// the open input overlays, updates, named calls, step routines, late updates, the GUI pass, then
     /// <paramref name="draw"/> (the host draws there), then end-of-frame routines, destruction
     /// and scene loads.
     /// </summary>
@@ -135,6 +135,8 @@ public sealed partial class Runtime
         if (steps == maxSteps) t.fixedAccumulator = Math.Min(t.fixedAccumulator, t.fixedDeltaTime);
 
         Lifecycle.RunPendingStarts();
+        // Whatever is open over the game takes its keys first.
+        Input.RunOverlays();
         Lifecycle.RunUpdates();
         Invoker.Tick(t.time);
         Coroutines.Resume(Coroutine.WaitKind.NextFrame);

@@ -21,6 +21,13 @@ public static class Input
     /// <summary>The characters typed this frame.</summary>
     public static string InputString => State.InputString;
 
+    /// <summary>Gives up this frame's press of the key (and of the back key's twin): later readers see no press. An overlay calls it for a key it acted on.</summary>
+    public static void UseKey(KeyCode key) => State.UseKey(key);
+    /// <summary>Opens an overlay over the others: it reads the keys before any frame update (see <see cref="IInputOverlay"/>).</summary>
+    public static void OpenOverlay(IInputOverlay overlay) => State.OpenOverlay(overlay);
+    public static void CloseOverlay(IInputOverlay overlay) => State.CloseOverlay(overlay);
+    public static bool IsOverlayOpen(IInputOverlay overlay) => State.IsOverlayOpen(overlay);
+
     public static Vector3 MousePosition => State.MousePosition;
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);

@@ -172,6 +172,27 @@ public static class Application
         }
     }
 
+    /// <summary>
+    /// Removes the private temporary folder a run fell back to (when its data folder could not be
+    /// made), with the save and the log in it; the host calls it last, once both are closed.
+    /// </summary>
+    internal static void RemovePrivateFolder()
+    {
+        string folder;
+        lock (Gate)
+        {
+            folder = privateFallback;
+            privateFallback = null;
+            if (folder != null) persistentDataPath = temporaryCachePath = null;
+        }
+        if (folder == null) return;
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Application: the private folder " + folder + " could not be removed (" + e.Message + ").");
+        }
+    }
+
     /// <summary>The system the game runs on.</summary>
     public static RuntimePlatform Platform =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer

@@ -11,19 +11,35 @@ public struct DrawCall
     public Matrix4x4 LocalToWorld;
     /// <summary>Distance in front of the camera of the renderer's box centre (sorting key).</summary>
     public float Depth;
+    // What solid surfaces are grouped by: the material's and mesh's numbers, and the renderer's number
+    // when it has values of its own (0 without), so the order is the same in every run.
+    internal int MaterialKey, PropertiesKey, MeshKey;
+
+    /// <summary>True when two calls draw the same submesh with the same material and values, at their own poses.</summary>
+    public readonly bool SameRun(in DrawCall other) => ReferenceEquals(Mesh, other.Mesh) && SubMesh == other.SubMesh
+        && ReferenceEquals(Material, other.Material) && ReferenceEquals(Properties, other.Properties);
 }
 
 /// <summary>What a camera draws this frame, in drawing order.</summary>
 public static class DrawCalls
 {
     // Sorting through a comparer object makes a delegate of it on every sort; kept delegates cost nothing.
-    static readonly Comparison<DrawCall> NearestFirst = (a, b) => a.Depth.CompareTo(b.Depth);
     static readonly Comparison<DrawCall> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Comparison<DrawCall> BySurfaceThenNear = (a, b) =>
+    {
+        if (a.MaterialKey != b.MaterialKey) return a.MaterialKey.CompareTo(b.MaterialKey);
+        if (a.PropertiesKey != b.PropertiesKey) return a.PropertiesKey.CompareTo(b.PropertiesKey);
+        if (a.MeshKey != b.MeshKey) return a.MeshKey.CompareTo(b.MeshKey);
+        if (a.SubMesh != b.SubMesh) return a.SubMesh.CompareTo(b.SubMesh);
+        return a.Depth.CompareTo(b.Depth);
+    };
 
     /// <summary>
     /// Fills the lists with the submeshes of the enabled renderers that the camera sees (its culling
-    /// mask, its view and its cull distance for the layer): solid ones nearest first, so hidden surfaces
-    /// cost little, and transparent ones farthest first, so they blend over what is behind them. Line
+    /// mask, its view and its cull distance for the layer). Solid ones go material by material, then
+    /// mesh by mesh, nearest first within each: a material's values are then sent once, the draws of
+    /// one mesh lie side by side (see <see cref="RunLength"/>), and hidden surfaces still cost little.
+    /// Transparent ones go farthest first, so they blend over what is behind them. Line
     /// renderers the camera sees go to <paramref name="lines"/> when given. The lists are cleared first.
     /// </summary>
     public static void Collect(Camera camera, List<DrawCall> opaque, List<DrawCall> transparent, List<LineRenderer> lines = null)
@@ -52,12 +68,25 @@ public static class DrawCalls
             {
                 if (mesh.submeshes[s].Length == 0) continue;
                 var material = r.MaterialFor(s);
-                var call = new DrawCall { Mesh = mesh, SubMesh = s, Material = material, Properties = properties, LocalToWorld = world, Depth = depth };
+                var call = new DrawCall
+                {
+                    Mesh = mesh, SubMesh = s, Material = material, Properties = properties, LocalToWorld = world, Depth = depth,
+                    MaterialKey = material.InstanceId, PropertiesKey = properties == null ? 0 : r.InstanceId, MeshKey = mesh.InstanceId,
+                };
                 (material.Transparent ? transparent : opaque).Add(call);
             }
         }
-        opaque.Sort(NearestFirst);
+        opaque.Sort(BySurfaceThenNear);
         transparent.Sort(FarthestFirst);
+    }
+
+    /// <summary>How many calls from <paramref name="start"/> on draw the same submesh with the same material and values (at least 1).</summary>
+    public static int RunLength(List<DrawCall> calls, int start)
+    {
+        int end = start + 1;
+        var first = calls[start];
+        while (end < calls.Count && first.SameRun(calls[end])) end++;
+        return end - start;
     }
 
     /// <summary>Whether the camera sees the renderer: culling mask, layer cull distance and view; gives its world box and view depth.</summary>

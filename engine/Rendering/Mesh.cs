@@ -174,6 +174,15 @@ public sealed class Mesh : EngineObject
     /// </summary>
     public void RecalculateNormals()
     {
+        normals = SmoothNormals();
+        Version++;
+    }
+
+    /// <summary>The normals to draw with: the mesh's own, or smooth ones worked out (and not kept) when it has none.</summary>
+    internal Vector3[] DrawnNormals() => normals.Length == vertices.Length ? normals : SmoothNormals();
+
+    Vector3[] SmoothNormals()
+    {
         var n = new Vector3[vertices.Length];
         foreach (var tris in submeshes)
         {
@@ -189,8 +198,7 @@ public sealed class Mesh : EngineObject
             float len = n[i].Length();
             n[i] = len > 1e-12f ? n[i] / len : Vector3.UnitY;
         }
-        normals = n;
-        Version++;
+        return n;
     }
 
     /// <summary>Empties the mesh.</summary>

@@ -76,13 +76,7 @@ public static class StaticBatching
 
     static void Append(MeshBuilder builder, Mesh mesh, int submesh, in Matrix4x4 m)
     {
-        var normals = mesh.normals;
-        if (normals.Length != mesh.vertices.Length)
-        {
-            var smooth = mesh.Clone();
-            smooth.RecalculateNormals();
-            normals = smooth.normals;
-        }
+        var normals = mesh.DrawnNormals();
         builder.Transform = m;
         // A mirrored part would turn its faces inside out: its corners are taken the other way round.
         bool mirrored = m.GetDeterminant() < 0f;

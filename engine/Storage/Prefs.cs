@@ -66,8 +66,9 @@ public static class Prefs
     }
 
     /// <summary>
-    /// Opens the save file at <paramref name="path"/> and uses it. When it cannot be opened at all,
-    /// the error is logged and an in-memory store is used, so the game runs on (unsaved).
+    /// Opens the save file at <paramref name="path"/> and uses it. A file that cannot be written now
+    /// is read, and written once it can be; a path that names no file (a folder, a named pipe) is
+    /// logged and an in-memory store is used, so the game runs on (unsaved).
     /// </summary>
     public static void OpenFile(string path) => Use(Open(path));
 
@@ -100,33 +101,11 @@ public static class Prefs
         }
         catch (Exception e)
         {
-            return OpenReadOnly(path, e);
+            // Only a path that names no file (a folder, a named pipe, a device) is refused outright.
+            Log.Error("Prefs: the save file " + path + " cannot be used (" + e.Message
+                + "). Progress of this run is kept in memory only and will not be saved.");
+            return new MemoryPrefsStore();
         }
-    }
-
-    /// <summary>
-    /// A save file that cannot be opened for writing (a read-only folder) still shows the saved
-    /// progress: it is read from a copy, and the run goes on in memory.
-    /// </summary>
-    static IPrefsStore OpenReadOnly(string path, Exception cause)
-    {
-        if (File.Exists(path))
-        {
-            try
-            {
-                var values = SqlitePrefsStore.ReadCopy(path);
-                Log.Error("Prefs: the save file " + path + " cannot be written (" + cause.Message + "). The saved progress was read ("
-                    + values.Count + " values), but changes cannot be saved this run.");
-                return new MemoryPrefsStore(values);
-            }
-            catch (Exception e)
-            {
-                cause = e;
-            }
-        }
-        Log.Error("Prefs: could not open the save file " + path + " (" + cause.Message
-            + "). Progress of this run is kept in memory only and will not be saved.");
-        return new MemoryPrefsStore();
     }
 
     public static int GetInt(string key, int defaultValue = 0)

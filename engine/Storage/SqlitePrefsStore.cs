@@ -7,7 +7,9 @@ namespace Engine;
 /// mirror, so they are instant and current. Writes never touch the file on the caller's thread:
 /// changed keys are queued (a key changed twice is written once) and a background writer commits
 /// them (write-ahead log, normal sync). A file that refuses a write (locked by another program,
-/// a full disk) is retried with growing pauses, and the values stay readable meanwhile.
+/// a full disk) is retried with growing pauses, and the values stay readable meanwhile; so is a
+/// file that cannot be opened for writing at the start (a read-only folder, a full disk): its
+/// values are read as they can be, and the writer opens it once it can.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore
 {
@@ -35,6 +37,10 @@ public sealed class SqlitePrefsStore : IPrefsStore
     int pageLimit;
     Thread writer;
 
+    // What was read from a file that could not be opened for writing at the start: the writer puts it
+    // into a fresh file should the one it finally opens turn out damaged. Shared, under `sync`.
+    Dictionary<string, PrefsValue> unopenedValues;
+
     // The writer's own.
     bool failing;
     int appliedPageLimit;
@@ -55,38 +61,77 @@ public sealed class SqlitePrefsStore : IPrefsStore
 
     /// <summary>
     /// Opens (or creates) the save file. A file that is not a database or fails its integrity
-    /// check is moved aside to "NAME.damaged-TIMESTAMP" and a fresh file is started. Throws only
-    /// when the file cannot be opened at all (no access, held by another program).
+    /// check is moved aside to "NAME.damaged-TIMESTAMP" and a fresh file is started. A file that
+    /// cannot be opened for writing now (a read-only folder, a full disk, another program's lock)
+    /// is read as it can be, and the writer keeps trying to open it, with the same pauses as a
+    /// refused write. Throws only for a path that names something other than a file (a folder, a
+    /// named pipe, a device), which is never opened.
     /// </summary>
     public SqlitePrefsStore(string path)
     {
         FilePath = System.IO.Path.GetFullPath(path);
-        string folder = System.IO.Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var entry = FileEntry.Of(FilePath);
+        if (entry.Kind is not (FileEntryKind.Missing or FileEntryKind.RegularFile))
+            throw new IOException("it is " + entry.KindName + ", not a file");
         try
         {
+            string folder = System.IO.Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             OpenAndLoad();
         }
-        catch (Exception e) when (!IsDamage(e))
-        {
-            // Let go of the file at once: the caller may read it from a copy or try again.
-            CloseConnection();
-            throw;
-        }
-        catch (Exception e)
+        catch (Exception e) when (IsDamage(e))
         {
             CloseConnection();
             mirror.Clear();
             var salvage = ReadWhatIsLeft();
-            string aside = MoveAside();
-            OpenAndLoad();
-            Keep(salvage.Rows);
-            Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "). " + salvage.Rows.Count
-                + " keys could still be read and were kept; " + salvage.Lost + " could not be read and are lost. The damaged file was moved to "
-                + aside + " and a fresh save file was started with what was kept.");
+            try
+            {
+                string aside = MoveAside();
+                OpenAndLoad();
+                Keep(salvage.Rows);
+                Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "). " + salvage.Rows.Count
+                    + " keys could still be read and were kept; " + salvage.Lost + " could not be read and are lost. The damaged file was moved to "
+                    + aside + " and a fresh save file was started with what was kept.");
+            }
+            catch (Exception again) when (!IsDamage(again))
+            {
+                // The damaged file cannot be moved or replaced now: what was read is shown, and the writer tries again.
+                CloseConnection();
+                StartUnopened(new Dictionary<string, PrefsValue>(salvage.Rows, StringComparer.Ordinal), again);
+            }
+        }
+        catch (Exception e)
+        {
+            // Let go of the file at once: it is read now and opened by the writer later.
+            CloseConnection();
+            StartUnopened(ReadUnopened(), e);
         }
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "Prefs writer" };
         writer.Start();
+    }
+
+    /// <summary>The values of a file that cannot be opened for writing: from a copy when one can be made, else read in place without writing anything.</summary>
+    Dictionary<string, PrefsValue> ReadUnopened()
+    {
+        if (!File.Exists(FilePath)) return new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
+        try
+        {
+            return ReadCopy(FilePath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or DamagedFileException)
+        {
+            // No room for a copy (a full disk often fills the temporary folder too): the pages are read where they are.
+            return new Dictionary<string, PrefsValue>(ReadWhatIsLeft().Rows, StringComparer.Ordinal);
+        }
+    }
+
+    void StartUnopened(Dictionary<string, PrefsValue> values, Exception cause)
+    {
+        foreach (var (key, value) in values) mirror[key] = value;
+        unopenedValues = values;
+        failing = true;
+        Log.Error("Prefs: the save file " + FilePath + " cannot be written now (" + cause.Message + "). The saved progress was read ("
+            + values.Count + " values); the changes of this run stay readable and are saved as soon as the file takes them.");
     }
 
     // The save file's one table, and the read of all of it; the warm-up runs the same two statements.
@@ -127,9 +172,11 @@ public sealed class SqlitePrefsStore : IPrefsStore
             string copy = System.IO.Path.Combine(folder, System.IO.Path.GetFileName(path));
             File.Copy(path, copy);
             if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
-            var store = new SqlitePrefsStore(copy);
-            var values = new Dictionary<string, PrefsValue>(store.mirror, StringComparer.Ordinal);
-            store.Dispose();
+            var settings = new SqliteConnectionStringBuilder { DataSource = copy, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+            using var connection = new SqliteConnection(settings.ToString());
+            connection.Open();
+            var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
+            ReadRows(connection, values, copy);
             return values;
         }
         finally
@@ -180,7 +227,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     static bool IsDamage(Exception e) => e is DamagedFileException
         || e is SqliteException s && (s.SqliteErrorCode == SqliteCorrupt || s.SqliteErrorCode == SqliteNotADatabase);
 
-    void OpenAndLoad()
+    void OpenAndLoad(bool load = true)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -198,8 +245,38 @@ public sealed class SqlitePrefsStore : IPrefsStore
         if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
             throw new DamagedFileException("integrity check: " + check);
         Execute(CreateTable);
-        Load();
+        if (load) Load();
         Prepare();
+    }
+
+    /// <summary>
+    /// The writer opens a file that could not be opened at the start. A file it finds damaged is
+    /// moved aside and a fresh one started with every value read at the start (the changes made
+    /// since follow in the same commit). Throws while the file still cannot be opened.
+    /// </summary>
+    void OpenLater()
+    {
+        try
+        {
+            OpenAndLoad(load: false);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            CloseConnection();
+            string aside = MoveAside();
+            OpenAndLoad(load: false);
+            lock (sync)
+                foreach (var (key, value) in unopenedValues)
+                    if (!writing.ContainsKey(key)) writing[key] = value;
+            Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "); it was moved to " + aside
+                + " and a fresh save file was started with the values read at the start and this run's changes.");
+        }
+        catch
+        {
+            CloseConnection();
+            throw;
+        }
+        lock (sync) unopenedValues = null;
     }
 
     object Execute(string sql)
@@ -209,7 +286,10 @@ public sealed class SqlitePrefsStore : IPrefsStore
         return command.ExecuteScalar();
     }
 
-    void Load()
+    void Load() => ReadRows(connection, mirror, FilePath);
+
+    /// <summary>Every readable row into <paramref name="into"/>; the unreadable ones are logged and read as absent.</summary>
+    static void ReadRows(SqliteConnection connection, Dictionary<string, PrefsValue> into, string name)
     {
         using var command = connection.CreateCommand();
         command.CommandText = SelectAll;
@@ -219,7 +299,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                if (TryReadRow(reader, out string key, out PrefsValue value)) mirror[key] = value;
+                if (TryReadRow(reader, out string key, out PrefsValue value)) into[key] = value;
                 else unreadable.Add(key ?? "(no key)");
             }
         }
@@ -229,8 +309,8 @@ public sealed class SqlitePrefsStore : IPrefsStore
             throw new DamagedFileException(e.Message);
         }
         if (unreadable.Count > 0)
-            Log.Error("Prefs: " + unreadable.Count + " unreadable entries in " + FilePath + " were skipped, their keys read as absent: "
-                + string.Join(", ", unreadable.Take(10)) + (unreadable.Count > 10 ? ", ..." : "") + ".");
+            Log.Error("Prefs: " + unreadable.Count + " unreadable entries in " + name + " were skipped, their keys read as absent: "
+                + string.Join(", ", unreadable.Take(10).Select(Log.Quote)) + (unreadable.Count > 10 ? ", ..." : "") + ".");
     }
 
     /// <summary>
@@ -324,6 +404,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         lock (sync)
         {
             pending.Clear();
+            unopenedValues?.Clear();
             pendingClear = true;
             queued++;
             Monitor.PulseAll(sync);
@@ -434,6 +515,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             }
             try
             {
+                if (connection == null) OpenLater();
                 ApplyPageLimit(limit);
                 if (writing.Count > 0 || clear) Commit(clear);
                 lock (sync)

@@ -66,7 +66,7 @@ public partial class TestKit
         Feed.SetKey(key, true);
         if (key is KeyCode.Return or KeyCode.KeypadEnter) Feed.AddText("\n");
         else if (key == KeyCode.Backspace) Feed.AddText("\b");
-        Release(key, holdFrames);
+        LetGo(key, holdFrames);
     }
 
     /// <summary>
@@ -78,10 +78,10 @@ public partial class TestKit
         if (!Gamepad.IsButton(button)) throw new ArgumentException($"{button} is not a gamepad button.", nameof(button));
         ArgumentOutOfRangeException.ThrowIfLessThan(holdFrames, 1);
         Feed.SetKey(button, true);
-        Release(button, holdFrames);
+        LetGo(button, holdFrames);
     }
 
-    void Release(KeyCode key, int holdFrames)
+    void LetGo(KeyCode key, int holdFrames)
     {
         Step(holdFrames);
         Feed.SetKey(key, false);
@@ -101,6 +101,65 @@ public partial class TestKit
         Feed.SetGamepadAxis(axis, 0f);
         Step();
     }
+
+    /// <summary>
+    /// A key (or a gamepad button) goes down and stays down across <see cref="Step"/>, <see cref="Run"/>
+    /// and the other hands' work until <see cref="Release"/>; no frame runs.
+    /// </summary>
+    public void Hold(KeyCode key) => Feed.SetKey(key, true);
+
+    /// <summary>A held key goes up; no frame runs.</summary>
+    public void Release(KeyCode key) => Feed.SetKey(key, false);
+
+    /// <summary>
+    /// The mouse moves to a screen point and its left button goes down, and stays down across
+    /// <see cref="Step"/> and <see cref="Run"/> until <see cref="Lift"/>; no frame runs.
+    /// </summary>
+    public void Press(Vector2 screen)
+    {
+        Feed.SetMousePosition(screen);
+        Feed.SetMouseButton(0, true);
+    }
+
+    /// <summary>The mouse presses the centre of an element on the screen and holds it (see <see cref="Press(Vector2)"/>).</summary>
+    public void Press(RectTransform element) => Press(PressPoint(element));
+
+    /// <summary>The mouse presses the centre of the element found by name or path and holds it.</summary>
+    public void Press(string element) => Press(Element(element));
+
+    /// <summary>The held mouse moves to a screen point; no frame runs.</summary>
+    public void Point(Vector2 screen) => Feed.SetMousePosition(screen);
+
+    /// <summary>The mouse's left button goes up where it is; no frame runs.</summary>
+    public void Lift() => Feed.SetMouseButton(0, false);
+
+    /// <summary>
+    /// Plays an input script in the host's format (the README's "Input scripts"): its frame 1 is
+    /// the next frame. Frames run up to <paramref name="frames"/>, or up to the script's last event
+    /// when none is given; a "quit" ends the play before its frame. What the script leaves held
+    /// stays held. A line that cannot be read fails the test.
+    /// </summary>
+    /// <returns>The frames run.</returns>
+    public int Play(string script, int frames = 0) => Play(ReadScript(script), frames);
+
+    /// <inheritdoc cref="Play(string, int)"/>
+    public int Play(InputScript script, int frames = 0)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        int last = frames > 0 ? frames : script.LastFrame;
+        for (int frame = 1; frame <= last; frame++)
+        {
+            if (frame == script.QuitFrame) return frame - 1;
+            script.Feed(frame, Feed);
+            Step();
+        }
+        return last;
+    }
+
+    /// <summary>A script from a test's text; a line that cannot be read throws with its number and reason.</summary>
+    public static InputScript ReadScript(string text, string name = "script")
+        => InputScript.Parse(text, name, problem => throw new FormatException(problem));
 
     /// <summary>Characters typed at the keyboard ('\b' is a backspace, '\n' a return), read in the next frame, which runs.</summary>
     public void Type(string text)

@@ -57,6 +57,40 @@ public partial class TestKit : IDisposable
     /// <summary>Runs frames until the given real seconds have passed.</summary>
     public void Run(float seconds, float dt = Frame) => clock.Run(seconds, dt);
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checked before each frame, for at most
+    /// <paramref name="seconds"/> of frames; whether it came to hold.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, float seconds = 20f)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int left = FixedStep.FramesIn(seconds, Frame); !condition(); left--)
+        {
+            if (left <= 0) return false;
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, for at most <paramref name="seconds"/>
+    /// of the machine's clock, yielding the thread between frames: for a wait on work outside the
+    /// frames (a file read on a worker thread, a reply over the network), which frames alone do not
+    /// bring nearer on a busy machine. Whether it came to hold.
+    /// </summary>
+    public bool StepUntilOnTheWallClock(Func<bool> condition, double seconds = 30)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        long end = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(seconds * System.Diagnostics.Stopwatch.Frequency);
+        while (!condition())
+        {
+            if (System.Diagnostics.Stopwatch.GetTimestamp() > end) return false;
+            Step();
+            Thread.Yield();
+        }
+        return true;
+    }
+
     /// <summary>Stops the log capture and replaces the runtime with an empty one.</summary>
     public virtual void Dispose()
     {

@@ -133,7 +133,10 @@ public abstract class Graphic : Behaviour
     internal virtual void BeforeDraw(Canvas canvas) { }
 
     /// <summary>Builds the mesh if it is dirty; true when it has triangles.</summary>
-    internal bool EnsureMesh()
+    internal bool EnsureMesh() => EnsureMesh(false);
+
+    /// <param name="asIfShown">Builds a hidden graphic as it will be once shown: with the effects that are switched on, though hidden with it.</param>
+    bool EnsureMesh(bool asIfShown)
     {
         var rt = RectTransform;
         if (meshDirty || builtRectVersion != rt.RectVersion)
@@ -142,13 +145,34 @@ public abstract class Graphic : Behaviour
             OnPopulateMesh(mesh);
             GetComponents(EffectScratch);
             for (int i = 0; i < EffectScratch.Count; i++)
-                if (EffectScratch[i].IsActiveAndEnabled) EffectScratch[i].ModifyMesh(mesh);
+                if (asIfShown ? EffectScratch[i].Enabled : EffectScratch[i].IsActiveAndEnabled) EffectScratch[i].ModifyMesh(mesh);
             EffectScratch.Clear();
             meshDirty = false;
             builtRectVersion = rt.RectVersion;
             meshStamp++;
         }
         return mesh.CurrentIndexCount > 0;
+    }
+
+    /// <summary>
+    /// Builds the meshes of every graphic under <paramref name="root"/>, shown or hidden, with room
+    /// for their screen vertices: a panel that a level shows later (a tip, the result panel) then
+    /// costs the frame it comes up no allocation. Graphics under no canvas are left alone.
+    /// </summary>
+    public static void PrebuildMeshes(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var g in root.GetComponentsInChildren<Graphic>(true))
+        {
+            var canvas = g.GetComponentInParent<Canvas>(true);
+            if (canvas == null) continue;
+            g.BeforeDraw(canvas.RootCanvas);
+            g.EnsureMesh(true);
+            // Built as a hidden graphic, it is built again when it comes up, into the room made now.
+            g.meshDirty = true;
+            int n = g.mesh.CurrentVertCount;
+            if (g.screen.Length < n) g.screen = new UIVertex[n];
+        }
     }
 
     /// <summary>Adds the graphic to a draw list, with the alpha of the groups above it.</summary>

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Foundation.Ui;
 using Game.Services;
 using Game.Services.Promotion.Wire;
+using Game.Services.AdNetwork;
 
 namespace Game.Devtools;
 

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Foundation.StandIns;
 using Game.Foundation.Ui;
 using Game.Gameplay.Controls;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Devtools;
 

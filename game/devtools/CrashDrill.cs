@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Foundation.Sound;
@@ -51,7 +50,7 @@ public sealed class CrashDrill : Behaviour
                 break;
             case 1:
                 bool mute = !SoundSetting.MixerMuted;
-                Change(AudioManager.SoundVolumeKey, PrefsValue.Of(mute ? 0f : 1f), () => SoundSetting.MixerMuted = mute);
+                Change(SoundSetting.SoundVolumeKey, PrefsValue.Of(mute ? 0f : 1f), () => SoundSetting.MixerMuted = mute);
                 break;
             default:
                 var modes = ModeInfo.GetSington();

@@ -1,3 +1,5 @@
+using Game.Gameplay.Vehicles;
+
 namespace Game.Devtools;
 
 /// <summary>

@@ -49,7 +49,11 @@ public class ModeInfo : Behaviour
         return sington;
     }
 
-    /// <summary>The current mode, read from the store on every access and written to it at once.</summary>
+    /// <summary>
+    /// The current mode. The store is the truth: every read asks it (a write that went round this
+    /// property counts at once), and only a stored number not seen before is checked against the
+    /// modes, so the reads the level makes every frame cost a lookup and no allocation.
+    /// </summary>
     #pragma warning disable IDE1006 // the design's name
     public ModeTypes nowModeType
     #pragma warning restore IDE1006
@@ -57,13 +61,21 @@ public class ModeInfo : Behaviour
         get
         {
             int stored = Prefs.GetInt(ModeTypesKey, (int)ModeTypes.LevelMode);
-            if (Enum.IsDefined(typeof(ModeTypes), stored)) return (ModeTypes)stored;
-            if (reportedBadModes.Add(stored))
+            if (stored == checkedStored && hasChecked) return checkedMode;
+            checkedMode = Enum.IsDefined((ModeTypes)stored) ? (ModeTypes)stored : ModeTypes.LevelMode;
+            checkedStored = stored;
+            hasChecked = true;
+            if (checkedMode != (ModeTypes)stored && reportedBadModes.Add(stored))
                 Log.Error("The stored mode " + stored + " names no mode; the numbered levels are played instead.");
-            return ModeTypes.LevelMode;
+            return checkedMode;
         }
         set => Prefs.SetInt(ModeTypesKey, (int)value);
     }
+
+    // The last stored number read and the mode it stands for.
+    int checkedStored;
+    bool hasChecked;
+    ModeTypes checkedMode;
 
     /// <summary>The mode table, loaded on the first access of the run.</summary>
     #pragma warning disable IDE1006 // the design's name

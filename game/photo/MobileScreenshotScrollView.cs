@@ -9,7 +9,7 @@ namespace Game.Photo;
 /// (or the arrow keys, or a gamepad's shoulders) and dragged with the pointer. A few elements are
 /// recycled along the strip whatever the number of photos. Page i sits at strip position −i × pageDistance.
 /// </summary>
-public class MobileScreenshotScrollView : Behaviour
+public class MobileScreenshotScrollView : Behaviour, IInputOverlay
 {
     // Elements jump to the strip's other end a quarter page beyond the pages kept either side.
     const float RecycleMargin = 0.25f;
@@ -243,9 +243,14 @@ public class MobileScreenshotScrollView : Behaviour
     public override void OnEnable()
     {
         if (setTimeScale) { holdingFreeze = true; TimeManager.FreezeTime(GameObject); }
+        Input.OpenOverlay(this);
     }
 
-    public override void OnDisable() => ReleaseFreeze();
+    public override void OnDisable()
+    {
+        Input.CloseOverlay(this);
+        ReleaseFreeze();
+    }
 
     public override void OnDestroy() => ReleaseFreeze();
 
@@ -256,17 +261,22 @@ public class MobileScreenshotScrollView : Behaviour
         TimeManager.UnFreezeTime(GameObject);
     }
 
-    public override void Update()
+    /// <summary>The gallery's keys, taken before the scene behind it reads any: the arrows or shoulders page, Escape or B closes.</summary>
+    public void OnOverlayInput()
     {
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(Gamepad.LeftBumper)) PageStep(-1);
-        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(Gamepad.RightBumper)) PageStep(1);
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(Gamepad.East))
-        {
-            (manager ?? MobileScreenshotManager.Instance()).Hide();
-            return;
-        }
-        FreshPagePosition();
+        if (Used(KeyCode.LeftArrow) | Used(Gamepad.LeftBumper)) PageStep(-1);
+        if (Used(KeyCode.RightArrow) | Used(Gamepad.RightBumper)) PageStep(1);
+        if (Used(KeyCode.Escape)) (manager ?? MobileScreenshotManager.Instance()).Hide();
     }
+
+    static bool Used(KeyCode key)
+    {
+        if (!Input.GetKeyDown(key)) return false;
+        Input.UseKey(key);
+        return true;
+    }
+
+    public override void Update() => FreshPagePosition();
 
     /// <summary>The per-frame work while the gallery shows: glide, recycle, spinner, loading and trimming.</summary>
     public void FreshPagePosition()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Services;
+using Game.Services.AdNetwork;
 
 namespace Game.Services;
 

@@ -249,7 +249,10 @@ public class VennelMoreGamesList : Behaviour
 
     void CheckEscape()
     {
-        if (allowEscapeToClose && IsInShowing() && Input.GetKeyDown(KeyCode.Escape)) CloseGameList();
+        if (!allowEscapeToClose || !IsInShowing() || !Input.GetKeyDown(KeyCode.Escape)) return;
+        // The back key closes the list and nothing else.
+        Input.UseKey(KeyCode.Escape);
+        CloseGameList();
     }
 
     bool RefusedBySwitch => needCheckAllowMoreGameInsterstitial && !VennelSystemManagers.Instance().enableMoreGameInterstitial;

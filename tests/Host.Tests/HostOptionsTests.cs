@@ -17,6 +17,8 @@ public class HostOptionsTests
     [InlineData("--input", "")]
     [InlineData("--screenshot", "shot.bmp")]
     [InlineData("--screenshot", "")]
+    [InlineData("--capture-frame", "")]
+    [InlineData("--capture-frame", "frame.bin")]
     public void ABadValueIsAnErrorThatNamesTheOption(string option, string value)
     {
         var options = HostOptions.Parse(new[] { "--headless", option, value });
@@ -38,9 +40,10 @@ public class HostOptionsTests
     [Fact]
     public void GoodValuesAreTakenAsGiven()
     {
-        var options = HostOptions.Parse(new[] { "--frames", "2147483647", "--data-dir", "d", "--screenshot", "a/b.JPG", "--scene", "garage", "--until-quit" });
+        var options = HostOptions.Parse(new[] { "--frames", "2147483647", "--data-dir", "d", "--screenshot", "a/b.JPG", "--scene", "garage", "--until-quit", "--capture-frame", "f/frame.bin" });
 
         Assert.Empty(options.Errors);
+        Assert.Equal("f/frame.bin", options.CaptureFramePath);
         Assert.Equal(int.MaxValue, options.Frames);
         Assert.Equal("d", options.DataDirectory);
         Assert.Equal("a/b.JPG", options.ScreenshotPath);

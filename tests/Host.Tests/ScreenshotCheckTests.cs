@@ -34,7 +34,7 @@ public class ScreenshotCheckTests
 
     [Theory]
     [InlineData("/", "is a folder")]
-    [InlineData("/dev/zero", "past the 64 MB")]
+    [InlineData("/dev/zero", "a character device")]
     [InlineData("/no/such/shot.png", "missing")]
     public void WhatIsNoPictureFileFailsWithItsReason(string path, string reason)
     {

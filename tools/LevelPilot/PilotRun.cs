@@ -1,8 +1,10 @@
+using Game.Devtools;
 using Game.Foundation;
 using Game.Foundation.Scenes;
 using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Parking;
+using Game.Gameplay.Vehicles;
 
 namespace LevelPilot;
 
@@ -22,18 +24,11 @@ public static class PilotRun
 
     public static PilotResult Play(int level, Action<string> trace = null)
     {
-        using var world = new PilotWorld();
-        var main = Main.Sington();
-        var record = main.GetNowLevelData(level);
+        using var world = new HeadlessGame("parkway-pilot");
+        var record = Main.Sington().GetNowLevelData(level);
         if (record == null) return new PilotResult(level, Outcome.NoLevel, 0f, 0, 0f, 0f, 0f, 0, "no level record");
-        var user = main.GetUserData();
-        user.nowlevel = level;
-        user.nowCar = Bus;
-        record.isunlcok = true;
-        ModeInfo.GetSington().nowModeType = ModeTypes.LevelMode;
-        Loading.LoadScene(IngameScene.SceneName, LoadingScene.SceneName);
+        HeadlessGame.StartLevel(level, Bus);
 
-        var input = world.Runtime.Input;
         var pilot = new Autopilot();
         var goals = new GoalReader(record.mission1);
         int crashes = 0;
@@ -63,23 +58,23 @@ public static class PilotRun
             if (controller != hooked && controller != null) { controller.Crashed += v => { crashes++; trace?.Invoke(FormattableString.Invariant($"crash at {v:0.0} m/s")); }; hooked = controller; }
 
             // A tip freezes play until it is sent away, as a player does with Return.
-            if (returnDown) { input.SetKey(KeyCode.Return, false); returnDown = false; }
-            else if (goals.TipShown()) { input.SetKey(KeyCode.Return, true); returnDown = true; }
+            if (returnDown) { world.Release(KeyCode.Return); returnDown = false; }
+            else if (goals.TipShown()) { world.Hold(KeyCode.Return); returnDown = true; }
 
             var body = car.GetComponent<Rigidbody>();
             var t = car.Transform;
             var sight = new Sight(BodyCentre(car), t.Forward, body == null ? 0f : Vector3.Dot(body.Velocity, t.Forward), goals.Read(rule.nowNodeTarget), GoalReader.Parking(rule.nowNodeTarget));
             var keys = pilot.Drive(sight, Frame);
-            input.SetKey(KeyCode.W, keys.Up);
-            input.SetKey(KeyCode.S, keys.Down);
-            input.SetKey(KeyCode.A, keys.Left);
-            input.SetKey(KeyCode.D, keys.Right);
-            input.SetKey(KeyCode.Space, keys.Handbrake);
+            Hold(world, KeyCode.W, keys.Up);
+            Hold(world, KeyCode.S, keys.Down);
+            Hold(world, KeyCode.A, keys.Left);
+            Hold(world, KeyCode.D, keys.Right);
+            Hold(world, KeyCode.Space, keys.Handbrake);
             if (trace != null && ++frames % 30 == 0)
                 trace(FormattableString.Invariant($"t={clock,6:0.0} pos=({sight.Position.X,6:0.0},{sight.Position.Z,6:0.0}) yaw={MathF.Atan2(sight.Forward.X, sight.Forward.Z) * 57.3f,4:0} v={sight.ForwardSpeed,5:0.0} goal={sight.Goal.Kind}@({sight.Goal.Position.X:0.0},{sight.Goal.Position.Z:0.0}) keys={(keys.Up ? "W" : "")}{(keys.Down ? "S" : "")}{(keys.Left ? "A" : "")}{(keys.Right ? "D" : "")}{(keys.Handbrake ? "_" : "")} clock={rule.time:0.0}"));
             world.Step();
         }
-        foreach (var k in new[] { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.Return }) input.SetKey(k, false);
+        foreach (var k in new[] { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.Return }) world.Release(k);
         float left = rule?.time ?? 0f;
         var outcome = rule?.win == true ? Outcome.Won : rule?.fail == true ? Outcome.Failed : Outcome.TimedOut;
         int expected = outcome == Outcome.Won ? WinReward.For(record, left).Stars : 0;
@@ -89,6 +84,12 @@ public static class PilotRun
         if (stars != expected) note = Join(note, FormattableString.Invariant($"the save holds {stars} stars, the thresholds give {expected}"));
         if (world.Errors.Count > 0) note = Join(note, "log error: " + world.Errors[0]);
         return new PilotResult(level, outcome, MathF.Max(0f, left), stars, record.g1st, record.g2st, record.g3st, crashes, note);
+    }
+
+    static void Hold(HeadlessGame world, KeyCode key, bool down)
+    {
+        if (down) world.Hold(key);
+        else world.Release(key);
     }
 
     static string Join(string a, string b) => a.Length > 0 ? a + "; " + b : b;

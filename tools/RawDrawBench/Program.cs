@@ -9,6 +9,8 @@ namespace RawDrawBench;
 /// 50 cubes lit per pixel by a sun and ambient light, timed as the game's "--bench" times its drawing
 /// (from the first draw call to the flushed batch, the buffer swap left out). Run it under the same
 /// display as the game: "xvfb-run -a dotnet run -c Release --project tools/RawDrawBench [-- FRAMES]".
+/// With "--replay FILE [--frames N] [--top N]" it draws a frame the game captured instead (see
+/// <see cref="Replay"/>), and lists the N dearest draws of its 3D pass.
 /// </summary>
 static class Program
 {
@@ -41,9 +43,32 @@ static class Program
         }
         """;
 
+    const string Usage = "usage: RawDrawBench [FRAMES] | RawDrawBench --replay FILE [--frames N] [--top N]";
+
     static int Main(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 600;
+        string replay = null;
+        int frames = 600, top = 0;
+        for (int i = 0; i < args.Length; i++)
+        {
+            bool more = i + 1 < args.Length;
+            if (args[i] == "--replay" && more) replay = args[++i];
+            else if (args[i] == "--frames" && more && Count(args[++i], out int f)) frames = f;
+            else if (args[i] == "--top" && more && Count(args[++i], out int t)) top = t;
+            else if (i == 0 && Count(args[i], out int n)) frames = n;
+            else
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+        }
+        return replay != null ? Replay.Run(replay, frames, top) : Cubes(frames);
+    }
+
+    static bool Count(string text, out int n) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
+
+    static int Cubes(int frames)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Raw draw loop");
         if (!Raylib.IsWindowReady()) return 2;

@@ -4,7 +4,7 @@ using Game.Foundation;
 using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Foundation.Scenes;
-using LevelPilot;
+using Game.Devtools;
 
 namespace SceneRounds;
 
@@ -19,7 +19,6 @@ namespace SceneRounds;
 public static class Program
 {
     const double HeapAllowanceMB = 5, ResidentAllowanceMB = 40;
-    const float Frame = Engine.Testing.TestKit.Frame;
 
     public static int Main(string[] args)
     {
@@ -35,7 +34,7 @@ public static class Program
             }
         }
         Log.EchoToConsole = false;
-        using var world = new PilotWorld();
+        using var world = new HeadlessGame("parkway-rounds");
         // As with --offline: no advert covers the fail panel, so each round takes the same taps.
         Application.InternetReachability = NetworkReachability.NotReachable;
         int errors = 0;
@@ -79,30 +78,24 @@ public static class Program
         return (GC.GetTotalMemory(false) / 1048576.0, self.WorkingSet64 / 1048576.0);
     }
 
-    static bool RunUntil(PilotWorld world, Func<bool> done, float limit = 20f)
-    {
-        for (float waited = 0f; !done() && waited < limit; waited += Frame) world.Step();
-        return done();
-    }
-
     static string Active => SceneManager.GetActiveScene().Name;
 
     /// <summary>PLAY, the level map, the mode's PLAY and the first level, as the player taps them (a panel already open is not tapped again).</summary>
-    static bool IntoTheLevel(PilotWorld world)
+    static bool IntoTheLevel(HeadlessGame world)
     {
         foreach (string control in new[] { "PLAY Button", "LEVELS", "Mode PLAY Button", "Level_0" })
         {
-            if (!RunUntil(world, () => Shown(control), 3f)) continue;
+            if (!world.StepUntil(() => Shown(control), 3f)) continue;
             world.Tap(control);
             world.Run(0.6f);
         }
-        return RunUntil(world, () => Active == IngameScene.SceneName && CarParkGameRule.single?.uiCtrl != null);
+        return world.StepUntil(() => Active == IngameScene.SceneName && CarParkGameRule.single?.uiCtrl != null);
     }
 
     static bool Shown(string control) => GameObject.Find(control) is { ActiveInHierarchy: true } go && go.Transform.LossyScale.X > 0.5f;
 
     /// <summary>The clock runs out, and the fail panel's GARAGE (or RETRY) is tapped.</summary>
-    static bool FailAndLeave(PilotWorld world, bool retry)
+    static bool FailAndLeave(HeadlessGame world, bool retry)
     {
         var rule = CarParkGameRule.single;
         world.Run(0.5f);
@@ -110,12 +103,12 @@ public static class Program
         world.Run(1f);
         world.Tap("Fail Panel/Panel/Buttons/" + (retry ? "RETRY" : "GARAGE") + " Button");
         return retry
-            ? RunUntil(world, () => Active == IngameScene.SceneName && CarParkGameRule.single is { uiCtrl: not null } next && next != rule)
-            : RunUntil(world, () => Active == "Garage" && GameObject.Find("PLAY Button") != null) && Settle(world);
+            ? world.StepUntil(() => Active == IngameScene.SceneName && CarParkGameRule.single is { uiCtrl: not null } next && next != rule)
+            : world.StepUntil(() => Active == "Garage" && GameObject.Find("PLAY Button") != null) && Settle(world);
     }
 
     /// <summary>The scene's fade-in covers the garage (and takes the taps) for its first seconds.</summary>
-    static bool Settle(PilotWorld world)
+    static bool Settle(HeadlessGame world)
     {
         world.Run(2.5f);
         return true;

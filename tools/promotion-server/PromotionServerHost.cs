@@ -50,7 +50,12 @@ public sealed class PromotionServerHost : IAsyncDisposable
     /// <summary>Requests that reached one endpoint.</summary>
     public int Hits(string path) => hits.TryGetValue(path, out int n) ? n : 0;
 
-    PromotionServerHost(ServerOptions options)
+    static readonly string[] SignedPaths = new[] { "/game/promote/enable", "/game/promote/active/list", "/game/promote/inactive/list", "/game/resource/list", "/game/broadcast" }.Concat(EventPaths).ToArray();
+
+    /// <summary>The address an in-process server answers for (nothing listens there).</summary>
+    public const string InProcessAddress = "http://127.0.0.1";
+
+    PromotionServerHost(ServerOptions options, bool listen)
     {
         Options = options;
         games = Catalogue.Build(options.ExtraGames);
@@ -58,28 +63,56 @@ public sealed class PromotionServerHost : IAsyncDisposable
         chaos = new Chaos(options.ChaosSeed);
         Database = new Database(options.DatabasePath);
         SeedBroadcasts();
+        if (!listen) return;
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
         app = builder.Build();
-        foreach (var path in new[] { "/game/promote/enable", "/game/promote/active/list", "/game/promote/inactive/list", "/game/resource/list", "/game/broadcast" }.Concat(EventPaths))
-        {
-            string p = path;
-            app.MapPost(p, context => Handle(context, p));
-        }
-        app.MapGet("/media/{gameId}/{file}", (HttpContext context, string gameId, string file) => Media(context, gameId, file));
+        app.Run(Serve);
     }
 
     /// <summary>Starts a server on 127.0.0.1 and returns once it listens.</summary>
     public static async Task<PromotionServerHost> StartAsync(ServerOptions options)
     {
-        var host = new PromotionServerHost(options);
+        var host = new PromotionServerHost(options, listen: true);
         await host.app.StartAsync().ConfigureAwait(false);
         var addresses = host.app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
         var uri = new Uri(addresses!.Addresses.First());
         host.Port = uri.Port;
         host.Address = "http://127.0.0.1:" + uri.Port;
         return host;
+    }
+
+    /// <summary>
+    /// A server that listens nowhere and answers through <see cref="Answer"/> alone, on the calling
+    /// thread: a test's requests are answered in the frame they are sent (a slow reply waits on
+    /// <see cref="ServerOptions.Wait"/>).
+    /// </summary>
+    public static PromotionServerHost InProcess(ServerOptions options) => new(options, listen: false) { Address = InProcessAddress };
+
+    /// <summary>Answers one request, as the listening server does: the method, the path with its query, and the body.</summary>
+    public Task<ServerReply> Answer(string method, string pathAndQuery, byte[] body, CancellationToken aborted)
+    {
+        int mark = pathAndQuery.IndexOf('?');
+        string path = mark < 0 ? pathAndQuery : pathAndQuery[..mark];
+        var query = Microsoft.AspNetCore.WebUtilities.QueryHelpers.ParseQuery(mark < 0 ? "" : pathAndQuery[mark..]);
+        if (method == "POST" && SignedPaths.Contains(path))
+            return body.Length > MaxBodyBytes ? Task.FromResult(ServerReply.Empty(413)) : Handle(path, query, Encoding.UTF8.GetString(body), aborted);
+        var parts = path.Split('/');
+        if (method == "GET" && parts.Length == 4 && parts[0] == "" && parts[1] == "media")
+            return Media(Uri.UnescapeDataString(parts[2]), Uri.UnescapeDataString(parts[3]), aborted);
+        return Task.FromResult(ServerReply.Empty(404));
+    }
+
+    async Task Serve(HttpContext context)
+    {
+        byte[] body = await ReadBody(context).ConfigureAwait(false);
+        var reply = body == null ? ServerReply.Empty(413)
+            : await Answer(context.Request.Method, context.Request.Path.ToUriComponent() + context.Request.QueryString.Value, body, context.RequestAborted).ConfigureAwait(false);
+        if (reply == null || context.RequestAborted.IsCancellationRequested) return;
+        context.Response.StatusCode = reply.Status;
+        if (reply.ContentType != null) context.Response.ContentType = reply.ContentType;
+        await context.Response.Body.WriteAsync(reply.Body).ConfigureAwait(false);
     }
 
     /// <summary>Every medium of the catalogue as the replies name it: type, id, file name, MD5, address and bytes.</summary>
@@ -92,8 +125,11 @@ public sealed class PromotionServerHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        await app.StopAsync().ConfigureAwait(false);
-        await app.DisposeAsync().ConfigureAwait(false);
+        if (app != null)
+        {
+            await app.StopAsync().ConfigureAwait(false);
+            await app.DisposeAsync().ConfigureAwait(false);
+        }
         Database.Dispose();
     }
 
@@ -106,35 +142,20 @@ public sealed class PromotionServerHost : IAsyncDisposable
 
     // ---- Signed endpoints ----
 
-    async Task Handle(HttpContext context, string path)
+    async Task<ServerReply> Handle(string path, Dictionary<string, Microsoft.Extensions.Primitives.StringValues> query, string body, CancellationToken aborted)
     {
         Interlocked.Increment(ref requests);
         hits.AddOrUpdate(path, 1, (_, n) => n + 1);
-        string body = await ReadBody(context).ConfigureAwait(false);
-        if (body == null)
-        {
-            context.Response.StatusCode = 413;
-            return;
-        }
-        if (!SignatureHolds(context.Request.Query, body))
-        {
-            await Reply(context, new { code = "2001", msg = "signature refused" }).ConfigureAwait(false);
-            return;
-        }
+        if (!SignatureHolds(query, body)) return Reply(new { code = "2001", msg = "signature refused" });
         JsonElement request;
         try { request = JsonDocument.Parse(body).RootElement.Clone(); }
         catch (JsonException)
         {
-            await Reply(context, new { code = "4000", msg = "body is not JSON" }).ConfigureAwait(false);
-            return;
+            return Reply(new { code = "4000", msg = "body is not JSON" });
         }
         Fault fault = ForcedFault ?? (ChaosOn ? chaos.NextReplyFault() : Fault.None);
         // A server error keeps nothing of the request.
-        if (fault == Fault.ServerError)
-        {
-            await Send(context, new { }, fault).ConfigureAwait(false);
-            return;
-        }
+        if (fault == Fault.ServerError) return await Send(new { }, fault, aborted).ConfigureAwait(false);
         object reply = path switch
         {
             "/game/promote/enable" => Flag(),
@@ -144,10 +165,10 @@ public sealed class PromotionServerHost : IAsyncDisposable
             "/game/broadcast" => Broadcasts(),
             _ => Event(path, body),
         };
-        await Send(context, reply, fault).ConfigureAwait(false);
+        return await Send(reply, fault, aborted).ConfigureAwait(false);
     }
 
-    static async Task<string> ReadBody(HttpContext context)
+    static async Task<byte[]> ReadBody(HttpContext context)
     {
         using var buffer = new MemoryStream();
         var chunk = new byte[8192];
@@ -157,13 +178,14 @@ public sealed class PromotionServerHost : IAsyncDisposable
             if (buffer.Length + read > MaxBodyBytes) return null;
             buffer.Write(chunk, 0, read);
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return buffer.ToArray();
     }
 
     /// <summary>The client's signature: SHA-1 of the blank-free, character-sorted body, time stamp, secret and key.</summary>
-    bool SignatureHolds(IQueryCollection query, string body)
+    bool SignatureHolds(Dictionary<string, Microsoft.Extensions.Primitives.StringValues> query, string body)
     {
-        string stamp = query["timestamp"], sign = query["sign"], key = query["appkey"];
+        string Value(string name) => query.TryGetValue(name, out var v) ? v.ToString() : null;
+        string stamp = Value("timestamp"), sign = Value("sign"), key = Value("appkey");
         if (string.IsNullOrEmpty(stamp) || string.IsNullOrEmpty(sign) || key != Options.AppKey) return false;
         if (!long.TryParse(stamp, out long ms) || Math.Abs((DateTimeOffset.UtcNow - DateTimeOffset.FromUnixTimeMilliseconds(ms)).Ticks) > StampWindow.Ticks) return false;
         return CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Sign(body, stamp, Options.Secret, Options.AppKey)), Encoding.ASCII.GetBytes(sign));
@@ -176,25 +198,32 @@ public sealed class PromotionServerHost : IAsyncDisposable
         return Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(chars)));
     }
 
-    Task Reply(HttpContext context, object reply) => Send(context, reply, Fault.None);
+    static ServerReply Reply(object reply) => ServerReply.Json(JsonSerializer.Serialize(reply));
 
-    async Task Send(HttpContext context, object reply, Fault fault)
+    /// <summary>A reply as the fault has it; a slow one waits first and is none once the request is given up.</summary>
+    async Task<ServerReply> Send(object reply, Fault fault, CancellationToken aborted)
     {
         string json = JsonSerializer.Serialize(reply);
+        int status = 200;
         switch (fault)
         {
             case Fault.TruncatedJson: json = json[..(json.Length / 2)]; break;
             case Fault.WrongTypes: json = json.Replace("\"code\":\"0000\"", "\"code\":0", StringComparison.Ordinal).Replace("\"name\":", "\"name\":{\"x\":1},\"n\":", StringComparison.Ordinal); break;
             case Fault.NotJson: json = "<html>gateway</html>"; break;
             case Fault.ServerError:
-                context.Response.StatusCode = 500;
+                status = 500;
                 json = "{\"code\":\"5000\",\"msg\":\"internal\"}";
                 break;
-            case Fault.Slow: await Task.Delay(Options.SlowDelay, context.RequestAborted).ContinueWith(_ => { }).ConfigureAwait(false); break;
+            case Fault.Slow: await Wait(aborted).ConfigureAwait(false); break;
         }
-        if (context.RequestAborted.IsCancellationRequested) return;
-        context.Response.ContentType = "application/json";
-        await context.Response.WriteAsync(json).ConfigureAwait(false);
+        return aborted.IsCancellationRequested ? null : ServerReply.Json(json, status);
+    }
+
+    /// <summary>The slow fault's wait; over early (without a throw) when the request is given up.</summary>
+    async Task Wait(CancellationToken aborted)
+    {
+        try { await Options.Wait(Options.SlowDelay, aborted).ConfigureAwait(false); }
+        catch (OperationCanceledException) { }
     }
 
     // ---- Replies ----
@@ -312,40 +341,30 @@ public sealed class PromotionServerHost : IAsyncDisposable
 
     // ---- Media ----
 
-    async Task Media(HttpContext context, string gameId, string file)
+    async Task<ServerReply> Media(string gameId, string file, CancellationToken aborted)
     {
         Interlocked.Increment(ref requests);
         var game = games.FirstOrDefault(g => g.Id == gameId);
         var medium = game?.Media.FirstOrDefault(m => m.Id + Path.GetExtension(m.Name) == file);
         if (gameId == "news")
             medium = new Medium(101, file, file, Png.Encode(320, 120, (x, y) => ((byte)(40 + x * 180 / 320), (byte)(90 + y), 200)));
-        if (medium == null)
-        {
-            context.Response.StatusCode = 404;
-            return;
-        }
+        if (medium == null) return ServerReply.Empty(404);
         Fault fault = ForcedFault ?? (ChaosOn ? chaos.NextMediaFault() : Fault.None);
         switch (fault)
         {
             case Fault.ExpiredLink:
-                context.Response.StatusCode = 403;
-                await context.Response.WriteAsync("<Error><Code>AccessDenied</Code><Expires>2020-01-01T00:00:00Z</Expires></Error>").ConfigureAwait(false);
-                return;
+                return new ServerReply(403, null, "<Error><Code>AccessDenied</Code><Expires>2020-01-01T00:00:00Z</Expires></Error>"u8.ToArray());
             case Fault.ServerError:
-                context.Response.StatusCode = 500;
-                return;
+                return ServerReply.Empty(500);
             case Fault.Slow:
-                await Task.Delay(Options.SlowDelay, context.RequestAborted).ContinueWith(_ => { }).ConfigureAwait(false);
+                await Wait(aborted).ConfigureAwait(false);
                 break;
             case Fault.NotJson:
-                await context.Response.Body.WriteAsync("not a picture"u8.ToArray()).ConfigureAwait(false);
-                return;
+                return new ServerReply(200, null, "not a picture"u8.ToArray());
             case Fault.TruncatedJson:
-                await context.Response.Body.WriteAsync(medium.Bytes.AsMemory(0, medium.Bytes.Length / 2)).ConfigureAwait(false);
-                return;
+                return new ServerReply(200, null, medium.Bytes.AsSpan(0, medium.Bytes.Length / 2).ToArray());
         }
-        if (context.RequestAborted.IsCancellationRequested) return;
-        context.Response.ContentType = medium.Name.EndsWith(".png", StringComparison.Ordinal) ? "image/png" : "video/mp4";
-        await context.Response.Body.WriteAsync(medium.Bytes).ConfigureAwait(false);
+        if (aborted.IsCancellationRequested) return null;
+        return new ServerReply(200, medium.Name.EndsWith(".png", StringComparison.Ordinal) ? "image/png" : "video/mp4", medium.Bytes);
     }
 }

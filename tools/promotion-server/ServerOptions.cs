@@ -13,6 +13,8 @@ public sealed class ServerOptions
     public int ChaosSeed { get; set; } = 1;
     /// <summary>How long a "slow" reply of the chaos mode waits.</summary>
     public TimeSpan SlowDelay { get; set; } = TimeSpan.FromSeconds(25);
+    /// <summary>How a slow reply waits: on the wall clock; an in-process server for tests waits on the game's frames instead.</summary>
+    public Func<TimeSpan, CancellationToken, Task> Wait { get; set; } = Task.Delay;
     /// <summary>Games per page of the un-promoted list.</summary>
     public int PageSize { get; set; } = 2;
     /// <summary>More made-up games after the eight, all in the un-promoted list (long lists for paging).</summary>

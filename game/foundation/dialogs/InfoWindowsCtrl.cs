@@ -11,7 +11,7 @@ namespace Game.Foundation.Dialogs;
 /// "GoShop"...), and can offer a rewarded video beside a coin price. Only one is open at a time:
 /// a new one replaces the open one, which gives no answer.
 /// </summary>
-public class InfoWindowsCtrl : Behaviour
+public class InfoWindowsCtrl : Behaviour, IInputOverlay
 {
     public const string TemplateName = "Dialog";
     public const string notenoughMoney = "Not enough cash!\nDo you wanna buy some?";
@@ -47,6 +47,19 @@ public class InfoWindowsCtrl : Behaviour
         if (watchADsToUnlock == null) return;
         watchADsToUnlock.finishWatchAdAction = SuccessFullyUnlock;
         watchADsToUnlock.availableActionButton = OnClickWatchVideo;
+    }
+
+    public override void OnEnable() => Input.OpenOverlay(this);
+
+    public override void OnDisable() => Input.CloseOverlay(this);
+
+    /// <summary>The back key answers No when the window asks a question, else closes it; the press goes no further.</summary>
+    public void OnOverlayInput()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        Input.UseKey(KeyCode.Escape);
+        if (no != null && no.Transform.LocalScale.X > 0f) OnNo();
+        else DestroyInfo();
     }
 
     /// <summary>Closes the open window and opens a new one; returns it (null when the template cannot be had).</summary>

@@ -7,7 +7,7 @@ namespace Game.Foundation.Dialogs;
 /// A general box with a message and one, two or three buttons, each bound to the caller's callback.
 /// The box stays open after a button until a callback closes it; it also carries the rate-me star panel.
 /// </summary>
-public class MessageBox : Behaviour
+public class MessageBox : Behaviour, IInputOverlay
 {
     public const string TemplateName = "MessageBox";
 
@@ -47,6 +47,35 @@ public class MessageBox : Behaviour
     {
         if (_instance == this) _instance = null;
     }
+
+    public override void OnEnable() => Input.OpenOverlay(this);
+
+    public override void OnDisable() => Input.CloseOverlay(this);
+
+    /// <summary>
+    /// The back key answers the box as its backing-out button would: the close button when it shows,
+    /// else No, else OK ("maybe later" on the star panel). A button without an answer closes the box, so the back key never leaves the
+    /// player in front of a box that does nothing. The press goes no further than the box.
+    /// </summary>
+    public void OnOverlayInput()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        Input.UseKey(KeyCode.Escape);
+        if (closing) return;
+        // On the star panel the back key means "maybe later".
+        var stars = starRoot != null && starRoot.ActiveInHierarchy ? starRoot.GetComponent<Game.Menus.StarHandler>() : null;
+        if (stars != null)
+        {
+            stars.MaybeClicked();
+            return;
+        }
+        var back = Shown(cancelButton) ? cancelButton : Shown(noButton) ? noButton : Shown(okButton) ? okButton : null;
+        var answer = back == cancelButton ? cancelAction : back == noButton ? noAction : back == okButton ? okAction : null;
+        if (back == null || answer == null) CloseMessageBox();
+        else OnButtonClick(back);
+    }
+
+    static bool Shown(Button button) => button != null && button.GameObject.ActiveInHierarchy;
 
     /// <summary>The box in use: the registered one, else one found in the scene, else a new one from its template.</summary>
     public static MessageBox Instance()

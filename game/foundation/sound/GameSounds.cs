@@ -148,9 +148,10 @@ public static class GameSounds
             Task.Run(() => RenderSongAhead(song));
     }
 
-    /// <summary>Registers the game's clips, groups and playlists with the running game's catalogue.</summary>
+    /// <summary>Registers the game's clips, groups and playlists with the running game's catalogue, and the keys its volumes are saved under.</summary>
     public static void Register()
     {
+        AudioManager.StoreVolumesUnder(SoundSetting.SoundVolumeKey, SoundSetting.MusicVolumeKey);
         foreach (var (name, make) in ClipMakers) RegisterClip(name, make);
         foreach (var spec in Groups) RegisterGroup(spec);
         foreach (var (name, songs) in Playlists) RegisterPlaylist(name, songs);

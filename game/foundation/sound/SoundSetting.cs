@@ -17,6 +17,11 @@ public class SoundSetting : Behaviour
 {
     const string CheckerName = "SoundsTimeFreezeChecker";
 
+    /// <summary>Where the audio manager stores the master sound volume (0 when sound effects are off; absent means 1).</summary>
+    public const string SoundVolumeKey = "MA_sfxVolume";
+    /// <summary>Where the audio manager stores the music volume (0 when music is off; absent means 1).</summary>
+    public const string MusicVolumeKey = "MA_musicVolume";
+
     public Toggle sound;
     public Toggle music;
     public bool addChangeEventListener = true;
@@ -61,7 +66,7 @@ public class SoundSetting : Behaviour
     /// <summary>Sound effects are off: the stored volume is there and 0.</summary>
     public static bool MixerMuted
     {
-        get => Prefs.HasKey(AudioManager.SoundVolumeKey) && Prefs.GetFloat(AudioManager.SoundVolumeKey, 1f) == 0f;
+        get => Prefs.HasKey(SoundVolumeKey) && Prefs.GetFloat(SoundVolumeKey, 1f) == 0f;
         set
         {
             AudioManager.MasterVolume = value ? 0f : 1f;
@@ -74,7 +79,7 @@ public class SoundSetting : Behaviour
     /// <summary>Music is off: the stored playlist volume is there and 0.</summary>
     public static bool MusicMuted
     {
-        get => Prefs.HasKey(AudioManager.MusicVolumeKey) && Prefs.GetFloat(AudioManager.MusicVolumeKey, 1f) == 0f;
+        get => Prefs.HasKey(MusicVolumeKey) && Prefs.GetFloat(MusicVolumeKey, 1f) == 0f;
         set
         {
             AudioManager.PlaylistMasterVolume = value ? 0f : 1f;

@@ -44,6 +44,13 @@ public class CarParkUICtrl : Behaviour
 
     // What the texts show now, so a frame that changes nothing writes nothing.
     int shownClock = int.MinValue, shownHeight = int.MinValue, shownSpeed = int.MinValue;
+
+    // The figures a drive shows, each text made once: an hour of clock, the heights and speeds of the
+    // ground. Plain texts, the same in every run, so one table serves all.
+    static readonly NumberLabels ClockLabels = new(0, 3600, Clock);
+    static readonly NumberLabels TimeLabels = new(0, 3600, s => "Time: " + Clock(s));
+    static readonly NumberLabels HeightLabels = new(-100, 1000, m => m.ToString(CultureInfo.InvariantCulture) + "M");
+    static readonly NumberLabels SpeedLabels = new(0, 2000, v => v.ToString(CultureInfo.InvariantCulture) + "KM/H");
     // Bumped by every pause opening, so a close that is overtaken by a new opening leaves the panel up.
     int pauseVersion;
 
@@ -60,9 +67,15 @@ public class CarParkUICtrl : Behaviour
         if (rule == null) return;
         int seconds = ClockSeconds(rule.time);
         if (seconds == shownClock) return;
+        if (shownClock == int.MinValue)
+        {
+            // The clock's figures for the whole level are made when it first shows, not one a second while driving.
+            ClockLabels.Prepare(0, seconds);
+            TimeLabels.Prepare(0, seconds);
+        }
         shownClock = seconds;
-        if (gameTimeText != null) gameTimeText.TextValue = "Time: " + Clock(seconds);
-        if (gameTimeText2 != null) gameTimeText2.TextValue = Clock(seconds);
+        if (gameTimeText != null) gameTimeText.TextValue = TimeLabels[seconds];
+        if (gameTimeText2 != null) gameTimeText2.TextValue = ClockLabels[seconds];
     }
 
     /// <summary>Whole seconds left on the clock; a time below zero reads as none.</summary>
@@ -145,7 +158,7 @@ public class CarParkUICtrl : Behaviour
         int metres = (int)MathX.Clamp(height, -1e6f, 1e6f);
         if (metres == shownHeight) return;
         shownHeight = metres;
-        if (heightText != null) heightText.TextValue = metres.ToString(CultureInfo.InvariantCulture) + "M";
+        if (heightText != null) heightText.TextValue = HeightLabels[metres];
     }
 
     /// <summary>Shows the vehicle's speed (units a second) on the speed text and gauge; the text is rewritten only when the shown figure changes.</summary>
@@ -156,7 +169,7 @@ public class CarParkUICtrl : Behaviour
         int shown = (int)(MathX.Clamp(speed, 0f, 1e5f) * SpeedShown);
         if (shown == shownSpeed) return;
         shownSpeed = shown;
-        if (speedText != null) speedText.TextValue = shown.ToString(CultureInfo.InvariantCulture) + "KM/H";
+        if (speedText != null) speedText.TextValue = SpeedLabels[shown];
     }
 
     static float Fill(float value) => float.IsFinite(value) ? MathX.Clamp01(value) : 0f;

@@ -9,6 +9,7 @@ using Game.Menus;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Gameplay.Level;
 

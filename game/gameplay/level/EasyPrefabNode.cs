@@ -52,6 +52,8 @@ public class EasyPrefabNode : Behaviour
             if (parents.Count > depth + 1) parents.RemoveRange(depth + 1, parents.Count - depth - 1);
             parents.Add(t);
         }
+        // The level's tips and panels come up mid-drive: their meshes are made now, while it is built.
+        Engine.UI.Graphic.PrebuildMeshes(GameObject);
     }
 
     /// <summary>

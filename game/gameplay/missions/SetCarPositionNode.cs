@@ -73,7 +73,7 @@ public class SetCarPositionNode : MissionNode
     #pragma warning restore IDE1006
     {
         var mode = ModeInfo.GetSington().nowModeType;
-        if (!mode.ToString().Contains("FreeMode") || Prefs.GetInt(FirstFreeModeKey, 0) == 1) return;
+        if (mode is not (ModeTypes.FreeMode1 or ModeTypes.FreeMode2) || Prefs.GetInt(FirstFreeModeKey, 0) == 1) return;
         var tip = Resources.Load<GameObject>(mode == ModeTypes.FreeMode1 ? "Tip2_FreeMode" : "Tip1_FreeMode");
         if (tip != null) Instantiate(tip);
         Prefs.SetInt(FirstFreeModeKey, 1);

@@ -54,8 +54,10 @@ public class VehicleLook : Behaviour
             var old = mount.Find(WheelModelName);
             if (old != null)
             {
-                // Renamed first: it goes at the end of the frame, and a second swap must not find it.
+                // Renamed and hidden first: it goes at the end of the frame, a second swap must not
+                // find it, and the frame drawn before then shows the new wheel only.
                 old.GameObject.Name = WheelModelName + " (old)";
+                old.GameObject.SetActive(false);
                 Destroy(old.GameObject);
             }
             VehicleModels.AddWheelModel(mount, wheelName, wheelRadius, wheelWidth);

@@ -23,25 +23,36 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
         if (label != null) label.TextValue = type == ItemType.paint ? "" : WheelStyles.NameOf(_data.resouce);
     }
 
+    /// <summary>The key under which a change note names its item.</summary>
+    public const string ItemKey = "item";
+
     public override void OnClick()
     {
-        if (_data == null) return;
-        if (_data.isunlcok) WatchAdToUnlockItem.CloseInfo();
-        else WatchAdToUnlockItem.AddInfo(GameObject, unlockMessage, _data.unLockItem, UnlockSuccess);
+        var item = _data;
+        if (item == null) return;
+        if (item.isunlcok) WatchAdToUnlockItem.CloseInfo();
+        // The unlock names its item: cells are recycled while a video plays.
+        else WatchAdToUnlockItem.AddInfo(GameObject, unlockMessage, item.unLockItem, () => UnlockSuccess(item));
         ChangeData();
     }
 
-    public void ChangeData()
+    public void ChangeData() => ChangeData(_data);
+
+    void ChangeData(ItemData item)
     {
-        if (!string.IsNullOrEmpty(changeDataMessage)) NotificationCenter.Default.PostNotification(this, changeDataMessage);
+        if (string.IsNullOrEmpty(changeDataMessage) || item == null) return;
+        NotificationCenter.Default.PostNotification(this, changeDataMessage, new System.Collections.Hashtable { [ItemKey] = item });
     }
 
-    public void UnlockSuccess()
+    public void UnlockSuccess() => UnlockSuccess(_data);
+
+    /// <summary>Unlocks the item the offer was made for, and applies it when its vehicle is still shown.</summary>
+    public void UnlockSuccess(ItemData item)
     {
-        if (_data == null) return;
-        _data.isunlcok = true;
-        SetLock(false);
-        ChangeData();
+        if (item == null) return;
+        item.isunlcok = true;
+        if (item == _data) SetLock(false);
+        ChangeData(item);
         Main.PlaySoundEffect("Buy");
     }
 }

@@ -322,7 +322,7 @@ public class Garage : SDKComponent
         string typeName = nowCarType.ToString();
         if (unlockTypePanel != null)
         {
-            unlockTypePanel.SetUnlockData(car, UnlockVehicleSuccess, null);
+            unlockTypePanel.SetUnlockData(car, Bound(car).unlock, null);
             unlockTypePanel.SetUnlockAnalyticsAction(typeName + ": " + nowCar);
         }
         if (!car.isunlcok)
@@ -341,7 +341,7 @@ public class Garage : SDKComponent
         }
         if (upgradeTypePanel != null)
         {
-            upgradeTypePanel.SetUnlockType(car.upgradeItem, UpgradeVehicleSuccess, true, null);
+            upgradeTypePanel.SetUnlockType(car.upgradeItem, Bound(car).upgrade, true, null);
             upgradeTypePanel.SetUnlockAnalyticsAction("Upgrade " + typeName + ": " + nowCar);
         }
         if (car.nowLevel == car.maxLevel) UITween.HideTween(UpgradeButton);
@@ -436,11 +436,22 @@ public class Garage : SDKComponent
 
     // ---- Paint and wheel changes ----
 
+    /// <summary>
+    /// The item a cell's change note is about: the one it names (an unlock that ends after the cell
+    /// was recycled), else the cell's own; none when it is not in the shown vehicle's list (the
+    /// player has moved to another vehicle since the unlock started).
+    /// </summary>
+    static ItemData NotedItem(Notification note, List<ItemData> list)
+    {
+        var item = note?.Data?[CarItemsView.ItemKey] as ItemData ?? (note?.Sender as CarItemsView)?._data;
+        return item != null && list != null && list.Contains(item) ? item : null;
+    }
+
     public void ChangeColor(Notification note)
     {
         var car = getNowCar();
-        if (car == null || note?.Sender is not CarItemsView cell || cell._data == null) return;
-        var item = cell._data;
+        var item = NotedItem(note, car?.paint_list);
+        if (item == null) return;
         if (car.nowpaint?.Key != item.Key) Main.PlaySoundEffect("Paint");
         if (item.isunlcok)
         {
@@ -457,8 +468,8 @@ public class Garage : SDKComponent
     public void ChangeWheel(Notification note)
     {
         var car = getNowCar();
-        if (car == null || note?.Sender is not CarItemsView cell || cell._data == null) return;
-        var item = cell._data;
+        var item = NotedItem(note, car?.wheel_list);
+        if (item == null) return;
         // The sound compares with the previewed wheel, the paint's with the applied paint.
         if (car.tempwheel?.Key != item.Key) Main.PlaySoundEffect("WheelUpdate");
         if (item.isunlcok)
@@ -504,18 +515,31 @@ public class Garage : SDKComponent
 
     // ---- Unlocks ----
 
-    public void UnlockVehicleSuccess()
+    // The panels' success callbacks name their vehicle: a video started for one vehicle pays that
+    // one, even when the player has browsed to another before it ends. Made once per vehicle.
+    readonly Dictionary<CarData, (Action unlock, Action upgrade)> boundCallbacks = new();
+
+    (Action unlock, Action upgrade) Bound(CarData car)
     {
-        var car = getNowCar();
+        if (!boundCallbacks.TryGetValue(car, out var bound))
+            boundCallbacks[car] = bound = (() => UnlockVehicleSuccess(car), () => UpgradeVehicleSuccess(car));
+        return bound;
+    }
+
+    public void UnlockVehicleSuccess() => UnlockVehicleSuccess(getNowCar());
+
+    public void UnlockVehicleSuccess(CarData car)
+    {
         if (car == null) return;
         car.isunlcok = true;
         FreashPage();
         Main.PlaySoundEffect("Buy");
     }
 
-    public void UpgradeVehicleSuccess()
+    public void UpgradeVehicleSuccess() => UpgradeVehicleSuccess(getNowCar());
+
+    public void UpgradeVehicleSuccess(CarData car)
     {
-        var car = getNowCar();
         if (car == null) return;
         car.nowLevel = Math.Min(car.maxLevel, car.nowLevel + 1);
         FreashPage();

@@ -37,8 +37,17 @@ public class PartyBus : Behaviour
     public void FreashPartyBusSurface()
     {
         if (!canFresh) return;
-        var car = Record();
+        Dress(Record());
+    }
+
+    /// <summary>
+    /// Puts the record's applied paint and wheels on the model, whatever <see cref="canFresh"/> says:
+    /// the garage dresses every model once with its own record before it is first shown.
+    /// </summary>
+    public void Dress(CarData car)
+    {
         if (car == null) return;
+        if (look == null) look = GetComponent<VehicleLook>();
         // A record without an applied paint or wheel (an old save) wears its first ones.
         Paint(car.nowpaint ?? First(car.paint_list));
         wheeldata = car.nowwheel ?? First(car.wheel_list);

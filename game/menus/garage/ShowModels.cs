@@ -1,5 +1,6 @@
 using Game.Foundation.Data;
 using Game.Foundation.StandIns;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Menus.Garage;
 
@@ -11,6 +12,10 @@ namespace Game.Menus.Garage;
 /// </summary>
 public static class ShowModels
 {
+    /// <summary>
+    /// The model, switched off, already wearing its own record's paint and wheels: it is dressed
+    /// before it ever comes up, so no frame shows another vehicle's paint.
+    /// </summary>
     public static GameObject Make(CarData record, bool isCar)
     {
         string path = Garage.ShowBusPath + record.toshow;
@@ -21,12 +26,13 @@ public static class ShowModels
             if (template != null) model = EngineObject.Instantiate(template);
         }
         model ??= StandIn(record);
+        model.SetActive(false);
         model.Name = path;
         var party = model.GetComponent<PartyBus>() ?? AddParty(model);
         party.CarName = record.Key;
         party.canFresh = isCar;
         party.isAircraft = !isCar;
-        party.FreashPartyBusSurface();
+        party.Dress(record);
         return model;
     }
 
@@ -37,6 +43,7 @@ public static class ShowModels
     static PartyBus AddParty(GameObject model)
     {
         var party = model.AddComponent<PartyBus>();
+        party.look = model.GetComponent<VehicleLook>();
         if (party.look != null) return party;
         var renderer = model.Transform.Find("Body")?.GetComponent<MeshRenderer>();
         if (renderer != null)

@@ -42,13 +42,18 @@ public class WatchAdToUnlockItem : SDKComponent
     public void SetUnlockType(UnLockItemData unlockItem, Action callback)
     {
         successCallback = callback;
-        unlockTypePanel?.SetUnlockType(unlockItem, UnlockSuccess, true, null);
+        // The panel keeps this callback from a video's start to its end, so it names the offer's own
+        // callback, not whichever the dialog holds by then.
+        unlockTypePanel?.SetUnlockType(unlockItem, () => UnlockSuccess(callback), true, null);
     }
 
-    public void UnlockSuccess()
+    public void UnlockSuccess() => UnlockSuccess(successCallback);
+
+    /// <summary>Pays the offer that was made; the dialog closes only when it still shows that offer.</summary>
+    void UnlockSuccess(Action callback)
     {
-        successCallback?.Invoke();
-        CloseInfo();
+        callback?.Invoke();
+        if (callback == successCallback) CloseInfo();
     }
 
     public static void CloseInfo()

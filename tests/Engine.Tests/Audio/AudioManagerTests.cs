@@ -103,21 +103,26 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void MasterVolumesAreStoredUnderTheirKeysAndReadBackByANewGame()
+    public void MasterVolumesAreStoredUnderTheNamedKeysAndReadBackByANewGame()
     {
         FreshWorld();
         var store = Prefs.Current;
+        // Until the keys are named the volume lasts the run only; naming them reads what they hold.
+        AudioManager.MasterVolume = 0.5f;
+        AudioManager.StoreVolumesUnder("test.sound", "test.music");
         Assert.Equal(1f, AudioManager.MasterVolume);
         Assert.Equal(1f, AudioManager.PlaylistMasterVolume);
-        Assert.False(Prefs.HasKey("MA_sfxVolume"));
+        Assert.False(Prefs.HasKey("test.sound"));
 
         AudioManager.MasterVolume = 0f;
         AudioManager.PlaylistMasterVolume = 0.25f;
-        Assert.Equal(0f, Prefs.GetFloat("MA_sfxVolume", 1f));
-        Assert.Equal(0.25f, Prefs.GetFloat("MA_musicVolume", 1f));
+        Assert.Equal(0f, Prefs.GetFloat("test.sound", 1f));
+        Assert.Equal(0.25f, Prefs.GetFloat("test.music", 1f));
 
         new TestWorld();
         Prefs.Use(store);
+        Assert.Equal(1f, AudioManager.MasterVolume);
+        AudioManager.StoreVolumesUnder("test.sound", "test.music");
         Assert.Equal(0f, AudioManager.MasterVolume);
         Assert.Equal(0.25f, AudioManager.PlaylistMasterVolume);
 

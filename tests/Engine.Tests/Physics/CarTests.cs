@@ -4,11 +4,11 @@ namespace Engine.Tests.PhysicsSystem;
 
 public class CarTests
 {
-    static (TestWorld w, CarController car, Rigidbody body) CarOnGround()
+    static (TestWorld w, CarDrive car, Rigidbody body) CarOnGround()
     {
         var w = new TestWorld();
         Ground(1000f);
-        var car = VehicleRig.BuildCar("Car", Vector3.Zero, Quaternion.Identity);
+        var car = FourWheelRig.Build<CarDrive>("Car", "Body", Vector3.Zero, Quaternion.Identity);
         w.Run(1f);
         return (w, car, car.GetComponent<Rigidbody>());
     }
@@ -27,7 +27,7 @@ public class CarTests
             Assert.InRange(hit.Force, 2500f, 3400f); // a quarter of 1.2 t
             Assert.Equal("Ground", hit.Collider.Name);
             wheel.GetWorldPose(out var pos, out _);
-            Assert.InRange(pos.Y, VehicleRig.WheelRadius - 0.03f, VehicleRig.WheelRadius + 0.03f);
+            Assert.InRange(pos.Y, FourWheelRig.WheelRadius - 0.03f, FourWheelRig.WheelRadius + 0.03f);
         }
     }
 
@@ -115,7 +115,7 @@ public class CarTests
     {
         var (w, car, body) = CarOnGround();
         car.CanControl = false;
-        Engine.Input.SetVirtualAxis("Vertical", 1f);
+        car.SetInput(1f, 0f);
         w.Run(2f);
         Assert.True(body.Velocity.Length() < 0.05f);
         car.KillOrStartEngine();
@@ -126,8 +126,7 @@ public class CarTests
         Assert.Equal(0f, car.EngineVolume);
         car.KillOrStartEngine();
         w.Run(2f);
-        Assert.True(car.Speed > 5f, "the virtual axis drives it");
-        Engine.Input.ClearVirtualAxis("Vertical");
+        Assert.True(car.Speed > 5f, "the input drives it");
     }
 
     [Fact]
@@ -148,7 +147,7 @@ public class CarTests
     public void ACopyOfACarGetsItsOwnBodyAndWheels()
     {
         var (w, car, _) = CarOnGround();
-        var copy = EngineObject.Instantiate(car.GameObject, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<CarController>();
+        var copy = EngineObject.Instantiate(car.GameObject, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<CarDrive>();
         Assert.NotSame(car.WheelColliders[0], copy.WheelColliders[0]);
         Assert.True(copy.WheelColliders[0].Transform.IsChildOf(copy.Transform));
         copy.SetInput(1f, 0f);

@@ -50,7 +50,7 @@ public class RigidbodyTests
         var w = new TestWorld();
         Ground();
         StaticBox("Wall", new Vector3(0f, 1f, 30f), new Vector3(10f, 2f, 0.2f));
-        var car = VehicleRig.BuildCar("Car", Vector3.Zero, Quaternion.Identity);
+        var car = FourWheelRig.Build<CarDrive>("Car", "Body", Vector3.Zero, Quaternion.Identity);
         w.Step(2);
         car.GetComponent<Rigidbody>().Velocity = new Vector3(0f, 0f, 40f);
         w.Run(1.5f);

@@ -13,7 +13,7 @@ public class RenderingFrameAllocationTests
     }
 
     [Fact]
-    public void FramesOfVisibilityShadowsHalosRibbonsAndDrawListsAllocateNothing()
+    public void FramesOfVisibilityShadowsHalosRibbonsLightAndDrawListsAllocateNothing()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0f, 10f, -15f);
@@ -44,6 +44,7 @@ public class RenderingFrameAllocationTests
         var lines = new List<LineRenderer>(4);
         var shadows = new List<BlobShadowQuad>(64);
         var halos = new List<HaloQuad>(64);
+        var lighting = new SceneLighting();
         void Frame(int i)
         {
             // Objects go in and out of view, so visibility calls are made every frame.
@@ -52,6 +53,8 @@ public class RenderingFrameAllocationTests
             sprite.Color = new Color(1f, 1f, 1f, (i % 10) / 10f);
             world.Step();
             DrawCalls.Collect(cam, opaque, transparent, lines);
+            lighting.Fill(cam);
+            for (int k = 0; k < opaque.Count; k += DrawCalls.RunLength(opaque, k)) SurfaceValues.Of(opaque[k].Material, opaque[k].Properties);
             BlobShadows.Collect(cam, shadows);
             LightHalos.Collect(cam, halos);
             foreach (var line in lines) line.BuildRibbon(cam.Transform.Position);

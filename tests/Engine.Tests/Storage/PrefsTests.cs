@@ -221,8 +221,10 @@ public sealed class PrefsTests : IDisposable
         catch (System.ComponentModel.Win32Exception) { /* no chattr: the probe tells */ }
     }
 
-    [Fact]
-    public void AReadOnlyFolderStillShowsTheSavedProgressAndSaysChangesCannotBeSaved()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFolderThatCannotBeWrittenAtTheStartIsReadAndTheRunsChangesAreSavedOnceItCanBe(bool copyPossible)
     {
         Prefs.OpenFile(DbPath);
         Prefs.SetInt("UserData_money", 500);
@@ -243,24 +245,31 @@ public sealed class PrefsTests : IDisposable
             MakeReadOnly(folder, false);
             return;
         }
+        // A full disk: no room for a copy in the temporary folder either.
+        string temporary = Environment.GetEnvironmentVariable("TMPDIR");
+        if (!copyPossible) Environment.SetEnvironmentVariable("TMPDIR", Path.Combine(folder, "no-room"));
         try
         {
             Prefs.OpenFile(DbPath);
             Prefs.SetInt("UserData_money", 600);
+            Prefs.SetInt("UserData_gold", 8);
 
-            Assert.IsType<MemoryPrefsStore>(Prefs.Current);
             Assert.Equal(600, Prefs.GetInt("UserData_money"));
             Assert.Equal("car2", Prefs.GetString("UserData_nowCar"));
-            Assert.Equal(7, Prefs.GetInt("UserData_gold"));
-            Assert.Contains(world.Errors, e => e.Contains("cannot be saved this run") && e.Contains(DbPath));
-            Prefs.Close();
+            Assert.Equal(8, Prefs.GetInt("UserData_gold"));
+            Assert.Contains(world.Errors, e => e.Contains("cannot be written now") && e.Contains("3 values") && e.Contains(DbPath));
         }
         finally
         {
+            Environment.SetEnvironmentVariable("TMPDIR", temporary);
             MakeReadOnly(folder, false);
         }
-        Prefs.OpenFile(DbPath);
-        Assert.Equal(500, Prefs.GetInt("UserData_money"));
+        // The writer tries again by itself, and the run's changes reach the file.
+        var later = Assert.IsType<SqlitePrefsStore>(Prefs.Current);
+        WaitFor(() => later.CommittedChanges == later.QueuedChanges);
+        Assert.Contains(world.Lines, l => l.Contains("works again"));
+        Reopen();
+        Assert.Equal((600, 8, "car2"), (Prefs.GetInt("UserData_money"), Prefs.GetInt("UserData_gold"), Prefs.GetString("UserData_nowCar")));
     }
 
     [Fact]
@@ -366,7 +375,7 @@ public sealed class PrefsTests : IDisposable
         Prefs.OpenFile(DbPath);
         Prefs.SetInt("UserData_money", 10);
 
-        Assert.Contains(world.Errors, e => e.Contains("could not open"));
+        Assert.Contains(world.Errors, e => e.Contains("cannot be used (it is a folder, not a file)"));
         Assert.Empty(Directory.GetFileSystemEntries(folder, "prefs.db.damaged-*"));
         Assert.IsType<MemoryPrefsStore>(Prefs.Current);
         Assert.Equal(10, Prefs.GetInt("UserData_money"));

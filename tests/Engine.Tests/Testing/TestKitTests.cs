@@ -9,11 +9,14 @@ public sealed class TestKitTests
 {
     sealed class KeyRecorder : Behaviour
     {
-        public int Downs, HeldFrames, Ups;
+        public int Downs, HeldFrames, Ups, MouseFrames, WFrames;
+        public Vector2 LastMouse;
         public readonly List<string> Typed = new();
 
         public override void Update()
         {
+            if (Engine.Input.GetMouseButton(0)) { MouseFrames++; LastMouse = new Vector2(Engine.Input.MousePosition.X, Engine.Input.MousePosition.Y); }
+            if (Engine.Input.GetKey(KeyCode.W)) WFrames++;
             if (Engine.Input.GetKeyDown(KeyCode.Space)) Downs++;
             if (Engine.Input.GetKey(KeyCode.Space)) HeldFrames++;
             if (Engine.Input.GetKeyUp(KeyCode.Space)) Ups++;
@@ -72,6 +75,58 @@ public sealed class TestKitTests
         world.Key(KeyCode.Return);
         Assert.Equal(new[] { "Ann", "\b", "\n" }, keys.Typed);
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Key(KeyCode.Space, holdFrames: 0));
+    }
+
+    [Fact]
+    public void AHeldKeyAndAPressedMouseStayDownAcrossStepsRunsAndTheOtherHandsUntilLetGo()
+    {
+        using var world = new TestWorld();
+        var keys = new GameObject("Keys").AddComponent<KeyRecorder>();
+        world.Hold(KeyCode.Space);
+        world.Press(new Vector2(40f, 50f));
+        world.Step(3);
+        world.Run(0.5f);
+        world.Key(KeyCode.W);
+        world.Type("x");
+        Assert.Equal((1, 3 + 30 + 2 + 1, 0), (keys.Downs, keys.HeldFrames, keys.Ups));
+        Assert.Equal(36, keys.MouseFrames);
+
+        world.Point(new Vector2(90f, 10f));
+        world.Step();
+        Assert.Equal(new Vector2(90f, 10f), keys.LastMouse);
+        world.Release(KeyCode.Space);
+        world.Lift();
+        world.Step(2);
+        Assert.Equal((1, 37, 1), (keys.Downs, keys.HeldFrames, keys.Ups));
+        Assert.Equal(37, keys.MouseFrames);
+    }
+
+    [Fact]
+    public void AScriptInTheHostsFormatPlaysFromTheNextFrameAndStopsAtItsQuit()
+    {
+        using var world = new TestWorld();
+        var keys = new GameObject("Keys").AddComponent<KeyRecorder>();
+        int frame = Time.FrameCount;
+
+        // Held from its frame 2 to its frame 6: down in 4 frames (2 to 5); the quit at 9 ends the play after frame 8.
+        int ran = world.Play("""
+            # a comment line
+            2 key down W
+            3 pointer down 10 20
+            4 pointer up
+            6 key up W
+            9 quit
+            """);
+
+        Assert.Equal(8, ran);
+        Assert.Equal(frame + 8, Time.FrameCount);
+        Assert.Equal(4, keys.WFrames);
+        Assert.Equal(1, keys.MouseFrames);
+        // What a script leaves held stays held, and a length runs past its last event.
+        Assert.Equal(20, world.Play("1 key down W", frames: 20));
+        Assert.Equal(24, keys.WFrames);
+        var e = Assert.Throws<FormatException>(() => world.Play("1 key down NoSuchKey"));
+        Assert.Contains("script\":1:", e.Message);
     }
 
     [Fact]

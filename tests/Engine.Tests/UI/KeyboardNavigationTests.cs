@@ -26,7 +26,7 @@ public sealed class KeyboardNavigationTests
         for (int i = 0; i < 4; i++) { ui.World.Key(KeyCode.Tab); forward.Add(Selected()); }
         Assert.Equal(new[] { "Top Left", "Top Right", "Bottom", "Top Left" }, forward);
 
-        Runtime.Current.Input.SetKey(KeyCode.LeftShift, true);
+        ui.World.Hold(KeyCode.LeftShift);
         ui.World.Key(KeyCode.Tab);
         Assert.Equal("Bottom", Selected());
         ui.World.Key(KeyCode.Tab);

@@ -2,6 +2,8 @@ using Engine.Services;
 using Game.Devtools;
 using Game.Foundation;
 using Game.Services;
+using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Devtools;
 

@@ -49,14 +49,13 @@ public sealed class ControlsDemoSceneTests : IDisposable
         Choose(scheme);
         var start = Car.Position;
         float heading = Heading;
-        var feed = world.Runtime.Input;
-        switch (hands)
+        world.Play(hands switch
         {
-            case "keys": feed.SetKey(KeyCode.W, true); feed.SetKey(KeyCode.D, true); break;
-            case "pad": feed.SetGamepadAxis(GamepadAxis.RightTrigger, 1f); feed.SetGamepadAxis(GamepadAxis.LeftX, 1f); break;
-            case "tilt keys": feed.SetKey(KeyCode.UpArrow, true); feed.SetKey(KeyCode.L, true); break;
-            default: feed.SetGamepadAxis(GamepadAxis.LeftY, 1f); feed.SetGamepadAxis(GamepadAxis.RightX, 1f); break;
-        }
+            "keys" => "1 key down W\n1 key down D",
+            "pad" => "1 pad axis RightTrigger 1\n1 pad axis LeftX 1",
+            "tilt keys" => "1 key down UpArrow\n1 key down L",
+            _ => "1 pad axis LeftY 1\n1 pad axis RightX 1",
+        });
         world.Run(2f);
 
         Assert.True(Ahead(start) > 2f, $"the car went {Ahead(start)} m");
@@ -71,18 +70,13 @@ public sealed class ControlsDemoSceneTests : IDisposable
     {
         Choose(Type.Buttons);
         var start = Car.Position;
-        var gas = TestKit.ScreenCentre(TestKit.Element("Throttle Pedal"));
-        world.Runtime.Input.SetMousePosition(gas);
-        world.Step();
-        world.Runtime.Input.SetMouseButton(0, true);
+        world.Press("Throttle Pedal");
         world.Run(2f);
-        world.Runtime.Input.SetMouseButton(0, false);
+        world.Lift();
         world.Step();
         Assert.True(Ahead(start) > 2f, $"the car went {Ahead(start)} m");
 
-        world.Runtime.Input.SetMousePosition(TestKit.ScreenCentre(TestKit.Element("Brake Pedal")));
-        world.Step();
-        world.Runtime.Input.SetMouseButton(0, true);
+        world.Press("Brake Pedal");
         world.Run(2f);
         float speed = GameObject.Find("Player Car").GetComponent<Rigidbody>().Velocity.Length();
         Assert.True(speed < 4f, $"the brake left {speed} m/s");

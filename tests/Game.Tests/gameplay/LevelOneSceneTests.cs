@@ -13,25 +13,15 @@ public sealed class LevelOneSceneTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Frame, key, down: read both tips away, drive to the bay, brake, and wait in it.</summary>
-    static readonly (int Frame, KeyCode Key, bool Down)[] Script =
-    {
-        (110, KeyCode.Return, true), (111, KeyCode.Return, false),
-        (200, KeyCode.Return, true), (201, KeyCode.Return, false),
-        (205, KeyCode.W, true),
-        (575, KeyCode.W, false), (575, KeyCode.S, true),
-        (655, KeyCode.S, false),
-    };
-
-    void Play(int frames)
-    {
-        for (int frame = 1; frame <= frames; frame++)
-        {
-            foreach (var (at, key, down) in Script)
-                if (at == frame) world.Runtime.Input.SetKey(key, down);
-            world.Step();
-        }
-    }
+    /// <summary>Read both tips away, drive to the bay, brake, and wait in it.</summary>
+    const string Script = """
+        110 key tap Return
+        200 key tap Return
+        205 key down W
+        575 key up W
+        575 key down S
+        655 key up S
+        """;
 
     [Fact]
     public void TheFirstLevelDrivenFromTheKeyboardEndsOnTheWinPanelAndItsStarsAndCoinsAreThereAfterARestart()
@@ -42,7 +32,7 @@ public sealed class LevelOneSceneTests : IDisposable
         var rule = CarParkGameRule.single;
         Assert.NotNull(rule);
 
-        Play(1100);
+        world.Play(Script, 1100);
 
         Assert.True(rule.win);
         Assert.False(rule.fail);

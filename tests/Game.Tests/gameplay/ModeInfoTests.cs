@@ -70,6 +70,13 @@ public sealed class ModeInfoTests : IDisposable
         Assert.Equal(ModeTypes.LevelMode, Modes.nowModeType);
         Assert.Equal(ModeTypes.LevelMode, Modes.nowModeType);
         Assert.Single(world.Errors);
+
+        // The store stays the truth: a mode written past the property is the next one read.
+        Prefs.SetInt("ModeTypes", (int)ModeTypes.CareerMod2);
+        Assert.Equal(ModeTypes.CareerMod2, Modes.nowModeType);
+        Prefs.SetInt("ModeTypes", 9);
+        Assert.Equal(ModeTypes.LevelMode, Modes.nowModeType);
+        Assert.Single(world.Errors);
     }
 
     [Fact]

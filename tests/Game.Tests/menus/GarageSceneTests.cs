@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Menus.Garage;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Menus;
 
@@ -77,7 +78,7 @@ public sealed class GarageSceneTests : IDisposable
         }
         Assert.True(GameObject.Find("Pause Panel")?.ActiveSelf);
         // The pause may bring up an advert; the player closes it.
-        if (Engine.Services.AdMediationService.Current.Showing != null) Engine.Services.AdMediationService.Current.Close();
+        if (AdMediationService.Current.Showing != null) AdMediationService.Current.Close();
         world.Step();
     }
 

@@ -4,6 +4,8 @@ using Game.Foundation.Dialogs;
 using Game.Foundation.Scenes;
 using Game.Foundation.Time;
 using Game.Menus;
+using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Menus;
 
@@ -261,7 +263,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(11, finished);
     }
 
-    static void AdMediationSettingsForNoVideo() => Engine.Services.AdMediationService.Current.Settings.RewardedVideoFillRate = 0f;
+    static void AdMediationSettingsForNoVideo() => AdMediationService.Current.Settings.RewardedVideoFillRate = 0f;
 
     [Fact]
     public void SkippingALevelUnlocksThePlaysTheNextOneButTheLastOneGoesHome()

@@ -2,6 +2,7 @@ using Engine.Services;
 using Game.Services;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Wire;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Services;
 

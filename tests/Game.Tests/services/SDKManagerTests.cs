@@ -2,6 +2,8 @@ using Engine.Services;
 using Game.Services;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Wire;
+using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Services;
 
@@ -91,11 +93,10 @@ public sealed class SDKManagerTests : IDisposable
 
         // The player presses the overlay's close button.
         var close = Ads.CloseButton;
-        Runtime.Current.Input.SetMousePosition(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2));
-        Runtime.Current.Input.SetMouseButton(0, true);
+        world.Press(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2));
         world.Step();
         Assert.Equal(AdUnit.RewardedVideo, Ads.Showing);
-        Runtime.Current.Input.SetMouseButton(0, false);
+        world.Lift();
         world.Step();
 
         Assert.Null(Ads.Showing);

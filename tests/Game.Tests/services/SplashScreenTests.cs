@@ -3,6 +3,7 @@ using Game.Foundation.Scenes;
 using Game.Foundation.Time;
 using Game.Services;
 using Game.Services.Promotion.Manager;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Services;
 
@@ -13,7 +14,7 @@ public sealed class SplashScreenTests : IDisposable
 
     public SplashScreenTests()
     {
-        Engine.Services.AdMediationService.Current.Settings.LoadSeconds = 0.5f;
+        AdMediationService.Current.Settings.LoadSeconds = 0.5f;
         // A server is set up, so an offered list waits its time-out for games.
         VennelMoreGamesList.Media = new ServerWithoutGames();
         GameBoot.Register();

@@ -1,9 +1,9 @@
-using Engine.Services;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Time;
 using Game.Menus;
 using Game.Services;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Services;
 

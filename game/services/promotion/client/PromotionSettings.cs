@@ -31,6 +31,17 @@ public sealed class PromotionSettings
 
     public bool IsConfigured => OfflineReason == null;
 
+    /// <summary>How the requests reach the server: HTTP in the game; tests hand in a server of their own.</summary>
+    public IVennelTransport Transport { get; private init; } = VennelTransport.Http;
+
+    /// <summary>
+    /// The clock the time-outs count on, in seconds: by default the game's real time, which under a
+    /// fixed step (a test, a headless run) is the frames' own.
+    /// </summary>
+    public Func<double> Clock { get; private init; } = RealTime;
+
+    static double RealTime() => Time.RealtimeSinceStartupAsDouble;
+
     PromotionSettings(string address, string appKey, string secret, float timeoutSeconds, string offlineReason)
     {
         Address = address?.TrimEnd('/');
@@ -40,9 +51,13 @@ public sealed class PromotionSettings
         OfflineReason = offlineReason ?? Check(Address, appKey, secret);
     }
 
-    /// <summary>Settings for a server; refused (offline) when the address is not https, or plain http to this machine.</summary>
-    public static PromotionSettings For(string address, string appKey, string secret, float timeoutSeconds = DefaultTimeoutSeconds)
-        => new(address, appKey, secret, timeoutSeconds, null);
+    /// <summary>
+    /// Settings for a server; refused (offline) when the address is not https, or plain http to this
+    /// machine. The transport and the clock default to HTTP and the game's real time.
+    /// </summary>
+    public static PromotionSettings For(string address, string appKey, string secret, float timeoutSeconds = DefaultTimeoutSeconds,
+        IVennelTransport transport = null, Func<double> clock = null)
+        => new(address, appKey, secret, timeoutSeconds, null) { Transport = transport ?? VennelTransport.Http, Clock = clock ?? RealTime };
 
     /// <summary>No server at all.</summary>
     public static PromotionSettings Offline(string reason) => new(null, null, null, DefaultTimeoutSeconds, reason ?? "no promotion server is configured");

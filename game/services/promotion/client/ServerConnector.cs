@@ -104,10 +104,10 @@ public static class ServerConnector
         }
         string bodyText = JsonCustom.ToJson(body);
         string url = SignConnectUrl(settings, api, bodyText);
-        var transfer = VennelTransport.Post(url, Encoding.UTF8.GetBytes(bodyText), settings.TimeoutSeconds);
+        var transfer = VennelTransfer.Post(settings, url, Encoding.UTF8.GetBytes(bodyText), settings.TimeoutSeconds);
         yield return transfer;
 
-        VennelTransportResult result = transfer.Status == TaskStatus.RanToCompletion ? transfer.Result : new VennelTransportResult { Error = "transport failed" };
+        VennelTransportResult result = transfer.Result;
         try
         {
             string text = result.Text;

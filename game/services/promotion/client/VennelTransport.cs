@@ -4,12 +4,17 @@ using System.Net;
 namespace Game.Services.Promotion.Client;
 
 /// <summary>
-/// The promotion library's HTTP: one shared client with the system's certificate checks, a
-/// time-out on every request, and a cap on how much of a reply is read. It never throws: every
-/// failure ends in an error text.
+/// The promotion library's HTTP, the transport of the running game: one shared client with the
+/// system's certificate checks, a time-out on every request, and a cap on how much of a reply is
+/// read. It never throws: every failure ends in an error text.
 /// </summary>
-public static class VennelTransport
+public sealed class VennelTransport : IVennelTransport
 {
+    /// <summary>The one HTTP transport of the process (it pools connections).</summary>
+    public static readonly VennelTransport Http = new();
+
+    VennelTransport() { }
+
     /// <summary>The error text of a server that cannot be reached at all.</summary>
     public const string CannotConnect = "Cannot connect to destination host";
     public const string TimeoutText = "Request timeout";
@@ -26,25 +31,27 @@ public static class VennelTransport
     }) { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>A POST of the body bytes, with no headers of the library's own.</summary>
-    public static Task<VennelTransportResult> Post(string url, byte[] body, float timeoutSeconds)
+    public Task<VennelTransportResult> Post(string url, byte[] body, float timeoutSeconds, CancellationToken cancel)
     {
         var content = new ByteArrayContent(body ?? Array.Empty<byte>());
         // The server reads the raw bytes; no content type is claimed.
         content.Headers.ContentType = null;
-        return Send(new HttpRequestMessage(HttpMethod.Post, url) { Content = content }, timeoutSeconds);
+        return Send(new HttpRequestMessage(HttpMethod.Post, url) { Content = content }, timeoutSeconds, cancel);
     }
 
-    public static Task<VennelTransportResult> Get(string url, float timeoutSeconds) => Send(new HttpRequestMessage(HttpMethod.Get, url), timeoutSeconds);
+    public Task<VennelTransportResult> Get(string url, float timeoutSeconds, CancellationToken cancel)
+        => Send(new HttpRequestMessage(HttpMethod.Get, url), timeoutSeconds, cancel);
 
     /// <summary>Only https, or plain http to this machine, is fetched.</summary>
     public static bool IsFetchable(string url)
         => Uri.TryCreate(url, UriKind.Absolute, out var uri) && string.IsNullOrEmpty(uri.UserInfo)
            && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
-    static async Task<VennelTransportResult> Send(HttpRequestMessage request, float timeoutSeconds)
+    static async Task<VennelTransportResult> Send(HttpRequestMessage request, float timeoutSeconds, CancellationToken cancel)
     {
         var result = new VennelTransportResult();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(0.01, timeoutSeconds)));
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        timeout.CancelAfter(TimeSpan.FromSeconds(Math.Max(0.01, timeoutSeconds)));
         try
         {
             if (!IsFetchable(request.RequestUri?.ToString()))

@@ -143,9 +143,9 @@ public partial class VennelSystemManagers
         }
         if (cached.Length == 0)
         {
-            var download = VennelTransport.Get(info.url, MediaTimeoutSeconds);
+            var download = VennelTransfer.Get(PromotionSettings.Current, info.url, MediaTimeoutSeconds);
             yield return download;
-            result = download.Status == TaskStatus.RanToCompletion ? download.Result : new VennelTransportResult { Error = "transport failed" };
+            result = download.Result;
             infoLoader.SetData(string.IsNullOrEmpty(result.Error) && result.Bytes is { Length: > 0 } ? result.Bytes : null);
         }
         if (infoLoader.state == VennelResourceInfoLoaderState.Success) AddNewResourceLoad(info.resource_type);

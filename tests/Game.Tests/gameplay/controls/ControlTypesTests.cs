@@ -2,6 +2,7 @@ using Engine.Testing;
 using Engine.UI;
 using Game.Gameplay.Controls;
 using Type = Game.Gameplay.Controls.ControlTypes.Type;
+using Game.Unplaced;
 
 namespace Game.Tests.Gameplay.Controls;
 

@@ -3,6 +3,7 @@ using Engine.TouchControls;
 using Engine.UI;
 using Game.Gameplay.Controls;
 using Type = Game.Gameplay.Controls.ControlTypes.Type;
+using Game.Unplaced;
 
 namespace Game.Tests.Gameplay.Controls;
 
@@ -169,7 +170,7 @@ public sealed class DrivingControlsTests : IDisposable
         world.Up();
         world.Step();
         Assert.Equal(AutoAccelerate.Cruise, Vertical, 4);
-        world.Runtime.Input.SetKey(KeyCode.S, true);
+        world.Hold(KeyCode.S);
         world.Step(20);
         Assert.True(Vertical < 0f, "a held brake key wins over the cruise");
     }

@@ -1,6 +1,6 @@
-using Engine.Services;
 using Game.Foundation;
 using Game.Gameplay.Hud;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Gameplay.Hud;
 

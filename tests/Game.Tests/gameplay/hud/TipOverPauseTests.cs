@@ -1,6 +1,8 @@
 using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
-using Game.Gameplay.Missions;
+using Game.Gameplay.Vehicles;
+using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Gameplay.Hud;
 
@@ -17,16 +19,7 @@ public sealed class TipOverPauseTests : IDisposable
         GameBoot.Register();
         SceneManager.AddToBuild(SceneName, _ =>
         {
-            hud = HudBuilder.Build().Hud;
-            var car = new GameObject("Car") { Tag = "Player" };
-            car.AddComponent<Rigidbody>().IsKinematic = true;
-            car.AddComponent<CarController>().CanControl = true;
-            var rule = new GameObject("CarParkGameRule").AddComponent<CarParkGameRule>();
-            // A level built into the scene: no template, the clock counts up.
-            rule.EditorLevel = true;
-            rule.uiCtrl = hud;
-            rule.userCar = car;
-            hud.gameRule = rule;
+            hud = MinimalLevel.Build();
             tip = new GameObject("Tip").AddComponent<TipTrigger>();
             tip.tip = new GameObject("Tip Card");
             tip.tip.Transform.SetParent(tip.Transform, false);
@@ -63,7 +56,7 @@ public sealed class TipOverPauseTests : IDisposable
         Assert.True(hud.IsPauseOpen);
 
         // The pause brings up an advert; the player closes it first.
-        Engine.Services.AdMediationService.Current.Close();
+        AdMediationService.Current.Close();
         world.Step();
         world.Tap("RESUME Button");
         world.Run(1.5f);
@@ -98,7 +91,7 @@ public sealed class TipOverPauseTests : IDisposable
     {
         world.Pad(Gamepad.Start);
         world.Run(0.5f);
-        Engine.Services.AdMediationService.Current.Close();
+        AdMediationService.Current.Close();
         world.Step();
         Assert.True(hud.IsPauseOpen);
         Assert.True(Frozen);

@@ -2,6 +2,7 @@ using Game.Foundation.Time;
 using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay.Missions;
 

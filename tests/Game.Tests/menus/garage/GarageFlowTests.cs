@@ -11,6 +11,7 @@ using Game.Menus;
 using Game.Menus.Exit;
 using Game.Menus.Garage;
 using Marrow.Widget;
+using Game.Unplaced;
 
 namespace Game.Tests.Menus;
 
@@ -110,6 +111,30 @@ public sealed class GarageFlowTests : IDisposable
         Assert.InRange(Garage.garage.nowCar, 1, 7);
         Assert.True(Garage.garage.carShows[Garage.garage.nowCar].ActiveSelf);
         Assert.Single(Garage.garage.carShows, m => m.ActiveSelf);
+    }
+
+    [Fact]
+    public void OneFarDragLeavesTheShowroomCameraAndTurntableTurningAsBefore()
+    {
+        Open();
+        var centre = Engine.Testing.TestKit.ScreenCentre(Engine.Testing.TestKit.Element("Showroom Drag"));
+        world.Drag(centre, new Vector2(3.4e38f, centre.Y), frames: 2);
+        world.Run(1f);
+
+        var camera = GameObject.Find("Camera Pivot").GetComponent<CameraTouchCtrl>();
+        var table = GameObject.Find("Car Space").GetComponent<CarTouchRota>();
+        float yaw = camera.nowAngle.Y, turn = table.nowAngle.Y;
+        Assert.True(float.IsFinite(yaw) && float.IsFinite(turn) && float.IsFinite(camera.nowAngle.X));
+        // Both go on turning by themselves.
+        world.Run(1f);
+        Assert.NotEqual(yaw, camera.nowAngle.Y);
+        Assert.NotEqual(turn, table.nowAngle.Y);
+        Assert.True(float.IsFinite(camera.Transform.Rotation.W));
+        Assert.Empty(world.Errors);
+
+        // A step past the float range itself is let go.
+        camera.Step(1 / 60f, float.PositiveInfinity, float.NaN);
+        Assert.True(float.IsFinite(camera.angle.Y) && float.IsFinite(camera.angle.X));
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Game.Foundation.Time;
 using Game.Menus.Panels;
 using Game.Menus.Unlock;
 using Game.Services;
+using Game.Services.AdNetwork;
 
 namespace Game.Tests.Menus;
 
@@ -45,7 +46,7 @@ public sealed class ShopWacthAdTests : IDisposable
         world.Run(0.5f);
     }
 
-    static Engine.Services.AdMediationService Ads => Engine.Services.AdMediationService.Current;
+    static AdMediationService Ads => AdMediationService.Current;
 
     [Fact]
     public void ThreeVideosPayThenTheButtonWaitsTenMinutesAcrossARestart()

@@ -41,7 +41,7 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         Assert.Same(loaders[5], Assert.Single(manager.waitingInfoLoaderList));
 
         int most = 0;
-        Assert.True(Frames.Until(world, () =>
+        Assert.True(world.StepUntil(() =>
         {
             most = Math.Max(most, manager.inRequestingInfoLoaderList.Count);
             return loaders.All(l => l.state == VennelResourceInfoLoaderState.Success);
@@ -61,7 +61,7 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         var medium = Media(2)[0];
         medium.md5 = "00000000000000000000000000000000";
         var loader = manager.GetResourceLoader(true, medium);
-        Assert.True(Frames.Until(world, () => loader.state == VennelResourceInfoLoaderState.Failed));
+        Assert.True(world.StepUntil(() => loader.state == VennelResourceInfoLoaderState.Failed));
         Assert.Empty(Directory.GetFiles(cache));
         Assert.Contains(world.Errors, e => e.Contains("FileMD5:00000000000000000000000000000000"));
     }
@@ -73,7 +73,8 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         string path = Path.Combine(cache, medium.GetCacheFileName());
         File.WriteAllText(path, "an older picture");
         var loader = manager.GetResourceLoader(true, medium);
-        Assert.True(Frames.Until(world, () => loader.state == VennelResourceInfoLoaderState.Success));
+        // The cached file is read on a worker thread.
+        Assert.True(world.StepUntilOnTheWallClock(() => loader.state == VennelResourceInfoLoaderState.Success));
         Assert.Equal(server.Host.MediaList().First(m => m.Id == medium.resource_id).Bytes, File.ReadAllBytes(path));
         Assert.Equal(path, loader.GetFilePath());
     }
@@ -85,7 +86,7 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         var medium = Media(0)[2];
         medium.md5 = "";
         var loader = manager.GetResourceLoader(true, medium);
-        Assert.True(Frames.Until(world, () => loader.state == VennelResourceInfoLoaderState.Success));
+        Assert.True(world.StepUntil(() => loader.state == VennelResourceInfoLoaderState.Success));
         Assert.Null(loader.GetSprite());
         Assert.Equal(VennelResourceInfoLoaderState.Failed, loader.state);
     }
@@ -97,7 +98,7 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         server.Host.ForcedFault = Fault.ServerError;
         var medium = Media(3)[0];
         var loader = manager.GetResourceLoader(true, medium);
-        Assert.True(Frames.Until(world, () => loader.state == VennelResourceInfoLoaderState.Failed));
+        Assert.True(world.StepUntil(() => loader.state == VennelResourceInfoLoaderState.Failed));
 
         server.Host.ForcedFault = null;
         Time.TimeScale = 0f;
@@ -106,7 +107,7 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         world.Run(1f);
         Assert.Equal(VennelResourceInfoLoaderState.DelayInRequesting, loader.state);
         world.Run(1.1f);
-        Assert.True(Frames.Until(world, () => loader.state == VennelResourceInfoLoaderState.Success));
+        Assert.True(world.StepUntil(() => loader.state == VennelResourceInfoLoaderState.Success));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class PromotionAllocationTests : IDisposable
         var manager = VennelSystemManagers.Instance();
         manager.Init("US", "English");
         // Measured once every download is over: a download finishing is work of its own.
-        Assert.True(Frames.Until(world, () => manager.vennelBroadcasts.result.Count > 0 && manager.vennelBannerResourceReadyGames.Count == 5
+        Assert.True(world.StepUntil(() => manager.vennelBroadcasts.result.Count > 0 && manager.vennelBannerResourceReadyGames.Count == 5
             && manager.inRequestingInfoLoaderList.Count == 0 && manager.waitingInfoLoaderList.Count == 0));
         world.Step(10);
         var types = new[] { VennelResourceType.Icon };

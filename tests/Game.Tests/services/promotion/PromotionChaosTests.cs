@@ -71,7 +71,6 @@ public sealed class PromotionChaosTests : IDisposable
             if (frames % 13 == 0) manager.GetUnVennelGameInfos(view, _ => { }, manager.unVennelGames.Count);
             if (frames % 90 == 0) manager.Init(frames % 180 == 0);
             if (memoryAtQuarter == 0 && server.Host.RequestCount - start >= Requests / 4) memoryAtQuarter = Settled();
-            if (frames % 4 == 0) Thread.Sleep(1);
         }
         long memoryAtEnd = Settled();
         output.WriteLine($"{server.Host.RequestCount - start} requests in {frames} frames; {world.Errors.Count} error lines; memory {memoryAtQuarter >> 10} KB at a quarter, {memoryAtEnd >> 10} KB at the end; {Directory.GetFiles(cache).Length} cached files");

@@ -19,6 +19,7 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         server.Host.ForcedFault = null;
         server.Host.Options.FlagCode = "0000";
         server.Host.Options.SpecialGameIds = Array.Empty<string>();
+        server.Transport.Down = false;
         PromotionSettings.Current = server.Settings(10f);
         VennelCache.UseFolder(cache);
     }
@@ -37,23 +38,23 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         int starts = Count(server, "/statistic/game/start");
         var manager = VennelSystemManagers.Instance();
         manager.Init("NZ", "English");
-        Assert.True(Frames.Until(world, () => manager.hasLoadVennelGameList && manager.IsVennelBannerReady() && manager.vennelBroadcasts.result.Count > 0));
+        Assert.True(world.StepUntil(() => manager.hasLoadVennelGameList && manager.IsVennelBannerReady() && manager.vennelBroadcasts.result.Count > 0));
 
         Assert.True(manager.enableVennel && manager.enableOfferWall && !manager.enableRewardAdInterstitial);
         Assert.Equal(new[] { "g1", "g2", "g3", "g4", "g5" }, manager.vennelGames.Select(g => g.game_id));
         Assert.Equal("Rally & Ramp", manager.vennelGames[4].name);
         Assert.Equal(new[] { "b2", "b1", "b3" }, manager.vennelBroadcasts.result.Select(b => b.id));
         Assert.True(File.Exists(Path.Combine(cache, "0_" + manager.GetVennelBannerInfo(true, null).game_id + "i.png")));
-        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") >= starts + 1 && VennelPlayerPrefs.hasSendInstalledEvent));
+        Assert.True(world.StepUntil(() => Count(server, "/statistic/game/start") >= starts + 1 && VennelPlayerPrefs.hasSendInstalledEvent));
         int NzInstalls() => server.Host.Database.Events("/statistic/game/install").Count(b => b.Contains("\"country\":\"NZ\"", StringComparison.Ordinal));
         Assert.Equal(1, NzInstalls());
         // The first page of the other games comes with the list; later pages only when a view asks.
-        Assert.True(Frames.Until(world, () => manager.unVennelGames.Count == 2));
+        Assert.True(world.StepUntil(() => manager.unVennelGames.Count == 2));
 
         // A second full start reports the start again but never the install.
         manager.Init(true);
-        Assert.True(Frames.Until(world, () => Count(server, "/statistic/game/start") >= starts + 2));
-        Frames.For(world, 0.3);
+        Assert.True(world.StepUntil(() => Count(server, "/statistic/game/start") >= starts + 2));
+        world.Run(0.3f);
         Assert.Equal(1, NzInstalls());
     }
 
@@ -65,7 +66,7 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         Assert.True(media.HasServer);
         Assert.Equal(0, media.GameCount);
         manager.Init("FJ", "English");
-        Assert.True(Frames.Until(world, () => media.GameCount == 5 && media.IsResourceReady(5, new[] { "Icon" })));
+        Assert.True(world.StepUntil(() => media.GameCount == 5 && media.IsResourceReady(5, new[] { "Icon" })));
         // A kind the server has no name for is never ready, and says so once, though asked every frame.
         var poster = new[] { "Poster" };
         Assert.False(media.IsResourceReady(1, poster));
@@ -83,7 +84,7 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         server.Host.Options.SpecialGameIds = new[] { "g4" };
         var manager = VennelSystemManagers.Instance();
         manager.Init("US", "English");
-        Assert.True(Frames.Until(world, () => manager.hasLoadVennelGameList));
+        Assert.True(world.StepUntil(() => manager.hasLoadVennelGameList));
         Assert.Equal("g4", Assert.Single(manager.vennelGames).game_id);
         // No promoted game is marked for interstitials, so every one counts, and an empty type list is ready at once.
         Assert.Same(manager.vennelGames[0], manager.GetVennelInterstitialInfo(true, manager.vennelGames[0]));
@@ -99,8 +100,8 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         int before = server.Host.Hits("/game/promote/enable");
         var manager = VennelSystemManagers.Instance();
         manager.Init("US", "English");
-        Assert.True(Frames.Until(world, () => server.Host.Hits("/game/promote/enable") >= before + asked));
-        Frames.For(world, 0.3);
+        Assert.True(world.StepUntil(() => server.Host.Hits("/game/promote/enable") >= before + asked));
+        world.Run(0.3f);
         Assert.Equal(before + asked, server.Host.Hits("/game/promote/enable"));
         Assert.False(manager.enableVennel);
         Assert.True(manager.enableCashAd_Banner);
@@ -109,17 +110,11 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
     [Fact]
     public void AServerThatCannotBeReachedLeavesTheGameOfflineWithOneLine()
     {
-        // Bound but never listening: connections are refused, and no other test's server can take
-        // the port while this one runs (a freed port could be handed straight to one).
-        using var closed = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork,
-            System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
-        closed.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        int port = ((System.Net.IPEndPoint)closed.LocalEndPoint!).Port;
-        PromotionSettings.Current = PromotionSettings.For("http://127.0.0.1:" + port, "k", "s", 15f);
+        server.Transport.Down = true;
         var manager = VennelSystemManagers.Instance();
         manager.Init("US", "English");
-        Assert.True(Frames.Until(world, () => world.Warnings.Count > 0));
-        Frames.For(world, 0.2);
+        Assert.True(world.StepUntil(() => world.Warnings.Count > 0));
+        world.Run(0.2f);
         Assert.Contains("Promotion server unreachable", Assert.Single(world.Warnings));
         Assert.Empty(world.Errors);
     }

@@ -40,7 +40,7 @@ public sealed class PromotionPagingTests : IDisposable, IClassFixture<PagingServ
         // The start forgets installed answers, so the test's are given after it.
         var urls = installedGameIds.Select(id => "https://play.google.com/store/apps/details?id=" + PackageOf(id)).ToList();
         VennelPlatform.cacheInstalledInfos[VennelPlatformType.Android] = urls;
-        Assert.True(Frames.Until(world, () => manager.hasLoadVennelGameList && manager.unVennelGamesPageElementCount > 0));
+        Assert.True(world.StepUntil(() => manager.hasLoadVennelGameList && manager.unVennelGamesPageElementCount > 0));
     }
 
     static string PackageOf(string id) => int.Parse(id[1..]) switch
@@ -65,7 +65,7 @@ public sealed class PromotionPagingTests : IDisposable, IClassFixture<PagingServ
         manager.GetUnVennelGameInfos(new GameObject("List"), answers.Take, 0);
         // Five held of a page of eight: the request waits and the next page is asked at once.
         Assert.Empty(answers.Calls);
-        Assert.True(Frames.Until(world, () => answers.Calls.Count > 0));
+        Assert.True(world.StepUntil(() => answers.Calls.Count > 0));
         Assert.Equal(8, answers.Calls[0].Count);
         Assert.Equal("g9", answers.Calls[0][0]);
         Assert.DoesNotContain("g6", answers.Calls.SelectMany(c => c ?? new()));
@@ -77,7 +77,7 @@ public sealed class PromotionPagingTests : IDisposable, IClassFixture<PagingServ
         Start();
         var second = new Answers();
         manager.GetUnVennelGameInfos(new GameObject("List"), second.Take, 8);
-        Assert.True(Frames.Until(world, () => manager.HasReachUnVennelListEnd() && second.Calls.Count == 2));
+        Assert.True(world.StepUntil(() => manager.HasReachUnVennelListEnd() && second.Calls.Count == 2));
         Assert.Equal(12, manager.unVennelGames.Count);
         Assert.Equal(new[] { "g14", "g15", "g16", "g17" }, second.Calls[0]);
         Assert.Null(second.Calls[1]);
@@ -102,7 +102,7 @@ public sealed class PromotionPagingTests : IDisposable, IClassFixture<PagingServ
         var view = new GameObject("Gone");
         manager.GetUnVennelGameInfos(view, answers.Take, 8);
         EngineObject.DestroyImmediate(view);
-        Assert.True(Frames.Until(world, () => manager.unVennelGames.Count == 12));
+        Assert.True(world.StepUntil(() => manager.unVennelGames.Count == 12));
         world.Step(2);
         Assert.Empty(answers.Calls);
         Assert.Empty(manager.cacheGetUnVennelGameInfosCallbacks);
@@ -113,7 +113,7 @@ public sealed class PromotionPagingTests : IDisposable, IClassFixture<PagingServ
     {
         Start("g1", "g2");
         Assert.Equal(new[] { "g1", "g2" }, manager.vennelGames_Installed.Select(g => g.game_id));
-        Assert.True(Frames.Until(world, () => manager.vennelGames.Count == 5 && manager.vennelGames_Addition.Count == 0));
+        Assert.True(world.StepUntil(() => manager.vennelGames.Count == 5 && manager.vennelGames_Addition.Count == 0));
         Assert.Equal(new[] { "g3", "g4", "g5", "g6", "g7" }, manager.vennelGames.Select(g => g.game_id));
         Assert.Equal("g8", manager.unVennelGames[0].game_id);
         Assert.Empty(manager.vennelGames_Installed);

@@ -33,7 +33,7 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
         now = seconds;
         action?.Invoke();
         world.Step();
-        Assert.True(Frames.Until(world, () => manager.inSendingClickEventIds.Count == 0));
+        Assert.True(world.StepUntil(() => manager.inSendingClickEventIds.Count == 0));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
         foreach (var (time, click, batches) in table)
         {
             At(time, click ? () => manager.AddClickEvent(Game("tbl" + (int)time), ids) : null);
-            Assert.True(Frames.Until(world, () => Batches(path, "tbl").Count == batches), "at " + time);
+            Assert.True(world.StepUntil(() => Batches(path, "tbl").Count == batches), "at " + time);
         }
         Assert.Contains("\"game_id\":\"tbl10\"", Batches(path, "tbl")[1]);
         Assert.Contains("\"game_id\":\"tbl70\"", Batches(path, "tbl")[1]);
@@ -74,7 +74,7 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
         server.Host.ForcedFault = null;
         Assert.Equal(new[] { "n1", "n2", "lost" }, manager.currentClickEventIds.Select(e => e.game_id));
         At(121f);
-        Assert.True(Frames.Until(world, () => Batches(path, "n1").Count == 1));
+        Assert.True(world.StepUntil(() => Batches(path, "n1").Count == 1));
         string batch = Batches(path, "n1")[0];
         Assert.True(batch.IndexOf("n1", StringComparison.Ordinal) < batch.IndexOf("n2", StringComparison.Ordinal)
                     && batch.IndexOf("n2", StringComparison.Ordinal) < batch.IndexOf("lost", StringComparison.Ordinal));
@@ -88,7 +88,7 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
         for (int i = 0; i < 3; i++) manager.AddClickEvent(game, new List<string> { "r" });
         Assert.Single(manager.waitForSendFirstClickDatas);
         Assert.Equal(3, manager.waitForSendEachClickDatas.Count);
-        Assert.True(Frames.Until(world, () => manager.waitForSendEachClickDatas.Count == 0 && manager.nowSendEachClickData == null));
+        Assert.True(world.StepUntil(() => manager.waitForSendEachClickDatas.Count == 0 && manager.nowSendEachClickData == null));
 
         var kinds = server.Host.Database.AllEvents().Where(e => e.Body.Contains("triple") && e.Path.Contains("inner")).Select(e => e.Path.Split('/')[^1]).ToList();
         Assert.Equal(new[] { "innerfirstclick", "inneratclick", "inneratclick", "inneratclick" }, kinds);
@@ -110,9 +110,9 @@ public sealed class PromotionStatisticsTests : IDisposable, IClassFixture<Promot
         Assert.NotNull(manager.nowSendInstallOtherData);
         // No second check runs while one is in flight.
         manager.CheckSendInnerInstallOtherEvent();
-        Assert.True(Frames.Until(world, () => manager.nowSendInstallOtherData == null));
+        Assert.True(world.StepUntil(() => manager.nowSendInstallOtherData == null));
         manager.CheckSendInnerInstallOtherEvent();
-        Frames.For(world, 0.2);
+        world.Run(0.2f);
         Assert.Single(server.Host.Database.Events("/statistic/game/innerinstall"), b => b.Contains("inst"));
         Assert.True(VennelPlayerPrefs.CheckHasRecordInnerInstallOtherClickEvent("inst").hasSendInnerInstallOther);
 

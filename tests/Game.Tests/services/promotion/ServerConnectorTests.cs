@@ -38,7 +38,7 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
         var failures = new List<string>();
         bool done = false;
         runner.StartCoroutine(ServerConnector.RequestGameVennelFlag("com.parkwaypilot.game", "0", r => { reply = r; done = true; }, f => { failures.Add(f); done = true; }));
-        Assert.True(Frames.Until(world, () => done));
+        Assert.True(world.StepUntil(() => done));
         return (reply, failures);
     }
 
@@ -71,7 +71,7 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
     [Fact]
     public void AWrongSecretIsRefusedByTheServer()
     {
-        PromotionSettings.Current = PromotionSettings.For(server.Host.Address, server.Host.Options.AppKey, "not-the-secret", 1f);
+        PromotionSettings.Current = PromotionSettings.For(server.Host.Address, server.Host.Options.AppKey, "not-the-secret", 1f, server.Transport);
         var (reply, failures) = AskFlag();
         Assert.Null(reply);
         Assert.Contains("2001", Assert.Single(failures));
@@ -101,7 +101,7 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
         int before = server.Host.RequestCount;
         runner.StartCoroutine(ServerConnector.RequestUnVennelGameList("b", "0", 1, _ => pageDone = true, _ => pageDone = true, new[] { VennelResourceType.Icon }));
         Assert.True(ServerConnector.inActioning);
-        Assert.True(Frames.Until(world, () => server.Host.RequestCount == before + 1));
+        Assert.True(world.StepUntil(() => server.Host.RequestCount == before + 1));
 
         var failures = new List<string>();
         runner.StartCoroutine(ServerConnector.RequestGameVennelFlag("b", "0", _ => failures.Add("success"), failures.Add));
@@ -110,7 +110,7 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
         // A request outside the busy rule still goes out.
         bool listDone = false;
         runner.StartCoroutine(ServerConnector.RequestVennelGameList("b", "0", _ => listDone = true, _ => listDone = true, Array.Empty<VennelResourceType>()));
-        Assert.True(Frames.Until(world, () => pageDone && listDone));
+        Assert.True(world.StepUntil(() => pageDone && listDone));
         Assert.Equal(before + 2, server.Host.RequestCount);
         Assert.False(ServerConnector.inActioning);
     }

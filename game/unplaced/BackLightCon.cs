@@ -1,0 +1,20 @@
+using Engine.UI;
+using Game.Gameplay.Controls;
+
+namespace Game.Unplaced;
+
+/// <summary>The reverse button: its press puts the gear letter on reverse, and it is held while pressed.</summary>
+public class BackLightCon : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    #pragma warning disable IDE1006 // the design's name
+    public bool isbacklight;
+    #pragma warning restore IDE1006
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        PedalLevels.Forward = false;
+        isbacklight = true;
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => isbacklight = false;
+}

@@ -1,0 +1,14 @@
+using Engine.UI;
+using Game.Gameplay.Controls;
+
+namespace Game.Unplaced;
+
+/// <summary>The forward button: its press puts the gear letter on forward.</summary>
+public class DirCtrl : Behaviour, IPointerDownHandler
+{
+    #pragma warning disable IDE1006 // the design's name
+    public bool isaccButton = true;
+    #pragma warning restore IDE1006
+
+    public void OnPointerDown(PointerEventData eventData) => PedalLevels.Forward = true;
+}

@@ -1,0 +1,41 @@
+using Game.Gameplay;
+using Game.Gameplay.Level;
+
+namespace Game.Tests.Gameplay.Level;
+
+// Counts the bytes a frame allocates.
+[Collection(RunsAlone.Name)]
+public sealed class LevelFrameAllocationTests : IDisposable
+{
+    readonly GameWorld world = new();
+
+    public LevelFrameAllocationTests() => GameBoot.Register();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>Read both tips of level 1 away, then drive a steady circle on the throttle and the right lock.</summary>
+    const string ToTheDrive = """
+        110 key tap Return
+        200 key tap Return
+        205 key down W
+        205 key down D
+        """;
+
+    [Fact]
+    public void TheFirstLevelAllocatesNothingFrameByFrameWhileTheBusIsDriven()
+    {
+        SceneManager.LoadScene(IngameScene.SceneName);
+        world.Step();
+        var rule = CarParkGameRule.single;
+        world.Play(ToTheDrive);
+        // Round the circle once, so every figure the HUD shows on it has been shown.
+        world.Run(8f);
+        var bus = rule.userCar.GetComponent<Rigidbody>();
+        Assert.True(bus.Velocity.Length() > 3f, $"the bus moves at {bus.Velocity.Length()} m/s");
+        Assert.True(rule.gameState == CarParkGameRule.GameState.running && !rule.win && !rule.fail);
+
+        // The whole scene frame by frame: the level controller, the bus, the camera, the HUD, the sound.
+        Assert.Equal(0, Engine.Testing.Allocations.FewestOf(3, () => world.Step(120)));
+        Assert.Empty(world.Errors);
+    }
+}
