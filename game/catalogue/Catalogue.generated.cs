@@ -18,6 +18,7 @@ public static class SRResources
         new SRModeData("ModeData_Init", "ModeData_Init"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
+        new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
         new SRPanelDatabase("WidgetDatabase", "WidgetDatabase"),
         new SRTemplate("changer", "changer"),
     });
@@ -32,8 +33,9 @@ public static class SRResources
     public static SRModeData ModeData_Init => (SRModeData)EntryList[6];
     public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
     public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[9];
-    public static SRTemplate changer => (SRTemplate)EntryList[10];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[10];
+    public static SRTemplate changer => (SRTemplate)EntryList[11];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;

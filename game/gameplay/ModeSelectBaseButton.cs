@@ -38,22 +38,20 @@ public class ModeSelectBaseButton : Behaviour
 
     public virtual void SaveChangeMode() => NotificationCenter.Default.PostNotification(this, "SetModeUI");
 
-    /// <summary>Names the tile and gives it its locked, unlocked or not-ready look before it is first chosen.</summary>
+    /// <summary>Names the tile; a mode that is not ready shows so before it is first chosen (the others keep their look until then).</summary>
     public override void Start()
     {
         FreshModeNameText();
-        FreshLockState();
+        if (!IsReady) FreshLockState(false);
     }
 
-    /// <summary>The tile's look by its state: locked (also while not ready), unlocked, and the not-ready line. Returns whether it is unlocked and ready.</summary>
-    public bool FreshLockState()
+    /// <summary>The tile's look: locked (also while not ready), unlocked, and the not-ready line.</summary>
+    void FreshLockState(bool ready)
     {
-        bool ready = IsReady;
-        bool u = isUnlock && ready;
+        bool u = ready && isUnlock;
         UnlockTypePanel.ToggleOjectActive(lockStateItems, !u);
         UnlockTypePanel.ToggleOjectActive(hasUnLockStateItems, u);
         UnlockTypePanel.ToggleOjectActive(notReadyStateItems, !ready);
-        return u;
     }
 
     /// <summary>Bound to the button: makes it the mode panel's choice.</summary>
@@ -70,7 +68,8 @@ public class ModeSelectBaseButton : Behaviour
         FreshModeNameText();
         AnalyticsEvent.LogItemClickEvent(modeName + " Click");
         bool ready = IsReady;
-        bool u = FreshLockState();
+        bool u = ready && isUnlock;
+        FreshLockState(ready);
         if (unLockItemPrice == null && !string.IsNullOrEmpty(unLockItemKey)) unLockItemPrice = DataExtensions.TryGetCustom<UnLockItemData>(unLockItemKey);
         if (!u && unLockType != null)
         {

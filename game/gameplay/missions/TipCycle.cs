@@ -8,7 +8,7 @@ namespace Game.Gameplay.Missions;
 /// The shared cycle of a tip: the tip panel leaves the level tree, shows and holds a freeze of
 /// its own; after a second of real time a tap on the tip (or Return, the pad's A) closes it, puts
 /// it back and releases that freeze. A tip with a <see cref="TipPress"/> takes the selection while
-/// it shows, so those keys reach it through the event system and a press on a HUD control stays
+/// it shows and nothing else is chosen, so those keys reach it through the event system and a press on a HUD control stays
 /// that control's; a bare tip object is sent away by the keys themselves. A pause panel holds its
 /// own freeze, so neither can lift the other.
 /// </summary>
@@ -36,11 +36,7 @@ public sealed class TipCycle
         tip.Transform.SetParent(null, true);
         tip.SetActive(true);
         press = tip.GetComponentInChildren<TipPress>();
-        if (press != null)
-        {
-            press.TakePress();
-            EventSystem.Current?.SetSelectedGameObject(press.GameObject);
-        }
+        press?.TakePress();
         TimeManager.FreezeTime(owner.GameObject);
         var cycle = this;
         Tweens.DelayedCall(ReadTime, () => { if (cycle.shownTip != null) cycle.ReadOver = true; }, realTime: true).SetTarget(owner);
@@ -50,6 +46,7 @@ public sealed class TipCycle
     public bool Dismissed()
     {
         if (shownTip == null) return false;
+        press?.TakeSelection();
         bool pressed = press != null ? press.TakePress() : Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(Gamepad.South);
         return ReadOver && pressed;
     }

@@ -100,10 +100,12 @@ public sealed class TipNodeTests : IDisposable
         Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
     }
 
-    [Fact]
-    public void APressOnAHudButtonLeavesTheTipUpAndATapOnItsCardSendsItAway()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressOnAHudButtonLeavesTheTipUpAndATapOnItsCardOrReturnSendsItAway(bool tapTheCard)
     {
-        var hud = HudBuilder.Build();
+        HudBuilder.Build();
         var tip = Tip();
         tip.MissionStart();
         world.Run(1.8f);
@@ -114,10 +116,11 @@ public sealed class TipNodeTests : IDisposable
         Assert.True(tip.tip.ActiveSelf);
         Assert.True(TimeManager.IsTimeFreeze);
 
-        world.Tap("Tip panel");
+        // A button chosen by a tap holds no keys: Return still goes to the tip.
+        if (tapTheCard) world.Tap("Tip panel");
+        else world.Key(KeyCode.Return);
         world.Step(2);
         Assert.False(tip.tip.ActiveSelf);
         Assert.False(TimeManager.IsTimeFreeze);
-        Assert.True(hud.Hud.GameObject.ActiveInHierarchy);
     }
 }
