@@ -75,6 +75,9 @@ public static class Application
     /// <summary>The folder of the program's content (beside the executable).</summary>
     public static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
+    /// <summary>Files shipped to be read as they are (films, for one), beside the resources.</summary>
+    public static string StreamingAssetsPath => Path.Combine(DataPath, "content", "StreamingAssets");
+
     /// <summary>
     /// The folder for saved state: the one given by <see cref="SetDataDirectory"/>, else
     /// <see cref="FolderName"/> under $XDG_DATA_HOME (or ~/.local/share). Created on first use.

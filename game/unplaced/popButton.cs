@@ -20,7 +20,7 @@ public class popButton : Behaviour
 
     public void ShopOnClick()
     {
-        WidgetManager.Instance?.Push(_tWidgetType, true, false, false, false, true);
+        WidgetManager.Instance?.Push(_tWidgetType);
         UITween.ShowTween("ShopMove", true);
         btnShow.Invoke();
     }

@@ -18,6 +18,12 @@ public partial class CarParkGameRule
 {
     const float WinInfoDelay = 1f, StarDelay = 0.3f, RatemeDelay = 0.5f;
 
+    // A win by the mission tree or by leaving free ride plays out in slow motion (the vehicle rolls
+    // on at half speed while the win sounds) and the win screen follows after the outcome delay;
+    // landing on a pad wins at full speed, and its screen comes a second after touch-down.
+    internal const float WinSlowMotion = 0.5f;
+    internal const float LandingWinDelay = 1f;
+
     /// <summary>The seconds left stop the clock; an outcome already decided keeps it.</summary>
     void TimeOut()
     {
@@ -52,28 +58,21 @@ public partial class CarParkGameRule
         uiCtrl?.OpenFail(failclass);
     }
 
-    /// <summary>The winning step's notification: the first outcome of the visit wins it.</summary>
+    /// <summary>
+    /// The winning step's notification: the first outcome of the visit wins it, even after the visit
+    /// stopped (a landing or the finish zone), unless a time-out or an accident came first.
+    /// </summary>
     public void MissionComplete()
     {
         if (fail || win) return;
-        win = true;
-        TimeManager.scale = 0.5f;
-        AudioManager.StopAllPlaylists();
-        SilenceVehicle();
-        Main.PlaySoundEffect("LevelComplete");
-        gameState = GameState.stop;
-        Later(OutcomeDelay, ShowWinUI);
+        Win(slowMotion: true, OutcomeDelay);
     }
 
+    /// <summary>A landing on a pad wins while the visit runs.</summary>
     public void ShowWin()
     {
         if (gameState != GameState.running || win || fail) return;
-        win = true;
-        gameState = GameState.stop;
-        SilenceVehicle();
-        AudioManager.StopAllPlaylists();
-        Main.PlaySoundEffect("LevelComplete");
-        Later(1f, ShowWinUI);
+        Win(slowMotion: false, LandingWinDelay);
     }
 
     public void FreeModeQuit()
@@ -86,14 +85,20 @@ public partial class CarParkGameRule
             return;
         }
         if (win || fail) return;
-        win = true;
         HidePause();
-        TimeManager.scale = 0.5f;
+        Win(slowMotion: true, OutcomeDelay);
+    }
+
+    /// <summary>The one win sequence: the visit stops, the music and the vehicle fall silent, the win sounds, and the win screen follows after <paramref name="screenDelay"/> real seconds.</summary>
+    void Win(bool slowMotion, float screenDelay)
+    {
+        win = true;
+        gameState = GameState.stop;
+        if (slowMotion) TimeManager.scale = WinSlowMotion;
         AudioManager.StopAllPlaylists();
         SilenceVehicle();
         Main.PlaySoundEffect("LevelComplete");
-        gameState = GameState.stop;
-        Later(OutcomeDelay, ShowWinUI);
+        Later(screenDelay, ShowWinUI);
     }
 
     public void OnFinishTrigger()

@@ -40,7 +40,7 @@ public partial class CarParkGameRule : Behaviour
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
-    const float OutcomeDelay = 2f;
+    internal const float OutcomeDelay = 2f;
     const float BlackFade = 3f;
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
     const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;

@@ -501,7 +501,7 @@ public class Garage : SDKComponent
         StoreChosenVehicles();
         var user = Main.Sington().GetUserData();
         Log.Info("???????????" + user.nowCar + ">>" + user.nowPlane);
-        WidgetManager.Instance?.Push(WidgetName.ModesSelectPanel, true, false, false, false, true);
+        WidgetManager.Instance?.Push(WidgetName.ModesSelectPanel);
     }
 
     void StoreChosenVehicles()

@@ -210,7 +210,7 @@ public class UnlockTypePanel : SDKComponent
     }
 
     public void GoShop() =>
-        WidgetManager.Instance?.Push(WidgetName.CompositeShops, WidgetName.ShopPanle, true, true, false, false, true);
+        WidgetManager.Instance?.Push(WidgetName.CompositeShops, WidgetName.ShopPanle, lastActive: true);
 
     public override void OnRewardAdCompleted()
     {

@@ -3,7 +3,6 @@ using Game.Foundation.Data;
 using Game.Gameplay;
 using Game.Menus.Garage;
 using Game.Menus.LevelSelect;
-using Game.Menus.Topbar;
 using Game.Menus.Unlock;
 using Game.Unplaced;
 using Marrow.Widget;
@@ -88,8 +87,8 @@ public sealed class MenuGuardTests : IDisposable
     {
         Open();
         var stack = WidgetManager.Instance;
-        stack.Push(WidgetName.ModesSelectPanel, true, true, false, false, true);
-        stack.Push(WidgetName.SettingPanel, true, true, false, false, true);
+        stack.Push(WidgetName.ModesSelectPanel, lastActive: true);
+        stack.Push(WidgetName.SettingPanel, lastActive: true);
         world.Run(0.5f);
         var flag = new GameObject("Flag");
         var watcher = new GameObject("Watcher").AddComponent<WidgetConflictDetect>();

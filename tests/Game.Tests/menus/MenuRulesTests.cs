@@ -50,12 +50,12 @@ public sealed class MenuRulesTests : IDisposable
         if (map) control.Show();
         if (cached)
         {
-            manager.Push(WidgetName.LevelSelectPanel, false, true, false, false, false);
-            manager.Push(WidgetName.ScenePanel, false, true, false, false, false);
+            manager.Push(WidgetName.LevelSelectPanel, isPlayHideTween: false, lastActive: true, isPlayShowTween: false);
+            manager.Push(WidgetName.ScenePanel, isPlayHideTween: false, lastActive: true, isPlayShowTween: false);
             WidgetPopAndCacheButton.CacheWidgets();
             Assert.Equal(0, manager.nowStackSize);
         }
-        if (open) manager.Push(WidgetName.SettingPanel, false, true, false, false, false);
+        if (open) manager.Push(WidgetName.SettingPanel, isPlayHideTween: false, lastActive: true, isPlayShowTween: false);
         int unchoosed = 0;
         var listener = new GameObject("Listener").AddComponent<UnchooseCounter>();
         listener.onCall = () => unchoosed++;

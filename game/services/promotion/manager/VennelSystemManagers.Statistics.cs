@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Services.Promotion.Views;
 using Game.Services.Promotion.Client;
 using Game.Services.Promotion.Wire;
 
@@ -45,6 +46,21 @@ public partial class VennelSystemManagers
     }
 
     // ---- Cards ----
+
+    /// <summary>A card was followed to the store: its click and media ids, and on the offer wall its click record.</summary>
+    public void AddClickEvent(VennelDetailFillItem card)
+    {
+        if (card == null || VennelResponseGameInfo.IsNullOrEmpty(card.gameInfo)) return;
+        AddClickEvent(card.gameInfo, card.resource_ids);
+        VennelOfferWallList.AddOfferWallItem(card);
+    }
+
+    /// <summary>A card has been on screen long enough.</summary>
+    public void AddDisplayedEvent(VennelDetailFillItem card, bool checkSendCondition)
+    {
+        if (card == null || VennelResponseGameInfo.IsNullOrEmpty(card.gameInfo)) return;
+        AddDisplayedEvent(card.gameInfo, card.resource_ids, checkSendCondition);
+    }
 
     /// <summary>A game card was clicked.</summary>
     public void AddClickEvent(VennelResponseGameInfoAndResource game, List<string> resourceIds)

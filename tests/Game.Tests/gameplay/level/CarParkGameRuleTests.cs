@@ -85,6 +85,45 @@ public sealed class CarParkGameRuleTests : IDisposable
         Assert.True(Main.Sington().GetNowLevelData(2).isunlcok);
     }
 
+    public enum WinEntry { MissionTree, Landing, FreeRideQuit }
+
+    [Theory]
+    [InlineData(WinEntry.MissionTree, CarParkGameRule.WinSlowMotion, CarParkGameRule.OutcomeDelay)]
+    [InlineData(WinEntry.FreeRideQuit, CarParkGameRule.WinSlowMotion, CarParkGameRule.OutcomeDelay)]
+    [InlineData(WinEntry.Landing, 1f, CarParkGameRule.LandingWinDelay)]
+    public void EachWayToWinHasItsSlowMotionAndItsDelayBeforeTheWinScreen(WinEntry entry, float scale, float delay)
+    {
+        int money = User.money;
+        var rule = Level(25f);
+        switch (entry)
+        {
+            case WinEntry.MissionTree: Notify(); break;
+            case WinEntry.Landing: rule.ShowWin(); break;
+            case WinEntry.FreeRideQuit: rule.isFreeMode = true; rule.FreeModeQuit(); break;
+        }
+        Assert.True(rule.win);
+        Assert.Equal(CarParkGameRule.GameState.stop, rule.gameState);
+        world.Step();
+        Assert.Equal(scale, TimeManager.scale);
+
+        // The win screen pays the level's bonus when it opens, after the entry's delay in real seconds.
+        world.Run(delay - 0.2f);
+        Assert.True(User.money == money, $"the win screen of {entry} came before {delay} s");
+        world.Run(0.4f);
+        Assert.True(User.money > money, $"the win screen of {entry} had not come {delay} s after");
+    }
+
+    [Fact]
+    public void ALandingWinsOnlyWhileTheVisitRunsButALateMissionNotificationStillWins()
+    {
+        var rule = Level(25f);
+        rule.OnFinishTrigger();
+        rule.ShowWin();
+        Assert.False(rule.win);
+        Notify();
+        Assert.True(rule.win);
+    }
+
     [Fact]
     public void ALevelReplayedWithTheSameStarsPaysOnlyTheTimeBonus()
     {
