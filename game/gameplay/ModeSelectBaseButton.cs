@@ -36,7 +36,7 @@ public class ModeSelectBaseButton : Behaviour
 
     public virtual void PlayMode() => AnalyticsEvent.LogItemClickEvent(modeName + " Enter");
 
-    public virtual void SaveChangeMode() => NotificationCenter.Default.PostNotification(this, "SetModeUI");
+    public virtual void SaveChangeMode() => NotificationCenter.Default.PostNotification(this, SRNotifications.SetModeUI);
 
     /// <summary>Names the tile; a mode that is not ready shows so before it is first chosen (the others keep their look until then).</summary>
     public override void Start()

@@ -34,9 +34,9 @@ public partial class CarParkGameRule : Behaviour
 
     public const string GarageScene = "Garage";
     public const string LoadingScene = "Loading";
-    public const string MissionCompleteNotification = "MissionComplete";
+    public const string MissionCompleteNotification = SRNotifications.MissionComplete;
     /// <summary>The music of a level.</summary>
-    public const string MusicPlaylist = "InGame";
+    public const string MusicPlaylist = SRPlaylists.InGame;
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
@@ -128,7 +128,7 @@ public partial class CarParkGameRule : Behaviour
         FadeInFromBlack();
         if (mode != ModeTypes.LevelMode)
         {
-            UITween.ShowTween("OilShow");
+            UITween.ShowTween(SRTweens.OilShow);
             arrow?.GameObject.SetActive(false);
             return;
         }
@@ -373,17 +373,17 @@ public partial class CarParkGameRule : Behaviour
         var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
         nowLevelRoot = template != null ? Instantiate(template) : null;
         if (freeModeTaskText != null && record != null) freeModeTaskText.TextValue = record.mission1;
-        UITween.ShowTween("MissionTip");
+        UITween.ShowTween(SRTweens.MissionTip);
         Invoke(nameof(TipTweenOver), 2f);
         decreaseTime = false;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
     }
 
-    public void TipTweenOver() => UITween.HideTween("MissionTip");
+    public void TipTweenOver() => UITween.HideTween(SRTweens.MissionTip);
 
     public void AddFreeModeReward()
     {
-        Main.PlaySoundEffect("Buy");
+        Main.PlaySoundEffect(SRSounds.Buy);
         FreeModeRewardMoney += FreeTaskReward;
         Main.Sington().GetUserData().money += FreeTaskReward;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
@@ -397,7 +397,7 @@ public partial class CarParkGameRule : Behaviour
         freeModeUnLockTip.SetActive(open);
     }
 
-    public override void OnDisable() => AudioManager.StopSound("Fire_Loop");
+    public override void OnDisable() => AudioManager.StopSound(SRSounds.Fire_Loop);
 
     public override void OnDestroy()
     {

@@ -28,7 +28,7 @@ public class LevelIcon : Behaviour
     public override void Start()
     {
         SetUnChoosed();
-        NotificationCenter.Default.AddObserver(this, "SetUnChoosed");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.SetUnChoosed);
     }
 
     public void SetUnChoosed(Notification note) => SetUnChoosed();
@@ -90,7 +90,7 @@ public class LevelIcon : Behaviour
 
     public void OnClick()
     {
-        Main.PlaySoundEffect("Menu_Click01");
+        Main.PlaySoundEffect(SRSounds.Menu_Click01);
         if (islock) return;
         Main.Sington().GetUserData().nowlevel = level;
         Loading.LoadScene(ModeSelect_Career.IngameSceneName, LoadingScene.SceneName);

@@ -56,7 +56,7 @@ public class LevelSelect : Behaviour
             else if (record.isunlcok) icon.SetUnLock();
             else icon.SetLock();
         }
-        NotificationCenter.Default.AddObserver(this, "FreshTaskText");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.FreshTaskText);
         FreshMapPosition();
     }
 
@@ -96,7 +96,7 @@ public class LevelSelect : Behaviour
         var icon = button.GetComponent<LevelIcon>();
         mapPanel.TweenAnchoredPosition(new Vector2(-p.X, -p.Y), SlideSeconds).SetRealTime().OnComplete(() =>
         {
-            NotificationCenter.Default.PostNotification(this, "SetUnChoosed");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.SetUnChoosed);
             if (icon != null) icon.SetChoosed();
         });
     }
