@@ -23,6 +23,11 @@ static class HeadlessHost
                 DebugDraw.Clear();
             },
         };
+        if (options.Portrait)
+        {
+            Screen.Width = 720;
+            Screen.Height = 1280;
+        }
         Program.StartGame(options);
         if (options.CrashDrill) Game.Devtools.CrashDrill.Begin();
 
@@ -31,6 +36,12 @@ static class HeadlessHost
         {
             if (Application.QuitRequested || QuitSignals.QuitAsked()) break;
             script?.Feed(frame, runtime.Input);
+            // No window to resize: a size asked for is the screen's at once.
+            if (Screen.TakeResolutionRequest(out var request))
+            {
+                Screen.Width = request.Width;
+                Screen.Height = request.Height;
+            }
             long start = Stopwatch.GetTimestamp();
             clock.Step();
             stats?.EndFrame(Stopwatch.GetTimestamp() - start);

@@ -24,6 +24,8 @@ sealed class HostOptions
     public bool Help;
     public bool CrashDrill;
     public bool CheckLevels;
+    /// <summary>"--orientation portrait" opens the window standing up (and headless runs take a portrait screen).</summary>
+    public bool Portrait;
 
     /// <summary>What makes the command line unusable, one line each; the program exits with code 2 when there is any.</summary>
     public readonly List<string> Errors = new();
@@ -49,6 +51,7 @@ sealed class HostOptions
         "  --bench               print frame-time figures at exit\n" +
         "  --physics-debug       draw the physics shapes\n" +
         "  --offline             run as with no network: no advert loads and the promotion server is out of reach\n" +
+        "  --orientation O       portrait or landscape (the default): how the window stands\n" +
         "  --check-screenshot P  exit 1 unless the PNG or JPEG at P exists and has more than one colour\n" +
         "  --crash-drill         headless: play a scripted run of saved changes, reporting each one committed\n" +
         "                        (with --frames N or --until-quit)\n" +
@@ -110,6 +113,11 @@ sealed class HostOptions
                 case "--bench": o.Bench = true; break;
                 case "--physics-debug": o.PhysicsDebug = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--orientation":
+                    string side = Value() ?? "";
+                    if (side == "portrait") o.Portrait = true;
+                    else if (side != "landscape") o.Errors.Add($"--orientation wants portrait or landscape, not {Quote(side)}");
+                    break;
                 case "--check-screenshot": o.CheckScreenshot = NonEmpty(o, a, Value()); break;
                 case "--crash-drill": o.CrashDrill = o.Headless = true; break;
                 case "--check-levels": o.CheckLevels = true; break;

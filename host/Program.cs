@@ -36,9 +36,9 @@ static class Program
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
         if (options.CheckLevels) return CheckLevels();
         // Before the data folder and the log are touched: there is nothing to run.
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && DisplayCheck.Problem() is string noWindow)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noWindow);
             return UsageExitCode;
         }
 

@@ -18,7 +18,7 @@ sealed class TextureUploadWindow : IDisposable
 
     public static TextureUploadWindow TryOpen()
     {
-        if (!DisplayCheck.HasDisplay()) return null;
+        if (DisplayCheck.Problem() != null) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "texture upload");

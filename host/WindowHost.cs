@@ -8,6 +8,8 @@ namespace Host;
 static class WindowHost
 {
     const int StartWidth = 1280, StartHeight = 720;
+    // Standing up, the window keeps the landscape one's height: a 9:16 screen that fits the same displays.
+    const int PortraitWidth = 405;
     const int DefaultFrameRate = 60;
     const float FixedFrame = 1f / 60f;
 
@@ -21,8 +23,9 @@ static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened without multisampling first, to ask who draws: a software rasteriser keeps it so, a GPU
         // gets the window again with 4x multisampling.
+        int startWidth = options.Portrait ? PortraitWidth : StartWidth;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, Application.ProductName);
+        Raylib.InitWindow(startWidth, StartHeight, Application.ProductName);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened. Without a display, run under \"xvfb-run -a\" or with --headless.");
@@ -33,7 +36,7 @@ static class WindowHost
         {
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(StartWidth, StartHeight, Application.ProductName);
+            Raylib.InitWindow(startWidth, StartHeight, Application.ProductName);
             if (!Raylib.IsWindowReady())
             {
                 Log.Error("The window could not be opened again with multisampling.");

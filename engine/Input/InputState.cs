@@ -68,8 +68,14 @@ public sealed partial class InputState
     public void SetMousePosition(Vector2 position)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
-        pending.Add(new InputEvent { Kind = EventKind.MousePosition, Position = position });
+        pending.Add(new InputEvent { Kind = EventKind.MousePosition, Position = OnScreen(position) });
     }
+
+    /// <summary>
+    /// A position kept to the window: a pointer dragged out of it (or a script's far point) is read
+    /// at its edge, so no drag speed or angle made from it can grow past what the screen holds.
+    /// </summary>
+    static Vector2 OnScreen(Vector2 position) => Vector2.Clamp(position, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
 
     /// <summary>Mouse button 0 (left), 1 (right), 2 (middle) to 6 went down or up.</summary>
     public void SetMouseButton(int button, bool isDown)
@@ -94,7 +100,7 @@ public sealed partial class InputState
     void AddTouchEvent(EventKind kind, int id, Vector2 position)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
-        pending.Add(new InputEvent { Kind = kind, Target = id, Position = position });
+        pending.Add(new InputEvent { Kind = kind, Target = id, Position = OnScreen(position) });
     }
 
     /// <summary>

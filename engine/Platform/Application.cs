@@ -75,6 +75,9 @@ public static class Application
     /// <summary>The folder of the program's content (beside the executable).</summary>
     public static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
+    /// <summary>Files shipped to be read as they are (films, for one), beside the resources.</summary>
+    public static string StreamingAssetsPath => Path.Combine(DataPath, "content", "StreamingAssets");
+
     /// <summary>
     /// The folder for saved state: the one given by <see cref="SetDataDirectory"/>, else
     /// <see cref="FolderName"/> under $XDG_DATA_HOME (or ~/.local/share). Created on first use.
@@ -146,7 +149,7 @@ public static class Application
         catch (Exception e)
         {
             string fallback = PrivateFallback(kind, folder);
-            Log.Error("Application: could not create the " + kind + " folder " + folder + " (" + e.Message + "); using " + fallback + " for this run.");
+            Log.Error("Application: could not create the " + kind + " folder " + Log.Quote(folder) + " (" + e.Message + "); using " + Log.Quote(fallback) + " for this run.");
             return fallback;
         }
     }
@@ -189,7 +192,7 @@ public static class Application
         try { Directory.Delete(folder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Application: the private folder " + folder + " could not be removed (" + e.Message + ").");
+            Log.Warning("Application: the private folder " + Log.Quote(folder) + " could not be removed (" + e.Message + ").");
         }
     }
 

@@ -18,7 +18,8 @@ public static class Screen
         public float Dpi = DefaultDpi;
         public Rect? SafeArea;
         public ResolutionRequest? PendingResolution;
-        public ScreenOrientation Orientation = ScreenOrientation.LandscapeLeft;
+        public ScreenOrientation Orientation = ScreenOrientation.AutoRotation;
+        public DeviceOrientation? Device;
         public bool AutorotateToPortrait = true, AutorotateToPortraitUpsideDown = true, AutorotateToLandscapeLeft = true, AutorotateToLandscapeRight = true;
         public bool FullScreen;
         public int SleepTimeout = SleepTimeouts.SystemSetting;
@@ -48,7 +49,42 @@ public static class Screen
         set => S.Dpi = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(Dpi), value, "dots per inch must be a positive number");
     }
 
-    public static ScreenOrientation Orientation { get => S.Orientation; set => S.Orientation = value; }
+    /// <summary>
+    /// The screen's orientation. A desktop window has no sensor: its width and height say whether it
+    /// is landscape or portrait, a fixed orientation asked for that matches them is reported as asked
+    /// (a window cannot stand upside down, so that reads Portrait), and asking for the other direction
+    /// asks the host to swap the window's width and height.
+    /// </summary>
+    public static ScreenOrientation Orientation
+    {
+        get
+        {
+            var s = S;
+            bool portrait = s.Height > s.Width;
+            return s.Orientation switch
+            {
+                ScreenOrientation.LandscapeRight when !portrait => ScreenOrientation.LandscapeRight,
+                _ => portrait ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft,
+            };
+        }
+        set
+        {
+            var s = S;
+            s.Orientation = value;
+            bool wantPortrait = value is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+            bool wantLandscape = value is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+            var (w, h) = s.PendingResolution is { } pending ? (pending.Width, pending.Height) : (s.Width, s.Height);
+            if ((wantPortrait && w > h) || (wantLandscape && h > w)) SetResolution(h, w, s.FullScreen);
+        }
+    }
+
+    /// <summary>How the device is held: the screen's own orientation on the desktop, unless set (tests, simulations).</summary>
+    public static DeviceOrientation DeviceOrientation
+    {
+        get => S.Device ?? (DeviceOrientation)(int)Orientation;
+        set => S.Device = value;
+    }
+
     public static bool AutorotateToPortrait { get => S.AutorotateToPortrait; set => S.AutorotateToPortrait = value; }
     public static bool AutorotateToPortraitUpsideDown { get => S.AutorotateToPortraitUpsideDown; set => S.AutorotateToPortraitUpsideDown = value; }
     public static bool AutorotateToLandscapeLeft { get => S.AutorotateToLandscapeLeft; set => S.AutorotateToLandscapeLeft = value; }

@@ -141,12 +141,13 @@ public sealed class VideoPlayer : Behaviour
         StopSound();
     }
 
-    /// <summary>A "file://" address is played as the path it names.</summary>
+    /// <summary>A "file://" address is played as the path it names (the raw text after the slashes).</summary>
     public static string PathOf(string url)
     {
         if (string.IsNullOrEmpty(url)) return "";
-        if (!url.StartsWith("file:", StringComparison.OrdinalIgnoreCase)) return url;
-        return Uri.TryCreate(url, UriKind.Absolute, out var address) && address.IsFile ? address.LocalPath : url;
+        const string Scheme = "file://";
+        if (!url.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase)) return url;
+        return "/" + url[Scheme.Length..].TrimStart('/');
     }
 
     public override void Update()

@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Foundation.Sound;

@@ -127,7 +127,7 @@ public static class DialogSampleScene
     {
         public override void Start()
         {
-            var panel = WidgetManager.Instance.Push(WidgetName.DialogPanel, true, true, false, false, true);
+            var panel = WidgetManager.Instance.Push(WidgetName.DialogPanel, lastActive: true);
             var anim = panel != null ? panel.GetComponentInChildren<GetRewardAnim>() : null;
             if (anim != null) Tweens.DelayedCall(RewardStart, () => Fly(anim), true).SetTarget(anim);
             Tweens.DelayedCall(QuestionAt, Ask, true).SetTarget(this);

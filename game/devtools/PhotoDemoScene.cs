@@ -50,7 +50,7 @@ public static class PhotoDemoScene
         demo.screenshotUIButton = UIBuild.Button(column, "SCREEN", demo.GetScreenshot, UIStyle.Confirm, UISprites.Camera);
         demo.screenshotSingleCameraButton = UIBuild.Button(column, "CAMERA", () => demo.GetScreenshotWithSingleCamera(0), UIStyle.Primary, UISprites.Camera);
         demo.screenshotCameraListButton = UIBuild.Button(column, "TWO VIEWS", demo.GetScreenshotWithCameraList, UIStyle.Teal, UISprites.Camera);
-        UIBuild.Button(column, "PHOTOS", () => WidgetManager.Instance.Push(WidgetName.PhotoPanel, true, true, false, false, true), UIStyle.Accent, UISprites.Star);
+        UIBuild.Button(column, "PHOTOS", () => WidgetManager.Instance.Push(WidgetName.PhotoPanel, lastActive: true), UIStyle.Accent, UISprites.Star);
         UIBuild.Button(column, "CLEAR", demo.ClearAllScreenshots, UIStyle.Cancel, UISprites.Cross);
         PhotoTemplates.AddButtons(canvas);
     }

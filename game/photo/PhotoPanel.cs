@@ -12,7 +12,7 @@ namespace Game.Photo;
 /// </summary>
 public class PhotoPanel : Widget
 {
-    public const string TemplateName = "Widgets/PhotoPanel";
+    public static string TemplateName => SRPanels.PhotoPanel.TemplatePath;
     // The panel's hide tween is done by then, so the capture sees the scene underneath.
     const float CaptureAfterClose = 0.3f;
 

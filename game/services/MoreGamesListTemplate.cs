@@ -15,6 +15,7 @@ public static class MoreGamesListTemplate
     const int SortingOrder = 21000;
     static readonly Vector2 Reference = new(1280, 720);
     static readonly Color Backdrop = new(0.05f, 0.07f, 0.14f, 0.94f);
+    const int TitleSize = UIStyle.TitleSize + 12;
 
     public static void Register() => Resources.RegisterTemplate(VennelMoreGamesList.TemplateName, Build);
 
@@ -29,13 +30,19 @@ public static class MoreGamesListTemplate
         freezer.alwaysFreeze = true;
         list.timeFreezer = freezer;
 
-        var title = UIBuild.Text(root, Application.ProductName, UIStyle.TitleSize + 12, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Title")
-            .Top(36f, 64f, 120f, 120f);
+        // A line of type takes about 1.2 times its size: the title's box leaves it room.
+        var title = UIBuild.Text(root, Application.ProductName, TitleSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Title")
+            .Top(28f, TitleSize * 1.3f, 240f, 240f);
         list.gameTitles.Add(title);
         UIBuild.Text(root, "MORE GAMES FROM US", UIStyle.BodySize, UIStyle.Gold, TextAnchor.MiddleCenter, FontStyle.Bold, "Subtitle")
-            .Top(100f, 36f, 120f, 120f);
+            .Top(28f + TitleSize * 1.3f + 4f, 36f, 240f, 240f);
         var games = UIBuild.Element(root, "Games");
-        games.Fill(140f);
+        games.Fill(0f);
+        games.OffsetMax = new Vector2(0f, -150f);
+        games.OffsetMin = new Vector2(0f, 60f);
+        var cards = Promotion.Views.Templates.PromotionLists.Featured(games);
+        var area = (RectTransform)cards.Transform;
+        area.Fill(0f);
 
         UIBuild.Button(root, "CLOSE", list.CloseGameList, UIStyle.Accent, UISprites.Cross, "Close Button")
             .Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-32f, -32f), new Vector2(200f, UIStyle.ButtonHeight), new Vector2(1f, 1f));

@@ -115,7 +115,11 @@ public partial class SDKManager : Behaviour
     public override void Update() => CheckVennelBannerState(specialVennelBannerOptionBanenr);
 
     // The game's screens that carry a banner get their banner component as they come up.
-    static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => BannerScenes.AddBanner(scene);
+    static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        BannerScenes.AddBanner(scene);
+        PromotionScenes.Add(scene);
+    }
 
     // ---- Remote switches ----
 

@@ -269,6 +269,8 @@ public class VennelMoreGamesList : Behaviour
         _readyToShow = true;
         SetActive(rootItem, true);
         SetActive(GameObject, true);
+        // The page covers the screen: no banner is drawn over it while it is up.
+        if (rootItem != null) SDKManager.LockBanner(rootItem);
     }
 
     public void CloseGameList()
@@ -307,6 +309,7 @@ public class VennelMoreGamesList : Behaviour
         if (this == null) return;
         if (_readyToShow) hideItemDelay = 0f;
         SetActive(rootItem, false);
+        if (rootItem != null) SDKManager.UnLockBanner(rootItem);
         if (destroyToClose && _readyToShow) Destroy(GameObject);
         else SetActive(GameObject, false);
     }

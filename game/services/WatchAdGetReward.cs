@@ -71,7 +71,7 @@ public class WatchAdGetReward : SDKComponent
         nowAdState = SDKManager.Instance().IsRewardAdReady();
         if (wait)
         {
-            float remaining = (float)(lastTime - TimeCount.SecondsNow);
+            float remaining = (float)Remaining(lastTime, TimeCount.SecondsNow, waitTime);
             int minutes = (int)(remaining / 60f);
             int seconds = (int)(remaining - minutes * 60f);
             if (text != null && minutes * 60 + seconds != shownSeconds)
@@ -87,6 +87,16 @@ public class WatchAdGetReward : SDKComponent
         }
         FreshButtonState();
         if (keepTime > 0f) keepTime -= Time.UnscaledDeltaTime;
+    }
+
+    /// <summary>
+    /// Seconds left of a wait that ends at <paramref name="waitEnd"/>. A wait longer than a whole wait
+    /// can only come from a clock set back or a damaged value: it counts as over, never as a lock.
+    /// </summary>
+    public static double Remaining(double waitEnd, double now, double waitTime)
+    {
+        double left = waitEnd - now;
+        return double.IsFinite(left) && left <= waitTime ? Math.Max(left, 0) : 0;
     }
 
     public void FreshButtonState()

@@ -4,6 +4,7 @@ using Game.Foundation.Scenes;
 using Game.Foundation.Time;
 using Game.Gameplay;
 using Game.Menus;
+using Game.Unplaced;
 
 namespace Game.Tests;
 

@@ -77,6 +77,59 @@ public class ProgramRunTests
         Assert.Contains("no display: run under xvfb-run, or use --headless", error);
     }
 
+    /// <summary>
+    /// A virtual X server of its own on a free display number (numbers taken by other runs on the
+    /// machine are skipped), or null where there is no Xvfb.
+    /// </summary>
+    static (Process Server, string Display)? StartXvfb(string[] serverArgs)
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return null;
+        var random = new Random();
+        for (int attempt = 0; attempt < 10; attempt++)
+        {
+            int number = random.Next(2000, 30000);
+            if (File.Exists("/tmp/.X11-unix/X" + number) || File.Exists("/tmp/.X" + number + "-lock")) continue;
+            var info = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            info.ArgumentList.Add(":" + number);
+            info.ArgumentList.Add("-nolisten");
+            info.ArgumentList.Add("tcp");
+            foreach (var a in serverArgs) info.ArgumentList.Add(a);
+            var server = Process.Start(info)!;
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var clock = Stopwatch.StartNew();
+            while (!server.HasExited && !File.Exists("/tmp/.X11-unix/X" + number) && clock.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+            if (!server.HasExited && File.Exists("/tmp/.X11-unix/X" + number)) return (server, ":" + number);
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+        }
+        return null;
+    }
+
+    [Theory]
+    [InlineData("-screen 0 1280x720x24 -extension GLX", "offers no GLX")]
+    [InlineData("-screen 0 1280x720x8", "offers no GLX")]
+    public void AnXServerWithoutOpenGlIsRefusedBeforeTheWindowOpens(string server, string reason)
+    {
+        if (StartXvfb(server.Split(' ')) is not var (xvfb, display)) return;
+        string data = Directory.CreateTempSubdirectory("parkway-host-glx-").FullName;
+        try
+        {
+            var (code, output) = Run(new[] { "--frames", "5", "--data-dir", data }, new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+            Assert.Equal(2, code);
+            Assert.Contains(reason, output);
+            Assert.False(File.Exists(Path.Combine(data, "log.txt")));
+        }
+        finally
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit();
+            xvfb.Dispose();
+            Directory.Delete(data, true);
+        }
+    }
+
     [Fact]
     public void AHeadlessRunWithAQuittingScriptEndsByItself()
     {

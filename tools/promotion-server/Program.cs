@@ -3,7 +3,7 @@ using System.Globalization;
 namespace PromotionServer;
 
 /// <summary>
-/// dotnet run --project tools/promotion-server -- [--port 8090] [--chaos] [--db FILE] [--data-dir DIR]
+/// dotnet run --project tools/promotion-server -- [--port 8090] [--chaos] [--paid-banner-off] [--db FILE] [--data-dir DIR]
 /// Starts the server on 127.0.0.1 and writes the game's promotion.json into the game's data
 /// folder (or DIR), so the next start of the game talks to it.
 /// </summary>
@@ -22,6 +22,7 @@ static class Program
                 {
                     case "--port": options.Port = int.Parse(Value(), NumberStyles.None, CultureInfo.InvariantCulture); break;
                     case "--chaos": options.Chaos = true; break;
+                    case "--paid-banner-off": options.PaidBannerOff = true; break;
                     case "--db": options.DatabasePath = Value(); break;
                     case "--data-dir": dataDir = Value(); break;
                     case "--slow-seconds": options.SlowDelay = TimeSpan.FromSeconds(double.Parse(Value(), CultureInfo.InvariantCulture)); break;

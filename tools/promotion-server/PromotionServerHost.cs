@@ -233,7 +233,7 @@ public sealed class PromotionServerHost : IAsyncDisposable
         code = Options.FlagCode,
         msg = Options.FlagCode == "0000" ? "ok" : "refused",
         enable_promote_other = true,
-        enable_cash_ad_banner = "on",
+        enable_cash_ad_banner = Options.PaidBannerOff ? "off" : "on",
         enable_cash_ad_interstitial = "1",
         enable_cash_ad_rewardedvideo = "true",
         enable_offerwall = "on",

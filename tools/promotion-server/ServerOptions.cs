@@ -21,6 +21,8 @@ public sealed class ServerOptions
     public int ExtraGames { get; set; }
     /// <summary>Game ids put in the promoted list's special games (none by default).</summary>
     public string[] SpecialGameIds { get; set; } = Array.Empty<string>();
+    /// <summary>Switches the game's paid banners off, so that it shows its house banner in their place.</summary>
+    public bool PaidBannerOff { get; set; }
     /// <summary>The reply code of the switch endpoint ("0000"; "2001" refuses).</summary>
     public string FlagCode { get; set; } = "0000";
 

@@ -16,6 +16,10 @@ public static class GameIcons
     /// <summary>A water drop, for the aircraft's water cannon.</summary>
     public const string WaterDrop = "WaterDrop";
     public const string Helicopter = "Helicopter", Spray = "Spray", Rim = "Rim";
+    /// <summary>The promotion cards' marks: a download arrow, the two store platforms, the news megaphone.</summary>
+    public const string Download = "Download", PlatformAndroid = "PlatformAndroid", PlatformIOS = "PlatformIOS", Megaphone = "Megaphone";
+    /// <summary>Five stars in a row, five times as wide as high: a card's rating bar, filled from the left.</summary>
+    public const string StarRow = "StarRow";
 
     /// <summary>Adds the game's icons to the running game's UI atlas.</summary>
     public static void Register()
@@ -31,6 +35,58 @@ public static class GameIcons
         UISprites.RegisterIcon(Helicopter, HelicopterShape);
         UISprites.RegisterIcon(Spray, SprayShape);
         UISprites.RegisterIcon(Rim, RimShape);
+        UISprites.RegisterIcon(Download, DownloadShape);
+        UISprites.RegisterIcon(PlatformAndroid, AndroidShape);
+        UISprites.RegisterIcon(PlatformIOS, TabletShape);
+        UISprites.RegisterIcon(Megaphone, MegaphoneShape);
+        UISprites.Register(StarRow, StarRowPicture);
+    }
+
+    static float DownloadShape(Vector2 p)
+    {
+        float shaft = Box(p, At(50, 62), Size(7, 24), Size(3));
+        float head = Polygon(p, Scaled(new Vector2(26, 46), new Vector2(74, 46), new Vector2(50, 20)));
+        float tray = Union(Box(p, At(50, 12), Size(38, 5), Size(3)), Union(Box(p, At(15, 22), Size(5, 12), Size(3)), Box(p, At(85, 22), Size(5, 12), Size(3))));
+        return Union(Union(shaft, head), tray);
+    }
+
+    static float AndroidShape(Vector2 p)
+    {
+        float head = Intersect(Circle(p, At(50, 50), Size(34)), Box(p, At(50, 66), Size(40, 18), 0f));
+        float body = Box(p, At(50, 28), Size(34, 16), Size(6));
+        float eyes = Union(Circle(p, At(38, 64), Size(4)), Circle(p, At(62, 64), Size(4)));
+        float antennae = Union(Segment(p, At(34, 80), At(26, 94), Size(4)), Segment(p, At(66, 80), At(74, 94), Size(4)));
+        return Union(Subtract(head, eyes), Union(body, antennae));
+    }
+
+    static float TabletShape(Vector2 p)
+    {
+        float frame = Subtract(Box(p, At(50, 50), Size(30, 44), Size(8)), Box(p, At(50, 54), Size(24, 32), Size(2)));
+        return Union(frame, Circle(p, At(50, 14), Size(4)));
+    }
+
+    static float MegaphoneShape(Vector2 p)
+    {
+        float cone = Polygon(p, Scaled(new Vector2(22, 40), new Vector2(22, 62), new Vector2(80, 86), new Vector2(80, 16)));
+        float mouth = Box(p, At(84, 51), Size(5, 36), Size(3));
+        float handle = Segment(p, At(34, 38), At(42, 14), Size(9));
+        float back = Box(p, At(16, 51), Size(7, 12), Size(3));
+        return Union(Union(cone, mouth), Union(handle, back));
+    }
+
+    static SdfPainter StarRowPicture()
+    {
+        // Five design squares side by side, each with a white star.
+        var painter = new SdfPainter((int)Size(500), (int)Size(100));
+        var stars = new Vector2[5][];
+        for (int i = 0; i < 5; i++) stars[i] = Scaled(StarPoints(new Vector2(50 + 100 * i, 50), 46, 20));
+        painter.Fill(q =>
+        {
+            float d = float.MaxValue;
+            foreach (var star in stars) d = Math.Min(d, Polygon(q, star));
+            return d;
+        }, Color.White);
+        return painter;
     }
 
     static float HelicopterShape(Vector2 p)

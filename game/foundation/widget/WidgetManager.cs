@@ -46,8 +46,17 @@ public class WidgetManager : wSingleton<WidgetManager>
     #pragma warning restore IDE1006
 
     // ---- Push ----
+    // The flags default as a fresh WidgetPushData does: tweens on, the panel below hidden and
+    // dropped. Callers name the ones they change, so a push reads as what it does.
 
-    public Widget Push(WidgetName id, bool isPlayHideTween, bool lastActive, bool lastInteractive, bool firstChild, bool isPlayShowTween)
+    /// <summary>
+    /// Pushes the panel <paramref name="id"/>: the top panel hides (with its hide tween when
+    /// <paramref name="isPlayHideTween"/>) and leaves the stack, unless <paramref name="lastActive"/>
+    /// keeps it below, interactable when <paramref name="lastInteractive"/>; the new panel goes first
+    /// among its siblings when <paramref name="firstChild"/>, and shows with its show tween when
+    /// <paramref name="isPlayShowTween"/>.
+    /// </summary>
+    public Widget Push(WidgetName id, bool isPlayHideTween = true, bool lastActive = false, bool lastInteractive = false, bool firstChild = false, bool isPlayShowTween = true)
     {
         if (debugLog) Log.Info("start Push" + id + " --> Time :" + Time.RealtimeSinceStartup);
         ClearNullItems();
@@ -97,7 +106,8 @@ public class WidgetManager : wSingleton<WidgetManager>
         return widget;
     }
 
-    public Widget Push(WidgetName compositieId, WidgetName id, bool isPlayHideTween, bool lastActive, bool lastInteractive, bool firstChild, bool isPlayShowTween)
+    /// <summary>Pushes <paramref name="id"/>, or, when it has no row of its own, the tabbed panel <paramref name="compositieId"/> on its tab <paramref name="id"/>.</summary>
+    public Widget Push(WidgetName compositieId, WidgetName id, bool isPlayHideTween = true, bool lastActive = false, bool lastInteractive = false, bool firstChild = false, bool isPlayShowTween = true)
     {
         if (compositieId == WidgetName.None || GetWidgetData(id) != null)
             return Push(id, isPlayHideTween, lastActive, lastInteractive, firstChild, isPlayShowTween);
@@ -111,11 +121,11 @@ public class WidgetManager : wSingleton<WidgetManager>
 
     /// <summary>Pushes without hide or show tweens.</summary>
     public Widget SetPushOver(WidgetName id, bool lastActive, bool lastInteractive, bool firstChild) =>
-        Push(id, false, lastActive, lastInteractive, firstChild, false);
+        Push(id, isPlayHideTween: false, lastActive, lastInteractive, firstChild, isPlayShowTween: false);
 
-    public Widget PushWidgets(params WidgetName[] ids) => PushWidgets(true, false, false, true, ids);
+    public Widget PushWidgets(params WidgetName[] ids) => PushWidgets(lastActive: true, lastInteractive: false, firstChild: false, isPlayShowTween: true, ids);
 
-    public Widget PushWidgets(bool lastActive, bool isPlayShowTween, params WidgetName[] ids) => PushWidgets(lastActive, false, false, isPlayShowTween, ids);
+    public Widget PushWidgets(bool lastActive, bool isPlayShowTween, params WidgetName[] ids) => PushWidgets(lastActive, lastInteractive: false, firstChild: false, isPlayShowTween, ids);
 
     /// <summary>Pushes the ids in order; the last one, which ends on top, shows without its tween.</summary>
     public Widget PushWidgets(bool lastActive, bool lastInteractive, bool firstChild, bool isPlayShowTween, params WidgetName[] ids)
@@ -123,7 +133,7 @@ public class WidgetManager : wSingleton<WidgetManager>
         if (ids == null || ids.Length == 0) return null;
         Widget last = null;
         for (int i = 0; i < ids.Length; i++)
-            last = Push(ids[i], false, lastActive, lastInteractive, firstChild, isPlayShowTween && i < ids.Length - 1);
+            last = Push(ids[i], isPlayHideTween: false, lastActive, lastInteractive, firstChild, isPlayShowTween && i < ids.Length - 1);
         return last;
     }
 

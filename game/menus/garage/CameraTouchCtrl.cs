@@ -20,17 +20,18 @@ public class CameraTouchCtrl : Behaviour
         oldAngle = angle;
         nowAngle = angle;
         speed *= 1280f / Math.Max(1, Screen.Width);
-        NotificationCenter.Default.AddObserver(this, "ResetCamera");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.ResetCamera);
     }
 
     public override void Update() => Step(Time.DeltaTime, GarageTouchInput.TX, GarageTouchInput.TY);
 
     public void Step(float dt, float tx, float ty)
     {
-        angle.Y += tx * speed * dt;
-        angle.X -= ty * speed * dt;
-        angle.Y += dt * Orbit;
-        angle.X = ClampPitch(angle.X);
+        // A step that is not a number (a drag speed past the float range) is let go: one would spoil the camera for good.
+        float yaw = (tx * speed + Orbit) * dt, pitch = ty * speed * dt;
+        if (!float.IsFinite(yaw) || !float.IsFinite(pitch)) return;
+        angle.Y += yaw;
+        angle.X = ClampPitch(angle.X - pitch);
         float t = Math.Clamp(dt * Follow, 0f, 1f);
         nowAngle = Vector3.Lerp(nowAngle, angle, t);
         Transform.LocalEulerAngles = nowAngle;

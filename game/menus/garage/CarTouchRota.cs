@@ -16,20 +16,17 @@ public class CarTouchRota : Behaviour
     public override void Start()
     {
         oldAngle = angle;
-        NotificationCenter.Default.AddObserver(this, "ResetCamera");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.ResetCamera);
         speed *= 1280f / Math.Max(1, Screen.Width);
     }
 
     public override void Update()
     {
         float dt = Time.DeltaTime;
-        if (canRota)
-        {
-            float a = GarageTouchInput.TX * speed * dt;
-            if (useAutoRota) a += dt * AutoTurn;
-            angle.Y -= a;
-        }
-        else if (useAutoRota) angle.Y -= dt * AutoTurn;
+        float turn = (canRota ? GarageTouchInput.TX * speed : 0f) + (useAutoRota ? AutoTurn : 0f);
+        // A turn that is not a number (a drag speed past the float range) is let go: one would spoil the turntable for good.
+        if (!float.IsFinite(turn * dt)) return;
+        angle.Y -= turn * dt;
         float t = Math.Clamp(dt * Follow, 0f, 1f);
         nowAngle = Vector3.Lerp(nowAngle, angle, t);
         Transform.LocalEulerAngles = nowAngle;

@@ -12,7 +12,7 @@ namespace Game.Menus.Topbar;
 /// </summary>
 public class TopBarW : Widget
 {
-    public const string SettingButtonTween = "SettingButton";
+    public const string SettingButtonTween = SRTweens.SettingButton;
     public const float CloseCheckDelay = 0.6f;
     public const float RedPointDelay = 3f;
 
@@ -48,9 +48,9 @@ public class TopBarW : Widget
     {
         SetAllUnchoosed();
         var center = NotificationCenter.Default;
-        center.AddObserver(this, "SetAllUnchoosed");
-        center.AddObserver(this, "FreshRedPointSymbol");
-        center.AddObserver(this, "FreshDailySpinButton");
+        center.AddObserver(this, SRNotifications.SetAllUnchoosed);
+        center.AddObserver(this, SRNotifications.FreshRedPointSymbol);
+        center.AddObserver(this, SRNotifications.FreshDailySpinButton);
         FreshDailyLightState();
     }
 
@@ -110,7 +110,7 @@ public class TopBarW : Widget
         if (manager == null) return;
         if (dialogButton == null)
         {
-            manager.Push(id, true, false, false, false, true);
+            manager.Push(id);
             return;
         }
         if (dialogButton.choosed)
@@ -120,7 +120,7 @@ public class TopBarW : Widget
         }
         else
         {
-            manager.Push(id, true, true, false, false, true);
+            manager.Push(id, lastActive: true);
             SetAllUnchoosed();
             dialogButton.SetChoosed(true);
             if (!string.IsNullOrEmpty(tweenName)) UITween.ShowTween(tweenName, true);
@@ -160,12 +160,12 @@ public class TopBarW : Widget
     public void OnShopClick()
     {
         SetAllUnchoosed();
-        Manager?.Push(WidgetName.ShopPanle, true, true, false, false, true);
+        Manager?.Push(WidgetName.ShopPanle, lastActive: true);
     }
 
     public void OnGoldShopClick()
     {
         SetAllUnchoosed();
-        Manager?.Push(WidgetName.GoldShopPanel, true, true, false, false, true);
+        Manager?.Push(WidgetName.GoldShopPanel, lastActive: true);
     }
 }

@@ -13,7 +13,7 @@ namespace Game.Menus.Unlock;
 public class ShopWacthAd : SDKComponent
 {
     public const string CanWatchKey = "CanWatch", CanWatchTimesKey = "CanWatchTimes", LastReTimeKey = "LastReTime";
-    public const string WatchAdTween = "WatchAd", NoAdToWatchTween = "NoAdToWatch", WaitTween = "Wait";
+    public const string WatchAdTween = SRTweens.WatchAd, NoAdToWatchTween = SRTweens.NoAdToWatch, WaitTween = SRTweens.Wait;
     public const int VideosInARow = 3;
     public const double WaitSeconds = 600;
 
@@ -67,7 +67,8 @@ public class ShopWacthAd : SDKComponent
     /// Seconds left of the wait. A clock set back (or a garbled stored end) never makes the player
     /// wait longer than one full wait.
     /// </summary>
-    public static double Remaining(double waitEnd, double now) => Math.Clamp(waitEnd - now, 0, WaitSeconds);
+    /// <summary>The same rule as the other watch-ad button's, whose keys these are too: a wait beyond a whole one is over.</summary>
+    public static double Remaining(double waitEnd, double now) => Game.Services.WatchAdGetReward.Remaining(waitEnd, now, WaitSeconds);
 
     public void OnWatchVideo() => SDKManager.Instance().WatchRewardAd(this);
 

@@ -58,6 +58,23 @@ public sealed class InputTests
         Assert.Equal(new[] { "Djm", "UuM", "Dj", "Uu", "" }, seen);
     }
 
+    [Theory]
+    [InlineData(3.4e38f, 100f, 1280f, 100f)]
+    [InlineData(-50f, 900f, 0f, 720f)]
+    [InlineData(-3.4e38f, -3.4e38f, 0f, 0f)]
+    [InlineData(640f, 360f, 640f, 360f)]
+    public void APointerOrAFingerPastTheWindowIsReadAtItsEdge(float x, float y, float readX, float readY)
+    {
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        Feed.SetMousePosition(new Vector2(x, y));
+        Feed.TouchDown(3, new Vector2(x, y));
+        Frame();
+
+        Assert.Equal(new Vector3(readX, readY, 0f), Input.MousePosition);
+        Assert.Equal(new Vector2(readX, readY), Input.Touches.Single(t => t.FingerId == 3).Position);
+    }
+
     [Fact]
     public void TheMouseIsTheFirstTouchWhileItsLeftButtonIsHeld()
     {

@@ -35,7 +35,7 @@ public class ScrollRectTests
         {
             ui.World.Drag(new Vector2(640, 360), new Vector2(640, 200)); // pull down past the top
             Assert.Equal(0f, content.AnchoredPosition.Y, 2);
-            ui.World.Drag(new Vector2(640, 300), new Vector2(640, 300 + 2000), frames: 10); // fling up past the bottom
+            ui.World.Drag(new Vector2(640, 220), new Vector2(640, 720), frames: 2); // fling up past the bottom
             ui.World.Run(1f);
             Assert.Equal(708f, content.AnchoredPosition.Y, 1);
             Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);

@@ -3,6 +3,7 @@ using Game.Devtools;
 using Game.Foundation;
 using Game.Services;
 using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Devtools;
 

@@ -3,8 +3,8 @@ using Game.Foundation.Data;
 using Game.Gameplay;
 using Game.Menus.Garage;
 using Game.Menus.LevelSelect;
-using Game.Menus.Topbar;
 using Game.Menus.Unlock;
+using Game.Unplaced;
 using Marrow.Widget;
 
 namespace Game.Tests.Menus;
@@ -44,10 +44,14 @@ public sealed class MenuGuardTests : IDisposable
         Assert.False(WidgetManager.Instance.CheckTopWidget(WidgetName.ModesSelectPanel));
     }
 
+    /// <summary>A stand-in for the free ride's level, which the game does not have yet: without it the mode is neither sold nor entered.</summary>
+    static void FreeRideLevelLands() => Resources.RegisterTemplate("Level/LevelFreeCar", () => new GameObject("LevelFreeCar"));
+
     [Fact]
     public void AnOpenFreeRideIsStoredAsTheModeTheLevelPlays()
     {
         Open();
+        FreeRideLevelLands();
         ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1).unlock = true;
         Prefs.SetInt(ModeInfo.ModeTypesKey, (int)ModeTypes.LevelMode);
         world.Tap("PLAY Button");
@@ -64,6 +68,7 @@ public sealed class MenuGuardTests : IDisposable
     public void ChoosingTheOpenLevelsNeverReaimsTheSharedOfferOfALockedMode()
     {
         Open(money: 10000);
+        FreeRideLevelLands();
         world.Tap("PLAY Button");
         world.Run(0.6f);
         world.Tap("FREE RIDE");
@@ -82,8 +87,8 @@ public sealed class MenuGuardTests : IDisposable
     {
         Open();
         var stack = WidgetManager.Instance;
-        stack.Push(WidgetName.ModesSelectPanel, true, true, false, false, true);
-        stack.Push(WidgetName.SettingPanel, true, true, false, false, true);
+        stack.Push(WidgetName.ModesSelectPanel, lastActive: true);
+        stack.Push(WidgetName.SettingPanel, lastActive: true);
         world.Run(0.5f);
         var flag = new GameObject("Flag");
         var watcher = new GameObject("Watcher").AddComponent<WidgetConflictDetect>();

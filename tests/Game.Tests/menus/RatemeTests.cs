@@ -3,6 +3,7 @@ using Game.Menus;
 using Game.Services;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Wire;
+using Game.Unplaced;
 
 namespace Game.Tests.Menus;
 

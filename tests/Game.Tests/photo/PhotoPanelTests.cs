@@ -28,7 +28,7 @@ public sealed class PhotoPanelTests : IDisposable
 
     PhotoPanel Open()
     {
-        var panel = (PhotoPanel)stack.Push(WidgetName.PhotoPanel, true, true, false, false, true);
+        var panel = (PhotoPanel)stack.Push(WidgetName.PhotoPanel, lastActive: true);
         photos.World.Run(0.5f);
         return panel;
     }

@@ -3,6 +3,7 @@ using Game.Services;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Wire;
 using Game.Services.AdNetwork;
+using Game.Unplaced;
 
 namespace Game.Tests.Services;
 

@@ -1,5 +1,6 @@
 using Engine.Services;
 using Game.Services;
+using Game.Unplaced;
 
 namespace Game.Tests.Services;
 

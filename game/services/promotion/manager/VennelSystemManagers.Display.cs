@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Services.Promotion.Views;
 using Game.Services.Promotion.Wire;
 
 namespace Game.Services.Promotion.Manager;
@@ -13,10 +14,10 @@ public partial class VennelSystemManagers
     public const string FullScreenInterstitialTemplate = "VennelFullScreenInterstital";
     public const string MoreGamesTemplate = "VennelMoregames";
 
-    public GameObject currentVennelBannerItem;
-    public GameObject currentVennelInterstital;
-    public GameObject currentVennelFullScreenInterstital;
-    public GameObject currentVennelMoregames;
+    public VennelBanner currentVennelBannerItem;
+    public VennelInterstital currentVennelInterstital;
+    public VennelFullScreenInterstital currentVennelFullScreenInterstital;
+    public VennelMoregames currentVennelMoregames;
     public List<EngineObject> lockBannerItems = new();
 
     sealed class BannerState
@@ -54,47 +55,17 @@ public partial class VennelSystemManagers
 
     // ---- Views ----
 
-    static bool IsDisplayed(GameObject view) => view != null && view.ActiveSelf;
+    static bool IsDisplayed(Component view) => view != null && !view.IsDestroyed && view.GameObject.ActiveSelf;
 
     public bool InShowingVennelMoregames => IsDisplayed(currentVennelMoregames);
     public bool InShowingInterstitalTypeVennelItem => IsDisplayed(currentVennelInterstital) || IsDisplayed(currentVennelFullScreenInterstital);
 
-    /// <summary>The view made once from its template; none (logged) when the template is missing.</summary>
-    static GameObject CheckAndCreate(ref GameObject view, string templateName, bool autoShow)
-    {
-        if (view == null)
-        {
-            var template = Resources.HasTemplate(templateName) ? Resources.Load<GameObject>(templateName) : null;
-            if (template == null)
-            {
-                VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "Can't find target item:({0}). ({1})", templateName, "no template of that name"));
-                return null;
-            }
-            view = Instantiate(template);
-            view.Name = templateName;
-            DontDestroyOnLoad(view);
-        }
-        if (autoShow && !view.ActiveSelf) view.SetActive(true);
-        return view;
-    }
-
-    static void HideView(GameObject view)
-    {
-        if (view != null && view.ActiveSelf) view.SetActive(false);
-    }
-
-    static void DestroyView(ref GameObject view)
-    {
-        if (view != null) Destroy(view);
-        view = null;
-    }
-
     void DestroyViews()
     {
-        DestroyView(ref currentVennelBannerItem);
-        DestroyView(ref currentVennelInterstital);
-        DestroyView(ref currentVennelFullScreenInterstital);
-        DestroyView(ref currentVennelMoregames);
+        VennelItem.Destroy(ref currentVennelBannerItem);
+        VennelItem.Destroy(ref currentVennelInterstital);
+        VennelItem.Destroy(ref currentVennelFullScreenInterstital);
+        VennelItem.Destroy(ref currentVennelMoregames);
     }
 
     void ResetBannerState()
@@ -120,36 +91,36 @@ public partial class VennelSystemManagers
     {
         isBannerWantShowNow = true;
         options ??= preBannerShowOptions;
-        if (currentVennelBannerItem != null && bannerLoaded && CompareShowOptions(options, preBannerShowOptions))
+        if (currentVennelBannerItem != null && !currentVennelBannerItem.IsDestroyed && bannerLoaded && CompareShowOptions(options, preBannerShowOptions))
         {
-            if (!currentVennelBannerItem.ActiveSelf) currentVennelBannerItem.SetActive(true);
+            VennelItem.Display(ref currentVennelBannerItem);
+            currentVennelBannerItem?.SetToTargetLayout(options);
         }
         else
         {
             CopyShowOptions(preBannerShowOptions, options);
-            CheckAndCreate(ref currentVennelBannerItem, BannerTemplate, true);
+            VennelBanner.Load(ref currentVennelBannerItem, preBannerShowOptions.Size, preBannerShowOptions.Position);
         }
-        currentVennelBannerItem?.SendMessage("SetToTargetLayout", preBannerShowOptions);
-        if (CheckIsLockBanner() || !enableVennel) HideView(currentVennelBannerItem);
+        if (CheckIsLockBanner() || !enableVennel) VennelItem.Hide(currentVennelBannerItem);
     }
 
     public void HideBannerAd()
     {
         isBannerWantShowNow = false;
-        HideView(currentVennelBannerItem);
+        VennelItem.Hide(currentVennelBannerItem);
     }
 
     public void DestroyBannerAd()
     {
         isBannerWantShowNow = false;
-        DestroyView(ref currentVennelBannerItem);
+        VennelItem.Destroy(ref currentVennelBannerItem);
     }
 
     public static void LockBanner(EngineObject item)
     {
         var manager = Existing;
         if (manager == null || item == null || manager.lockBannerItems.Contains(item)) return;
-        HideView(manager.currentVennelBannerItem);
+        VennelItem.Hide(manager.currentVennelBannerItem);
         manager.lockBannerItems.Add(item);
     }
 
@@ -191,14 +162,14 @@ public partial class VennelSystemManagers
     {
         bool ready = IsVennelInterstitialReady();
         VennelDebug.Log("enableVennel" + enableVennel + " --> IsVennelInterstitialReady:" + ready);
-        if (ready && enableVennel) CheckAndCreate(ref currentVennelInterstital, InterstitialTemplate, true);
+        if (ready && enableVennel) VennelItem.Display(ref currentVennelInterstital);
     }
 
     public void ShowFullScreenInterstitialAds()
     {
         bool ready = IsVennelFullScreenInterstitialReady();
         VennelDebug.Log("enableVennel" + enableVennel + " --> IsVennelFullScreenInterstitialReady:" + ready);
-        if (ready && enableVennel) CheckAndCreate(ref currentVennelFullScreenInterstital, FullScreenInterstitialTemplate, true);
+        if (ready && enableVennel) VennelItem.Display(ref currentVennelFullScreenInterstital);
     }
 
     /// <summary>Opens this game's store page from the server's reply; false when none could be opened.</summary>
@@ -209,11 +180,21 @@ public partial class VennelSystemManagers
     /// <summary>The publisher's store page, or the more-games window; true only when one really opened.</summary>
     public bool OpenVennelMoreGames(bool isPublisher)
     {
-        bool result = isPublisher ? OpenStorePage(vennelFlag.account_url) : CheckAndCreate(ref currentVennelMoregames, MoreGamesTemplate, true) != null;
+        // A window that could not be made is not reported as opened (the facade then opens the publisher's page).
+        bool result = isPublisher ? OpenStorePage(vennelFlag.account_url) : VennelItem.CheckAndCreate(ref currentVennelMoregames, true) != null;
         VennelDebug.Log("Open Vennel MoreGames : isPublisher" + isPublisher + " -> result :" + result);
         return result;
     }
 
-    /// <summary>The offer-wall button shows while the switch is on and there are promoted games (the offer wall's own reward test is not built yet).</summary>
-    public bool CheckAllowOfferWallButton() => enableOfferWall && vennelGames.Count > 0;
+    /// <summary>The offer-wall button shows while the switch is on and a promoted game qualifies (any game when games without reward are not culled), or while a reward waits for a listener.</summary>
+    public bool CheckAllowOfferWallButton()
+    {
+        if (enableOfferWall && vennelGames.Count > 0)
+        {
+            if (!cullEmptyOfferWallReward) return true;
+            foreach (var game in vennelGames)
+                if (VennelOfferWallList.CheckAllowOfferWall(game)) return true;
+        }
+        return VennelOfferWallList.CheckNeedClaimReward(true);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Services.Promotion.Views;
 using Game.Services.Promotion.Client;
 using Game.Services.Promotion.Wire;
 
@@ -46,12 +47,27 @@ public partial class VennelSystemManagers
 
     // ---- Cards ----
 
+    /// <summary>A card was followed to the store: its click and media ids, and on the offer wall its click record.</summary>
+    public void AddClickEvent(VennelDetailFillItem card)
+    {
+        if (card == null || VennelResponseGameInfo.IsNullOrEmpty(card.gameInfo)) return;
+        AddClickEvent(card.gameInfo, card.resource_ids);
+        VennelOfferWallList.AddOfferWallItem(card);
+    }
+
+    /// <summary>A card has been on screen long enough.</summary>
+    public void AddDisplayedEvent(VennelDetailFillItem card, bool checkSendCondition)
+    {
+        if (card == null || VennelResponseGameInfo.IsNullOrEmpty(card.gameInfo)) return;
+        AddDisplayedEvent(card.gameInfo, card.resource_ids, checkSendCondition);
+    }
+
     /// <summary>A game card was clicked.</summary>
     public void AddClickEvent(VennelResponseGameInfoAndResource game, List<string> resourceIds)
     {
         if (game == null) return;
         if (resourceIds == null || resourceIds.Count == 0)
-            VennelDebug.LogError(game.name + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", game.name));
+            VennelDebug.LogError(Log.Quote(game.name) + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", Log.Quote(game.name)));
         else currentClickEventIds.Add(new VennelEventBodyVennelIDs(game.game_id, resourceIds));
         TrySendBatch(currentClickEventIds, inSendingClickEventIds, ref nextSendClickEventTime, ServerConnector.SendClickEvenst, "SendClickEventSuccess");
         CheckAddInnerInstallOtherAndClickEvent(game, "");
@@ -65,7 +81,7 @@ public partial class VennelSystemManagers
     {
         if (game == null) return;
         if (resourceIds == null || resourceIds.Count == 0)
-            VennelDebug.LogError(game.name + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", game.name));
+            VennelDebug.LogError(Log.Quote(game.name) + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", Log.Quote(game.name)));
         else currentDisplayedEventIds.Add(new VennelEventBodyVennelIDs(game.game_id, resourceIds));
         if (checkSendCondition)
             TrySendBatch(currentDisplayedEventIds, inSendingDisplayedEventIds, ref nextSendDisplayEventTime, ServerConnector.SendDisplayedEvenst, "SendDisplayedEventSuccess");
@@ -118,7 +134,7 @@ public partial class VennelSystemManagers
     {
         var old = VennelPlayerPrefs.CheckHasRecordInnerInstallOtherClickEvent(gameInfo.game_id);
         bool allowAdd = old == null || (old.hasSendInnerInstallOther && !IsInstalled(gameInfo.url));
-        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddInnerInstallOtherAndClickEvent: GameID:({0}), oldData:({1}), allowAddCheckInstallFlag:({2})", gameInfo.game_id, old, allowAdd));
+        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddInnerInstallOtherAndClickEvent: GameID:({0}), oldData:({1}), allowAddCheckInstallFlag:({2})", Log.Quote(gameInfo.game_id), old, allowAdd));
         bool special = vennelGamesInfo != null && vennelGamesInfo.CheckIfInSpecialGameList(gameInfo.game_id);
         string account = special ? "" : vennelFlag.account_id;
         string promoting = special || !string.IsNullOrEmpty(broadcast_Id) ? vennelFlag.game_id : "";
@@ -151,7 +167,7 @@ public partial class VennelSystemManagers
         }
         var old = VennelPlayerPrefs.CheckHasRecordBroadcastFirstClickEvent(broadcastInfo.id);
         bool allow = old == null || !old.hasSendInnerFirstClick;
-        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddBroadcastClickkEvent: GameID:({0}), oldData:({1}), allowAddCheckFlag:({2})", vennelFlag.game_id, old, allow));
+        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddBroadcastClickkEvent: GameID:({0}), oldData:({1}), allowAddCheckFlag:({2})", Log.Quote(vennelFlag.game_id), old, allow));
         var record = old;
         if (allow)
         {
@@ -299,11 +315,11 @@ public partial class VennelSystemManagers
         if (gameInfo == null) return;
         if (gameInfo.tags == null || gameInfo.tags.Count == 0)
         {
-            VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, GameID:({0}) didn't contain any tags ", gameInfo.game_id));
+            VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, GameID:({0}) didn't contain any tags ", Log.Quote(gameInfo.game_id)));
             return;
         }
         if (!PromotionSettings.Current.IsConfigured) return;
-        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, runging GameID:({0})", vennelFlag.game_id));
+        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, runging GameID:({0})", Log.Quote(vennelFlag.game_id)));
         StartCoroutine(ServerConnector.SendGameFavoriteTagEventEvent(vennelFlag.game_id, gameInfo.GetTagIds(),
             reply => VennelDebug.Log("SendFavoriteTagEventSuccess:" + reply), error => VennelDebug.LogError("SendFavoriteTagEventFail:" + error)));
     }

@@ -116,6 +116,8 @@ public partial class VennelSystemManagers : Behaviour
         if (_instance == null) _instance = this;
         // The list reads this manager's games unless something else already speaks for them.
         if (_instance == this && VennelMoreGamesList.Media is OfflineMoreGamesMedia) VennelMoreGamesList.Media = new PromotionMoreGamesMedia(this);
+        // And the banner control gets this manager's house banner in place of the offline one.
+        if (_instance == this && SDKManager.HouseBanner is OfflineHouseBanner) SDKManager.HouseBanner = new PromotionHouseBanner(this);
         SetDebug();
         DontDestroyOnLoad(GameObject);
         autoFreshTimeLeft = autoFreshResourceTypeTimeInterval;
@@ -126,6 +128,7 @@ public partial class VennelSystemManagers : Behaviour
         if (_instance != this) return;
         _instance = null;
         if (VennelMoreGamesList.Media is PromotionMoreGamesMedia) VennelMoreGamesList.Media = null;
+        if (SDKManager.HouseBanner is PromotionHouseBanner) SDKManager.HouseBanner = null;
     }
 
     // ---- Settings read and written ----

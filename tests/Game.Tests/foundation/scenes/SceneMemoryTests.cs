@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Game.Foundation;
-using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Foundation.Scenes;
 

@@ -4,6 +4,7 @@ using Game.Foundation;
 using Game.Foundation.Sound;
 using Game.Foundation.Time;
 using OldTween = UITween_OldVersion.UITween_OldVersion;
+using Game.Unplaced;
 
 namespace Game.Tests.Foundation;
 

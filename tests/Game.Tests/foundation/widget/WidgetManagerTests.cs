@@ -99,7 +99,7 @@ public sealed class WidgetManagerTests : IDisposable
             else if (step == "all") manager.PopAllWidgets();
             else if (step.StartsWith("pop:")) manager.Pop(Ids[step[4]], true);
             else if (step.StartsWith("over:")) manager.SetPopOver(Ids[step[5]]);
-            else manager.Push(Ids[step[0]], true, step[1] == '+', true, false, true);
+            else manager.Push(Ids[step[0]], lastActive: step[1] == '+', lastInteractive: true);
             world.Run(0.1f);
         }
         world.Run(0.5f);
@@ -128,8 +128,8 @@ public sealed class WidgetManagerTests : IDisposable
     [Fact]
     public void APoppedPanelIsDestroyedWhenItsHideEndsUnlessItIsPooled()
     {
-        var plain = manager.Push(Ids['A'], true, true, false, false, true);
-        var pooled = manager.Push(Ids['P'], true, true, false, false, true);
+        var plain = manager.Push(Ids['A'], lastActive: true);
+        var pooled = manager.Push(Ids['P'], lastActive: true);
         manager.Pop(true);
         manager.Pop(true);
         world.Run(0.1f);
@@ -138,18 +138,18 @@ public sealed class WidgetManagerTests : IDisposable
         Assert.True(plain == null);
         Assert.False(pooled.GameObject.ActiveSelf);
 
-        Assert.Same(pooled, manager.Push(Ids['P'], true, true, false, false, true));
-        Assert.NotSame(plain, manager.Push(Ids['A'], true, true, false, false, true));
+        Assert.Same(pooled, manager.Push(Ids['P'], lastActive: true));
+        Assert.NotSame(plain, manager.Push(Ids['A'], lastActive: true));
     }
 
     [Fact]
     public void APooledPanelPushedAgainDuringItsPopStaysOn()
     {
-        var panel = manager.Push(Ids['P'], true, true, false, false, true);
+        var panel = manager.Push(Ids['P'], lastActive: true);
         world.Run(0.3f);
         manager.Pop(true);
         world.Run(0.1f);
-        Assert.Same(panel, manager.Push(Ids['P'], true, true, false, false, true));
+        Assert.Same(panel, manager.Push(Ids['P'], lastActive: true));
         world.Run(1f);
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal(Vector3.One, panel.Transform.LocalScale);
@@ -159,8 +159,8 @@ public sealed class WidgetManagerTests : IDisposable
     [Fact]
     public void AKeptPanelBelowLosesInteractionUntilThePopAboveItGivesItBack()
     {
-        var below = manager.Push(Ids['A'], true, true, false, false, true);
-        manager.Push(Ids['B'], true, true, false, false, true);
+        var below = manager.Push(Ids['A'], lastActive: true);
+        manager.Push(Ids['B'], lastActive: true);
         Assert.False(below.CanvasGroup.Interactable);
         Assert.True(below.GameObject.ActiveSelf);
         manager.Pop(true);
@@ -184,10 +184,10 @@ public sealed class WidgetManagerTests : IDisposable
     [Fact]
     public void AnIdWithoutARowOrTemplateChangesNothing()
     {
-        manager.Push(Ids['A'], true, true, true, false, true);
-        Assert.Null(manager.Push(WidgetName.NewsPanel, true, false, false, false, true));
+        manager.Push(Ids['A'], lastActive: true, lastInteractive: true);
+        Assert.Null(manager.Push(WidgetName.NewsPanel));
         manager.m_database.database.Add(new WidgetData { Id = WidgetName.PhotoPanel, perfabPath = "Tests/Widgets/Nowhere" });
-        Assert.Null(manager.Push(WidgetName.PhotoPanel, true, false, false, false, true));
+        Assert.Null(manager.Push(WidgetName.PhotoPanel));
         Assert.Equal("A", Stack());
         Assert.True(manager.GetTopWidget().CanvasGroup.Interactable);
         Assert.Equal(2, world.Errors.Count(e => e.Contains("NewsPanel") || e.Contains("PhotoPanel")));
@@ -200,7 +200,7 @@ public sealed class WidgetManagerTests : IDisposable
     [Fact]
     public void ATabOfATabbedPanelIsPushedThroughItsPanelAndCountsAsTheTop()
     {
-        var shops = (CompositieWidget)manager.Push(WidgetName.CompositeShops, WidgetName.ShopPanle, true, true, false, false, true);
+        var shops = (CompositieWidget)manager.Push(WidgetName.CompositeShops, WidgetName.ShopPanle, lastActive: true);
         Assert.NotNull(shops);
         Assert.True(manager.CheckTopWidget(WidgetName.CompositeShops));
         Assert.True(manager.CheckTopWidget(WidgetName.ShopPanle));

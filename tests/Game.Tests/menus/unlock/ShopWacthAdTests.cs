@@ -76,7 +76,8 @@ public sealed class ShopWacthAdTests : IDisposable
     [InlineData(1000, 400, 600)]
     [InlineData(1000, 999.5, 0.5)]
     [InlineData(1000, 1200, 0)]      // over
-    [InlineData(50000, 1000, 600)]   // a clock set back never waits longer than one wait
-    public void TheWaitLeftIsClampedToOneWait(double end, double now, double left) =>
+    [InlineData(1600, 1000, 600)]    // exactly one wait
+    [InlineData(50000, 1000, 0)]     // a clock set back (or a damaged value) ends the wait, never locks for longer
+    public void TheWaitLeftIsAtMostOneWaitAndAnyLongerOneIsOver(double end, double now, double left) =>
         Assert.Equal(left, ShopWacthAd.Remaining(end, now), 3);
 }

@@ -5,6 +5,7 @@ using Game.Foundation.Dialogs;
 using Game.Menus.Panels;
 using Game.Menus.Unlock;
 using Game.Services;
+using Game.Unplaced;
 
 namespace Game.Tests.Menus;
 

@@ -1,6 +1,7 @@
 using Game.Services;
 using Game.Services.Promotion.Client;
 using Game.Services.Promotion.Manager;
+using Game.Services.Promotion.Views;
 
 namespace Game.Tests.Services.Promotion;
 
@@ -17,7 +18,12 @@ public sealed class PromotionDisplayTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    static void Template(string name) => Resources.RegisterTemplate(name, () => new GameObject(name));
+    static void Template<T>() where T : Component => Resources.RegisterTemplate(typeof(T).Name, () =>
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.AddComponent<T>();
+        return go;
+    });
 
     [Theory]
     [InlineData(true, "ON ", "", "", true, true, false)]
@@ -41,14 +47,14 @@ public sealed class PromotionDisplayTests : IDisposable
     [Fact]
     public void TheHouseBannerStaysHiddenWhileAnyLockIsHeldAndComesBackOnlyIfStillWanted()
     {
-        Template(VennelSystemManagers.BannerTemplate);
+        Template<VennelBanner>();
         manager.enableVennel = true;
         var pause = new GameObject("Pause");
         var shop = new GameObject("Shop");
         VennelSystemManagers.LockBanner(pause);
         VennelSystemManagers.LockBanner(shop);
         manager.ShowBannerAd(new VennelBannerShowOptions(VennelBannerPosition.Botton, VennelBannerType.SmartBanner));
-        var view = manager.currentVennelBannerItem;
+        var view = manager.currentVennelBannerItem.GameObject;
         Assert.False(view.ActiveSelf);
         Assert.Equal(VennelBannerPosition.Botton, VennelSystemManagers.preBannerShowOptions.Position);
 
@@ -72,10 +78,10 @@ public sealed class PromotionDisplayTests : IDisposable
     public void WindowsOpenOnlyWhenTheirTemplateExistsAndCountAsShownWhileActive()
     {
         Assert.False(manager.OpenVennelMoreGames(false));
-        Template(VennelSystemManagers.MoreGamesTemplate);
+        Template<VennelMoregames>();
         Assert.True(manager.OpenVennelMoreGames(false));
         Assert.True(manager.InShowingVennelMoregames);
-        manager.currentVennelMoregames.SetActive(false);
+        manager.currentVennelMoregames.GameObject.SetActive(false);
         Assert.False(manager.InShowingVennelMoregames);
 
         // A reset destroys the views.

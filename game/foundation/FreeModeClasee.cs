@@ -1,8 +1,0 @@
-namespace Game.Foundation;
-
-/// <summary>Which vehicle a free ride is made in.</summary>
-public enum FreeModeClasee
-{
-    Free_Car = 0,
-    Free_Plane = 1,
-}

@@ -1,9 +1,0 @@
-using Engine.Audio;
-
-namespace Game.Foundation.Sound;
-
-/// <summary>A vehicle's own sound: an effect that falls silent while play is frozen.</summary>
-public class CarAudioDeal : Behaviour
-{
-    public override void Awake() => SoundSetting.AdditionSoundAudio(GetComponent<AudioSource>(), true);
-}

@@ -1,6 +1,0 @@
-namespace Game.Gameplay.Camera;
-
-/// <summary>A zone that marks where the rear view would be used (scene set-up).</summary>
-public class UseCarBackCameraTrigger : Behaviour
-{
-}

@@ -1,0 +1,6 @@
+using Marrow.Widget;
+
+namespace Game.Unplaced;
+
+/// <summary>The daily bonus panel's shell.</summary>
+public class DailyPanelW : Widget { }

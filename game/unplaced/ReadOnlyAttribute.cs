@@ -1,0 +1,7 @@
+namespace Game.Unplaced;
+
+/// <summary>Marks a field that tools show but do not let anyone edit; it changes nothing in play.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class ReadOnlyAttribute : Attribute
+{
+}
