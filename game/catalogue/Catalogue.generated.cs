@@ -18,6 +18,7 @@ public static class SRResources
         new SRModeData("ModeData_Init", "ModeData_Init"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
+        new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -37,13 +38,14 @@ public static class SRResources
     public static SRModeData ModeData_Init => (SRModeData)EntryList[6];
     public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
     public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[9];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[10];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[13];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[14];
-    public static SRTemplate changer => (SRTemplate)EntryList[15];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[10];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[11];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[14];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[15];
+    public static SRTemplate changer => (SRTemplate)EntryList[16];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;

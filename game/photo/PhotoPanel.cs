@@ -53,12 +53,7 @@ public class PhotoPanel : Widget
         MobileScreenshotManager.Instance().Show(0);
     }
 
-    public void OnClearAll() =>
-        MessageBox.ShowYesNoDialog("Delete every photo you have taken?", "DELETE", () =>
-        {
-            MobileScreenshotManager.Instance().ClearAllScreenshots();
-            FreshCount();
-        }, "KEEP", null);
+    public void OnClearAll() => MobileScreenshotManager.Instance().AskToClearAllScreenshots(FreshCount);
 
     public void Close()
     {

@@ -148,7 +148,7 @@ public partial class CarParkGameRule
             Main.Sington().SetNextLevelUnlock();
             uiCtrl?.SetWinInfo(result.StarBonus, result.TimeBonus,
                 "x" + result.Gained + "     x" + record.money,
-                "x" + (int)time + "     x" + record.itemmoney.ToString(CultureInfo.InvariantCulture));
+                "x" + result.SecondsText + "     x" + record.itemmoney.ToString(CultureInfo.InvariantCulture));
             user.money += result.StarBonus + result.TimeBonus;
         }
         Later(delay, ShowWinInfoMenu);

@@ -172,6 +172,16 @@ public partial class CarParkGameRule : Behaviour
         _ => "Level/LevelCareerPlane",
     };
 
+    /// <summary>True when the mode's level template exists (for the numbered levels, that level's), so the mode can be sold and entered.</summary>
+    public static bool TemplateReady(ModeTypes mode, int nowlevel) => Resources.HasTemplate(TemplatePathFor(mode, nowlevel));
+
+    /// <summary>True when there is a next numbered level and it is in the game, so a skip can lead to it.</summary>
+    public static bool NextLevelReady()
+    {
+        var main = Main.Sington();
+        return !main.IsLastLevel() && TemplateReady(ModeTypes.LevelMode, main.GetUserData().nowlevel + 1);
+    }
+
     /// <summary>Makes the mode's level; a mode without a template (or a level without its record) goes back to the garage.</summary>
     bool LoadLevelTemplate()
     {
@@ -301,7 +311,8 @@ public partial class CarParkGameRule : Behaviour
     public void FreashLookTarget()
     {
         if (arrow == null) return;
-        if (userCar != null && arrow.target == null) arrow.target = userCar.Transform;
+        // The arrow rides on the vehicle driven now: a switch to the aircraft and back moves it along.
+        if (userCar != null) arrow.target = userCar.Transform;
         arrow.lookTarget = userCar != null && nowNodeTarget != null ? nowNodeTarget.Transform : null;
         if (arrowLookOther && arrow.lookTarget == null) ChangeToLookMain();
     }
