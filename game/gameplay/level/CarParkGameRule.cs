@@ -11,6 +11,7 @@ using Game.Gameplay.Missions;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Level;
 
@@ -49,7 +50,7 @@ public partial class CarParkGameRule : Behaviour
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
     const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;
     const int FreeTaskReward = 5000;
-    const float RecoverHold = 0.1f, RecoverLift = 1f;
+    const float RecoverHold = 0.1f;
 
     #pragma warning disable IDE1006 // the design's name
     public static CarParkGameRule single { get => SingleOfRun.Value; set => SingleOfRun.Value = value; }
@@ -71,7 +72,7 @@ public partial class CarParkGameRule : Behaviour
     public bool isFreeMode;
     public bool isCareerMode;
     public InGameMission ingameMission;
-    public Component trafficSystem;
+    public ITrafficSystem trafficSystem;
     public EasyPrefabNode nowLevelData;
     public CareerMissionNode careerMissions;
     public GameObject nowNodeTarget;
@@ -111,9 +112,6 @@ public partial class CarParkGameRule : Behaviour
 
     static readonly RuntimeLocal<CarParkGameRule> SingleOfRun = new();
 
-    /// <summary>The pose a reset puts the vehicle back to, when no traffic system keeps it.</summary>
-    Vector3 recoveryPosition, recoveryAngles;
-    bool hasRecoveryPose;
     bool winPaid;
     GameObject pauseHold;
 
@@ -121,7 +119,7 @@ public partial class CarParkGameRule : Behaviour
 
     public override void Awake()
     {
-        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        trafficSystem ??= GameplayParts.Current.Traffic();
         single = this;
         level = Main.Sington().GetUserData().nowlevel;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GamePlay, false);
@@ -154,7 +152,7 @@ public partial class CarParkGameRule : Behaviour
 
     public override void Start()
     {
-        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        trafficSystem ??= GameplayParts.Current.Traffic();
         ingameMission?.InitData(levelData);
         if (EditorLevel) time = 1f;
         else if (!LoadLevelTemplate()) return;
@@ -256,8 +254,7 @@ public partial class CarParkGameRule : Behaviour
     {
         MaxpaitentsNum = 0;
         if (nowLevelData != null)
-            foreach (var step in nowLevelData.GetComponentsInChildren<MissionNode>())
-                if (step.GetType().Name is "ParkHelpNode1" or "PlaneHelpNode2") MaxpaitentsNum++;
+            MaxpaitentsNum = nowLevelData.GetComponentsInChildren<IPatientStep>().Length;
         ChangePaitentsNum(0);
     }
 
@@ -292,11 +289,11 @@ public partial class CarParkGameRule : Behaviour
 
     void FuelCheck()
     {
-        var oil = LaterParts.Find("OilAdder");
+        var oil = GameplayParts.Current.FuelTank();
         if (oil == null) return;
         bool throttle = Input.GetAxis("Vertical") != 0f || (Input.HasAxis("LeftVertical") && Input.GetAxis("LeftVertical") != 0f);
-        LaterParts.Set(oil, "decreaseOil", throttle);
-        if (LaterParts.Get(oil, "oilPercent") is float percent && percent <= 0f) StopVehicle();
+        oil.decreaseOil = throttle;
+        if (oil.OilPesent() <= 0f) StopVehicle();
     }
 
     void StopVehicle()
@@ -309,7 +306,7 @@ public partial class CarParkGameRule : Behaviour
     public void tryFixStopCarHelpBug()
     #pragma warning restore IDE1006
     {
-        foreach (var pad in LaterParts.FindAll("TouchPad")) LaterParts.Call(pad, "Release");
+        Engine.TouchControls.TouchInputManager.ReleaseAllHeldPads();
     }
 
     public void ChangePaitentsNum(int num)
@@ -318,14 +315,10 @@ public partial class CarParkGameRule : Behaviour
         if (paitentsNum != null) paitentsNum.TextValue = NowpaitentsNum + "/" + MaxpaitentsNum;
     }
 
-    /// <summary>Keeps the pose a reset returns the vehicle to (its spawn, raised a little).</summary>
+    /// <summary>The traffic system keeps the pose a reset returns the vehicle to: its spawn, raised a little.</summary>
     public void KeepRecoveryPose(Transform spawn)
     {
-        if (spawn == null) return;
-        recoveryPosition = spawn.Position + new Vector3(0f, RecoverLift, 0f);
-        recoveryAngles = spawn.EulerAngles;
-        hasRecoveryPose = true;
-        if (trafficSystem != null) LaterParts.Call(trafficSystem, "FreashPoint", spawn);
+        if (spawn != null) trafficSystem?.FreashPoint(spawn);
     }
 
     public void RecoverCarPosition()
@@ -339,10 +332,10 @@ public partial class CarParkGameRule : Behaviour
         if (userCar == null) return;
         isRecovering = true;
         StopVehicle();
-        if (hasRecoveryPose)
+        if (trafficSystem != null)
         {
-            userCar.Transform.Position = recoveryPosition;
-            userCar.Transform.EulerAngles = recoveryAngles;
+            userCar.Transform.Position = trafficSystem.oldCarPosition;
+            userCar.Transform.EulerAngles = trafficSystem.oldCarAngle;
         }
         retime = Time.GameTime;
     }
