@@ -71,13 +71,23 @@ sealed class FrameStats
         output.WriteLine("host.frame.slow_frames " + SlowFrames(i => engine[i] + draw[i]));
     }
 
-    /// <summary>A pass's median and 99th-percentile time with its median draws and vertices, named as the replay names its own.</summary>
+    // The run's last second, to set beside the replay of its last frame ("--capture-frame").
+    const int EndFrames = 60;
+
+    /// <summary>
+    /// A pass's median and 99th-percentile time with its median draws and vertices, named as the replay
+    /// names its own; then the same over the last second (".end_*", the last frame's draws and vertices).
+    /// </summary>
     internal static void Pass(TextWriter output, string name, List<double> ms, List<double> draws, List<double> vertices)
     {
         Line(output, name + ".median_ms", Percentile(ms, 0.5));
         Line(output, name + ".p99_ms", Percentile(ms, 0.99));
         output.WriteLine(name + ".draws " + Percentile(draws, 0.5).ToString("0", CultureInfo.InvariantCulture));
         output.WriteLine(name + ".vertices " + Percentile(vertices, 0.5).ToString("0", CultureInfo.InvariantCulture));
+        int from = Math.Max(0, ms.Count - EndFrames);
+        Line(output, name + ".end_median_ms", Percentile(ms.GetRange(from, ms.Count - from), 0.5));
+        output.WriteLine(name + ".end_draws " + (draws.Count > 0 ? draws[^1] : 0).ToString("0", CultureInfo.InvariantCulture));
+        output.WriteLine(name + ".end_vertices " + (vertices.Count > 0 ? vertices[^1] : 0).ToString("0", CultureInfo.InvariantCulture));
     }
 
     // Frames over a quarter of a second, as "frame@ms" (frames count from 1), to find the stalls.

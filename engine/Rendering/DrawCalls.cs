@@ -36,7 +36,8 @@ public static class DrawCalls
 
     /// <summary>
     /// Fills the lists with the submeshes of the enabled renderers that the camera sees (its culling
-    /// mask, its view and its cull distance for the layer). Solid ones go material by material, then
+    /// mask, its view and its cull distance for the layer), each mesh at the detail its size on the
+    /// screen asks for (see <see cref="Mesh.SetDetailLevels"/>). Solid ones go material by material, then
     /// mesh by mesh, nearest first within each: a material's values are then sent once, the draws of
     /// one mesh lie side by side (see <see cref="RunLength"/>), and hidden surfaces still cost little.
     /// Transparent ones go farthest first, so they blend over what is behind them. Line
@@ -49,7 +50,8 @@ public static class DrawCalls
         lines?.Clear();
         if (camera == null) return;
         var view = camera.WorldToCameraMatrix;
-        var frustum = new Frustum(view * camera.ProjectionMatrix);
+        var projection = camera.ProjectionMatrix;
+        var frustum = new Frustum(view * projection);
         var list = RenderWorld.Current.renderers.Items;
         for (int i = 0; i < list.Count; i++)
         {
@@ -61,6 +63,11 @@ public static class DrawCalls
                 continue;
             }
             var mesh = r.DrawnMesh;
+            if (mesh.detailLevels.Length > 0)
+            {
+                mesh = mesh.ForScreenHeight(ScreenHeight(box, depth, projection));
+                if (mesh is null || mesh.VertexCount == 0) continue;
+            }
             var world = r.Transform.LocalToWorldMatrix;
             var properties = r.DrawProperties;
             int subs = mesh.SubMeshCount;
@@ -78,6 +85,19 @@ public static class DrawCalls
         }
         opaque.Sort(BySurfaceThenNear);
         transparent.Sort(FarthestFirst);
+    }
+
+    /// <summary>
+    /// The share of the view's height a world box covers at a view depth: its bounding sphere's
+    /// diameter as projected (the whole box when it reaches the camera's plane).
+    /// </summary>
+    public static float ScreenHeight(in Bounds box, float depth, in Matrix4x4 projection)
+    {
+        // Row vectors: clip w is depth for a perspective view and 1 for an orthographic one.
+        float w = depth * projection.M34 + projection.M44;
+        float radius = box.Extents.Length();
+        if (w <= 1e-4f) return float.PositiveInfinity;
+        return radius * MathF.Abs(projection.M22) / w;
     }
 
     /// <summary>How many calls from <paramref name="start"/> on draw the same submesh with the same material and values (at least 1).</summary>

@@ -19,6 +19,45 @@ public sealed class Mesh : EngineObject
     /// <summary>Handle the host keeps for its GPU copy (0 when none).</summary>
     internal int HostHandle;
 
+    internal MeshDetail[] detailLevels = Array.Empty<MeshDetail>();
+
+    /// <summary>The coarser stand-ins drawn as the mesh gets smaller on the screen, largest first.</summary>
+    public IReadOnlyList<MeshDetail> DetailLevels => detailLevels;
+
+    /// <summary>
+    /// Gives the mesh coarser stand-ins for when it is small on the screen, each with the share of the
+    /// view's height below which it is drawn, falling from one to the next; a null mesh hides it below
+    /// its share. A stand-in has as many submeshes as this mesh, so each keeps its material. No levels
+    /// (or none given) draw this mesh at every size.
+    /// </summary>
+    public void SetDetailLevels(params MeshDetail[] levels)
+    {
+        levels ??= Array.Empty<MeshDetail>();
+        float previous = float.PositiveInfinity;
+        foreach (var level in levels)
+        {
+            if (!float.IsFinite(level.ScreenHeight) || level.ScreenHeight <= 0f || level.ScreenHeight >= previous)
+                throw new ArgumentException($"the screen shares of mesh '{Name}''s levels fall from one to the next and are above 0, not {level.ScreenHeight}", nameof(levels));
+            if (ReferenceEquals(level.Mesh, this)) throw new ArgumentException($"mesh '{Name}' cannot stand in for itself", nameof(levels));
+            if (level.Mesh is not null && level.Mesh.SubMeshCount != SubMeshCount)
+                throw new ArgumentException($"mesh '{Name}' has {SubMeshCount} submeshes and its stand-in '{level.Mesh.Name}' {level.Mesh.SubMeshCount}", nameof(levels));
+            previous = level.ScreenHeight;
+        }
+        detailLevels = (MeshDetail[])levels.Clone();
+    }
+
+    /// <summary>The mesh to draw when this one covers <paramref name="screenHeight"/> of the view's height (null: nothing).</summary>
+    public Mesh ForScreenHeight(float screenHeight)
+    {
+        var mesh = this;
+        foreach (var level in detailLevels)
+        {
+            if (screenHeight >= level.ScreenHeight) break;
+            mesh = level.Mesh;
+        }
+        return mesh;
+    }
+
     public Mesh() => Name = "Mesh";
 
     /// <summary>Counts changes: the host re-sends the mesh when it differs from its copy.</summary>

@@ -24,7 +24,7 @@ public sealed partial class MeshBuilder
         var h = Vector3.Abs(size) * 0.5f;
         float r = MathX.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
         if (r <= 1e-5f) return AddBox(center, size);
-        segments = Math.Max(1, segments);
+        segments = Math.Max(1, Fewer(segments, 1));
         var inner = h - new Vector3(r);
         var stopsX = RoundedStops(h.X, r, segments);
         var stopsY = RoundedStops(h.Y, r, segments);
@@ -80,7 +80,7 @@ public sealed partial class MeshBuilder
     {
         int count = profile.Count;
         if (count < 2) return this;
-        segments = Math.Max(3, segments);
+        segments = Math.Max(3, Fewer(segments, 3));
         var pn = new Vector2[count];
         var v = new float[count];
         for (int i = 0; i < count; i++)
@@ -122,7 +122,7 @@ public sealed partial class MeshBuilder
     /// <summary>A sphere round the Y axis.</summary>
     public MeshBuilder AddSphere(Vector3 center, float radius, int segments = 24, int rings = 16)
     {
-        rings = Math.Max(2, rings);
+        rings = Math.Max(2, Fewer(rings, 2));
         var profile = new Vector2[rings + 1];
         var normals = new Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
@@ -154,7 +154,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder AddCapsule(Vector3 center, float radius, float height, int segments = 24, int capRings = 8)
     {
         float half = Math.Max(0f, height / 2f - radius);
-        capRings = Math.Max(2, capRings);
+        capRings = Math.Max(2, Fewer(capRings, 2));
         var profile = new List<Vector2>();
         var normals = new List<Vector2>();
         for (int i = 0; i <= capRings; i++)
@@ -177,7 +177,7 @@ public sealed partial class MeshBuilder
     /// <summary>A ring round the Y axis: <paramref name="radius"/> to the middle of the tube, tube of <paramref name="tubeRadius"/>.</summary>
     public MeshBuilder AddTorus(Vector3 center, float radius, float tubeRadius, int segments = 32, int tubeSegments = 12)
     {
-        tubeSegments = Math.Max(3, tubeSegments);
+        tubeSegments = Math.Max(3, Fewer(tubeSegments, 3));
         var profile = new Vector2[tubeSegments + 1];
         var normals = new Vector2[tubeSegments + 1];
         for (int i = 0; i <= tubeSegments; i++)

@@ -47,6 +47,20 @@ public sealed partial class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    /// <summary>
+    /// How finely round shapes are faceted, 1 as asked (the default) down to a share of the segments
+    /// and rings each asks for (never below what keeps it a closed shape). A copy of a scene's props
+    /// built at a lower detail makes their coarser level for when they are far away.
+    /// </summary>
+    public float Detail
+    {
+        get => detail;
+        set => detail = float.IsFinite(value) ? Math.Clamp(value, 0.01f, 1f) : 1f;
+    }
+    float detail = 1f;
+
+    int Fewer(int count, int least) => detail >= 1f ? count : Math.Max(least, (int)MathF.Round(count * detail));
+
     /// <summary>Places the next shapes at a position, rotation and scale.</summary>
     public MeshBuilder Place(Vector3 position, Quaternion rotation, Vector3 scale)
     {
@@ -167,10 +181,37 @@ public sealed partial class MeshBuilder
     /// rings a whole place then costs only the cells in view instead of every vertex every frame.
     /// Empty cells give no mesh; each mesh is named "<paramref name="name"/> x,z" after its cell.
     /// </summary>
-    public List<Mesh> ToMeshesByCell(float cellSize, string name = "Mesh")
+    public List<Mesh> ToMeshesByCell(float cellSize, string name = "Mesh") => ToMeshesByCell(cellSize, name, null, 0f);
+
+    /// <summary>
+    /// As <see cref="ToMeshesByCell(float, string)"/>, and each cell's mesh gets the same cell of
+    /// <paramref name="coarse"/> (the same scenery built at a lower <see cref="Detail"/>) as its level for
+    /// when it covers less than <paramref name="coarseShare"/> of the view's height.
+    /// </summary>
+    public List<Mesh> ToMeshesByCell(float cellSize, string name, MeshBuilder coarse, float coarseShare)
     {
         if (!(cellSize > 0f) || !float.IsFinite(cellSize))
             throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "a cell is wider than 0");
+        var cells = Cells(cellSize);
+        var coarseCells = coarse?.Cells(cellSize);
+        var meshes = new List<Mesh>(cells.Count);
+        foreach (var (key, builder) in cells)
+        {
+            string cellName = string.Create(CultureInfo.InvariantCulture, $"{name} {key.x},{key.z}");
+            var mesh = builder.ToMesh(cellName);
+            if (coarseCells != null && coarseCells.TryGetValue(key, out var far))
+            {
+                var level = far.ToMesh(cellName + " far");
+                if (level.SubMeshCount < mesh.SubMeshCount) level.SubMeshCount = mesh.SubMeshCount;
+                if (level.SubMeshCount == mesh.SubMeshCount) mesh.SetDetailLevels(new MeshDetail(level, coarseShare));
+            }
+            meshes.Add(mesh);
+        }
+        return meshes;
+    }
+
+    Dictionary<(int x, int z), MeshBuilder> Cells(float cellSize)
+    {
         var cells = new Dictionary<(int x, int z), (MeshBuilder builder, Dictionary<int, int> copies)>();
         for (int s = 0; s < submeshes.Count; s++)
         {
@@ -184,10 +225,7 @@ public sealed partial class MeshBuilder
                 cell.builder.AddTriangle(CopyVertex(cell, list[t]), CopyVertex(cell, list[t + 1]), CopyVertex(cell, list[t + 2]));
             }
         }
-        var meshes = new List<Mesh>(cells.Count);
-        foreach (var ((x, z), cell) in cells)
-            meshes.Add(cell.builder.ToMesh(string.Create(CultureInfo.InvariantCulture, $"{name} {x},{z}")));
-        return meshes;
+        return cells.ToDictionary(c => c.Key, c => c.Value.builder);
     }
 
     int CopyVertex((MeshBuilder builder, Dictionary<int, int> copies) cell, int index)

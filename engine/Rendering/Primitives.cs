@@ -16,13 +16,38 @@ public static class Primitives
         public readonly Mesh[] Meshes = new Mesh[6];
     }
 
-    /// <summary>The shared mesh of a standard shape.</summary>
+    // Below these shares of the view's height a round shape is drawn with fewer, larger facets: at
+    // that size the finer ones fall within a few pixels, while each costs the renderer its vertices.
+    const float FinerShare = 0.12f, CoarseShare = 0.045f;
+
+    /// <summary>
+    /// The shared mesh of a standard shape. The round ones (sphere, capsule, cylinder) come with coarser
+    /// levels for when they are small on the screen (see <see cref="Mesh.SetDetailLevels"/>).
+    /// </summary>
     public static Mesh Get(PrimitiveType type)
     {
         var shared = Runtime.Current.Service(() => new Shared());
         ref var slot = ref shared.Meshes[(int)type];
-        if (slot == null) slot = Make(type);
+        if (slot == null)
+        {
+            slot = Make(type);
+            var (finer, coarse) = type switch
+            {
+                PrimitiveType.Sphere => (Shape(b => b.AddSphere(Vector3.Zero, 0.5f, 16, 10)), Shape(b => b.AddSphere(Vector3.Zero, 0.5f, 10, 6))),
+                PrimitiveType.Cylinder => (Shape(b => b.AddCylinder(Vector3.Zero, 0.5f, 2f, 16)), Shape(b => b.AddCylinder(Vector3.Zero, 0.5f, 2f, 10))),
+                PrimitiveType.Capsule => (Shape(b => b.AddCapsule(Vector3.Zero, 0.5f, 2f, 16, 5)), Shape(b => b.AddCapsule(Vector3.Zero, 0.5f, 2f, 10, 3))),
+                _ => (null, null),
+            };
+            if (finer != null) slot.SetDetailLevels(new MeshDetail(finer, FinerShare), new MeshDetail(coarse, CoarseShare));
+        }
         return slot;
+    }
+
+    static Mesh Shape(Action<MeshBuilder> add)
+    {
+        var b = new MeshBuilder();
+        add(b);
+        return b.ToMesh("Coarse");
     }
 
     /// <summary>A new mesh of a standard shape (one the caller may change).</summary>
@@ -42,9 +67,18 @@ public static class Primitives
         return b.ToMesh(type.ToString());
     }
 
-    /// <summary>A box with rounded edges.</summary>
+    /// <summary>A box with rounded edges; with more than one band round its edges it comes with coarser levels for when it is small on the screen.</summary>
     public static Mesh RoundedBox(Vector3 size, float radius, int segments = 4)
-        => new MeshBuilder().AddRoundedBox(Vector3.Zero, size, radius, segments).ToMesh("RoundedBox");
+    {
+        var mesh = new MeshBuilder().AddRoundedBox(Vector3.Zero, size, radius, segments).ToMesh("RoundedBox");
+        if (segments > 2)
+            mesh.SetDetailLevels(
+                new MeshDetail(Shape(b => b.AddRoundedBox(Vector3.Zero, size, radius, 2)), FinerShare),
+                new MeshDetail(Shape(b => b.AddRoundedBox(Vector3.Zero, size, radius, 1)), CoarseShare));
+        else if (segments == 2)
+            mesh.SetDetailLevels(new MeshDetail(Shape(b => b.AddRoundedBox(Vector3.Zero, size, radius, 1)), CoarseShare));
+        return mesh;
+    }
 
     /// <summary>A ramp rising along +Z.</summary>
     public static Mesh Wedge(Vector3 size) => new MeshBuilder().AddWedge(Vector3.Zero, size).ToMesh("Wedge");
@@ -59,10 +93,15 @@ public static class Primitives
 
     /// <summary>A tyre with its axle along X (the way a car's wheels turn).</summary>
     public static Mesh Tyre(float radius, float width, float shoulder, int segments = 28)
-        => new MeshBuilder()
+    {
+        Mesh Make(int n) => new MeshBuilder()
             .Place(Vector3.Zero, Quat.Euler(0f, 0f, 90f), Vector3.One)
-            .AddTyre(Vector3.Zero, radius, width, shoulder, segments)
+            .AddTyre(Vector3.Zero, radius, width, shoulder, n)
             .ToMesh("Tyre");
+        var tyre = Make(segments);
+        if (segments > 18) tyre.SetDetailLevels(new MeshDetail(Make(18), FinerShare), new MeshDetail(Make(12), CoarseShare));
+        return tyre;
+    }
 }
 
 /// <summary>Makes game objects of the standard shapes.</summary>

@@ -45,9 +45,11 @@ public static class StaticBatching
                 Append(builder, mesh, submesh, m);
                 joined.Add(renderer);
             }
+            var combined = builder.ToMesh("Combined " + material.Name);
+            JoinDetailLevels(combined, parts, toRoot);
             var go = new GameObject("Combined " + material.Name) { Layer = root.Layer };
             go.Transform.SetParent(root.Transform, false);
-            go.AddComponent<MeshFilter>().SharedMesh = builder.ToMesh("Combined " + material.Name);
+            go.AddComponent<MeshFilter>().SharedMesh = combined;
             go.AddComponent<MeshRenderer>().SharedMaterial = material;
             made++;
         }
@@ -61,6 +63,35 @@ public static class StaticBatching
             if (all) r.Enabled = false;
         }
         return made;
+    }
+
+    // When every part has coarser levels (as many each), the joined mesh gets them too, joined the same
+    // way. A level is taken at the distance the part that keeps its detail longest would take it, so no
+    // part turns coarse sooner than it would alone.
+    static void JoinDetailLevels(Mesh combined, List<(MeshRenderer renderer, Mesh mesh, int submesh)> parts, in Matrix4x4 toRoot)
+    {
+        int count = parts[0].mesh.detailLevels.Length;
+        if (count == 0 || parts.Any(p => p.mesh.detailLevels.Length != count)) return;
+        var levels = new MeshDetail[count];
+        float reach = combined.Bounds.Extents.Length();
+        float previous = float.PositiveInfinity;
+        for (int k = 0; k < count; k++)
+        {
+            var builder = new MeshBuilder();
+            float farthest = 0f;
+            foreach (var (renderer, mesh, submesh) in parts)
+            {
+                var level = mesh.detailLevels[k];
+                var world = renderer.Transform.LocalToWorldMatrix;
+                farthest = Math.Max(farthest, Renderer.TransformBounds(mesh.Bounds, world).Extents.Length() / level.ScreenHeight);
+                if (level.Mesh is not null) Append(builder, level.Mesh, submesh, world * toRoot);
+            }
+            float share = farthest > 0f ? reach / farthest : 0f;
+            if (!(share > 0f && share < previous)) return;
+            levels[k] = new MeshDetail(builder.VertexCount > 0 ? builder.ToMesh(combined.Name + " level " + (k + 1)) : null, share);
+            previous = share;
+        }
+        combined.SetDetailLevels(levels);
     }
 
     // Whether the object and those between it and the root are switched on themselves.

@@ -44,5 +44,8 @@ public class FrameStatsTests
         Assert.Contains("host.passui.draws 9", lines);
         Assert.Contains("host.passui.vertices 4500", lines);
         Assert.Contains(lines, l => l.StartsWith("host.pass3d.median_ms ", StringComparison.Ordinal));
+        // The last frame's, to set beside the replay of a frame captured at the end of the run.
+        Assert.Contains("host.pass3d.end_draws 88", lines);
+        Assert.Contains("host.passui.end_vertices 4400", lines);
     }
 }

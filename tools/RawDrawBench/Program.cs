@@ -9,8 +9,9 @@ namespace RawDrawBench;
 /// 50 cubes lit per pixel by a sun and ambient light, timed as the game's "--bench" times its drawing
 /// (from the first draw call to the flushed batch, the buffer swap left out). Run it under the same
 /// display as the game: "xvfb-run -a dotnet run -c Release --project tools/RawDrawBench [-- FRAMES]".
-/// With "--replay FILE [--frames N] [--top N]" it draws a frame the game captured instead (see
-/// <see cref="Replay"/>), and lists the N dearest draws of its 3D pass.
+/// With "--replay FILE [--frames N] [--top N] [--screenshot PNG]" it draws a frame the game captured
+/// instead (see <see cref="Replay"/>), lists the N dearest draws of its 3D pass, and writes its last
+/// frame as a picture.
 /// </summary>
 static class Program
 {
@@ -43,11 +44,11 @@ static class Program
         }
         """;
 
-    const string Usage = "usage: RawDrawBench [FRAMES] | RawDrawBench --replay FILE [--frames N] [--top N]";
+    const string Usage = "usage: RawDrawBench [FRAMES] | RawDrawBench --replay FILE [--frames N] [--top N] [--screenshot PNG]";
 
     static int Main(string[] args)
     {
-        string replay = null;
+        string replay = null, screenshot = null;
         int frames = 600, top = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -55,6 +56,7 @@ static class Program
             if (args[i] == "--replay" && more) replay = args[++i];
             else if (args[i] == "--frames" && more && Count(args[++i], out int f)) frames = f;
             else if (args[i] == "--top" && more && Count(args[++i], out int t)) top = t;
+            else if (args[i] == "--screenshot" && more) screenshot = args[++i];
             else if (i == 0 && Count(args[i], out int n)) frames = n;
             else
             {
@@ -62,7 +64,7 @@ static class Program
                 return 2;
             }
         }
-        return replay != null ? Replay.Run(replay, frames, top) : Cubes(frames);
+        return replay != null ? Replay.Run(replay, frames, top, screenshot) : Cubes(frames);
     }
 
     static bool Count(string text, out int n) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;

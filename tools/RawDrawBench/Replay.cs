@@ -33,8 +33,12 @@ static unsafe class Replay
         public int Held = -1;
     }
 
-    /// <summary>Replays the frame <paramref name="frames"/> times; with <paramref name="top"/> above 0 also lists that many of the dearest 3D draws.</summary>
-    public static int Run(string path, int frames, int top = 0)
+    /// <summary>
+    /// Replays the frame <paramref name="frames"/> times; with <paramref name="top"/> above 0 also lists
+    /// that many of the dearest 3D draws, and with <paramref name="screenshot"/> writes the last frame
+    /// as a picture there (to set beside the game's own).
+    /// </summary>
+    public static int Run(string path, int frames, int top = 0, string screenshot = null)
     {
         FrameCapture frame;
         try { frame = FrameCapture.Read(path); }
@@ -101,6 +105,7 @@ static unsafe class Replay
             long mid = Stopwatch.GetTimestamp();
             foreach (var overlay in frame.Overlays) DrawOverlay(overlay);
             long end = Stopwatch.GetTimestamp();
+            if (screenshot != null && f == frames - 1) Shoot(screenshot);
             Raylib.EndDrawing();
             long presented = Stopwatch.GetTimestamp();
             time3d.Add(Ms(mid - start));
@@ -140,6 +145,8 @@ static unsafe class Replay
                 }
                 Rlgl.DisableScissorTest();
             }
+            var screenProjection = Rlgl.GetMatrixProjection();
+            var screenView = Rlgl.GetMatrixModelview();
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
             var l = view.Lighting;
@@ -174,6 +181,9 @@ static unsafe class Replay
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.SetCullFace(CullGlBack);
             Rlgl.DisableDepthTest();
+            // Back to the screen's own matrices, which the UI is drawn in.
+            Rlgl.SetMatrixProjection(screenProjection);
+            Rlgl.SetMatrixModelView(screenView);
             Rlgl.Viewport(0, 0, width, height);
         }
 
@@ -396,6 +406,13 @@ static unsafe class Replay
             }
         foreach (var (ms, text) in rows.OrderByDescending(r => r.Ms).Take(top))
             Console.WriteLine("replay.dearest " + ms.ToString("0.000", CultureInfo.InvariantCulture) + " ms " + text);
+    }
+
+    static void Shoot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine("RawDrawBench: the picture " + path + " was not written");
+        Raylib.UnloadImage(image);
     }
 
     static void Print(string name, List<double> ms, int draws, int vertices)

@@ -58,21 +58,34 @@ public static class TrainingGroundBuilder
         var props = new MeshBuilder();
         var glass = new MeshBuilder();
         var glow = new MeshBuilder();
-        Verge(root.Transform, props);
-        Bollards(root.Transform, props);
-        Lamps(root.Transform, props, glow);
-        Rail(root.Transform, props);
-        Cones(props);
-        Barriers(root.Transform, props);
-        var random = new Random(13);
-        Buildings(root.Transform, props, glass, random);
-        Trees(root.Transform, props, random);
+        Props(root.Transform, props, glass, glow);
+        // The far cells draw the same props with fewer facets on their round parts. The copy is built
+        // the same way (the same random placing) under an object that is never switched on, whose
+        // colliders are dropped with it.
+        var scratch = new GameObject("Far props");
+        scratch.SetActive(false);
+        var far = new MeshBuilder { Detail = FarDetail };
+        Props(scratch.Transform, far, new MeshBuilder(), new MeshBuilder());
+        EngineObject.DestroyImmediate(scratch);
         // The props ring the whole lot with tens of thousands of vertices, and the software renderer
         // pays for every vertex sent: cut into cells, only those in view are drawn.
-        VisualByCell(root.Transform, "Props", props, m.Props);
+        VisualByCell(root.Transform, "Props", props, m.Props, far);
         VisualByCell(root.Transform, "Windows", glass, m.Glass);
         Visual(root.Transform, "Lamp Heads", glow, m.LampGlow);
         return root;
+    }
+
+    static void Props(Transform root, MeshBuilder props, MeshBuilder glass, MeshBuilder glow)
+    {
+        Verge(root, props);
+        Bollards(root, props);
+        Lamps(root, props, glow);
+        Rail(root, props);
+        Cones(props);
+        Barriers(root, props);
+        var random = new Random(13);
+        Buildings(root, props, glass, random);
+        Trees(root, props, random);
     }
 
     // ---- Surfaces ----
@@ -511,13 +524,16 @@ public static class TrainingGroundBuilder
     }
 
     const float SceneryCell = 20f;
+    // A cell of props (about 30 m across with its buildings) below this share of the view's height is
+    // 60 m away or more, where a tree's crown is some 30 pixels high: seven facets round it look as round as ten.
+    const float FarCellShare = 0.45f, FarDetail = 0.7f;
 
-    static void VisualByCell(Transform root, string name, MeshBuilder b, Material material)
+    static void VisualByCell(Transform root, string name, MeshBuilder b, Material material, MeshBuilder far = null)
     {
         if (b.VertexCount == 0) return;
         var holder = new GameObject(name);
         holder.Transform.SetParent(root, false);
-        foreach (var mesh in b.ToMeshesByCell(SceneryCell, name))
+        foreach (var mesh in b.ToMeshesByCell(SceneryCell, name, far, FarCellShare))
             Primitive.Create(mesh.Name, mesh, material, holder.Transform);
     }
 

@@ -19,12 +19,24 @@ internal static class WheelMeshes
         return mesh;
     }
 
-    /// <summary>The rim of a wheel set on both faces of the wheel: a disc, its spokes and a hub cap.</summary>
+    // Below this share of the view's height a rim is drawn with half its facets (a wheel there is a few
+    // dozen pixels across, and the finer ring costs the renderer more than the rest of the wheel).
+    const float CoarseRimShare = 0.12f;
+
+    /// <summary>The rim of a wheel set on both faces of the wheel: a disc, its spokes and a hub cap; with a coarser level for when it is small on the screen.</summary>
     public static Mesh Rim(string wheel, float radius, float width)
     {
         var cache = OfRun.Value;
         var key = (wheel ?? "", radius, width);
         if (cache.Rims.TryGetValue(key, out var mesh)) return mesh;
+        mesh = BuildRim(wheel, radius, width, 1);
+        mesh.SetDetailLevels(new MeshDetail(BuildRim(wheel, radius, width, 2), CoarseRimShare));
+        cache.Rims[key] = mesh;
+        return mesh;
+    }
+
+    static Mesh BuildRim(string wheel, float radius, float width, int coarser)
+    {
         var b = new MeshBuilder();
         float rimRadius = radius * 0.64f;
         var axleX = Quat.Euler(0f, 0f, 90f);
@@ -32,7 +44,7 @@ internal static class WheelMeshes
         {
             float x = side * (width / 2f + 0.004f);
             // A shallow dish, then the spokes standing proud of it, then the cap.
-            b.Place(new Vector3(x - side * 0.01f, 0f, 0f), axleX, Vector3.One).AddCylinder(Vector3.Zero, rimRadius, 0.03f, 24);
+            b.Place(new Vector3(x - side * 0.01f, 0f, 0f), axleX, Vector3.One).AddCylinder(Vector3.Zero, rimRadius, 0.03f, 24 / coarser);
             var (spokes, spokeWidth) = Spokes(wheel);
             for (int i = 0; i < spokes; i++)
             {
@@ -41,13 +53,11 @@ internal static class WheelMeshes
                 var centre = Vector3.Transform(new Vector3(0f, rimRadius * 0.5f, 0f), turn);
                 b.Place(new Vector3(x, 0f, 0f) + centre, turn, Vector3.One).AddBox(Vector3.Zero, new Vector3(0.025f, rimRadius * 0.95f, spokeWidth * radius));
             }
-            b.Place(new Vector3(x + side * 0.012f, 0f, 0f), axleX, Vector3.One).AddCylinder(Vector3.Zero, radius * 0.2f, 0.035f, 16);
+            b.Place(new Vector3(x + side * 0.012f, 0f, 0f), axleX, Vector3.One).AddCylinder(Vector3.Zero, radius * 0.2f, 0.035f, 16 / coarser);
             // The ring of the rim's edge.
-            b.Place(new Vector3(x, 0f, 0f), axleX, Vector3.One).AddTorus(Vector3.Zero, rimRadius, 0.022f, 28, 6);
+            b.Place(new Vector3(x, 0f, 0f), axleX, Vector3.One).AddTorus(Vector3.Zero, rimRadius, 0.022f, 28 / coarser, coarser == 1 ? 6 : 4);
         }
-        mesh = b.ToMesh("Rim " + wheel);
-        cache.Rims[key] = mesh;
-        return mesh;
+        return b.ToMesh("Rim " + wheel);
     }
 
     static (int Count, float Width) Spokes(string wheel) => wheel switch

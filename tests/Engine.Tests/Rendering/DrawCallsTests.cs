@@ -92,4 +92,87 @@ public class DrawCallsTests
         Assert.Same(red, opaque.Single(c => c.SubMesh == 0).Material);
         Assert.All(opaque.Where(c => c.SubMesh > 0), c => Assert.Equal(Color.Magenta, c.Material.Color));
     }
+
+    [Fact]
+    public void AMeshSmallOnTheScreenIsDrawnByItsCoarserLevelOrNotAtAll()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var fine = new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, 24, 16).ToMesh("Fine");
+        var coarse = new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, 8, 5).ToMesh("Coarse");
+        fine.SetDetailLevels(new MeshDetail(coarse, 0.1f), new MeshDetail(null, 0.01f));
+        var material = new Material();
+        // The same ball near, farther and far away: its box covers about 0.75, 0.05 and 0.004 of the view's height.
+        foreach (float z in new[] { 2f, 30f, 400f })
+            Primitive.Create("Ball at " + z, fine, material).Transform.Position = new Vector3(0f, 0f, z);
+
+        DrawCalls.Collect(cam, opaque, transparent);
+
+        Assert.Equal(new[] { "Fine", "Coarse" }, opaque.OrderBy(c => c.Depth).Select(c => c.Mesh.Name));
+        Assert.Null(fine.ForScreenHeight(0.005f));
+        Assert.Same(fine, fine.ForScreenHeight(0.2f));
+
+        var twoParts = new MeshBuilder();
+        twoParts.AddBox(Vector3.Zero, Vector3.One);
+        twoParts.SubMesh = 1;
+        twoParts.AddBox(Vector3.UnitY, Vector3.One);
+        Assert.Throws<ArgumentException>(() => twoParts.ToMesh().SetDetailLevels(new MeshDetail(coarse, 0.1f)));
+        Assert.Throws<ArgumentException>(() => fine.SetDetailLevels(new MeshDetail(coarse, 0.01f), new MeshDetail(null, 0.1f)));
+        Assert.Throws<ArgumentException>(() => fine.SetDetailLevels(new MeshDetail(fine, 0.1f)));
+    }
+
+    [Fact]
+    public void SolidDrawsGoMaterialByMaterialAndTheCopiesOfAMeshLieInOneRun()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var red = new Material { Name = "Red" };
+        var blue = new Material { Name = "Blue" };
+        var cube = Primitives.Get(PrimitiveType.Cube);
+        var ball = new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, 8, 6).ToMesh("Ball");
+        // Made in a jumble of materials, meshes and distances.
+        var made = new[] { (cube, red, 9f), (ball, blue, 3f), (cube, blue, 5f), (ball, red, 4f), (cube, red, 6f), (cube, blue, 2f), (ball, red, 8f) };
+        foreach (var (mesh, material, z) in made)
+            Primitive.Create("Part", mesh, material).Transform.Position = new Vector3(0f, 0f, z);
+
+        DrawCalls.Collect(cam, opaque, transparent);
+
+        var runs = new List<(string Material, string Mesh, float[] Depths)>();
+        for (int i = 0; i < opaque.Count; i += DrawCalls.RunLength(opaque, i))
+        {
+            int n = DrawCalls.RunLength(opaque, i);
+            runs.Add((opaque[i].Material.Name, opaque[i].Mesh.Name, opaque.Skip(i).Take(n).Select(c => c.LocalToWorld.M43).ToArray()));
+        }
+        // Each material once, each of its meshes in one run, nearest first within the run.
+        Assert.Equal(4, runs.Count);
+        Assert.Equal(2, runs.Select(r => r.Material).Distinct().Count());
+        Assert.Equal(runs.Count, runs.Select(r => (r.Material, r.Mesh)).Distinct().Count());
+        Assert.True(runs[0].Material == runs[1].Material && runs[2].Material == runs[3].Material);
+        Assert.All(runs, r => Assert.Equal(r.Depths.Order(), r.Depths));
+        Assert.Equal(new[] { 6f, 9f }, runs.Single(r => r.Material == "Red" && r.Mesh == cube.Name).Depths);
+    }
+
+    [Fact]
+    public void SceneryBuiltAtLowerDetailBecomesTheFarLevelOfTheSameCell()
+    {
+        void Scenery(MeshBuilder b)
+        {
+            b.AddBox(new Vector3(2, 0, 10), Vector3.One);
+            b.AddSphere(new Vector3(6, 0, 14), 1f, 10, 7);
+            b.AddSphere(new Vector3(2, 0, -10), 1f, 10, 7);
+        }
+        var near = new MeshBuilder();
+        Scenery(near);
+        var far = new MeshBuilder { Detail = 0.5f };
+        Scenery(far);
+
+        var cells = near.ToMeshesByCell(20f, "Props", far, 0.3f);
+
+        var front = cells.Single(m => m.Name == "Props 0,0");
+        var level = Assert.Single(front.DetailLevels);
+        Assert.Equal("Props 0,0 far", level.Mesh.Name);
+        Assert.Equal(0.3f, level.ScreenHeight);
+        // The box keeps its 12 triangles; the sphere has 5 x 4 facets instead of 10 x 7.
+        Assert.Equal(12 + 10 * 7 * 2 - 2 * 10, front.IndexCount / 3);
+        Assert.Equal(12 + 5 * 4 * 2 - 2 * 5, level.Mesh.IndexCount / 3);
+        Assert.All(level.Mesh.Vertices, v => Assert.InRange(v.Z, 0f, 20f));
+    }
 }

@@ -79,4 +79,33 @@ public class StaticBatchingTests
         Assert.Equal("Combined Stone", joined.Name);
         Assert.Equal(8 * Primitives.Get(PrimitiveType.Sphere).IndexCount, joined.GetComponent<MeshFilter>().SharedMesh.IndexCount);
     }
+
+    [Fact]
+    public void JoinedPartsThatHaveCoarserLevelsAreJoinedAtEachLevelTooAndTurnCoarseNoSoonerThanTheirLargestPart()
+    {
+        var stone = new Material { Name = "Stone" };
+        var root = new GameObject("Campfire");
+        var sphere = Primitives.Get(PrimitiveType.Sphere);
+        var sizes = new[] { 0.3f, 0.2f, 0.6f };
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var rock = Primitive.Create("Rock", sphere, stone, root.Transform);
+            rock.Transform.LocalPosition = new Vector3(i * 0.5f, 0f, 0f);
+            rock.Transform.LocalScale = Vector3.One * sizes[i];
+        }
+
+        StaticBatching.Combine(root);
+
+        var joined = root.Transform.Find("Combined Stone").GetComponent<MeshFilter>().SharedMesh;
+        Assert.Equal(sphere.DetailLevels.Count, joined.DetailLevels.Count);
+        for (int k = 0; k < joined.DetailLevels.Count; k++)
+        {
+            var level = joined.DetailLevels[k];
+            Assert.Equal(sphere.DetailLevels[k].Mesh.IndexCount * sizes.Length, level.Mesh.IndexCount);
+            // The largest rock (0.6 across) would turn coarse at the distance where it covers the part's
+            // share; the whole fire does it at that same distance, so its share is its size over the rock's.
+            float rock = 0.3f * MathF.Sqrt(3f);
+            Assert.Equal(sphere.DetailLevels[k].ScreenHeight * joined.Bounds.Extents.Length() / rock, level.ScreenHeight, 3);
+        }
+    }
 }
