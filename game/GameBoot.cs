@@ -65,6 +65,7 @@ public static class GameBoot
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
         DialogTemplates.Register();
+        Menus.RatemeLevelHandler.Register();
         // The cross-promotion's banner, interstitials, more-games window and offer wall.
         Services.Promotion.Views.Templates.PromotionTemplates.Register();
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.

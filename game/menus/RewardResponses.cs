@@ -45,14 +45,14 @@ public class RewardResponses : Behaviour
         if (anim == null || cashAnimText == null)
         {
             Main.EarnMoney(coin, false, false);
-            AudioManager.PlaySound("Buy");
+            AudioManager.PlaySound(SRSounds.Buy);
             return;
         }
         cashAnimText.TextValue = "+" + coin;
         anim.PlayAnim();
         Tweens.DelayedCall(anim.animTime, () =>
         {
-            AudioManager.PlaySound("Buy");
+            AudioManager.PlaySound(SRSounds.Buy);
             Main.EarnMoney(coin, false, false);
         }, true);
     }
@@ -77,11 +77,11 @@ public class RewardResponses : Behaviour
 
     void CountUp(int reward, float pesent)
     {
-        AudioManager.PlaySound("Buy");
+        AudioManager.PlaySound(SRSounds.Buy);
         int extra = (int)(pesent * reward);
         if (TargetText != null)
         {
-            AudioManager.PlaySound("GetReward");
+            AudioManager.PlaySound(SRSounds.GetReward);
             StartCoroutine(NumberShowWithAnim.DoAnim(TargetText, reward, reward + extra, RewardCountSeconds, null));
         }
         if (TargetTotalText != null)

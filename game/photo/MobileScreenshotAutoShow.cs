@@ -146,12 +146,23 @@ public class MobileScreenshotAutoShow : Behaviour
         {
             if (canvasGroup != null) canvasGroup.Alpha = 0f;
             GameObject.SetActive(false);
+            ReleasePhoto();
             var manager = MobileScreenshotManager.UnSafeInstance;
             if (manager != null) manager.UnlockScreenshotProcess();
             return;
         }
         if (autoHide) BeginSaveAnimation();
         else intervalLeft = -1f;
+    }
+
+    /// <summary>The shown photo's pixels go once the preview is hidden: the file keeps the photo, the gallery reads it again.</summary>
+    void ReleasePhoto()
+    {
+        if (showElement == null || showElement.data == null) return;
+        var shown = showElement.data;
+        showElement.Clear();
+        showElement.data = null;
+        shown.Dispose();
     }
 
     public void BeginSaveAnimation()

@@ -34,7 +34,7 @@ public partial class CarParkGameRule
         var view = userCar?.GetComponentInChildren<FirstViewObj>();
         if (preset == FirstViewPreset)
         {
-            UITween.SetTweenHide("ArrowTargetAnim");
+            UITween.SetTweenHide(SRTweens.ArrowTargetAnim);
             followCamera.ChangeCameraByName(preset, false);
             Follow(userCar?.Transform);
             view?.ChangeToFirstView();
@@ -54,7 +54,7 @@ public partial class CarParkGameRule
         var instrument = DriveCarChange.single.instrument;
         if (forcechange || preset != CarFirstPersonPreset)
         {
-            UITween.SetTweenShow("ArrowTargetAnim");
+            UITween.SetTweenShow(SRTweens.ArrowTargetAnim);
             if (!forcechange)
             {
                 followCamera.ChangeCameraByName(preset, true);
@@ -65,7 +65,7 @@ public partial class CarParkGameRule
             instrument?.SetActive(true);
             return;
         }
-        UITween.SetTweenTarget("ArrowTargetAnim");
+        UITween.SetTweenTarget(SRTweens.ArrowTargetAnim);
         Log.Info("Change first!!!");
         followCamera.ChangeCameraByName(preset, false);
         Follow((LaterParts.Get(body, "fristTarget") as Transform) ?? userCar?.Transform);

@@ -34,9 +34,9 @@ public partial class CarParkGameRule : Behaviour
 
     public const string GarageScene = "Garage";
     public const string LoadingScene = "Loading";
-    public const string MissionCompleteNotification = "MissionComplete";
+    public const string MissionCompleteNotification = SRNotifications.MissionComplete;
     /// <summary>The music of a level.</summary>
-    public const string MusicPlaylist = "InGame";
+    public const string MusicPlaylist = SRPlaylists.InGame;
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
@@ -128,7 +128,7 @@ public partial class CarParkGameRule : Behaviour
         FadeInFromBlack();
         if (mode != ModeTypes.LevelMode)
         {
-            UITween.ShowTween("OilShow");
+            UITween.ShowTween(SRTweens.OilShow);
             arrow?.GameObject.SetActive(false);
             return;
         }
@@ -173,6 +173,16 @@ public partial class CarParkGameRule : Behaviour
         ModeTypes.CareerMod1 => "Level/LevelCareerCar",
         _ => "Level/LevelCareerPlane",
     };
+
+    /// <summary>True when the mode's level template exists (for the numbered levels, that level's), so the mode can be sold and entered.</summary>
+    public static bool TemplateReady(ModeTypes mode, int nowlevel) => Resources.HasTemplate(TemplatePathFor(mode, nowlevel));
+
+    /// <summary>True when there is a next numbered level and it is in the game, so a skip can lead to it.</summary>
+    public static bool NextLevelReady()
+    {
+        var main = Main.Sington();
+        return !main.IsLastLevel() && TemplateReady(ModeTypes.LevelMode, main.GetUserData().nowlevel + 1);
+    }
 
     /// <summary>Makes the mode's level; a mode without a template (or a level without its record) goes back to the garage.</summary>
     bool LoadLevelTemplate()
@@ -308,7 +318,8 @@ public partial class CarParkGameRule : Behaviour
     public void FreashLookTarget()
     {
         if (arrow == null) return;
-        if (userCar != null && arrow.target == null) arrow.target = userCar.Transform;
+        // The arrow rides on the vehicle driven now: a switch to the aircraft and back moves it along.
+        if (userCar != null) arrow.target = userCar.Transform;
         arrow.lookTarget = userCar != null && nowNodeTarget != null ? nowNodeTarget.Transform : null;
         if (arrowLookOther && arrow.lookTarget == null) ChangeToLookMain();
     }
@@ -362,17 +373,17 @@ public partial class CarParkGameRule : Behaviour
         var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
         nowLevelRoot = template != null ? Instantiate(template) : null;
         if (freeModeTaskText != null && record != null) freeModeTaskText.TextValue = record.mission1;
-        UITween.ShowTween("MissionTip");
+        UITween.ShowTween(SRTweens.MissionTip);
         Invoke(nameof(TipTweenOver), 2f);
         decreaseTime = false;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
     }
 
-    public void TipTweenOver() => UITween.HideTween("MissionTip");
+    public void TipTweenOver() => UITween.HideTween(SRTweens.MissionTip);
 
     public void AddFreeModeReward()
     {
-        Main.PlaySoundEffect("Buy");
+        Main.PlaySoundEffect(SRSounds.Buy);
         FreeModeRewardMoney += FreeTaskReward;
         Main.Sington().GetUserData().money += FreeTaskReward;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
@@ -386,7 +397,7 @@ public partial class CarParkGameRule : Behaviour
         freeModeUnLockTip.SetActive(open);
     }
 
-    public override void OnDisable() => AudioManager.StopSound("Fire_Loop");
+    public override void OnDisable() => AudioManager.StopSound(SRSounds.Fire_Loop);
 
     public override void OnDestroy()
     {

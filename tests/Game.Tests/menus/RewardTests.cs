@@ -268,6 +268,7 @@ public sealed class RewardTests : IDisposable
     [Fact]
     public void SkippingALevelUnlocksThePlaysTheNextOneButTheLastOneGoesHome()
     {
+        Game.Gameplay.Level.LevelTemplates.Register();
         foreach (var name in new[] { "Garage", "Loading", "ingame" }) SceneManager.AddToBuild(name, _ => { });
         SceneManager.LoadScene("ingame");
         world.Step(2);
@@ -280,11 +281,19 @@ public sealed class RewardTests : IDisposable
         Assert.True(Main.Sington().GetNowLevelData(2).isunlcok);
         Assert.Equal("ingame", Loading.loadName);
 
+        // The last level, and one whose next level is not in the game yet, have nothing to skip to.
         int last = 1;
         while (Main.Sington().GetNowLevelData(last + 1) != null) last++;
-        user.nowlevel = last;
-        skip.SuccessSkipLevel();
-        Assert.Equal(last, user.nowlevel);
-        Assert.Equal("Garage", Loading.loadName);
+        int lastReady = 1;
+        while (Resources.HasTemplate("Level/Level" + (lastReady + 1))) lastReady++;
+        foreach (int level in new[] { last, lastReady })
+        {
+            user.nowlevel = level;
+            Loading.loadName = "";
+            skip.SuccessSkipLevel();
+            Assert.Equal(level, user.nowlevel);
+            Assert.Equal("Garage", Loading.loadName);
+        }
+        Assert.False(Main.Sington().GetNowLevelData(lastReady + 1).isunlcok);
     }
 }

@@ -92,8 +92,10 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         manager.Show(0);
         Assert.Equal(new[] { c, b, a }, manager.dataList.Select(d => d.path));
         var keptA = manager.dataList[2];
-        Assert.NotNull(keptA.Load(manager));
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => keptA.Load(manager) != null));
         manager.Hide();
+        // A closed gallery keeps no pixels; the record stays and reads its file again when shown.
+        Assert.Null(keptA.tex);
 
         // Same count, different files: b is replaced by d.
         File.Delete(b);
@@ -101,7 +103,6 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         manager.Show(0);
         Assert.Equal(new[] { d, c, a }, manager.dataList.Select(x => x.path));
         Assert.Same(keptA, manager.dataList[2]);
-        Assert.NotNull(keptA.tex);
 
         // Files added and removed.
         File.Delete(c);
@@ -116,8 +117,11 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         string bad = Path.Combine(photos.Folder, "20260101120000.jpg");
         File.WriteAllText(bad, "not a picture");
         var record = new ScreenshotData(bad);
-        Assert.Null(record.Load(photos.Manager));
-        Assert.NotEmpty(photos.World.Errors);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => record.Load(photos.Manager) == null && photos.World.Errors.Count > 0));
+        // Once is enough: asking again neither reads the file again nor logs again.
+        record.Load(photos.Manager);
+        photos.World.Step(3);
+        Assert.Single(photos.World.Errors);
         photos.Manager.Show(0);
         photos.World.Step(3);
         Assert.Single(photos.Manager.dataList);
@@ -133,8 +137,7 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         ScreenshotData result = null;
         photos.Manager.GetScreenshot((Engine.UI.Button)null, r => result = r);
         Assert.True(photos.Manager.inProcess);
-        photos.World.Step(3);
-        Assert.NotNull(result);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => result != null));
         Assert.True(ScreenshotData.IsNullOrEmpty(result));
         Assert.False(photos.Manager.inProcess);
         Assert.False(TimeManager.IsTimeFreeze);
@@ -142,26 +145,35 @@ public sealed class MobileScreenshotManagerTests : IDisposable
     }
 
     [Fact]
-    public void F12TakesAPhotoThatPausesTheGameUntilThePreviewIsKept()
+    public void F12TakesAPhotoThatPausesTheGameUntilThePreviewIsKeptAndASecondPressIsTakenAfterIt()
     {
         photos.World.Key(KeyCode.F12);
-        photos.World.Step(2);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => photos.Preview.GameObject.ActiveSelf));
         var saved = MobileScreenshotManager.LoadScreenshotPaths();
         Assert.Single(saved);
-        Assert.True(photos.Preview.GameObject.ActiveSelf);
         Assert.True(TimeManager.IsTimeFreeze);
         Assert.Equal((Screen.Width / 8) * 8, photos.Manager.currnetScreenshotData.tex.Width);
 
+        // A press while the photo is on show waits for it.
         photos.World.Key(KeyCode.F12);
         photos.World.Step(2);
         Assert.Single(MobileScreenshotManager.LoadScreenshotPaths());
+        Assert.True(photos.Manager.CaptureQueued);
 
+        photos.Preview.SaveCurrentScreenshot();
+        photos.World.Run(0.5f);
+        // Pressed again during the flight: still one waiting photo, not two.
+        photos.World.Key(KeyCode.F12);
+        photos.World.Run(1.5f);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => MobileScreenshotManager.LoadScreenshotPaths().Count == 2 && photos.Preview.GameObject.ActiveSelf));
+        Assert.False(photos.Manager.CaptureQueued);
         photos.Preview.SaveCurrentScreenshot();
         photos.World.Run(2f);
         Assert.False(photos.Preview.GameObject.ActiveSelf);
         Assert.False(photos.Manager.inProcess);
         Assert.False(TimeManager.IsTimeFreeze);
-        Assert.Equal(1, MobileScreenshotBrowerButton.GetElementCount());
+        Assert.Equal(2, MobileScreenshotBrowerButton.GetElementCount());
+        Assert.Equal(2, MobileScreenshotManager.LoadScreenshotPaths().Count);
     }
 
     [Fact]
@@ -191,4 +203,20 @@ public sealed class MobileScreenshotManagerTests : IDisposable
     [InlineData("A\\b/c:d*e?f\"g|h<i>j", "Abcdefghij")]
     public void InvalidCharactersLeaveTheProductName(string name, string folder) =>
         Assert.Equal(folder, MobileScreenshotManager.RemoveInvlidFileNameChar(name));
+
+    [Theory]
+    [InlineData(720, 720, 720, 720)]
+    [InlineData(2400, 1080, 1920, 864)]
+    public void APhotoIsFittedToTheWindowAsItIsWhenTaken(int width, int height, int photoWidth, int photoHeight)
+    {
+        // The manager came up at 1280 x 720; the window was resized afterwards.
+        Screen.Width = width;
+        Screen.Height = height;
+        photos.World.Key(KeyCode.F12);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => photos.Preview.GameObject.ActiveSelf));
+        var shot = photos.Manager.currnetScreenshotData;
+        Assert.Equal((photoWidth, photoHeight), (shot.tex.Width, shot.tex.Height));
+        var file = ScreenshotData.LoadTextureByIO(shot.path, Vector2.One);
+        Assert.Equal((photoWidth, photoHeight), (file.Width, file.Height));
+    }
 }
