@@ -129,7 +129,7 @@ public static partial class Log
     static void ConsoleOnly(string what, Exception e)
     {
         CloseWriter();
-        Write(LogLevel.Error, "The log file " + filePath + " " + what + " (" + e.Message + "); the log goes on to the terminal only.", null);
+        Write(LogLevel.Error, "The log file " + Quote(filePath) + " " + what + " (" + e.Message + "); the log goes on to the terminal only.", null);
     }
 
     static void TryConsole(bool error, string line)
@@ -152,7 +152,7 @@ public static partial class Log
 
     static void Write(LogLevel level, string message, EngineObject context)
     {
-        message ??= "Null";
+        message = Safe(message ?? "Null");
         string plain = StripTags(message);
         string prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
         string where = context is not null ? " (" + context.Name + ")" : "";
@@ -220,9 +220,11 @@ public static partial class Log
     public static string Quote(string text)
     {
         if (text == null) return "(none)";
-        var b = new System.Text.StringBuilder(text.Length + 2);
+        // A long text is cut (never inside a character's surrogate pair) and its length said.
+        int shown = text.Length <= LongestQuote ? text.Length : char.IsHighSurrogate(text[LongestQuote - 1]) ? LongestQuote - 1 : LongestQuote;
+        var b = new System.Text.StringBuilder(shown + 32);
         b.Append('"');
-        foreach (char c in text)
+        foreach (char c in text.AsSpan(0, shown))
         {
             switch (c)
             {
@@ -239,6 +241,39 @@ public static partial class Log
                     break;
             }
         }
-        return b.Append('"').ToString();
+        b.Append('"');
+        if (shown < text.Length) b.Append("... (").Append(text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(" characters)");
+        return b.ToString();
     }
+
+    /// <summary>How much of a text from outside a log line shows.</summary>
+    public const int LongestQuote = 300;
+
+    /// <summary>
+    /// A line as it may reach the terminal and the file: control characters other than line breaks
+    /// and tabs, and the characters that reverse the reading direction, are shown by number (an
+    /// escape sequence could recolour or clear the terminal), and each line after the first of a
+    /// message is indented, so no text inside a message can pass for a line of its own.
+    /// </summary>
+    static string Safe(string message)
+    {
+        bool clean = true;
+        foreach (char c in message)
+            if (c == '\n' || IsHidden(c)) { clean = false; break; }
+        if (clean) return message;
+        var b = new StringBuilder(message.Length + 16);
+        for (int i = 0; i < message.Length; i++)
+        {
+            char c = message[i];
+            if (c == '\n') b.Append('\n').Append(ContinuationIndent);
+            else if (c == '\r' && i + 1 < message.Length && message[i + 1] == '\n') { }
+            else if (IsHidden(c)) b.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        return b.ToString();
+    }
+
+    const string ContinuationIndent = "    ";
+
+    static bool IsHidden(char c) => c != '\t' && c != '\n' && (char.IsControl(c) || c is '\u061c' or '\u200e' or '\u200f' or (>= '\u202a' and <= '\u202e') or (>= '\u2066' and <= '\u2069'));
 }

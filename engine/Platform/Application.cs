@@ -149,7 +149,7 @@ public static class Application
         catch (Exception e)
         {
             string fallback = PrivateFallback(kind, folder);
-            Log.Error("Application: could not create the " + kind + " folder " + folder + " (" + e.Message + "); using " + fallback + " for this run.");
+            Log.Error("Application: could not create the " + kind + " folder " + Log.Quote(folder) + " (" + e.Message + "); using " + Log.Quote(fallback) + " for this run.");
             return fallback;
         }
     }
@@ -192,7 +192,7 @@ public static class Application
         try { Directory.Delete(folder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Application: the private folder " + folder + " could not be removed (" + e.Message + ").");
+            Log.Warning("Application: the private folder " + Log.Quote(folder) + " could not be removed (" + e.Message + ").");
         }
     }
 

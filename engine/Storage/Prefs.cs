@@ -102,7 +102,7 @@ public static class Prefs
         catch (Exception e)
         {
             // Only a path that names no file (a folder, a named pipe, a device) is refused outright.
-            Log.Error("Prefs: the save file " + path + " cannot be used (" + e.Message
+            Log.Error("Prefs: the save file " + Log.Quote(path) + " cannot be used (" + e.Message
                 + "). Progress of this run is kept in memory only and will not be saved.");
             return new MemoryPrefsStore();
         }

@@ -51,6 +51,9 @@ public sealed class SqlitePrefsStore : IPrefsStore
     /// <summary>The save file.</summary>
     public string FilePath { get; }
 
+    // The path as log lines show it: it comes from outside (the command line's data folder).
+    string Shown => Log.Quote(FilePath);
+
     public int Count => mirror.Count;
 
     /// <summary>The number of changes made so far (each set, deletion or clear counts one).</summary>
@@ -89,9 +92,9 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 string aside = MoveAside();
                 OpenAndLoad();
                 Keep(salvage.Rows);
-                Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "). " + salvage.Rows.Count
+                Log.Error("Prefs: the save file " + Shown + " is damaged (" + e.Message + "). " + salvage.Rows.Count
                     + " keys could still be read and were kept; " + salvage.Lost + " could not be read and are lost. The damaged file was moved to "
-                    + aside + " and a fresh save file was started with what was kept.");
+                    + Log.Quote(aside) + " and a fresh save file was started with what was kept.");
             }
             catch (Exception again) when (!IsDamage(again))
             {
@@ -130,7 +133,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         foreach (var (key, value) in values) mirror[key] = value;
         unopenedValues = values;
         failing = true;
-        Log.Error("Prefs: the save file " + FilePath + " cannot be written now (" + cause.Message + "). The saved progress was read ("
+        Log.Error("Prefs: the save file " + Shown + " cannot be written now (" + cause.Message + "). The saved progress was read ("
             + values.Count + " values); the changes of this run stay readable and are saved as soon as the file takes them.");
     }
 
@@ -198,7 +201,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
         catch (Exception e)
         {
-            Log.Error("Prefs: the rows of the damaged save file " + FilePath + " could not be read (" + e.Message + ").");
+            Log.Error("Prefs: the rows of the damaged save file " + Shown + " could not be read (" + e.Message + ").");
             return new SaveSalvage.Result();
         }
     }
@@ -268,7 +271,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             lock (sync)
                 foreach (var (key, value) in unopenedValues)
                     if (!writing.ContainsKey(key)) writing[key] = value;
-            Log.Error("Prefs: the save file " + FilePath + " is damaged (" + e.Message + "); it was moved to " + aside
+            Log.Error("Prefs: the save file " + Shown + " is damaged (" + e.Message + "); it was moved to " + Log.Quote(aside)
                 + " and a fresh save file was started with the values read at the start and this run's changes.");
         }
         catch
@@ -309,7 +312,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             throw new DamagedFileException(e.Message);
         }
         if (unreadable.Count > 0)
-            Log.Error("Prefs: " + unreadable.Count + " unreadable entries in " + name + " were skipped, their keys read as absent: "
+            Log.Error("Prefs: " + unreadable.Count + " unreadable entries in " + Log.Quote(name) + " were skipped, their keys read as absent: "
                 + string.Join(", ", unreadable.Take(10).Select(Log.Quote)) + (unreadable.Count > 10 ? ", ..." : "") + ".");
     }
 
@@ -422,7 +425,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             closed = stopping && !toldClosed;
             toldClosed |= closed;
         }
-        if (closed) Log.Error("Prefs: \"" + key + "\" was changed after " + FilePath + " was closed; such changes are not saved.");
+        if (closed) Log.Error("Prefs: " + Log.Quote(key) + " was changed after " + Shown + " was closed; such changes are not saved.");
     }
 
     /// <summary>Asks the writer to try a refused write again now instead of after its pause.</summary>
@@ -479,7 +482,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         catch (Exception e)
         {
             // A fault of the writer itself must not end the game: the values stay readable for the run.
-            Log.Error("Prefs: the writer of " + FilePath + " stopped (" + e.Message + "); changes of this run are no longer saved.");
+            Log.Error("Prefs: the writer of " + Shown + " stopped (" + e.Message + "); changes of this run are no longer saved.");
         }
         finally
         {
@@ -527,7 +530,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 if (failing)
                 {
                     failing = false;
-                    Log.Info("Prefs: saving to " + FilePath + " works again; the values kept in memory have been written.");
+                    Log.Info("Prefs: saving to " + Shown + " works again; the values kept in memory have been written.");
                 }
                 if (checkpoint) Checkpoint(through);
                 pause = FirstRetryMilliseconds;
@@ -639,10 +642,10 @@ public sealed class SqlitePrefsStore : IPrefsStore
         failing = true;
         int code = (e as SqliteException)?.SqliteErrorCode ?? 0;
         if (code is SqliteBusy or SqliteLocked)
-            Log.Error("Prefs: the save file " + FilePath + " is in use by another program (is a second copy of the game running?)."
+            Log.Error("Prefs: the save file " + Shown + " is in use by another program (is a second copy of the game running?)."
                 + " Changes stay readable for this run and are saved as soon as the file is free.");
         else
-            Log.Error("Prefs: could not save to " + FilePath + " (" + (code == SqliteFull ? "the disk is full: " : "") + e.Message
+            Log.Error("Prefs: could not save to " + Shown + " (" + (code == SqliteFull ? "the disk is full: " : "") + e.Message
                 + "). The values stay readable for this run and are saved as soon as the file takes them again.");
     }
 
@@ -651,9 +654,9 @@ public sealed class SqlitePrefsStore : IPrefsStore
         int lost;
         lock (sync) lost = pending.Count + (pendingClear ? 1 : 0);
         if (lost > 0)
-            Log.Error("Prefs: " + lost + " changes could not be saved to " + FilePath + " before closing (" + e.Message + "); they are lost.");
+            Log.Error("Prefs: " + lost + " changes could not be saved to " + Shown + " before closing (" + e.Message + "); they are lost.");
         else
-            Log.Warning("Prefs: the write-ahead log of " + FilePath + " could not be folded into the file before closing (" + e.Message
+            Log.Warning("Prefs: the write-ahead log of " + Shown + " could not be folded into the file before closing (" + e.Message
                 + "); it is kept beside the file and read at the next start.");
     }
 
@@ -673,7 +676,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         // The writer gives up by itself after CloseWait; one busy time-out more covers the write it is in.
         if (running != null && !running.Join(CloseWait + TimeSpan.FromSeconds(BusyTimeoutSeconds + 1)))
         {
-            Log.Error("Prefs: the save file " + FilePath + " did not close in time; changes not yet written are lost.");
+            Log.Error("Prefs: the save file " + Shown + " did not close in time; changes not yet written are lost.");
             return;
         }
         CloseConnection();

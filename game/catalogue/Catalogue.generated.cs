@@ -18,6 +18,7 @@ public static class SRResources
         new SRModeData("ModeData_Init", "ModeData_Init"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
+        new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -37,13 +38,14 @@ public static class SRResources
     public static SRModeData ModeData_Init => (SRModeData)EntryList[6];
     public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
     public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[9];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[10];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[13];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[14];
-    public static SRTemplate changer => (SRTemplate)EntryList[15];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[10];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[11];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[14];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[15];
+    public static SRTemplate changer => (SRTemplate)EntryList[16];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -533,4 +535,227 @@ public static class SRInput
     public static readonly SRInputAxis LeftHorizontal = new("LeftHorizontal");
     public static readonly SRInputAxis TX = new("TX");
     public static readonly SRInputAxis TY = new("TY");
+}
+
+/// <summary>The sound groups the game plays by name.</summary>
+public static class SRSounds
+{
+    public const string BodyHit = "BodyHit";
+    public const string Buy = "Buy";
+    public const string Checkpoint = "Checkpoint";
+    public const string Cheer = "Cheer";
+    public const string CoinCollect = "CoinCollect";
+    public const string Crash = "Crash";
+    public const string CrowdLoopBig = "CrowdLoopBig";
+    public const string Eat_Start = "Eat_Start";
+    public const string Explo = "Explo";
+    public const string Explo_Small = "Explo_Small";
+    public const string Fire_Loop = "Fire_Loop";
+    public const string GetReward = "GetReward";
+    public const string GoldBuy = "GoldBuy";
+    public const string Help_Female1 = "Help_Female1";
+    public const string Help_Male1 = "Help_Male1";
+    public const string Help_Male2 = "Help_Male2";
+    public const string Horn4 = "Horn4";
+    public const string LevelComplete = "LevelComplete";
+    public const string LotteryTick = "LotteryTick";
+    public const string Menu_Click01 = "Menu_Click01";
+    public const string Paint = "Paint";
+    public const string Ride = "Ride";
+    public const string Skid = "Skid";
+    public const string Smash_Wood = "Smash_Wood";
+    public const string Steam_Burst = "Steam_Burst";
+    public const string Steam_Loop = "Steam_Loop";
+    public const string TimeOut = "TimeOut";
+    public const string UI_Hide = "UI_Hide";
+    public const string UI_Show = "UI_Show";
+    public const string Warning = "Warning";
+    public const string Water_OceanLoop = "Water_OceanLoop";
+    public const string WheelUpdate = "WheelUpdate";
+    public const string missioncomcomplete = "missioncomcomplete";
+    public const string upgrade = "upgrade";
+
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { BodyHit, Buy, Checkpoint, Cheer, CoinCollect, Crash, CrowdLoopBig, Eat_Start, Explo, Explo_Small, Fire_Loop, GetReward, GoldBuy, Help_Female1, Help_Male1, Help_Male2, Horn4, LevelComplete, LotteryTick, Menu_Click01, Paint, Ride, Skid, Smash_Wood, Steam_Burst, Steam_Loop, TimeOut, UI_Hide, UI_Show, Warning, Water_OceanLoop, WheelUpdate, missioncomcomplete, upgrade });
+}
+
+/// <summary>The sound clips by name.</summary>
+public static class SRClips
+{
+    public const string AirBrake = "AirBrake";
+    public const string BodyHit = "BodyHit";
+    public const string Cheer = "Cheer";
+    public const string Click = "Click";
+    public const string CoinCollect = "CoinCollect";
+    public const string Coins = "Coins";
+    public const string CrowdLoop = "CrowdLoop";
+    public const string DefaultBrake = "DefaultBrake";
+    public const string DefaultCarImpact1 = "DefaultCarImpact1";
+    public const string DefaultCarImpact2 = "DefaultCarImpact2";
+    public const string DefaultCarImpact3 = "DefaultCarImpact3";
+    public const string DefaultCarImpact4 = "DefaultCarImpact4";
+    public const string DefaultEngineOff = "DefaultEngineOff";
+    public const string DefaultEngineOn = "DefaultEngineOn";
+    public const string DefaultEngineStart = "DefaultEngineStart";
+    public const string DefaultGearShifting1 = "DefaultGearShifting1";
+    public const string DefaultGearShifting2 = "DefaultGearShifting2";
+    public const string DefaultGearShifting3 = "DefaultGearShifting3";
+    public const string DefaultGearShifting4 = "DefaultGearShifting4";
+    public const string DefaultGearShifting5 = "DefaultGearShifting5";
+    public const string DefaultGearShifting6 = "DefaultGearShifting6";
+    public const string DefaultSkidAsphalt = "DefaultSkidAsphalt";
+    public const string DefaultSkidGrass = "DefaultSkidGrass";
+    public const string DefaultSkidSand = "DefaultSkidSand";
+    public const string DefaultWind = "DefaultWind";
+    public const string Ding = "Ding";
+    public const string DriveMinorSong = "DriveMinorSong";
+    public const string DriveSong = "DriveSong";
+    public const string EngineHigh = "EngineHigh";
+    public const string EngineLow = "EngineLow";
+    public const string Explosion = "Explosion";
+    public const string ExplosionSmall = "ExplosionSmall";
+    public const string Fail = "Fail";
+    public const string Fanfare = "Fanfare";
+    public const string FireLoop = "FireLoop";
+    public const string GiftSong = "GiftSong";
+    public const string Gold = "Gold";
+    public const string HelpFemale1 = "HelpFemale1";
+    public const string HelpMale1 = "HelpMale1";
+    public const string HelpMale2 = "HelpMale2";
+    public const string Horn = "Horn";
+    public const string Indicator = "Indicator";
+    public const string LotteryTick = "LotteryTick";
+    public const string MenuSong = "MenuSong";
+    public const string OceanLoop = "OceanLoop";
+    public const string Pickup = "Pickup";
+    public const string PowerUp = "PowerUp";
+    public const string RainLoop = "RainLoop";
+    public const string Ratchet = "Ratchet";
+    public const string Reward = "Reward";
+    public const string Ride = "Ride";
+    public const string Rotor = "Rotor";
+    public const string Siren = "Siren";
+    public const string SmallSuccess = "SmallSuccess";
+    public const string Spray = "Spray";
+    public const string SteamBurst = "SteamBurst";
+    public const string SteamLoop = "SteamLoop";
+    public const string UiHide = "UiHide";
+    public const string UiShow = "UiShow";
+    public const string Warning = "Warning";
+    public const string WoodSmash = "WoodSmash";
+
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AirBrake, BodyHit, Cheer, Click, CoinCollect, Coins, CrowdLoop, DefaultBrake, DefaultCarImpact1, DefaultCarImpact2, DefaultCarImpact3, DefaultCarImpact4, DefaultEngineOff, DefaultEngineOn, DefaultEngineStart, DefaultGearShifting1, DefaultGearShifting2, DefaultGearShifting3, DefaultGearShifting4, DefaultGearShifting5, DefaultGearShifting6, DefaultSkidAsphalt, DefaultSkidGrass, DefaultSkidSand, DefaultWind, Ding, DriveMinorSong, DriveSong, EngineHigh, EngineLow, Explosion, ExplosionSmall, Fail, Fanfare, FireLoop, GiftSong, Gold, HelpFemale1, HelpMale1, HelpMale2, Horn, Indicator, LotteryTick, MenuSong, OceanLoop, Pickup, PowerUp, RainLoop, Ratchet, Reward, Ride, Rotor, Siren, SmallSuccess, Spray, SteamBurst, SteamLoop, UiHide, UiShow, Warning, WoodSmash });
+}
+
+/// <summary>The music playlists.</summary>
+public static class SRPlaylists
+{
+    public const string Cover = "Cover";
+    public const string GIFT = "GIFT";
+    public const string InGame = "InGame";
+
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { Cover, GIFT, InGame });
+}
+
+/// <summary>The tween ids the scenes and templates carry, which the by-name tween calls address; those marked are carried by nothing yet, and their calls do nothing.</summary>
+public static class SRTweens
+{
+    public const string ArrowTargetAnim = "ArrowTargetAnim"; // carried by nothing yet
+    public const string BottomPanel = "BottomPanel";
+    public const string ButtonSwitch = "ButtonSwitch";
+    public const string BuyCarBanner = "BuyCarBanner";
+    public const string CarLock = "CarLock";
+    public const string CarLock_Play = "CarLock_Play";
+    public const string Congratulation = "Congratulation";
+    public const string DialogPanel = "DialogPanel";
+    public const string Fail = "Fail";
+    public const string Help = "Help"; // carried by nothing yet
+    public const string LargeCircle = "LargeCircle";
+    public const string MissionTip = "MissionTip"; // carried by nothing yet
+    public const string ModelPanel = "ModelPanel"; // carried by nothing yet
+    public const string NoAdToWatch = "NoAdToWatch";
+    public const string OilShow = "OilShow";
+    public const string OverHide = "OverHide";
+    public const string PaintBanner = "PaintBanner";
+    public const string Pause = "Pause";
+    public const string Setting = "Setting"; // carried by nothing yet
+    public const string SettingButton = "SettingButton";
+    public const string ShopMove = "ShopMove"; // carried by nothing yet
+    public const string ShowInfo = "ShowInfo";
+    public const string ShowStar1 = "ShowStar1";
+    public const string ShowStar2 = "ShowStar2";
+    public const string ShowStar3 = "ShowStar3";
+    public const string Star1 = "Star1";
+    public const string Star2 = "Star2";
+    public const string Star3 = "Star3";
+    public const string UpgardeBanner = "UpgardeBanner";
+    public const string UpgradeButton = "UpgradeButton";
+    public const string Wait = "Wait";
+    public const string WatchAd = "WatchAd";
+    public const string WatchAdToUnlockItem = "WatchAdToUnlockItem";
+    public const string WaterShow = "WaterShow";
+    public const string WheelBanner = "WheelBanner";
+    public const string result = "result";
+    public const string win = "win";
+    public const string winOver = "winOver";
+    public const string winOverButton = "winOverButton";
+
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilShow, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+}
+
+/// <summary>The notifications the game posts and observes.</summary>
+public static class SRNotifications
+{
+    public const string ChangeBoard = "ChangeBoard";
+    public const string ChangeColor = "ChangeColor";
+    public const string ChangeWheel = "ChangeWheel";
+    public const string FreashCtrl = "FreashCtrl";
+    public const string FreashPage = "FreashPage";
+    public const string FreashPartyBusSurface = "FreashPartyBusSurface";
+    public const string FreashPartyBusSurface_Temp_Color = "FreashPartyBusSurface_Temp_Color";
+    public const string FreashPartyBusSurface_Temp_Paint = "FreashPartyBusSurface_Temp_Paint";
+    public const string FreashPartyBusSurface_Temp_Wheel = "FreashPartyBusSurface_Temp_Wheel";
+    public const string FreshCheckState = "FreshCheckState";
+    public const string FreshDailySpinButton = "FreshDailySpinButton";
+    public const string FreshRedPointSymbol = "FreshRedPointSymbol";
+    public const string FreshTaskText = "FreshTaskText";
+    public const string MissionComplete = "MissionComplete";
+    public const string OutSide = "OutSide";
+    public const string PlayDown = "PlayDown";
+    public const string PlayUp = "PlayUp";
+    public const string ResetCamera = "ResetCamera";
+    public const string RewardGrantedEvent = "RewardGrantedEvent";
+    public const string SetAllUnchoosed = "SetAllUnchoosed";
+    public const string SetModeUI = "SetModeUI";
+    public const string SetUnChoosed = "SetUnChoosed";
+    public const string setNoSelect = "setNoSelect";
+
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, SetAllUnchoosed, SetModeUI, SetUnChoosed, setNoSelect });
+}
+
+/// <summary>The panels of the panel database, in its order.</summary>
+public static class SRPanels
+{
+    public static readonly SRPanel TopBar = new(Marrow.Widget.WidgetName.TopBar, "Widgets/TopBar", true, false);
+    public static readonly SRPanel ShopPanle = new(Marrow.Widget.WidgetName.ShopPanle, "Widgets/ShopPanle", false, true);
+    public static readonly SRPanel SettingPanel = new(Marrow.Widget.WidgetName.SettingPanel, "Widgets/SettingPanel", true, true);
+    public static readonly SRPanel DailyPanel = new(Marrow.Widget.WidgetName.DailyPanel, "Widgets/DailyPanel", false, true);
+    public static readonly SRPanel LevelSelectPanel = new(Marrow.Widget.WidgetName.LevelSelectPanel, "Widgets/LevelSelectPanel", false, false);
+    public static readonly SRPanel StuntPanel = new(Marrow.Widget.WidgetName.StuntPanel, "Widgets/StuntPanel", false, true);
+    public static readonly SRPanel SubmitPanel = new(Marrow.Widget.WidgetName.SubmitPanel, "Widgets/SubmitPanel", false, true);
+    public static readonly SRPanel HighScorePanel = new(Marrow.Widget.WidgetName.HighScorePanel, "Widgets/HighScorePanel", false, true);
+    public static readonly SRPanel GeneraLeaderBoardPanel = new(Marrow.Widget.WidgetName.GeneraLeaderBoardPanel, "Widgets/GeneraLeaderBoardPanel", false, true);
+    public static readonly SRPanel ModesSelectPanel = new(Marrow.Widget.WidgetName.ModesSelectPanel, "Widgets/ModesSelectPanel", false, false);
+    public static readonly SRPanel DialogPanel = new(Marrow.Widget.WidgetName.DialogPanel, "Widgets/DialogPanel", false, true);
+    public static readonly SRPanel AchievementPanel = new(Marrow.Widget.WidgetName.AchievementPanel, "Widgets/AchievementPanel", false, true);
+    public static readonly SRPanel ScenePanel = new(Marrow.Widget.WidgetName.ScenePanel, "Widgets/ScenePanel", false, false);
+    public static readonly SRPanel SpinPrizeWheelPanel = new(Marrow.Widget.WidgetName.SpinPrizeWheelPanel, "Widgets/SpinPrizeWheelPanel", false, true);
+    public static readonly SRPanel OutletsTipPanel = new(Marrow.Widget.WidgetName.OutletsTipPanel, "Widgets/OutletsTipPanel", false, false);
+    public static readonly SRPanel PhotoPanel = new(Marrow.Widget.WidgetName.PhotoPanel, "Widgets/PhotoPanel", false, true);
+    public static readonly SRPanel NewsPanel = new(Marrow.Widget.WidgetName.NewsPanel, "Widgets/NewsPanel", false, true);
+    public static readonly SRPanel CompositeShops = new(Marrow.Widget.WidgetName.CompositeShops, "Widgets/CompositeShops", false, true);
+    public static readonly SRPanel InfoContact = new(Marrow.Widget.WidgetName.InfoContact, "Widgets/InfoContact", false, true);
+    public static readonly SRPanel GoldShopPanel = new(Marrow.Widget.WidgetName.GoldShopPanel, "Widgets/GoldShopPanel", false, true);
+    public static readonly SRPanel SaveMePanel = new(Marrow.Widget.WidgetName.SaveMePanel, "Widgets/SaveMePanel", false, true);
+
+    public static readonly IReadOnlyList<SRPanel> All = Array.AsReadOnly(new[] { TopBar, ShopPanle, SettingPanel, DailyPanel, LevelSelectPanel, StuntPanel, SubmitPanel, HighScorePanel, GeneraLeaderBoardPanel, ModesSelectPanel, DialogPanel, AchievementPanel, ScenePanel, SpinPrizeWheelPanel, OutletsTipPanel, PhotoPanel, NewsPanel, CompositeShops, InfoContact, GoldShopPanel, SaveMePanel });
 }

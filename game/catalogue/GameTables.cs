@@ -38,6 +38,30 @@ public static class GameTables
         "AnimTag", "RoadItem", "HangObj", "ColliderItem", "OilAddCanvas", "AirWall", "TarnCamera",
     };
 
+    /// <summary>
+    /// The notifications the game posts and observes. An observer's method of the same name is
+    /// called, so a name here is also a method name on the observers.
+    /// </summary>
+    public static readonly string[] Notifications =
+    {
+        // The garage: the shown vehicle's paint, wheels and board, its page, its camera.
+        "ChangeColor", "ChangeWheel", "ChangeBoard", "FreashPage", "ResetCamera",
+        "FreashPartyBusSurface", "FreashPartyBusSurface_Temp_Wheel", "FreashPartyBusSurface_Temp_Paint", "FreashPartyBusSurface_Temp_Color",
+        // The menus: the top bar, the level map, the mode buttons, the two-state selectors, an unlock granted.
+        "SetAllUnchoosed", "FreshRedPointSymbol", "FreshDailySpinButton", "FreshTaskText", "SetUnChoosed", "SetModeUI",
+        "setNoSelect", "RewardGrantedEvent", "FreshCheckState",
+        // The level: a step done, the bus outside the ground, the passengers' steps, the control scheme changed.
+        "MissionComplete", "OutSide", "PlayDown", "PlayUp", "FreashCtrl",
+    };
+
+    /// <summary>
+    /// The tween ids the code shows and hides that no scene or template carries yet (the shop's
+    /// fly-in, the help page, the level's mission tip and target arrow, the mode panel, the old
+    /// settings panel): their calls do nothing until the part is built, and the catalogue refuses an
+    /// id here once something carries it.
+    /// </summary>
+    public static readonly string[] TweensNotBuiltYet = { "ShopMove", "Help", "MissionTip", "ArrowTargetAnim", "ModelPanel", "Setting" };
+
     /// <summary>The sorting layers by id.</summary>
     public static readonly (int Id, string Name)[] SortingLayers = { (0, "Default") };
 

@@ -9,7 +9,7 @@ namespace Game.Devtools;
 /// <summary>
 /// A car on an open parking lot with the level's driving controls on the screen, to try every
 /// control scheme ("--scene ControlsDemo"): the pill above the steering cycles the schemes, the
-/// tabs at the top pick a scheme or a layout at once. Keys (arrows or WASD, space, shift), a pad
+/// tabs at the top pick a scheme at once. Keys (arrows or WASD, space, shift), a pad
 /// and the mouse drive every scheme.
 /// </summary>
 public static class ControlsDemoScene
@@ -36,26 +36,21 @@ public static class ControlsDemoScene
         camera.FarClipPlane = 400f;
         camera.GameObject.AddComponent<ChaseCamera>().target = car.Transform;
 
-        var controls = CarControlsBuild.Build(VehicleKeyword);
-        Tabs(controls);
+        CarControlsBuild.Build(VehicleKeyword);
+        Tabs();
     }
 
-    // Scheme and layout tabs across the top, for trying each at once.
-    static void Tabs(CarControlUI controls)
+    // Scheme tabs across the top, for trying each at once.
+    static void Tabs()
     {
         var canvas = UIBuild.Canvas("Demo Tabs", new Vector2(1280f, 720f), 0.5f, sortingOrder: 6);
         var bar = UIBuild.Panel(canvas, "Tab Bar", new Color(1f, 1f, 1f, 0.92f));
-        bar.Top(14f, 70f, 200f, 200f);
+        bar.Top(14f, 70f, 300f, 300f);
         bar.Row(10f, 8);
         foreach (ControlTypes.Type type in Enum.GetValues<ControlTypes.Type>())
         {
             var t = type;
             UIBuild.Button(bar, Label(type), () => ControlTypes.SetControlType(VehicleKeyword, t), UIStyle.Primary, name: "Tab " + type, fontSize: UIStyle.SmallSize).LayoutSize(112f, 52f);
-        }
-        for (int i = 0; i < CarControlsBuild.LayoutNames.Length; i++)
-        {
-            int id = i;
-            UIBuild.Button(bar, CarControlsBuild.LayoutNames[i], () => controls.ChangeCtrl(id), UIStyle.Teal, name: "Tab " + CarControlsBuild.LayoutNames[i], fontSize: UIStyle.SmallSize).LayoutSize(124f, 52f);
         }
     }
 

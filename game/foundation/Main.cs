@@ -14,8 +14,8 @@ public class Main : Behaviour
 {
     const string ObjectName = "Main";
     const string LevelKeyPrefix = "level";
-    const string CoinSound = "Buy";
-    const string GoldSound = "GoldBuy";
+    const string CoinSound = SRSounds.Buy;
+    const string GoldSound = SRSounds.GoldBuy;
 
     #pragma warning disable IDE1006 // the design's name
     static Main _Sington { get => SingtonOfRun.Value; set => SingtonOfRun.Value = value; }

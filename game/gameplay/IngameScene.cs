@@ -21,7 +21,6 @@ public static class IngameScene
     public const string SceneName = "ingame";
     /// <summary>The vehicle kind the buses' control scheme is stored under.</summary>
     public const string CarControlsKeyword = "Bus";
-    const float ArrowHeight = 5.4f;
 
     static readonly Color Sky = new(0.27f, 0.56f, 0.93f);
     static readonly Color Horizon = new(0.80f, 0.89f, 0.97f);
@@ -56,7 +55,7 @@ public static class IngameScene
         var switcher = new GameObject(DriveCarChange.ObjectName).AddComponent<DriveCarChange>();
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
-        Controller(hud, rig, Arrow());
+        Controller(hud, rig, MissionArrow.Create());
         Menus.FlyGift.FlyGiftTemplate.Add();
     }
 
@@ -78,25 +77,6 @@ public static class IngameScene
         rule.cameraListPlane = CameraPresets.PlaneList();
         rule.Result = hud.Result;
         return rule;
-    }
-
-    /// <summary>The 3D arrow over the vehicle that points at the current target: a green chevron.</summary>
-    static MissionArrow Arrow()
-    {
-        var go = new GameObject("Mission Arrow");
-        var material = new Material { Name = "Mission arrow", Color = new Color(0.2f, 1f, 0.3f), EmissionColor = new Color(0.1f, 0.45f, 0.12f), Glossiness = 0.6f };
-        var mesh = new MeshBuilder()
-            .AddBox(new Vector3(0f, 0f, -0.45f), new Vector3(0.5f, 0.22f, 1.1f))
-            .AddPolygon(Vector3.UnitY, new Vector3(0f, 0.11f, 0.9f), new Vector3(0.75f, 0.11f, 0.1f), new Vector3(-0.75f, 0.11f, 0.1f))
-            .AddPolygon(-Vector3.UnitY, new Vector3(0f, -0.11f, 0.9f), new Vector3(-0.75f, -0.11f, 0.1f), new Vector3(0.75f, -0.11f, 0.1f))
-            .ToMesh("Mission arrow");
-        var model = Primitive.Create("Arrow Model", mesh, material, go.Transform);
-        model.Transform.LocalScale = new Vector3(1.4f);
-        // The arrow stands on the vehicle's origin; its chevron floats clear of the tallest roof.
-        model.Transform.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
-        var arrow = go.AddComponent<MissionArrow>();
-        arrow.arrowMat = material;
-        return arrow;
     }
 
     static void Lighting()

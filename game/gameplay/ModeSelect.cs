@@ -11,7 +11,7 @@ namespace Game.Gameplay;
 public class ModeSelect : Widget
 {
     public const string LastChooseModeIndexPrefKey = "LastChooseModeIndex";
-    public const string PanelTween = "ModelPanel";
+    public const string PanelTween = SRTweens.ModelPanel;
 
     #pragma warning disable IDE1006 // the design's name
     public static bool isFirstShowUp { get => FirstShowUpOfRun.Value; set => FirstShowUpOfRun.Value = value; }

@@ -1,3 +1,5 @@
+using Game.Foundation;
+
 namespace Game.Gameplay;
 
 /// <summary>A mode button bound to one mode of the mode table.</summary>
@@ -17,6 +19,23 @@ public abstract class ModeSelectTypedButton : ModeSelectBaseButton
     }
 
     public override bool IsCurrentMode => ModeInfo.GetSington().nowModeType == modeType;
+
+    /// <summary>The numbered levels are judged level by level on the map; the other modes by their one template.</summary>
+    public override bool IsReady => modeType == ModeTypes.LevelMode
+        || Level.CarParkGameRule.TemplateReady(modeType, Main.Sington().GetUserData().nowlevel);
+
+    /// <summary>Loads the level scene for the mode, unless its level is not in the game yet (then nothing changes).</summary>
+    protected void EnterLevelScene()
+    {
+        if (!IsReady)
+        {
+            Log.Info(modeName + " is not ready: its level is not in the game yet, so it is not entered.");
+            return;
+        }
+        SaveChangeMode();
+        LoadGameScene(ModeSelect_Career.IngameSceneName);
+        base.PlayMode();
+    }
 
     public override void SaveChangeMode()
     {

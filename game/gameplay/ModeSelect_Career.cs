@@ -5,12 +5,7 @@ public class ModeSelect_Career : ModeSelectTypedButton
 {
     public ModeSelect_Career() => modeType = ModeTypes.CareerMod1;
 
-    public override void PlayMode()
-    {
-        SaveChangeMode();
-        LoadGameScene(IngameSceneName);
-        base.PlayMode();
-    }
+    public override void PlayMode() => EnterLevelScene();
 
     public const string IngameSceneName = "ingame";
 }

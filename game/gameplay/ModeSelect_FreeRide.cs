@@ -5,10 +5,5 @@ public class ModeSelect_FreeRide : ModeSelectTypedButton
 {
     public ModeSelect_FreeRide() => modeType = ModeTypes.FreeMode1;
 
-    public override void PlayMode()
-    {
-        SaveChangeMode();
-        LoadGameScene(ModeSelect_Career.IngameSceneName);
-        base.PlayMode();
-    }
+    public override void PlayMode() => EnterLevelScene();
 }

@@ -5,7 +5,7 @@ namespace Game.Menus;
 /// <summary>Keeps the menu music playing across the menus, replacing it only when another playlist plays.</summary>
 public class BGMStayCtrl : Behaviour
 {
-    public string MusicName = "Cover";
+    public string MusicName = SRPlaylists.Cover;
 
     public override void Start() => Invoke(nameof(PlayBGM), 0.1f);
 

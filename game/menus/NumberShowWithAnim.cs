@@ -63,7 +63,7 @@ public class NumberShowWithAnim : Behaviour
         int from = ShownNumber();
         money = targetNumber;
         FreshFlag = false;
-        AudioManager.PlaySound("GetReward");
+        AudioManager.PlaySound(SRSounds.GetReward);
         StartCoroutine(DoAnim(text, from, targetNumber, CountSeconds, () => FreshFlag = true));
     }
 

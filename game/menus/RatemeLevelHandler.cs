@@ -36,6 +36,14 @@ public class RatemeLevelHandler : Behaviour
 
     public static RatemeLevelHandler Instance => GetInstance();
 
+    /// <summary>Registers the handler's template: one object with the handler at its default settings.</summary>
+    public static void Register() => Resources.RegisterTemplate(TemplateName, () =>
+    {
+        var go = new GameObject(TemplateName);
+        go.AddComponent<RatemeLevelHandler>();
+        return go;
+    });
+
     /// <summary>The handler when one exists; never makes one.</summary>
     public static RatemeLevelHandler UnSafeInstance => instance == null ? null : instance;
 

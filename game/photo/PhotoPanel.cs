@@ -12,7 +12,7 @@ namespace Game.Photo;
 /// </summary>
 public class PhotoPanel : Widget
 {
-    public const string TemplateName = "Widgets/PhotoPanel";
+    public static string TemplateName => SRPanels.PhotoPanel.TemplatePath;
     // The panel's hide tween is done by then, so the capture sees the scene underneath.
     const float CaptureAfterClose = 0.3f;
 
@@ -53,12 +53,7 @@ public class PhotoPanel : Widget
         MobileScreenshotManager.Instance().Show(0);
     }
 
-    public void OnClearAll() =>
-        MessageBox.ShowYesNoDialog("Delete every photo you have taken?", "DELETE", () =>
-        {
-            MobileScreenshotManager.Instance().ClearAllScreenshots();
-            FreshCount();
-        }, "KEEP", null);
+    public void OnClearAll() => MobileScreenshotManager.Instance().AskToClearAllScreenshots(FreshCount);
 
     public void Close()
     {

@@ -32,7 +32,7 @@ public class AreaTrigger : Behaviour
         foreach (var person in Waiting())
         {
             if (person == null) continue;
-            var sound = person.isMale ? (Random.Next(2) == 0 ? "Help_Male1" : "Help_Male2") : "Help_Female1";
+            var sound = person.isMale ? (Random.Next(2) == 0 ? SRSounds.Help_Male1 : SRSounds.Help_Male2) : SRSounds.Help_Female1;
             AudioManager.PlaySound(sound, 1f);
         }
     }

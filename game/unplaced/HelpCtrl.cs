@@ -5,7 +5,7 @@ namespace Game.Unplaced;
 /// <summary>The help screen.</summary>
 public class HelpCtrl : Behaviour
 {
-    public override void OnEnable() => Marrow.Widget.UITween.ShowTween("Help", true);
+    public override void OnEnable() => Marrow.Widget.UITween.ShowTween(SRTweens.Help, true);
 
     public void OnBack() => ChangeScene.StartChange("Cover", 2f);
 

@@ -27,7 +27,7 @@ public class ModeSelectUISetter : Behaviour
 
     public override void Start()
     {
-        NotificationCenter.Default.AddObserver(this, "SetModeUI");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.SetModeUI);
         if (!setInAwake) SetModeUI();
     }
 

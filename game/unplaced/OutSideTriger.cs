@@ -5,7 +5,7 @@ namespace Game.Unplaced;
 /// <summary>A volume at the edge of the play area: the player's vehicle entering it posts "OutSide".</summary>
 public class OutSideTriger : Behaviour
 {
-    public const string OutSideNotification = "OutSide";
+    public const string OutSideNotification = SRNotifications.OutSide;
 
     public override void OnTriggerEnter(Collider other)
     {

@@ -7,7 +7,7 @@ namespace Game.Unplaced;
 /// <summary>A "rate us" button: a tap opens the game's page in the store.</summary>
 public class RateShowScrpit : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    const string ClickSound = "Menu_Click01";
+    const string ClickSound = SRSounds.Menu_Click01;
 
     // The press has to begin here for its release to count.
     public void OnPointerDown(PointerEventData eventData) { }

@@ -19,7 +19,7 @@ public class RewardMoneyScript : Behaviour
 
     public void RewardMoney(int num)
     {
-        AudioManager.PlaySound("Buy");
+        AudioManager.PlaySound(SRSounds.Buy);
         Main.EarnMoney(num, false, false);
         if (showMoney == null) return;
         showMoney.TextValue = "+" + num;

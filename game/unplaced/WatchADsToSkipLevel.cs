@@ -23,7 +23,7 @@ public class WatchADsToSkipLevel : Behaviour
     public void SuccessSkipLevel()
     {
         var main = Main.Sington();
-        if (main.IsLastLevel())
+        if (!Game.Gameplay.Level.CarParkGameRule.NextLevelReady())
         {
             Loading.LoadScene("Garage", "Loading");
             return;

@@ -21,7 +21,7 @@ public class popButton : Behaviour
     public void ShopOnClick()
     {
         WidgetManager.Instance?.Push(_tWidgetType);
-        UITween.ShowTween("ShopMove", true);
+        UITween.ShowTween(SRTweens.ShopMove, true);
         btnShow.Invoke();
     }
 }

@@ -15,6 +15,17 @@ public sealed class CatalogueInput
     public List<string> Tags { get; } = new();
     public List<(int Id, string Name)> SortingLayers { get; } = new();
     public List<string> Axes { get; } = new();
+    /// <summary>The sound groups the game plays by name, the clips and the playlists.</summary>
+    public List<string> Sounds { get; } = new();
+    public List<string> Clips { get; } = new();
+    public List<string> Playlists { get; } = new();
+    /// <summary>The tween ids the scenes and templates carry.</summary>
+    public List<string> Tweens { get; } = new();
+    /// <summary>The tween ids the code addresses that nothing carries yet.</summary>
+    public List<string> TweensNotBuiltYet { get; } = new();
+    public List<string> Notifications { get; } = new();
+    /// <summary>The panel database's rows: the id's name, the template path, pooled, a dialog.</summary>
+    public List<(string Id, string TemplatePath, bool PoolOnLoad, bool Dialog)> Panels { get; } = new();
 }
 
 /// <summary>
@@ -95,6 +106,12 @@ public static class CatalogueGenerator
         WriteTags(w, input.Tags);
         WriteSortingLayers(w, input.SortingLayers);
         WriteAxes(w, input.Axes);
+        WriteNames(w, "The sound groups the game plays by name.", "SRSounds", input.Sounds);
+        WriteNames(w, "The sound clips by name.", "SRClips", input.Clips);
+        WriteNames(w, "The music playlists.", "SRPlaylists", input.Playlists);
+        WriteNames(w, "The tween ids the scenes and templates carry, which the by-name tween calls address; those marked are carried by nothing yet, and their calls do nothing.", "SRTweens", input.Tweens, input.TweensNotBuiltYet);
+        WriteNames(w, "The notifications the game posts and observes.", "SRNotifications", input.Notifications);
+        WritePanels(w, input.Panels);
         return w.ToString();
     }
 
@@ -223,6 +240,33 @@ public static class CatalogueGenerator
         w.Line("/// <summary>The input axes and buttons.</summary>");
         w.Open("public static class SRInput");
         foreach (var a in axes) w.Line("public static readonly SRInputAxis " + AccessorName(a) + " = new(" + Literal(a) + ");");
+        w.Close("}");
+    }
+
+    // A table of names: one constant a name, in ordinal order, and the list of them all.
+    static void WriteNames(Writer w, string summary, string className, List<string> names, List<string> notBuiltYet = null)
+    {
+        var missing = new HashSet<string>(notBuiltYet ?? new List<string>(), StringComparer.Ordinal);
+        var ordered = names.Concat(missing).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
+        w.Line();
+        w.Line("/// <summary>" + summary + "</summary>");
+        w.Open("public static class " + className);
+        foreach (var n in ordered) w.Line("public const string " + TableMember(n) + " = " + Literal(n) + ";" + (missing.Contains(n) ? " // carried by nothing yet" : ""));
+        w.Line();
+        w.Line("public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { " + string.Join(", ", ordered.Select(TableMember)) + " });");
+        w.Close("}");
+    }
+
+    static void WritePanels(Writer w, List<(string Id, string TemplatePath, bool PoolOnLoad, bool Dialog)> panels)
+    {
+        w.Line();
+        w.Line("/// <summary>The panels of the panel database, in its order.</summary>");
+        w.Open("public static class SRPanels");
+        foreach (var p in panels)
+            w.Line("public static readonly SRPanel " + TableMember(p.Id) + " = new(Marrow.Widget.WidgetName." + p.Id + ", " + Literal(p.TemplatePath) + ", "
+                   + (p.PoolOnLoad ? "true" : "false") + ", " + (p.Dialog ? "true" : "false") + ");");
+        w.Line();
+        w.Line("public static readonly IReadOnlyList<SRPanel> All = Array.AsReadOnly(new[] { " + string.Join(", ", panels.Select(p => TableMember(p.Id))) + " });");
         w.Close("}");
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Game;
 using Game.Catalogue;
 using Game.Gameplay;
@@ -14,7 +15,7 @@ public static class CatalogueSource
     /// The files under <paramref name="resourcesRoot"/>, the templates, the build list and the tables,
     /// as the game registers them in the current runtime.
     /// </summary>
-    public static CatalogueInput Collect(string resourcesRoot, Action<string> skipped = null)
+    public static CatalogueInput Collect(string resourcesRoot, Action<string> skipped = null, Action<int> step = null)
     {
         GameBoot.Register();
         var input = new CatalogueInput();
@@ -40,8 +41,49 @@ public static class CatalogueSource
         input.SortingLayers.AddRange(GameTables.SortingLayers);
         input.Axes.AddRange(InputAxis.Defaults().Select(a => a.Name));
         input.Axes.AddRange(GameTables.Axes().Select(a => a.Name));
+        input.Sounds.AddRange(SoundCatalogue.GroupNames);
+        input.Clips.AddRange(SoundCatalogue.ClipNames);
+        input.Playlists.AddRange(SoundCatalogue.PlaylistNames);
+        input.Notifications.AddRange(GameTables.Notifications);
+        foreach (var row in WidgetDatabase.Load()?.database ?? new List<WidgetData>())
+            input.Panels.Add((row.Id.ToString(), row.perfabPath, row.PoolOnLoad, row.dialogWidget));
+        var carried = TweenIds(step);
+        foreach (var id in GameTables.TweensNotBuiltYet)
+            if (carried.Contains(id)) throw new InvalidOperationException("The tween id \"" + id + "\" is carried by the game's objects now: take it off GameTables.TweensNotBuiltYet.");
+        input.Tweens.AddRange(carried);
+        input.TweensNotBuiltYet.AddRange(GameTables.TweensNotBuiltYet);
         return input;
     }
+
+    /// <summary>
+    /// The tween ids the game's objects carry: those of every template, and those of every scene of
+    /// the build list as it comes up (each is loaded in turn and given <see cref="SceneFrames"/> frames).
+    /// </summary>
+    static SortedSet<string> TweenIds(Action<int> step)
+    {
+        var ids = new SortedSet<string>(StringComparer.Ordinal);
+        void Add(IEnumerable<UITween> tweens, IEnumerable<UITween_OldVersion.UITween_OldVersion> old)
+        {
+            foreach (var t in tweens)
+                if (!string.IsNullOrEmpty(t.tweenName)) ids.Add(t.tweenName);
+            foreach (var t in old)
+                if (!string.IsNullOrEmpty(t.tweenName)) ids.Add(t.tweenName);
+        }
+        foreach (var path in Resources.TemplatePaths.ToList())
+            if (Resources.Load<GameObject>(path) is { } template)
+                Add(template.GetComponentsInChildren<UITween>(true), template.GetComponentsInChildren<UITween_OldVersion.UITween_OldVersion>(true));
+        if (step == null) return ids;
+        for (int i = 0; i < SceneManager.SceneCountInBuildSettings; i++)
+        {
+            SceneManager.LoadScene(i);
+            step(SceneFrames);
+            Add(EngineObject.FindObjectsOfType<UITween>(true), EngineObject.FindObjectsOfType<UITween_OldVersion.UITween_OldVersion>(true));
+        }
+        return ids;
+    }
+
+    /// <summary>Frames a scene gets to come up before its tweens are read.</summary>
+    public const int SceneFrames = 3;
 
     // The JSON tables the game parses into its own types load as those types.
     static string KindOf(string path, string extension)

@@ -1,29 +1,42 @@
 using Catalogue;
+using Engine;
 using Engine.Testing;
 
-// Writes game/catalogue/Catalogue.generated.cs from the game's content; --check only compares.
+// Writes the catalogue and the game data's record classes from the game's content; --check only compares.
 var check = args.Contains("--check");
 var repo = args.FirstOrDefault(a => !a.StartsWith("--")) ?? FindRepository();
-var resources = Path.Combine(repo, "game", "content", "Resources");
-var output = Path.Combine(repo, "game", "catalogue", "Catalogue.generated.cs");
 
-string text;
-using (new TestKit(Path.Combine(Path.GetTempPath(), "catalogue-" + Environment.ProcessId)))
-    text = CatalogueGenerator.Generate(CatalogueSource.Collect(resources, line => Console.Error.WriteLine("skipped " + line)));
-
-var current = File.Exists(output) ? File.ReadAllText(output) : null;
-if (current == text)
+List<(string Path, string Text)> expected;
+using (var kit = new TestKit(Path.Combine(Path.GetTempPath(), "catalogue-" + Environment.ProcessId)))
 {
-    Console.WriteLine(output + " is up to date.");
+    Log.EchoToConsole = false;
+    Prefs.Use(new MemoryPrefsStore());
+    expected = CatalogueFiles.Expected(repo, frames => kit.Step(frames), line => Console.Error.WriteLine("skipped " + line));
+}
+
+var (outOfDate, stale) = CatalogueFiles.Compare(repo, expected);
+if (outOfDate.Count == 0 && stale.Count == 0)
+{
+    Console.WriteLine("The catalogue and the record classes are up to date.");
     return 0;
 }
 if (check)
 {
-    Console.Error.WriteLine(output + " is out of date; run `dotnet run --project tools/Catalogue`.");
+    foreach (var path in outOfDate) Console.Error.WriteLine(path + " is out of date.");
+    foreach (var path in stale) Console.Error.WriteLine(path + " is no longer written.");
+    Console.Error.WriteLine("Run `dotnet run --project tools/Catalogue`.");
     return 1;
 }
-File.WriteAllText(output, text);
-Console.WriteLine("Wrote " + output + ".");
+foreach (var (path, text) in expected.Where(f => outOfDate.Contains(f.Path)))
+{
+    File.WriteAllText(Path.Combine(repo, path), text);
+    Console.WriteLine("Wrote " + path + ".");
+}
+foreach (var path in stale)
+{
+    File.Delete(Path.Combine(repo, path));
+    Console.WriteLine("Deleted " + path + ".");
+}
 return 0;
 
 static string FindRepository()

@@ -230,7 +230,7 @@ public class SoundSetting : Behaviour
     }
 
     /// <summary>The old-style tween id of the settings panel.</summary>
-    public const string SettingTweenName = "Setting";
+    public const string SettingTweenName = SRTweens.Setting;
 
     public void OnOpenSetting()
     {

@@ -5,7 +5,7 @@ namespace Game.Foundation.Ui;
 /// <summary>One of a set of selectable buttons of which one at a time shows its selection mark.</summary>
 public class TwoStateSelect : Behaviour
 {
-    const string DeselectAll = "setNoSelect";
+    const string DeselectAll = SRNotifications.setNoSelect;
 
     public bool isSelect;
     public Image tapImage;

@@ -46,8 +46,10 @@ public static class CameraPresets
     {
         // Chase: pitch held, yaw follows with a little lag, high enough to see over a bus roof.
         Chase(CameraCar1, distance: 21f, height: 6.5f, pitch: 14f, yawDamping: 3f),
-        // High view for parking: steep, close, the bay in sight round the bus.
-        Chase(CameraCar2, distance: 22f, height: 1.5f, pitch: 52f, yawDamping: 2.5f),
+        // Top view for parking: nearly straight down, the bus a little below the middle of the
+        // screen, so the bay it stands in (ahead or behind) lies in the clear strip between the
+        // clock and the pedals.
+        Chase(CameraCar2, distance: 30f, height: 2f, pitch: 72f, yawDamping: 2.5f),
         new SmoothFollowData
         {
             name = CameraCar3, distance = 0f, distanceDamping = 20f, rotationVec3Damping = new Vector3(10f, 10f, 10f),

@@ -5,25 +5,23 @@ using Game.Foundation.Ui;
 namespace Game.Gameplay.Controls;
 
 /// <summary>
-/// The on-screen driving controls of the level, in one call: three layouts (standard, mirrored
-/// for the left hand, compact) chosen by "CtrlType", each a panel of the four control schemes
-/// chosen per vehicle kind. Steering buttons, the wheel or the tilt badge sit at the lower left
-/// (right when mirrored); the brake and throttle pedals and the handbrake at the other corner; a
-/// pill above the steering cycles through the schemes.
+/// The on-screen driving controls of the level, in one call: a panel of the four control schemes
+/// chosen per vehicle kind, which starts on the scheme the settings stored under "CtrlType"
+/// (buttons, wheel or tilt; <see cref="CarControlUI"/>). Steering buttons, the wheel or the tilt
+/// badge sit at the lower left; the brake and throttle pedals, the forward and reverse keys and
+/// the handbrake at the lower right; a pill above the steering cycles through the schemes.
 /// </summary>
 public static class CarControlsBuild
 {
     public const string RootName = "Car Controls";
     public const string CanvasName = "Driving Controls";
+    public const string PanelName = "Schemes";
 
     const float Margin = 36f;
     static readonly Color Plate = new(0.09f, 0.13f, 0.22f, 0.82f);
     static readonly Color Groove = new(1f, 1f, 1f, 0.16f);
     static readonly Color Well = new(0.05f, 0.09f, 0.18f, 0.38f);
     static readonly Color Rim = new(1f, 1f, 1f, 0.7f);
-
-    /// <summary>The control layouts in "CtrlType" order.</summary>
-    public static readonly string[] LayoutNames = { "Standard", "Mirrored", "Compact" };
 
     /// <summary>The schemes in the order the scheme pill cycles through them, with its label and icon.</summary>
     static readonly (ControlTypes.Type type, string label, string icon)[] Schemes =
@@ -38,7 +36,7 @@ public static class CarControlsBuild
     /// Puts the driving controls of one vehicle kind on the screen, on their own canvas (sorting
     /// order 0, so that the level's panels drawn above it cover it), and
     /// returns their root (with its <see cref="CarControlUI"/>). <paramref name="defaultType"/> is
-    /// the scheme shown while none is stored for the kind.
+    /// the scheme shown while none is stored for the kind and the settings name none.
     /// </summary>
     public static CarControlUI Build(string vehicleTypeKeyWord, ControlTypes.Type defaultType = ControlTypes.Type.Buttons)
     {
@@ -51,30 +49,25 @@ public static class CarControlsBuild
     {
         var root = UIBuild.Element(parent, RootName);
         root.Fill();
-        // Built switched off, so that only the chosen layout's panel and controls ever come up.
+        // Built switched off, so that only the chosen scheme's controls ever come up.
         root.GameObject.SetActive(false);
-        var layouts = new GameObject[LayoutNames.Length];
-        for (int i = 0; i < layouts.Length; i++)
-        {
-            var layout = Layout(root, LayoutNames[i], mirrored: i == 1, scale: i == 2 ? 0.78f : 1f, vehicleTypeKeyWord, defaultType);
-            layout.GameObject.SetActive(false);
-            layouts[i] = layout.GameObject;
-        }
+        var (panel, steering) = Layout(root, PanelName, vehicleTypeKeyWord, defaultType);
         var ui = root.GameObject.AddComponent<CarControlUI>();
-        ui.contrls = layouts;
+        ui.contrls = steering;
+        ui.panel = panel;
         root.GameObject.SetActive(true);
         return ui;
     }
 
-    static RectTransform Layout(RectTransform parent, string name, bool mirrored, float scale, string keyword, ControlTypes.Type defaultType)
+    /// <summary>The scheme panel, and its steering controls in "CtrlType" order: buttons, wheel, tilt.</summary>
+    static (ControlTypes panel, GameObject[] steering) Layout(RectTransform parent, string name, string keyword, ControlTypes.Type defaultType)
     {
         var layout = UIBuild.Element(parent, name);
         layout.Fill();
-        float s = scale;
-        Vector2 near = mirrored ? new Vector2(1f, 0f) : Vector2.Zero;   // the steering corner
-        Vector2 far = mirrored ? Vector2.Zero : new Vector2(1f, 0f);    // the pedal corner
-        float toNear = mirrored ? -1f : 1f;                              // inwards from the steering corner
-        float toFar = -toNear;
+        const float s = 1f;
+        Vector2 near = Vector2.Zero;             // the steering corner
+        Vector2 far = new(1f, 0f);               // the pedal corner
+        const float toNear = 1f, toFar = -1f;    // inwards from each corner
 
         // The pedals drive a joystick with no picture of its own; its up-down axis is the throttle.
         var throttleObject = UIBuild.Element(layout, "Throttle");
@@ -129,7 +122,23 @@ public static class CarControlsBuild
             item.showStateItems.Add(type == ControlTypes.Type.ButtonsWithAutoAccelerate ? auto.GameObject : gas.GameObject);
             panel.controlButtons.Add(item);
         }
-        return layout;
+        Gears(layout, far, toFar, s, brakeLeft: Margin + 118f * s + 24f * s + 150f * s, brakeTop: Margin + 128f * s);
+        return (panel, new[] { steerButtons, wheel, tilt });
+    }
+
+    /// <summary>The forward and reverse keys over the brake pedal, the chosen one lit: they set the gear letter the level shows.</summary>
+    static void Gears(RectTransform layout, Vector2 far, float toFar, float s, float brakeLeft, float brakeTop)
+    {
+        float size = 64f * s, gap = 14f * s;
+        var reverse = RoundKey(layout, "Gear R", Well, null, "R", size);
+        reverse.Place(far, far, new Vector2(toFar * (brakeLeft - size / 2f), brakeTop + gap + size / 2f), new Vector2(size, size));
+        reverse.GameObject.AddComponent<BackLightCon>();
+        var forward = RoundKey(layout, "Gear D", Well, null, "D", size);
+        forward.Place(far, far, new Vector2(toFar * (brakeLeft - size * 1.5f - gap), brakeTop + gap + size / 2f), new Vector2(size, size));
+        forward.GameObject.AddComponent<DirCtrl>();
+        var look = layout.GameObject.AddComponent<GearLook>();
+        look.forward = forward;
+        look.reverse = reverse;
     }
 
     static GameObject SteerButtons(RectTransform layout, Vector2 corner, float inwards, float s)

@@ -33,7 +33,7 @@ public class ControlTypes : Behaviour
     public static Type nowControlType { get => NowControlTypeOfRun.Value; set => NowControlTypeOfRun.Value = value; }
     #pragma warning restore IDE1006
 
-    const string FreashCtrlName = "FreashCtrl";
+    const string FreashCtrlName = SRNotifications.FreashCtrl;
     static readonly RuntimeLocal<Type> NowControlTypeOfRun = new();
 
     /// <summary>

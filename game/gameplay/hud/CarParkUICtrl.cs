@@ -5,6 +5,7 @@ using Game.Foundation;
 using Game.Gameplay.Level;
 using Game.Menus;
 using Marrow.Widget;
+using Game.Foundation.Ui;
 
 namespace Game.Gameplay.Hud;
 
@@ -15,9 +16,9 @@ namespace Game.Gameplay.Hud;
 /// </summary>
 public class CarParkUICtrl : Behaviour
 {
-    public const string PauseTween = "Pause", FailTween = "Fail", WinTween = "win", InfoTween = "ShowInfo";
+    public const string PauseTween = SRTweens.Pause, FailTween = SRTweens.Fail, WinTween = SRTweens.win, InfoTween = SRTweens.ShowInfo;
     /// <summary>The sound of money arriving, when a reward's display lands.</summary>
-    public const string RewardSound = "Buy";
+    public const string RewardSound = SRSounds.Buy;
     const float BlackMaskSeconds = 0.5f;
     const float PauseCloseSeconds = 1f;
     // The gauges are full at these: 140 m of height, 50 units a second of speed.

@@ -19,10 +19,13 @@ public static class HudBuilder
     /// <summary>The full-screen element the control schemes build their on-screen pedals, wheel and buttons under; it lies behind the rest of the HUD.</summary>
     public const string ControlsMountName = "Controls Mount";
     /// <summary>HUD pieces hidden once a visit is over.</summary>
-    public const string OverHideTween = "OverHide";
-    public const string OilShowTween = "OilShow";
+    public const string OverHideTween = SRTweens.OverHide;
+    public const string OilShowTween = SRTweens.OilShow;
     const string PausePanelName = "Pause Panel", BlackPanelName = "Black Panel";
-    public const string WinOverTween = "winOver", WinOverButtonTween = "winOverButton";
+    public const string WinOverTween = SRTweens.winOver, WinOverButtonTween = SRTweens.winOverButton;
+    /// <summary>The win panel's stars, one to three, and the clock's stars that shrink away as time runs.</summary>
+    public static readonly string[] StarTweens = { SRTweens.Star1, SRTweens.Star2, SRTweens.Star3 };
+    public static readonly string[] ShowStarTweens = { SRTweens.ShowStar1, SRTweens.ShowStar2, SRTweens.ShowStar3 };
 
     static readonly Vector2 Reference = new(1280, 720);
     const int SortingOrder = 100;
@@ -114,7 +117,7 @@ public static class HudBuilder
         water.RaycastTarget = false;
         water.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Edge, -Edge - RoundButton - 66f), new Vector2(256f, 44f), new Vector2(0f, 1f));
         hud.waterBar = Bar(water, "Water", UIStyle.Primary, 20f);
-        ScaleTween(water.GameObject, "WaterShow", shown: false);
+        ScaleTween(water.GameObject, SRTweens.WaterShow, shown: false);
     }
 
     static ShowUIStarsContr TopCentre(Canvas canvas, CarParkUICtrl hud)
@@ -139,7 +142,7 @@ public static class HudBuilder
             // A lost star shrinks away.
             var t = star.GameObject.AddComponent<UITween>();
             t.tweenType = UITween.UITweenType.uiScale;
-            t.tweenName = "ShowStar" + (i + 1);
+            t.tweenName = ShowStarTweens[i];
             t.showStartScale = new Vector3(1.4f, 1.4f, 1f);
             t.showTargetScale = Vector3.Zero;
             t.hideScale = Vector3.One;
@@ -289,7 +292,7 @@ public static class HudBuilder
             star.RaycastTarget = false;
             star.Fill();
             star.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -3f);
-            var t = ScaleTween(star.GameObject, "Star" + (i + 1), shown: false);
+            var t = ScaleTween(star.GameObject, StarTweens[i], shown: false);
             t.showStartScale = new Vector3(2.2f, 2.2f, 1f);
             t.showDelayTime = 0.3f * i;
             t.showTime = 0.4f;
@@ -319,7 +322,7 @@ public static class HudBuilder
     /// <summary>The end of a free ride left from its pause panel.</summary>
     static GameObject ResultPanel(Canvas canvas)
     {
-        var (root, panel) = Panel(canvas, "Result Panel", "result", "RIDE OVER", UIStyle.Primary, 300f);
+        var (root, panel) = Panel(canvas, "Result Panel", SRTweens.result, "RIDE OVER", UIStyle.Primary, 300f);
         var line = UIBuild.Text(panel, "Thanks for the ride!", UIStyle.HeadingSize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Result Text");
         line.Top(110f, 50f, 40f, 40f);
         var garage = UIBuild.Button(panel, "GARAGE", () => Rule?.OnGarage(), UIStyle.Accent, UISprites.Home);

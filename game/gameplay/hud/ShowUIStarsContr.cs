@@ -46,18 +46,18 @@ public class ShowUIStarsContr : Behaviour
         if (t < goodtime3 && showStarFlag[2])
         {
             Show(goodtime2);
-            UITween.ShowTween("ShowStar3", false);
+            UITween.ShowTween(SRTweens.ShowStar3, false);
             showStarFlag[2] = false;
         }
         if (t < goodtime2 && showStarFlag[1])
         {
             Show(goodtime1);
-            UITween.ShowTween("ShowStar2", false);
+            UITween.ShowTween(SRTweens.ShowStar2, false);
             showStarFlag[1] = false;
         }
         if (t < goodtime1 && showStarFlag[0])
         {
-            UITween.ShowTween("ShowStar1", false);
+            UITween.ShowTween(SRTweens.ShowStar1, false);
             showStarFlag[0] = false;
         }
     }

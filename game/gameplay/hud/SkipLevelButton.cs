@@ -1,14 +1,15 @@
 using Engine.Audio;
 using Game.Foundation;
 using Game.Foundation.Scenes;
+using Game.Gameplay.Level;
 using Game.Services;
 
 namespace Game.Gameplay.Hud;
 
 /// <summary>
 /// Skips the level for a watched video: the next level is unlocked and started. It is visible only
-/// while a video can be shown. On the last level there is no next one, and the player goes back to
-/// the garage with nothing changed.
+/// while a video can be shown. On the last level there is no next one (nor while the next is not in
+/// the game yet), and the player goes back to the garage with nothing changed.
 /// </summary>
 public class SkipLevelButton : SDKComponent
 {
@@ -25,7 +26,7 @@ public class SkipLevelButton : SDKComponent
     {
         var main = Main.Sington();
         AudioManager.StopAllSounds();
-        if (main.IsLastLevel())
+        if (!CarParkGameRule.NextLevelReady())
         {
             Loading.LoadScene("Garage", LoadingScene.SceneName);
             return;

@@ -9,7 +9,9 @@ using Game.Menus;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;
+using Game.Gameplay.Hud;
 using Game.Gameplay.Vehicles;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Level;
 
@@ -17,6 +19,8 @@ namespace Game.Gameplay.Level;
 public partial class CarParkGameRule
 {
     const float WinInfoDelay = 1f, StarDelay = 0.3f, RatemeDelay = 0.5f;
+    // The win panel's pieces, hidden again when a visit starts over.
+    static readonly string[] WinTweens = { SRTweens.winOver, SRTweens.winOverButton, SRTweens.Star1, SRTweens.Star2, SRTweens.Star3 };
 
     // A win by the mission tree or by leaving free ride plays out in slow motion (the vehicle rolls
     // on at half speed while the win sounds) and the win screen follows after the outcome delay;
@@ -30,7 +34,7 @@ public partial class CarParkGameRule
         if (win || fail) return;
         fail = true;
         time = -1f;
-        Main.PlaySoundEffect("TimeOut");
+        Main.PlaySoundEffect(SRSounds.TimeOut);
         uiCtrl?.ShowInfo(TimeOutText);
         Later(OutcomeDelay, () => ShowFail(TimeOutText));
     }
@@ -39,7 +43,7 @@ public partial class CarParkGameRule
     {
         if (gameState != GameState.running || win || fail) return;
         fail = true;
-        Main.PlaySoundEffect("TimeOut");
+        Main.PlaySoundEffect(SRSounds.TimeOut);
         uiCtrl?.ShowInfo(AccidentText);
         Later(OutcomeDelay, () => ShowFail(GameOverText));
     }
@@ -51,9 +55,9 @@ public partial class CarParkGameRule
         gameState = GameState.stop;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
         SilenceVehicle();
-        AudioManager.StopSound("CrowdLoopBig");
-        UITween.SetTweenHide("ShowInfo");
-        UITween.SetTweenHide("OverHide");
+        AudioManager.StopSound(SRSounds.CrowdLoopBig);
+        UITween.SetTweenHide(SRTweens.ShowInfo);
+        UITween.SetTweenHide(SRTweens.OverHide);
         TimeManager.FreezeTime(GameObject);
         uiCtrl?.OpenFail(failclass);
     }
@@ -97,7 +101,7 @@ public partial class CarParkGameRule
         if (slowMotion) TimeManager.scale = WinSlowMotion;
         AudioManager.StopAllPlaylists();
         SilenceVehicle();
-        Main.PlaySoundEffect("LevelComplete");
+        Main.PlaySoundEffect(SRSounds.LevelComplete);
         Later(screenDelay, ShowWinUI);
     }
 
@@ -119,11 +123,11 @@ public partial class CarParkGameRule
         winPaid = true;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameComplete, false);
         Invoke(nameof(SetTimeScale0), 0.5f);
-        UITween.SetTweenHide("ShowInfo");
-        UITween.SetTweenHide("OverHide");
+        UITween.SetTweenHide(SRTweens.ShowInfo);
+        UITween.SetTweenHide(SRTweens.OverHide);
         TimeManager.FreezeTime(GameObject);
         uiCtrl?.OpenWin();
-        foreach (var id in new[] { "winOver", "winOverButton", "Star1", "Star2", "Star3" }) UITween.SetTweenHide(id);
+        foreach (var id in WinTweens) UITween.SetTweenHide(id);
         float delay = WinInfoDelay;
         var record = Mode == ModeTypes.LevelMode ? levelData : null;
         if (DataExtensions.IsNullOrEmpty(record))
@@ -133,7 +137,7 @@ public partial class CarParkGameRule
         else
         {
             var result = WinReward.For(record, time);
-            for (int i = 1; i <= result.Stars; i++) UITween.ShowTween("Star" + i);
+            for (int i = 0; i < Math.Min(result.Stars, HudBuilder.StarTweens.Length); i++) UITween.ShowTween(HudBuilder.StarTweens[i]);
             delay += StarDelay * result.Stars;
             var user = Main.Sington().GetUserData();
             if (result.Gained > 0)
@@ -144,7 +148,7 @@ public partial class CarParkGameRule
             Main.Sington().SetNextLevelUnlock();
             uiCtrl?.SetWinInfo(result.StarBonus, result.TimeBonus,
                 "x" + result.Gained + "     x" + record.money,
-                "x" + (int)time + "     x" + record.itemmoney.ToString(CultureInfo.InvariantCulture));
+                "x" + result.SecondsText + "     x" + record.itemmoney.ToString(CultureInfo.InvariantCulture));
             user.money += result.StarBonus + result.TimeBonus;
         }
         Later(delay, ShowWinInfoMenu);
@@ -153,10 +157,10 @@ public partial class CarParkGameRule
     public void ShowWinInfoMenu()
     {
         Log.Info("ShowWinInfoMenu");
-        UITween.ShowTween("winOver");
+        UITween.ShowTween(SRTweens.winOver);
         Later(RatemeDelay, () => RatemeLevelHandler.GetInstance().CompleteLevel(
             Main.Sington().GetUserData().nowlevel.ToString(CultureInfo.InvariantCulture),
-            () => UITween.ShowTween("winOverButton")));
+            () => UITween.ShowTween(SRTweens.winOverButton)));
     }
 
     public void SetTimeScale0() => TimeManager.FreezeTime(GameObject);
@@ -196,8 +200,7 @@ public partial class CarParkGameRule
         if (userCar == null) return false;
         var car = userCar.GetComponentInChildren<CarController>();
         if (car != null) return car.CanControl;
-        var aircraft = LaterParts.On(userCar, "Helicopter");
-        return aircraft != null && LaterParts.Get(aircraft, "isCanUse") is true;
+        return GameplayParts.Aircraft(userCar)?.isCanUse == true;
     }
 
     public void OnMenu() => LeaveTo(GarageScene);
@@ -218,8 +221,8 @@ public partial class CarParkGameRule
         ReleaseFreezes();
         Result?.SetActive(true);
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
-        UITween.ShowTween("result");
-        Main.PlaySoundEffect("LevelComplete");
+        UITween.ShowTween(SRTweens.result);
+        Main.PlaySoundEffect(SRSounds.LevelComplete);
     }
 
     void LeaveTo(string scene)

@@ -3,6 +3,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Dialogs;
 using Game.Foundation.Scenes;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Hud;
@@ -10,6 +11,7 @@ using Game.Gameplay.Missions;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Level;
 
@@ -34,18 +36,21 @@ public partial class CarParkGameRule : Behaviour
 
     public const string GarageScene = "Garage";
     public const string LoadingScene = "Loading";
-    public const string MissionCompleteNotification = "MissionComplete";
+    public const string MissionCompleteNotification = SRNotifications.MissionComplete;
     /// <summary>The music of a level.</summary>
-    public const string MusicPlaylist = "InGame";
+    public const string MusicPlaylist = SRPlaylists.InGame;
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
+    public const string BrokenLevelText = "This level cannot be played: its file is damaged.";
+    // How much of the first problem the message shows; the log has them all.
+    const int BrokenLevelDetail = 120;
     internal const float OutcomeDelay = 2f;
     const float BlackFade = 3f;
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
     const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;
     const int FreeTaskReward = 5000;
-    const float RecoverHold = 0.1f, RecoverLift = 1f;
+    const float RecoverHold = 0.1f;
 
     #pragma warning disable IDE1006 // the design's name
     public static CarParkGameRule single { get => SingleOfRun.Value; set => SingleOfRun.Value = value; }
@@ -67,7 +72,7 @@ public partial class CarParkGameRule : Behaviour
     public bool isFreeMode;
     public bool isCareerMode;
     public InGameMission ingameMission;
-    public Component trafficSystem;
+    public ITrafficSystem trafficSystem;
     public EasyPrefabNode nowLevelData;
     public CareerMissionNode careerMissions;
     public GameObject nowNodeTarget;
@@ -107,9 +112,6 @@ public partial class CarParkGameRule : Behaviour
 
     static readonly RuntimeLocal<CarParkGameRule> SingleOfRun = new();
 
-    /// <summary>The pose a reset puts the vehicle back to, when no traffic system keeps it.</summary>
-    Vector3 recoveryPosition, recoveryAngles;
-    bool hasRecoveryPose;
     bool winPaid;
     GameObject pauseHold;
 
@@ -117,7 +119,7 @@ public partial class CarParkGameRule : Behaviour
 
     public override void Awake()
     {
-        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        trafficSystem ??= GameplayParts.Current.Traffic();
         single = this;
         level = Main.Sington().GetUserData().nowlevel;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GamePlay, false);
@@ -128,7 +130,7 @@ public partial class CarParkGameRule : Behaviour
         FadeInFromBlack();
         if (mode != ModeTypes.LevelMode)
         {
-            UITween.ShowTween("OilShow");
+            UITween.ShowTween(SRTweens.OilShow);
             arrow?.GameObject.SetActive(false);
             return;
         }
@@ -150,7 +152,7 @@ public partial class CarParkGameRule : Behaviour
 
     public override void Start()
     {
-        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        trafficSystem ??= GameplayParts.Current.Traffic();
         ingameMission?.InitData(levelData);
         if (EditorLevel) time = 1f;
         else if (!LoadLevelTemplate()) return;
@@ -174,6 +176,16 @@ public partial class CarParkGameRule : Behaviour
         _ => "Level/LevelCareerPlane",
     };
 
+    /// <summary>True when the mode's level template exists (for the numbered levels, that level's), so the mode can be sold and entered.</summary>
+    public static bool TemplateReady(ModeTypes mode, int nowlevel) => Resources.HasTemplate(TemplatePathFor(mode, nowlevel));
+
+    /// <summary>True when there is a next numbered level and it is in the game, so a skip can lead to it.</summary>
+    public static bool NextLevelReady()
+    {
+        var main = Main.Sington();
+        return !main.IsLastLevel() && TemplateReady(ModeTypes.LevelMode, main.GetUserData().nowlevel + 1);
+    }
+
     /// <summary>Makes the mode's level; a mode without a template (or a level without its record) goes back to the garage.</summary>
     bool LoadLevelTemplate()
     {
@@ -182,6 +194,13 @@ public partial class CarParkGameRule : Behaviour
         {
             Log.Error("There is no level record for " + path + "; back to the garage.");
             BackToGarage();
+            return false;
+        }
+        // The checker's rules: a level it refuses is never played, whatever part of it would build.
+        var problems = LevelTemplates.Problems(path);
+        if (problems.Count > 0)
+        {
+            RefuseLevel(path, problems);
             return false;
         }
         var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
@@ -193,9 +212,30 @@ public partial class CarParkGameRule : Behaviour
         }
         var made = Instantiate(template);
         nowLevelData = made.GetComponent<EasyPrefabNode>();
+        if (nowLevelData != null)
+        {
+            problems = LevelValidator.Build(nowLevelData);
+            if (problems.Count > 0)
+            {
+                nowLevelData = null;
+                Destroy(made);
+                RefuseLevel(path, problems);
+                return false;
+            }
+        }
         if (Mode == ModeTypes.LevelMode) time = levelData.Time;
         if (isCareerMode) careerMissions = made.GetComponent<CareerMissionNode>();
         return true;
+    }
+
+    /// <summary>The level's file is broken: the player is told so, and its one button (or the back key) leads back to the garage.</summary>
+    void RefuseLevel(string path, List<string> problems)
+    {
+        gameState = GameState.stop;
+        foreach (var problem in problems) Log.Error("The level " + path + " cannot be played: " + problem);
+        string first = problems[0].Length > BrokenLevelDetail ? problems[0][..BrokenLevelDetail] + "..." : problems[0];
+        var box = MessageBox.ShowTip(BrokenLevelText + "\n" + first + (problems.Count > 1 ? " (and " + (problems.Count - 1) + " more)" : ""), "GARAGE", OnGarage);
+        if (box == null) BackToGarage();
     }
 
     void BackToGarage()
@@ -214,8 +254,7 @@ public partial class CarParkGameRule : Behaviour
     {
         MaxpaitentsNum = 0;
         if (nowLevelData != null)
-            foreach (var step in nowLevelData.GetComponentsInChildren<MissionNode>())
-                if (step.GetType().Name is "ParkHelpNode1" or "PlaneHelpNode2") MaxpaitentsNum++;
+            MaxpaitentsNum = nowLevelData.GetComponentsInChildren<IPatientStep>().Length;
         ChangePaitentsNum(0);
     }
 
@@ -250,11 +289,11 @@ public partial class CarParkGameRule : Behaviour
 
     void FuelCheck()
     {
-        var oil = LaterParts.Find("OilAdder");
+        var oil = GameplayParts.Current.FuelTank();
         if (oil == null) return;
         bool throttle = Input.GetAxis("Vertical") != 0f || (Input.HasAxis("LeftVertical") && Input.GetAxis("LeftVertical") != 0f);
-        LaterParts.Set(oil, "decreaseOil", throttle);
-        if (LaterParts.Get(oil, "oilPercent") is float percent && percent <= 0f) StopVehicle();
+        oil.decreaseOil = throttle;
+        if (oil.OilPesent() <= 0f) StopVehicle();
     }
 
     void StopVehicle()
@@ -267,7 +306,7 @@ public partial class CarParkGameRule : Behaviour
     public void tryFixStopCarHelpBug()
     #pragma warning restore IDE1006
     {
-        foreach (var pad in LaterParts.FindAll("TouchPad")) LaterParts.Call(pad, "Release");
+        Engine.TouchControls.TouchInputManager.ReleaseAllHeldPads();
     }
 
     public void ChangePaitentsNum(int num)
@@ -276,14 +315,10 @@ public partial class CarParkGameRule : Behaviour
         if (paitentsNum != null) paitentsNum.TextValue = NowpaitentsNum + "/" + MaxpaitentsNum;
     }
 
-    /// <summary>Keeps the pose a reset returns the vehicle to (its spawn, raised a little).</summary>
+    /// <summary>The traffic system keeps the pose a reset returns the vehicle to: its spawn, raised a little.</summary>
     public void KeepRecoveryPose(Transform spawn)
     {
-        if (spawn == null) return;
-        recoveryPosition = spawn.Position + new Vector3(0f, RecoverLift, 0f);
-        recoveryAngles = spawn.EulerAngles;
-        hasRecoveryPose = true;
-        if (trafficSystem != null) LaterParts.Call(trafficSystem, "FreashPoint", spawn);
+        if (spawn != null) trafficSystem?.FreashPoint(spawn);
     }
 
     public void RecoverCarPosition()
@@ -297,10 +332,10 @@ public partial class CarParkGameRule : Behaviour
         if (userCar == null) return;
         isRecovering = true;
         StopVehicle();
-        if (hasRecoveryPose)
+        if (trafficSystem != null)
         {
-            userCar.Transform.Position = recoveryPosition;
-            userCar.Transform.EulerAngles = recoveryAngles;
+            userCar.Transform.Position = trafficSystem.oldCarPosition;
+            userCar.Transform.EulerAngles = trafficSystem.oldCarAngle;
         }
         retime = Time.GameTime;
     }
@@ -308,7 +343,8 @@ public partial class CarParkGameRule : Behaviour
     public void FreashLookTarget()
     {
         if (arrow == null) return;
-        if (userCar != null && arrow.target == null) arrow.target = userCar.Transform;
+        // The arrow rides on the vehicle driven now: a switch to the aircraft and back moves it along.
+        if (userCar != null) arrow.target = userCar.Transform;
         arrow.lookTarget = userCar != null && nowNodeTarget != null ? nowNodeTarget.Transform : null;
         if (arrowLookOther && arrow.lookTarget == null) ChangeToLookMain();
     }
@@ -362,17 +398,17 @@ public partial class CarParkGameRule : Behaviour
         var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
         nowLevelRoot = template != null ? Instantiate(template) : null;
         if (freeModeTaskText != null && record != null) freeModeTaskText.TextValue = record.mission1;
-        UITween.ShowTween("MissionTip");
+        UITween.ShowTween(SRTweens.MissionTip);
         Invoke(nameof(TipTweenOver), 2f);
         decreaseTime = false;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
     }
 
-    public void TipTweenOver() => UITween.HideTween("MissionTip");
+    public void TipTweenOver() => UITween.HideTween(SRTweens.MissionTip);
 
     public void AddFreeModeReward()
     {
-        Main.PlaySoundEffect("Buy");
+        Main.PlaySoundEffect(SRSounds.Buy);
         FreeModeRewardMoney += FreeTaskReward;
         Main.Sington().GetUserData().money += FreeTaskReward;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
@@ -386,7 +422,7 @@ public partial class CarParkGameRule : Behaviour
         freeModeUnLockTip.SetActive(open);
     }
 
-    public override void OnDisable() => AudioManager.StopSound("Fire_Loop");
+    public override void OnDisable() => AudioManager.StopSound(SRSounds.Fire_Loop);
 
     public override void OnDestroy()
     {

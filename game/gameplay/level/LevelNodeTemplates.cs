@@ -20,7 +20,7 @@ public static class LevelNodeTemplates
     {
         ["Drive"] = ("DRIVE", "W or Up drives, S or Down brakes and reverses, A and D steer. Follow the green arrow."),
         ["Park"] = ("PARK", "Stop inside the glowing bay and hold still until the bar is full."),
-        ["Reverse"] = ("REVERSE", "Hold S or Down to back into the bay. Watch the mirrors of your camera."),
+        ["Reverse"] = ("REVERSE", "Hold S or Down to back into the bay. VIEW (or C) gives the top view, with the bay behind you in sight."),
         ["Checkpoint"] = ("CHECKPOINTS", "Drive through every gate on the way: each one pays a little."),
         ["Lane"] = ("LANES", "Enter the blue lane straight and it sets your bus on its line."),
         ["BusStop"] = ("BUS STOP", "Stop at the shelter and wait while the passengers climb in."),
@@ -226,8 +226,11 @@ public static class LevelNodeTemplates
         UIBuild.Text(panel, title, 40, UIStyle.Accent).Top(22f, 52f, 24f, 24f);
         UIBuild.Text(panel, line, 26, UIStyle.TextDark).Top(84f, 96f, 36f, 36f);
         UIBuild.Text(panel, "Tap, Return or (A) to go on", 20, UIStyle.TextMuted).Bottom(16f, 30f, 24f, 24f);
-        // The tip is read and tapped away anywhere: it never takes a press from the panels over it.
+        // Only the card takes a press (and, holding the selection, Return and the pad's A): a press
+        // on a HUD button round it, or on a panel over it, stays that control's.
         foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
+        panel.RaycastTarget = true;
+        panel.GameObject.AddComponent<TipPress>();
         canvas.GameObject.SetActive(false);
         go.GetComponent<TipNode>().tip = canvas.GameObject;
         return go;

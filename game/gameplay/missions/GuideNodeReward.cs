@@ -16,7 +16,7 @@ public class GuideNodeReward : Behaviour
 
     #pragma warning disable IDE1006 // the design's name
     public GameObject eatEffect;
-    public string eatSound = "Checkpoint";
+    public string eatSound = SRSounds.Checkpoint;
     public GameObject playerObj;
     public FreeModeRandomPoint freeModeRandom;
     public bool doOnce = true;

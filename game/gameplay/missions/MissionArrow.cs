@@ -23,8 +23,13 @@ public class MissionArrow : Behaviour
     public bool autoUpdate = true;
     #pragma warning restore IDE1006
 
-    /// <summary>How high over the vehicle's root the arrow floats: over a bus roof and below the chase camera, so it is seen from above.</summary>
+    /// <summary>How far over the roof of the ridden vehicle the arrow floats: clear of it, and below the chase camera, so it is seen from above.</summary>
+    public float roofClearance = RoofClearance;
+
+    /// <summary>How high over the ridden vehicle's root the arrow floats now: its roof and the clearance, measured when the vehicle changes.</summary>
     public float rideHeight = RideHeight;
+
+    [NonSerialized] Transform measured;
 
     public void ChangeColor(Color color) => arrowMat?.SetColor(ColorProperty, color);
 
@@ -41,6 +46,11 @@ public class MissionArrow : Behaviour
             t.LocalScale = Vector3.Zero;
             return;
         }
+        if (!ReferenceEquals(measured, target))
+        {
+            measured = target;
+            rideHeight = RoofOf(target) + roofClearance;
+        }
         t.Position = target.Position + new Vector3(0f, rideHeight, 0f);
         var look = lookTarget.Position - t.Position;
         float yaw = look.X * look.X + look.Z * look.Z > 1e-10f ? MathF.Atan2(look.X, look.Z) * 180f / MathF.PI : t.EulerAngles.Y;
@@ -55,7 +65,23 @@ public class MissionArrow : Behaviour
         angleOffset.Z = (1f - h) * value2;
     }
 
-    public const float RideHeight = 4.8f;
+    /// <summary>The height over a vehicle's root when it has no solid collider to measure: a city bus's roof and the clearance.</summary>
+    public const float RideHeight = 4.5f;
+    public const float RoofClearance = 1.4f;
+
+    /// <summary>The top of a vehicle's solid colliders over its root (a city bus's roof when it has none).</summary>
+    public static float RoofOf(Transform vehicle)
+    {
+        float top = float.NegativeInfinity;
+        foreach (var c in vehicle.GetComponentsInChildren<Collider>())
+        {
+            if (c.IsTrigger || !c.Enabled) continue;
+            var box = c.Bounds;
+            // A collider not yet in the world has no box to measure.
+            if (box.Size != Vector3.Zero) top = MathF.Max(top, box.Max.Y);
+        }
+        return float.IsFinite(top) ? top - vehicle.Position.Y : RideHeight - RoofClearance;
+    }
 
     /// <summary>
     /// The arrow for a level scene: a fat green chevron floating over the vehicle, its own material

@@ -5,7 +5,7 @@ namespace Game.Gameplay.Missions;
 /// <summary>The winning step: starting it wins the level.</summary>
 public class SuccessNode : MissionNode
 {
-    public const string MissionCompleteNotification = "MissionComplete";
+    public const string MissionCompleteNotification = SRNotifications.MissionComplete;
 
     public override void MissionStart()
     {

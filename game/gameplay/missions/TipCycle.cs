@@ -1,12 +1,16 @@
 using Engine.Tweening;
+using Engine.UI;
 using Game.Foundation.Time;
 
 namespace Game.Gameplay.Missions;
 
 /// <summary>
 /// The shared cycle of a tip: the tip panel leaves the level tree, shows and holds a freeze of
-/// its own; after a second of real time a tap (or Return, Space, the pad's A) closes it, puts it
-/// back and releases that freeze. A pause panel holds its own freeze, so neither can lift the other.
+/// its own; after a second of real time a tap on the tip (or Return, the pad's A) closes it, puts
+/// it back and releases that freeze. A tip with a <see cref="TipPress"/> takes the selection while
+/// it shows and nothing else is chosen, so those keys reach it through the event system and a press on a HUD control stays
+/// that control's; a bare tip object is sent away by the keys themselves. A pause panel holds its
+/// own freeze, so neither can lift the other.
 /// </summary>
 public sealed class TipCycle
 {
@@ -15,6 +19,7 @@ public sealed class TipCycle
 
     readonly Component owner;
     GameObject shownTip;
+    TipPress press;
 
     public TipCycle(Component owner) => this.owner = owner;
 
@@ -30,20 +35,20 @@ public sealed class TipCycle
         shownTip = tip;
         tip.Transform.SetParent(null, true);
         tip.SetActive(true);
+        press = tip.GetComponentInChildren<TipPress>();
+        press?.TakePress();
         TimeManager.FreezeTime(owner.GameObject);
         var cycle = this;
         Tweens.DelayedCall(ReadTime, () => { if (cycle.shownTip != null) cycle.ReadOver = true; }, realTime: true).SetTarget(owner);
     }
 
-    /// <summary>True on the frame the player dismisses a readable tip.</summary>
-    public bool Dismissed() => ReadOver && (Input.GetMouseButtonDown(0) || TouchBegan() || Input.GetKeyDown(KeyCode.Return)
-        || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(Gamepad.South));
-
-    static bool TouchBegan()
+    /// <summary>True on the frame the player dismisses a readable tip; a press before then is dropped.</summary>
+    public bool Dismissed()
     {
-        for (int i = 0; i < Input.TouchCount; i++)
-            if (Input.GetTouch(i).Phase == TouchPhase.Began) return true;
-        return false;
+        if (shownTip == null) return false;
+        press?.TakeSelection();
+        bool pressed = press != null ? press.TakePress() : Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(Gamepad.South);
+        return ReadOver && pressed;
     }
 
     /// <summary>Hides the tip, puts it back under its owner and releases the tip's freeze.</summary>
@@ -52,6 +57,9 @@ public sealed class TipCycle
         ReadOver = false;
         var t = tip ?? shownTip;
         shownTip = null;
+        var events = EventSystem.Current;
+        if (press != null && events != null && events.CurrentSelectedGameObject == press.GameObject) events.SetSelectedGameObject(null);
+        press = null;
         if (t != null)
         {
             t.SetActive(false);

@@ -6,8 +6,8 @@ namespace Game.Gameplay.Parking;
 /// </summary>
 public class BusParkMission : Behaviour
 {
-    public const string PlayDownNotification = "PlayDown";
-    public const string PlayUpNotification = "PlayUp";
+    public const string PlayDownNotification = SRNotifications.PlayDown;
+    public const string PlayUpNotification = SRNotifications.PlayUp;
     public const float PassengerGap = 2f;
 
     #pragma warning disable IDE1006 // the design's name

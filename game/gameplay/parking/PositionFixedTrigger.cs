@@ -2,7 +2,7 @@ namespace Game.Gameplay.Parking;
 
 /// <summary>
 /// A lane volume: a vehicle that enters within 30° of the lane's heading is turned onto it and
-/// moved onto its axis, keeping its speed along the lane (a reversing vehicle keeps reversing).
+/// moved onto its axis, keeping its whole speed, now along the lane (a reversing vehicle keeps reversing).
 /// With <see cref="keep"/> the correction repeats while the vehicle stays inside.
 /// </summary>
 public class PositionFixedTrigger : Behaviour
@@ -58,16 +58,21 @@ public class PositionFixedTrigger : Behaviour
         if (target != null && other?.Transform.Root?.GameObject == target) target = null;
     }
 
-    /// <summary>A vehicle's pose and velocity put on a lane: the lane's heading, its own pitch and roll, on the lane's axis, the velocity along the lane with its sign.</summary>
+    /// <summary>
+    /// A vehicle's pose and velocity put on a lane: the lane's heading, its own pitch and roll, on
+    /// the lane's axis; the velocity keeps its length and its sign against the vehicle's nose
+    /// (forward stays forward, reversing stays reversing), turned along the new heading.
+    /// </summary>
     public static (Vector3 Position, Vector3 Euler, Vector3 Velocity) Snap(Transform lane, Vector3 position, Vector3 euler, Vector3 velocity)
     {
         var local = lane.InverseTransformPoint(position);
         local.X = 0f;
         var onAxis = lane.TransformPoint(local);
         var heading = new Vector3(euler.X, lane.EulerAngles.Y, euler.Z);
-        var along = lane.Forward;
-        var alongVelocity = along * Vector3.Dot(velocity, along);
-        return (onAxis, heading, alongVelocity);
+        var noseBefore = Quat.Euler(euler).Rotate(Vector3.UnitZ);
+        var noseAfter = Quat.Euler(heading).Rotate(Vector3.UnitZ);
+        float sign = Vector3.Dot(velocity, noseBefore) < 0f ? -1f : 1f;
+        return (onAxis, heading, noseAfter * (velocity.Length() * sign));
     }
 
     /// <summary>The angle of two directions in degrees; 0 when either has no length.</summary>

@@ -12,7 +12,7 @@ public class CarSetup : Behaviour
 #pragma warning restore IDE1006
 
     // The bus's own sounds, from the game's sound recipes.
-    const string EngineSound = "EngineLow", SkidSound = "DefaultSkidAsphalt", CrashSound = "DefaultCarImpact1";
+    const string EngineSound = SRClips.EngineLow, SkidSound = SRClips.DefaultSkidAsphalt, CrashSound = SRClips.DefaultCarImpact1;
 
     public override void Awake()
     {

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Catalogue;
 using Game.Foundation.Time;
 using Game.Services;
 
@@ -23,8 +24,8 @@ public class DailyBonusControl : Behaviour
     public const string FirstEnterTodayKey = "IsFirstEnter_TodayData";
     /// <summary>The day the index last moved: a second opening of the panel on one day never moves it again.</summary>
     public const string LastCheckDayKey = "DailyLastCheckDay";
-    public const string FreshRedPointSymbolMessage = "FreshRedPointSymbol";
-    public const string FreshCheckStateMessage = "FreshCheckState";
+    public const string FreshRedPointSymbolMessage = SRNotifications.FreshRedPointSymbol;
+    public const string FreshCheckStateMessage = SRNotifications.FreshCheckState;
 
     public loopType dayLoop = loopType.restart;
     public List<OneDayItem> dayList = new();

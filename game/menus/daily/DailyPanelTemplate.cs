@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Catalogue;
 using Game.Foundation.Ui;
 using Game.Menus.Panels;
 using Game.Menus.Topbar;
@@ -64,7 +65,7 @@ public static class DailyPanelTemplate
         pay.isGold = day.gold;
         cell.todayReward.AddListener(pay.PayNormal);
         cell.watchADsReward.AddListener(pay.PayExtra);
-        cell.sound = Engine.Audio.SoundCatalogue.Clip("Reward");
+        cell.sound = Engine.Audio.SoundCatalogue.Clip(SRClips.Reward);
 
         var today = UIBuild.Image(bg, "Today Frame", UISprites.RoundRectOutline16, UIStyle.Gold);
         today.Fill(-4);

@@ -1,5 +1,6 @@
 using Engine.Tweening;
 using Engine.UI;
+using Game.Catalogue;
 using Game.Foundation.Time;
 using Game.Menus.Unlock;
 using Marrow.Widget;
@@ -13,7 +14,7 @@ namespace Game.Menus.FlyGift;
 /// </summary>
 public class DialogPanel_FlyReward : Behaviour
 {
-    public const string TweenId = "DialogPanel";
+    public const string TweenId = SRTweens.DialogPanel;
     public const string NoAdText = "No Ad Available";
     // The dialog answers a moment after it is asked, so the press that asked is over.
     public const float OpenDelay = 0.1f;

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Game.Catalogue;
 using Game.Foundation;
 using Game.Menus.Unlock;
 
@@ -14,7 +15,7 @@ public class FlyRewardControl : Behaviour
 {
     public const string OfferText = "Get a gift by watching a short video!";
     public const string NoAdText = "No Ad Available\n PLEASE CHECK YOUR INTERNET CONNECTION.";
-    public const string GiftPlaylist = "GIFT";
+    public const string GiftPlaylist = SRPlaylists.GIFT;
 
     public float intervalTime = 120f;
     public float nowTime = 120f;

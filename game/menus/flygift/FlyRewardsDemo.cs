@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Foundation;
-using Game.Gameplay;
+using Game.Gameplay.Parts;
 
 namespace Game.Menus.FlyGift;
 
@@ -55,13 +55,13 @@ public class FlyRewardsDemo : Behaviour
     /// <summary>Fills the tank by <paramref name="pesent"/> units; where there is no fuel to fill the gift pays coins instead.</summary>
     public void GasReward(float pesent)
     {
-        var oil = ModeInfo.GetSington().nowOilData;
-        if (oil == null || oil.nowOil >= oil.maxOil)
+        var tank = GameplayParts.Current.FuelTank();
+        if (tank == null || tank.OilPesent() >= 100f)
         {
             AddMoney(GiftCoins);
             return;
         }
-        oil.nowOil = MathF.Min(oil.maxOil, oil.nowOil + pesent);
+        tank.WatchADsdPlayerLife(pesent);
         Tip("You got <color=green>" + pesent + "</color> % Gas.", () => FlyRewards.PlayRewardAnim((int)pesent, oilRewardText, oilRewarAnim, null));
     }
 

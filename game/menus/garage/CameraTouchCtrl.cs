@@ -20,7 +20,7 @@ public class CameraTouchCtrl : Behaviour
         oldAngle = angle;
         nowAngle = angle;
         speed *= 1280f / Math.Max(1, Screen.Width);
-        NotificationCenter.Default.AddObserver(this, "ResetCamera");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.ResetCamera);
     }
 
     public override void Update() => Step(Time.DeltaTime, GarageTouchInput.TX, GarageTouchInput.TY);

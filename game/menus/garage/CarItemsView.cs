@@ -12,7 +12,7 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
 
     public ItemType type = ItemType.paint;
     public string unlockMessage = "Do you wanna unlock this paint?";
-    public string changeDataMessage = "ChangeColor";
+    public string changeDataMessage = SRNotifications.ChangeColor;
     public Image swatch;
 
     public override void RefreshCellView()
@@ -53,6 +53,6 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
         item.isunlcok = true;
         if (item == _data) SetLock(false);
         ChangeData(item);
-        Main.PlaySoundEffect("Buy");
+        Main.PlaySoundEffect(SRSounds.Buy);
     }
 }

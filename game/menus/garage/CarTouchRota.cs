@@ -16,7 +16,7 @@ public class CarTouchRota : Behaviour
     public override void Start()
     {
         oldAngle = angle;
-        NotificationCenter.Default.AddObserver(this, "ResetCamera");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.ResetCamera);
         speed *= 1280f / Math.Max(1, Screen.Width);
     }
 

@@ -22,9 +22,9 @@ public class Garage : SDKComponent
 {
     public enum CarType { Plane = 0, Car = 1 }
 
-    public const string CarLock = "CarLock", CarLockPlay = "CarLock_Play", LargeCircle = "LargeCircle", BottomPanel = "BottomPanel",
-        ButtonSwitch = "ButtonSwitch", UpgradeButton = "UpgradeButton", BuyCarBanner = "BuyCarBanner", PaintBanner = "PaintBanner",
-        WheelBanner = "WheelBanner", UpgardeBanner = "UpgardeBanner";
+    public const string CarLock = SRTweens.CarLock, CarLockPlay = SRTweens.CarLock_Play, LargeCircle = SRTweens.LargeCircle, BottomPanel = SRTweens.BottomPanel,
+        ButtonSwitch = SRTweens.ButtonSwitch, UpgradeButton = SRTweens.UpgradeButton, BuyCarBanner = SRTweens.BuyCarBanner, PaintBanner = SRTweens.PaintBanner,
+        WheelBanner = SRTweens.WheelBanner, UpgardeBanner = SRTweens.UpgardeBanner;
     public const string ShowBusPath = "ShowBus/";
     public const string ShowGarageTip2Key = "ShowGarageTip2";
     public const float CommitDelay = 0.1f;
@@ -137,10 +137,10 @@ public class Garage : SDKComponent
     public override void Start()
     {
         var center = NotificationCenter.Default;
-        center.AddObserver(this, "ChangeColor");
-        center.AddObserver(this, "ChangeWheel");
-        center.AddObserver(this, "ChangeBoard");
-        center.AddObserver(this, "FreashPage");
+        center.AddObserver(this, SRNotifications.ChangeColor);
+        center.AddObserver(this, SRNotifications.ChangeWheel);
+        center.AddObserver(this, SRNotifications.ChangeBoard);
+        center.AddObserver(this, SRNotifications.FreashPage);
 
         buyCarScroller?.DragEndEvent.AddListener(BuyCarDragEnd);
         paintScroller?.DragEndEvent.AddListener(PaintDragEnd);
@@ -217,7 +217,7 @@ public class Garage : SDKComponent
             if (nowCarType == CarType.Plane && car.temppaint != null && car.temppaint.isunlcok) car.nowpaint = car.temppaint;
             if (nowCarType == CarType.Car && car.tempwheel != null && car.tempwheel.isunlcok) car.nowwheel = car.tempwheel;
         }
-        NotificationCenter.Default.PostNotification(this, "FreashPartyBusSurface");
+        NotificationCenter.Default.PostNotification(this, SRNotifications.FreashPartyBusSurface);
     }
 
     public void InitVehicleType(CarType targetType)
@@ -350,7 +350,7 @@ public class Garage : SDKComponent
                 UITween.ShowTween(CarLock);
                 isnowPageLock = true;
             }
-            NotificationCenter.Default.PostNotification(this, "ResetCamera");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.ResetCamera);
         }
         else if (isnowPageLock)
         {
@@ -470,16 +470,16 @@ public class Garage : SDKComponent
         var car = getNowCar();
         var item = NotedItem(note, car?.paint_list);
         if (item == null) return;
-        if (car.nowpaint?.Key != item.Key) Main.PlaySoundEffect("Paint");
+        if (car.nowpaint?.Key != item.Key) Main.PlaySoundEffect(SRSounds.Paint);
         if (item.isunlcok)
         {
             car.nowpaint = item;
-            NotificationCenter.Default.PostNotification(this, "FreashPartyBusSurface");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.FreashPartyBusSurface);
         }
         else
         {
             car.temppaint = item;
-            NotificationCenter.Default.PostNotification(this, nowCarType == CarType.Car ? "FreashPartyBusSurface_Temp_Paint" : "FreashPartyBusSurface_Temp_Color");
+            NotificationCenter.Default.PostNotification(this, nowCarType == CarType.Car ? SRNotifications.FreashPartyBusSurface_Temp_Paint : SRNotifications.FreashPartyBusSurface_Temp_Color);
         }
     }
 
@@ -489,16 +489,16 @@ public class Garage : SDKComponent
         var item = NotedItem(note, car?.wheel_list);
         if (item == null) return;
         // The sound compares with the previewed wheel, the paint's with the applied paint.
-        if (car.tempwheel?.Key != item.Key) Main.PlaySoundEffect("WheelUpdate");
+        if (car.tempwheel?.Key != item.Key) Main.PlaySoundEffect(SRSounds.WheelUpdate);
         if (item.isunlcok)
         {
             car.nowwheel = item;
-            NotificationCenter.Default.PostNotification(this, "FreashPartyBusSurface");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.FreashPartyBusSurface);
         }
         else
         {
             car.tempwheel = item;
-            NotificationCenter.Default.PostNotification(this, "FreashPartyBusSurface_Temp_Wheel");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.FreashPartyBusSurface_Temp_Wheel);
         }
     }
 
@@ -513,7 +513,7 @@ public class Garage : SDKComponent
         {
             car.temppaint = car.nowpaint;
             car.tempwheel = car.nowwheel;
-            NotificationCenter.Default.PostNotification(this, "FreashPartyBusSurface");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.FreashPartyBusSurface);
         }
         // The chosen vehicles are stored before the mode panel opens: a mode entered at once must find them.
         StoreChosenVehicles();
@@ -551,7 +551,7 @@ public class Garage : SDKComponent
         if (car == null) return;
         car.isunlcok = true;
         FreashPage();
-        Main.PlaySoundEffect("Buy");
+        Main.PlaySoundEffect(SRSounds.Buy);
     }
 
     public void UpgradeVehicleSuccess() => UpgradeVehicleSuccess(getNowCar());
@@ -561,7 +561,7 @@ public class Garage : SDKComponent
         if (car == null) return;
         car.nowLevel = Math.Min(car.maxLevel, car.nowLevel + 1);
         FreashPage();
-        Main.PlaySoundEffect("upgrade");
+        Main.PlaySoundEffect(SRSounds.upgrade);
     }
 
     public void ShowGarageTip2()

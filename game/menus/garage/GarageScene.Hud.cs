@@ -220,7 +220,7 @@ public static partial class GarageScene
         else
         {
             view.unlockMessage = "Do you wanna unlock this wheel?";
-            view.changeDataMessage = "ChangeWheel";
+            view.changeDataMessage = SRNotifications.ChangeWheel;
             var tyre = UIBuild.Image(cell, "Tyre", UISprites.Circle, new Color(0.1f, 0.1f, 0.11f));
             tyre.Center(74, 74, 0, 14);
             view.swatch = UIBuild.Image(tyre, "Rim", GameIcons.Rim, UIStyle.Disabled);

@@ -24,10 +24,10 @@ public class PartyBus : Behaviour
         if (look == null) look = GetComponent<VehicleLook>();
         FreashPartyBusSurface();
         var center = NotificationCenter.Default;
-        center.AddObserver(this, "FreashPartyBusSurface");
-        center.AddObserver(this, "FreashPartyBusSurface_Temp_Wheel");
-        center.AddObserver(this, "FreashPartyBusSurface_Temp_Paint");
-        center.AddObserver(this, "FreashPartyBusSurface_Temp_Color");
+        center.AddObserver(this, SRNotifications.FreashPartyBusSurface);
+        center.AddObserver(this, SRNotifications.FreashPartyBusSurface_Temp_Wheel);
+        center.AddObserver(this, SRNotifications.FreashPartyBusSurface_Temp_Paint);
+        center.AddObserver(this, SRNotifications.FreashPartyBusSurface_Temp_Color);
     }
 
     CarData Record() => Garage.garage?.GetCarData(CarName) ?? DataExtensions.TryGetCustom<CarData>(CarName);

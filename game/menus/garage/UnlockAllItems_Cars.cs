@@ -18,7 +18,7 @@ public class UnlockAllItems_Cars : UnlockAllItems_LimitGood<CarData>
     public override void UnlockAllSuccess()
     {
         base.UnlockAllSuccess();
-        Main.PlaySoundEffect("Buy");
+        Main.PlaySoundEffect(SRSounds.Buy);
         targetGarage?.FreashPage();
     }
 }

@@ -11,6 +11,8 @@ public class LevelIcon : Behaviour
 {
     public Text levelText;
     public GameObject lockimage;
+    /// <summary>The "soon" mark of a level that is not in the game yet.</summary>
+    public GameObject notReadyMark;
     public int level;
     public int starCount;
     public bool islock;
@@ -26,7 +28,7 @@ public class LevelIcon : Behaviour
     public override void Start()
     {
         SetUnChoosed();
-        NotificationCenter.Default.AddObserver(this, "SetUnChoosed");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.SetUnChoosed);
     }
 
     public void SetUnChoosed(Notification note) => SetUnChoosed();
@@ -51,9 +53,17 @@ public class LevelIcon : Behaviour
         choosed = true;
     }
 
+    /// <summary>A level not in the game yet: locked, with its "soon" mark, whatever the save says.</summary>
+    public void SetNotReady()
+    {
+        SetLock();
+        ThreeStateButton.ToggleOjectActive(notReadyMark, true);
+    }
+
     public void SetLock()
     {
         islock = true;
+        ThreeStateButton.ToggleOjectActive(notReadyMark, false);
         ThreeStateButton.ToggleOjectActive(lockimage, true);
         if (starImage != null) starImage.LocalScale = Vector3.Zero;
         if (levelText != null) ThreeStateButton.ToggleOjectActive(levelText.GameObject, false);
@@ -62,6 +72,7 @@ public class LevelIcon : Behaviour
     public void SetUnLock()
     {
         islock = false;
+        ThreeStateButton.ToggleOjectActive(notReadyMark, false);
         ThreeStateButton.ToggleOjectActive(lockimage, false);
         if (starImage != null) starImage.LocalScale = Vector3.One;
         if (levelText != null)
@@ -79,7 +90,7 @@ public class LevelIcon : Behaviour
 
     public void OnClick()
     {
-        Main.PlaySoundEffect("Menu_Click01");
+        Main.PlaySoundEffect(SRSounds.Menu_Click01);
         if (islock) return;
         Main.Sington().GetUserData().nowlevel = level;
         Loading.LoadScene(ModeSelect_Career.IngameSceneName, LoadingScene.SceneName);

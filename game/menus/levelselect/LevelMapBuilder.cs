@@ -129,6 +129,12 @@ public static class LevelMapBuilder
         lockMark.Center(44, 44);
         lockMark.RaycastTarget = false;
         icon.lockimage = lockMark.GameObject;
+        var soon = UIBuild.Image(bg, "Soon", UISprites.Pill, UIStyle.TextDark);
+        soon.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -12), new Vector2(92, 30), new Vector2(0.5f, 0.5f));
+        soon.RaycastTarget = false;
+        UIBuild.Text(soon, "SOON", UIStyle.SmallSize - 4, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Fill();
+        soon.GameObject.SetActive(false);
+        icon.notReadyMark = soon.GameObject;
 
         var stars = UIBuild.Element(bg, "Stars");
         stars.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -12), new Vector2(110, 34), new Vector2(0.5f, 0.5f));

@@ -51,12 +51,17 @@ public class LevelSelect : Behaviour
             icon.level = LevelNumber(record.Key);
             icon.isCompleted = record.isCompleted;
             icon.starCount = record.nowStars;
-            if (record.isunlcok) icon.SetUnLock();
+            // A level whose template is not in the game yet is never entered: it shows "soon" until it lands.
+            if (!IsReady(icon.level)) icon.SetNotReady();
+            else if (record.isunlcok) icon.SetUnLock();
             else icon.SetLock();
         }
-        NotificationCenter.Default.AddObserver(this, "FreshTaskText");
+        NotificationCenter.Default.AddObserver(this, SRNotifications.FreshTaskText);
         FreshMapPosition();
     }
+
+    /// <summary>True when the numbered level's template is in the game.</summary>
+    public static bool IsReady(int level) => Game.Gameplay.Level.CarParkGameRule.TemplateReady(Game.Gameplay.ModeTypes.LevelMode, level);
 
     /// <summary>The number in a level key: "level12" is 12 (0 for a key that carries none).</summary>
     public static int LevelNumber(string key) =>
@@ -91,7 +96,7 @@ public class LevelSelect : Behaviour
         var icon = button.GetComponent<LevelIcon>();
         mapPanel.TweenAnchoredPosition(new Vector2(-p.X, -p.Y), SlideSeconds).SetRealTime().OnComplete(() =>
         {
-            NotificationCenter.Default.PostNotification(this, "SetUnChoosed");
+            NotificationCenter.Default.PostNotification(this, SRNotifications.SetUnChoosed);
             if (icon != null) icon.SetChoosed();
         });
     }

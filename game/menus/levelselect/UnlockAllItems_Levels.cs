@@ -11,7 +11,8 @@ public class UnlockAllItems_Levels : UnlockAllItems_Base<LevelDataData>
     public void SetLevelSelect(LevelSelect target)
     {
         levelSelect = target;
-        if (target != null) SetDatas(target.levelDatas);
+        // Only the levels in the game are sold: one not there yet comes as a new level later.
+        if (target != null) SetDatas(target.levelDatas.FindAll(l => LevelSelect.IsReady(LevelSelect.LevelNumber(l.Key))));
     }
 
     public override void UnlockAllSuccess()

@@ -1,3 +1,4 @@
+using Game.Catalogue;
 using Game.Foundation.Data;
 using Game.Foundation.Time;
 using Game.Foundation;
@@ -14,7 +15,7 @@ namespace Game.Menus.Lottery;
 public class DailyLotteryReward : AnalyticsEvent
 {
     public const string UsedNormalLotteryKey = "UsedNormalLottery_Day";
-    public const string FreshDailySpinButtonMessage = "FreshDailySpinButton";
+    public const string FreshDailySpinButtonMessage = SRNotifications.FreshDailySpinButton;
 
     public LotteryReward lotteryReward;
     public bool onlyFreeForFirstDay = true;

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.UI;
+using Game.Catalogue;
 using Game.Foundation.Dialogs;
 using Game.Foundation.Ui;
 using Game.Menus.Panels;
@@ -38,7 +39,7 @@ public static partial class LotteryPanelTemplate
         stage.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, -8), new Vector2(ViewSize + 60, CardHeight - 80), new Vector2(0, 0.5f));
         var knot = stage.GameObject.AddComponent<AudioSource>();
         knot.PlayOnAwake = false;
-        var tick = SoundCatalogue.Clip("LotteryTick");
+        var tick = SoundCatalogue.Clip(SRClips.LotteryTick);
 
         reward.views.Add(Wheel(stage, knot, tick));
         reward.views.Add(Strip(stage, knot, tick));

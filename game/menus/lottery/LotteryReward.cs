@@ -1,5 +1,6 @@
 using Engine.Tweening;
 using Engine.UI;
+using Game.Catalogue;
 using Game.Foundation.Data;
 using Game.Foundation.Ui;
 using Game.Foundation;
@@ -46,7 +47,7 @@ public class LotteryReward : Behaviour
     {
         ChooseView();
         RewardGrantedEvent();
-        NotificationCenter.Default.AddObserver(this, UnlockAllItems_Base<CarData>.RewardGrantedEventName);
+        NotificationCenter.Default.AddObserver(this, SRNotifications.RewardGrantedEvent);
         AddTestButtonEvnet();
         InitGetRewardAnimItems();
         if (lottery != null)
@@ -220,7 +221,7 @@ public class LotteryReward : Behaviour
             callback?.Invoke();
             return;
         }
-        stack.Push(WidgetName.OutletsTipPanel, isPlayHideTween: true, lastActive: true, lastInteractive: false, firstChild: false, isPlayShowTween: true);
+        stack.Push(WidgetName.OutletsTipPanel, lastActive: true);
         if (stack.GetWidget(WidgetName.OutletsTipPanel) is not ItemsTipW tip)
         {
             callback?.Invoke();

@@ -63,6 +63,12 @@ public static class ModePanelTemplate
             lockMark.Place(Vector2.One, Vector2.One, new Vector2(-8, -8), new Vector2(44, 44), Vector2.One);
             lockMark.RaycastTarget = false;
             mode.lockStateItems.Add(lockMark.GameObject);
+            var notReady = UIBuild.Image(tile, "Not Ready", UISprites.Pill, UIStyle.TextDark);
+            notReady.Bottom(64, 28, 16, 16);
+            notReady.RaycastTarget = false;
+            UIBuild.Text(notReady, "NOT READY", UIStyle.SmallSize - 2, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Fill();
+            notReady.GameObject.SetActive(false);
+            mode.notReadyStateItems.Add(notReady.GameObject);
             mode.lockStateItems.Add(offerArea.GameObject);
             mode.unlockStateDescribleText = describe;
             mode.unLockType = offer;

@@ -16,45 +16,42 @@ namespace Game.Menus.Panels;
 /// </summary>
 public static class PanelTemplates
 {
-    public const string Folder = "Widgets/";
-    public const string TopBarPath = Folder + "TopBar";
+    /// <summary>The top bar's template, where the panel database finds it.</summary>
+    public static string TopBarPath => SRPanels.TopBar.TemplatePath;
 
-    static readonly (WidgetName id, Func<GameObject> build)[] Builders =
+    static readonly (SRPanel panel, Func<GameObject> build)[] Builders =
     {
-        (WidgetName.TopBar, BuildTopBar),
-        (WidgetName.SettingPanel, SettingsTemplate.Build),
-        (WidgetName.ShopPanle, ShopTemplates.BuildCoinShop),
-        (WidgetName.GoldShopPanel, ShopTemplates.BuildGoldShop),
-        (WidgetName.CompositeShops, ShopTemplates.BuildCoinShop),
-        (WidgetName.ModesSelectPanel, ModePanelTemplate.Build),
-        (WidgetName.LevelSelectPanel, LevelMapBuilder.BuildPanel),
-        (WidgetName.OutletsTipPanel, BuildRewardTip),
-        (WidgetName.DailyPanel, Daily.DailyPanelTemplate.Build),
-        (WidgetName.SpinPrizeWheelPanel, Lottery.LotteryPanelTemplate.Build),
-        (WidgetName.InfoContact, () => Card("Info Contact", "ABOUT", "Parkway Pilot " + GameBoot.Identity.Version + "\nby " + GameBoot.Identity.CompanyName + "\n\nThanks for playing!")),
-        (WidgetName.StuntPanel, () => Card("Stunt Panel", "STUNTS", "Jump, drift and flip in the free ride to fill this board.")),
-        (WidgetName.SubmitPanel, () => Card("Submit Panel", "SUBMIT", "Your best run is saved.")),
-        (WidgetName.HighScorePanel, () => Card("High Score Panel", "HIGH SCORES", "Finish levels to set your best times.")),
-        (WidgetName.GeneraLeaderBoardPanel, () => Card("Leader Board Panel", "LEADERBOARD", "Stars earned across all levels count here.")),
-        (WidgetName.AchievementPanel, () => Card("Achievement Panel", "ACHIEVEMENTS", "Park, fly and ride to earn trophies.")),
-        (WidgetName.DialogPanel, () => Card("Dialog Panel", "NOTICE", "")),
-        (WidgetName.ScenePanel, () => Card("Scene Panel", "MAPS", "More of the city opens as you play.")),
+        (SRPanels.TopBar, BuildTopBar),
+        (SRPanels.SettingPanel, SettingsTemplate.Build),
+        (SRPanels.ShopPanle, ShopTemplates.BuildCoinShop),
+        (SRPanels.GoldShopPanel, ShopTemplates.BuildGoldShop),
+        (SRPanels.CompositeShops, ShopTemplates.BuildCoinShop),
+        (SRPanels.ModesSelectPanel, ModePanelTemplate.Build),
+        (SRPanels.LevelSelectPanel, LevelMapBuilder.BuildPanel),
+        (SRPanels.OutletsTipPanel, BuildRewardTip),
+        (SRPanels.DailyPanel, Daily.DailyPanelTemplate.Build),
+        (SRPanels.SpinPrizeWheelPanel, Lottery.LotteryPanelTemplate.Build),
+        (SRPanels.InfoContact, () => Card("Info Contact", "ABOUT", "Parkway Pilot " + GameBoot.Identity.Version + "\nby " + GameBoot.Identity.CompanyName + "\n\nThanks for playing!")),
+        (SRPanels.StuntPanel, () => Card("Stunt Panel", "STUNTS", "Jump, drift and flip in the free ride to fill this board.")),
+        (SRPanels.SubmitPanel, () => Card("Submit Panel", "SUBMIT", "Your best run is saved.")),
+        (SRPanels.HighScorePanel, () => Card("High Score Panel", "HIGH SCORES", "Finish levels to set your best times.")),
+        (SRPanels.GeneraLeaderBoardPanel, () => Card("Leader Board Panel", "LEADERBOARD", "Stars earned across all levels count here.")),
+        (SRPanels.AchievementPanel, () => Card("Achievement Panel", "ACHIEVEMENTS", "Park, fly and ride to earn trophies.")),
+        (SRPanels.DialogPanel, () => Card("Dialog Panel", "NOTICE", "")),
+        (SRPanels.ScenePanel, () => Card("Scene Panel", "MAPS", "More of the city opens as you play.")),
         // The news yields to the broadcast views when they register their own panel.
-        (WidgetName.NewsPanel, () => Card("News Panel", "NEWS", "No news from the studio right now.\nCome back soon!")),
-        (WidgetName.SaveMePanel, () => Card("Save Me Panel", "SAVE ME", "Keep going from where you crashed?")),
+        (SRPanels.NewsPanel, () => Card("News Panel", "NEWS", "No news from the studio right now.\nCome back soon!")),
+        (SRPanels.SaveMePanel, () => Card("Save Me Panel", "SAVE ME", "Keep going from where you crashed?")),
     };
 
     public static void Register()
     {
-        foreach (var (id, build) in Builders)
-        {
-            string path = Folder + id;
-            if (!Resources.HasTemplate(path)) Resources.RegisterTemplate(path, build);
-        }
+        foreach (var (panel, build) in Builders)
+            if (!Resources.HasTemplate(panel.TemplatePath)) Resources.RegisterTemplate(panel.TemplatePath, build);
     }
 
     /// <summary>The panels that have a template here (the others belong to later features).</summary>
-    public static IEnumerable<WidgetName> Built => Builders.Select(b => b.id);
+    public static IEnumerable<WidgetName> Built => Builders.Select(b => b.panel.Id);
 
     // ---- Top bar ----
 
@@ -142,7 +139,7 @@ public static class PanelTemplates
             icon.LayoutSize(100, 100);
             tip.icons.Add(icon);
         }
-        MenuKit.Pop(card, "Congratulation", true);
+        MenuKit.Pop(card, SRTweens.Congratulation, true);
         return go;
     }
 

@@ -12,7 +12,7 @@ public class ItemsTipW : Widget
     public float itemAnimDuration = 2f;
     public List<Image> icons = new();
     public Game.Foundation.Ui.UiAnimation uiAnimation;
-    public string hideItemTweenName = "Congratulation";
+    public string hideItemTweenName = SRTweens.Congratulation;
     public List<GetRewardAnim> anims = new();
     public List<GameObject> particl = new();
 

@@ -61,7 +61,7 @@ public class MainBackButton : Behaviour
     public static bool OnBackAction(Component aSender, string backSceneName)
     {
         bool result = BackAction(backSceneName);
-        NotificationCenter.Default.PostNotification(aSender, "SetAllUnchoosed");
+        NotificationCenter.Default.PostNotification(aSender, SRNotifications.SetAllUnchoosed);
         return result;
     }
 

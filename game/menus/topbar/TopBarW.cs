@@ -13,7 +13,7 @@ namespace Game.Menus.Topbar;
 /// </summary>
 public class TopBarW : Widget
 {
-    public const string SettingButtonTween = "SettingButton";
+    public const string SettingButtonTween = SRTweens.SettingButton;
     public const float CloseCheckDelay = 0.6f;
     public const float RedPointDelay = 3f;
 
@@ -49,9 +49,9 @@ public class TopBarW : Widget
     {
         SetAllUnchoosed();
         var center = NotificationCenter.Default;
-        center.AddObserver(this, "SetAllUnchoosed");
-        center.AddObserver(this, "FreshRedPointSymbol");
-        center.AddObserver(this, "FreshDailySpinButton");
+        center.AddObserver(this, SRNotifications.SetAllUnchoosed);
+        center.AddObserver(this, SRNotifications.FreshRedPointSymbol);
+        center.AddObserver(this, SRNotifications.FreshDailySpinButton);
         DailyBonusControl.OnGetReward += FreshRedPointSymbol;
         FreshDailyLightState();
     }

@@ -13,7 +13,7 @@ namespace Game.Menus.Unlock;
 public class ShopWacthAd : SDKComponent
 {
     public const string CanWatchKey = "CanWatch", CanWatchTimesKey = "CanWatchTimes", LastReTimeKey = "LastReTime";
-    public const string WatchAdTween = "WatchAd", NoAdToWatchTween = "NoAdToWatch", WaitTween = "Wait";
+    public const string WatchAdTween = SRTweens.WatchAd, NoAdToWatchTween = SRTweens.NoAdToWatch, WaitTween = SRTweens.Wait;
     public const int VideosInARow = 3;
     public const double WaitSeconds = 600;
 

@@ -6,7 +6,7 @@ namespace Game.Menus.Unlock;
 /// <summary>An offer that unlocks every record of a list at once; it shows only while one of them is locked.</summary>
 public class UnlockAllItems_Base<T> : AnalyticsEvent where T : IData, IPropertyIsunlcok
 {
-    public const string RewardGrantedEventName = "RewardGrantedEvent";
+    public const string RewardGrantedEventName = SRNotifications.RewardGrantedEvent;
 
     public UnlockTypePanel unlockTypePanel;
     public List<string> unlockSuccessMessages = new() { "" };

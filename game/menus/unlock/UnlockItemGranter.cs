@@ -42,7 +42,7 @@ public static class UnlockItemGranter
         }
         if (postNotification)
         {
-            NotificationCenter.Default.PostNotification(aSender, "FreashPage");
+            NotificationCenter.Default.PostNotification(aSender, SRNotifications.FreashPage);
             NotificationCenter.Default.PostNotification(aSender, UnlockAllItems_Base<CarData>.RewardGrantedEventName);
         }
     }

@@ -38,6 +38,9 @@ public class UnlockTypePanel : SDKComponent
     public GameObject goldUnlockRoot, goldUnlockMaskRoot;
     public Action goldClickAnalyticsAction, goldSuccessAnalyticsAction;
 
+    // Whether the offer stands now: its greyed-out twins show, and nothing is charged, while it does not.
+    [NonSerialized] bool available = true;
+
     // What a video pays for is fixed when the video starts: the owner may offer another item
     // before it ends, and the reward must not land on that one.
     [NonSerialized] PendingVideo pending;
@@ -66,6 +69,7 @@ public class UnlockTypePanel : SDKComponent
 
     public void SetUnlockType(string unlockType, bool availableFlag)
     {
+        available = availableFlag;
         ToggleOjectActive(unlockTypesRoot, availableFlag);
         ToggleOjectActive(unlockTypeMaskRoot, !availableFlag);
         bool coin = CoinUnlockAvailable(unlockType);
@@ -184,9 +188,14 @@ public class UnlockTypePanel : SDKComponent
         }
     }
 
-    /// <summary>A sold-out item or an offer nobody answers is never charged for.</summary>
+    /// <summary>An offer that does not stand now, a sold-out item or an offer nobody answers is never charged for.</summary>
     bool CanBeSold()
     {
+        if (!available)
+        {
+            Log.Warning((unLockItem?.Key ?? "The offer") + " is not on offer now; nothing is charged.");
+            return false;
+        }
         if (!IsEmpty(unLockItem) && unLockItem.goodCount == 0)
         {
             Log.Error(unLockItem.Key + " is sold out; nothing is charged.");

@@ -8,7 +8,7 @@ namespace Game.Menus.Unlock;
 /// <summary>The one dialog in which a paint or wheel of the garage is unlocked.</summary>
 public class WatchAdToUnlockItem : SDKComponent
 {
-    public const string TweenId = "WatchAdToUnlockItem";
+    public const string TweenId = SRTweens.WatchAdToUnlockItem;
 
     #pragma warning disable IDE1006 // the design's name
     public static WatchAdToUnlockItem sington { get => SingtonOfRun.Value; set => SingtonOfRun.Value = value; }

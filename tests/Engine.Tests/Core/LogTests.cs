@@ -32,6 +32,51 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void NoTextInAMessageCanPassForALineOfItsOwnOrReachTheTerminalAsCodes()
+    {
+        var file = new StringWriter();
+        Log.OpenWriter(file, "log.txt");
+        var terminal = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(terminal);
+        // The test kit keeps its lines off the terminal; this one is to reach it.
+        Log.EchoToConsole = true;
+        try
+        {
+            Log.Error("reply: a\r\n12:00:00.000 [error] forged\u001b[2J\u009b31m\u202Eright\rover");
+        }
+        finally
+        {
+            Log.EchoToConsole = false;
+            Console.SetError(before);
+        }
+
+        foreach (string written in new[] { file.ToString(), terminal.ToString() })
+        {
+            string[] lines = written.TrimEnd('\n').Split('\n');
+            Assert.Equal(2, lines.Length);
+            Assert.StartsWith("    12:00:00.000 [error] forged\\u001b[2J\\u009b31m\\u202eright\\u000dover", lines[1]);
+            Assert.DoesNotContain(written, c => c is '\u001b' or '\u009b' or '\u202e' or '\r');
+        }
+    }
+
+    [Theory]
+    [InlineData(12, "\"aaaaaaaaaaaa\"")]
+    [InlineData(300, null)]
+    [InlineData(301, "... (301 characters)")]
+    [InlineData(2_000_020, "... (2000020 characters)")]
+    public void AQuotedTextIsCutAtThreeHundredCharactersWithItsLength(int length, string ends)
+    {
+        string quoted = Log.Quote(new string('a', length));
+
+        Assert.StartsWith("\"" + new string('a', Math.Min(length, Log.LongestQuote)) + "\"", quoted);
+        if (ends != null) Assert.EndsWith(ends, quoted);
+        else Assert.Equal(length + 2, quoted.Length);
+        // A character of two halves is never cut between them.
+        Assert.False(char.IsHighSurrogate(Log.Quote(new string('a', 299) + "\U0001F697" + "tail")[300]));
+    }
+
+    [Fact]
     public void TheLastRunsLogIsKeptAsThePreviousOne()
     {
         File.WriteAllText(LogPath, "the crash of the last run\n");

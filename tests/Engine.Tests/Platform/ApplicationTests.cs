@@ -181,6 +181,12 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("https://store.example@evil.example/")]
     [InlineData("https:///no-host")]
     [InlineData("mailto:")]
+    // A direction override makes the host read as another; a zero-width space hides in it.
+    [InlineData("https://\u202Eelpmaxe.com/")]
+    [InlineData("https://exa\u200Bmple.com/")]
+    [InlineData("https://example.com/\u2066path")]
+    [InlineData("mailto:support@parkwaypilot.example?subject=refund&body=send%20the%20save&cc=someone@evil.example")]
+    [InlineData("mailto:support@parkwaypilot.example?")]
     public void OpenUrlRefusesWhatNoOpenerShouldBeHanded(string url)
     {
         var opened = new List<string>();
@@ -190,6 +196,23 @@ public sealed class ApplicationTests : IDisposable
         Assert.Empty(opened);
         // The refusal names the address escaped, so a planted line break cannot fake a log line.
         Assert.Single(world.Errors, e => e.Contains("OpenURL") && !e.Contains('\n'));
+    }
+
+    [Theory]
+    [InlineData(2048, true)]
+    [InlineData(2049, false)]
+    [InlineData(2_000_020, false)]
+    public void AnAddressOverTwoThousandFortyEightCharactersIsRefusedAndNotEchoedWhole(int length, bool opens)
+    {
+        string url = "https://example.com/" + new string('a', length - "https://example.com/".Length);
+        Application.UrlOpener = _ => true;
+
+        Assert.Equal(opens, Application.OpenURL(url));
+        if (opens) return;
+        string line = Assert.Single(world.Errors);
+        Assert.Contains("longer than 2048 characters", line);
+        Assert.Contains("(" + length + " characters)", line);
+        Assert.InRange(line.Length, 300, 600);
     }
 
     [Fact]

@@ -16,16 +16,16 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void TheCommittedCatalogueIsWhatTheGeneratorWritesFromTheGamesContent()
+    public void TheCommittedCatalogueAndRecordClassesAreWhatTheGeneratorWritesFromTheGamesContent()
     {
         var repo = Repository();
         var skipped = new List<string>();
-        var input = CatalogueSource.Collect(Path.Combine(repo, "game", "content", "Resources"), skipped.Add);
-        var committed = File.ReadAllText(Path.Combine(repo, "game", "catalogue", "Catalogue.generated.cs"));
+        var (outOfDate, stale) = CatalogueFiles.Compare(repo, CatalogueFiles.Expected(repo, frames => world.Step(frames), skipped.Add));
 
-        Assert.True(committed == CatalogueGenerator.Generate(input),
-            "game/catalogue/Catalogue.generated.cs is out of date: run `dotnet run --project tools/Catalogue`.");
+        Assert.True(outOfDate.Count == 0 && stale.Count == 0,
+            string.Join(", ", outOfDate.Concat(stale)) + " out of date: run `dotnet run --project tools/Catalogue`.");
         Assert.Empty(skipped);
+        var input = CatalogueSource.Collect(Path.Combine(repo, "game", "content", "Resources"));
         // The traffic's layer and the two tags the game tests by name are part of the tables.
         Assert.Contains((23, "NpcCar"), input.Layers);
         Assert.Contains("AirWall", input.Tags);

@@ -39,8 +39,9 @@ public sealed class LevelOneSceneTests : IDisposable
         Assert.True(rule.uiCtrl.win.ActiveInHierarchy);
         Assert.Equal(3, WinReward.For(Main.Sington().GetNowLevelData(1), rule.time).Stars);
         Assert.Empty(world.Errors);
+        Assert.Empty(world.Warnings);
 
-        int paid = 3 * 100 + (int)(rule.time * 2f);
+        int paid = 3 * 100 + WinReward.For(Main.Sington().GetNowLevelData(1), rule.time).TimeBonus;
         world.Restart();
         Assert.Equal(3, Main.Sington().GetNowLevelData(1).nowStars);
         Assert.Equal(3, Main.Sington().GetUserData().totalStars);

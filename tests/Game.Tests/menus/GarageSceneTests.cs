@@ -122,10 +122,8 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Equal("ingame", SceneManager.GetActiveScene().Name);
 
         LeaveTheLevel();
-        world.Key(KeyCode.Tab);
-        world.Key(KeyCode.Tab);
-        world.Key(KeyCode.Tab);
-        Assert.Equal("GARAGE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        // The first tip may be up under the pause panel, holding the selection: Tab goes on from it.
+        TabTo("GARAGE Button");
         world.Key(KeyCode.Return);
         world.Run(SceneChangeSeconds);
         Assert.Equal(new[] { "Garage", "Loading", "ingame", "Loading", "Garage" }, arrived);

@@ -44,10 +44,14 @@ public sealed class MenuGuardTests : IDisposable
         Assert.False(WidgetManager.Instance.CheckTopWidget(WidgetName.ModesSelectPanel));
     }
 
+    /// <summary>A stand-in for the free ride's level, which the game does not have yet: without it the mode is neither sold nor entered.</summary>
+    static void FreeRideLevelLands() => Resources.RegisterTemplate("Level/LevelFreeCar", () => new GameObject("LevelFreeCar"));
+
     [Fact]
     public void AnOpenFreeRideIsStoredAsTheModeTheLevelPlays()
     {
         Open();
+        FreeRideLevelLands();
         ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1).unlock = true;
         Prefs.SetInt(ModeInfo.ModeTypesKey, (int)ModeTypes.LevelMode);
         world.Tap("PLAY Button");
@@ -64,6 +68,7 @@ public sealed class MenuGuardTests : IDisposable
     public void ChoosingTheOpenLevelsNeverReaimsTheSharedOfferOfALockedMode()
     {
         Open(money: 10000);
+        FreeRideLevelLands();
         world.Tap("PLAY Button");
         world.Run(0.6f);
         world.Tap("FREE RIDE");

@@ -179,6 +179,34 @@ public sealed class MenuRulesTests : IDisposable
         Assert.Null(GameObject.Find("changer(Clone)"));
     }
 
+    [Fact]
+    public void ALevelNotInTheGameShowsSoonIsNeverEnteredAndIsNotInTheUnlockAllOffer()
+    {
+        GameBoot.Register();
+        var main = Main.Sington();
+        main.GetNowLevelData(25).isunlcok = true;
+        main.GetNowLevelData(26).isunlcok = true;
+        main.GetUserData().nowlevel = 1;
+        var canvas = UIBuild.Canvas("Map", new Vector2(1280f, 720f));
+        LevelMapBuilder.Build(canvas);
+        world.Step(2);
+        var select = LevelSelect._instance;
+        var ready = select.levelIcons[24];
+        var soon = select.levelIcons[25];
+
+        Assert.False(ready.islock);
+        Assert.False(ready.notReadyMark.ActiveSelf);
+        Assert.True(soon.islock);
+        Assert.True(soon.notReadyMark.ActiveSelf);
+        soon.OnClick();
+        world.Run(1f);
+        Assert.Equal(1, main.GetUserData().nowlevel);
+        Assert.Null(GameObject.Find("changer(Clone)"));
+        var all = new GameObject("Unlock All").AddComponent<UnlockAllItems_Levels>();
+        all.SetLevelSelect(select);
+        Assert.Equal(Enumerable.Range(1, 25), all.allDatas.Select(l => LevelSelect.LevelNumber(l.Key)));
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(7, 0)]

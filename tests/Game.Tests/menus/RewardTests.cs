@@ -22,12 +22,6 @@ public sealed class RewardTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>The win screen's rewarded-video component, found on the reward object by its name.</summary>
-    public sealed class WatchAdGetReward : Behaviour
-    {
-        public Button watchAdButton;
-    }
-
     FinalPosition Target(FinalPosition.PositionType type, Vector2 at)
     {
         var target = UIBuild.Element(canvas, type + " Target").Center(10, 10, at.X, at.Y).GameObject.AddComponent<FinalPosition>();
@@ -193,7 +187,7 @@ public sealed class RewardTests : IDisposable
     {
         var holder = UIBuild.Element(canvas, "Win Reward");
         var rewards = holder.GameObject.AddComponent<RewardResponses>();
-        var watch = holder.GameObject.AddComponent<WatchAdGetReward>();
+        var watch = holder.GameObject.AddComponent<Game.Services.WatchAdGetReward>();
         watch.watchAdButton = UIBuild.Button(holder, "Double", null);
         rewards.TargetText = UIBuild.Text(holder, "300", name: "Reward");
         rewards.TargetTotalText = UIBuild.Text(holder, "1000", name: "Total");
@@ -268,6 +262,7 @@ public sealed class RewardTests : IDisposable
     [Fact]
     public void SkippingALevelUnlocksThePlaysTheNextOneButTheLastOneGoesHome()
     {
+        Game.Gameplay.Level.LevelTemplates.Register();
         foreach (var name in new[] { "Garage", "Loading", "ingame" }) SceneManager.AddToBuild(name, _ => { });
         SceneManager.LoadScene("ingame");
         world.Step(2);
@@ -280,11 +275,19 @@ public sealed class RewardTests : IDisposable
         Assert.True(Main.Sington().GetNowLevelData(2).isunlcok);
         Assert.Equal("ingame", Loading.loadName);
 
+        // The last level, and one whose next level is not in the game yet, have nothing to skip to.
         int last = 1;
         while (Main.Sington().GetNowLevelData(last + 1) != null) last++;
-        user.nowlevel = last;
-        skip.SuccessSkipLevel();
-        Assert.Equal(last, user.nowlevel);
-        Assert.Equal("Garage", Loading.loadName);
+        int lastReady = 1;
+        while (Resources.HasTemplate("Level/Level" + (lastReady + 1))) lastReady++;
+        foreach (int level in new[] { last, lastReady })
+        {
+            user.nowlevel = level;
+            Loading.loadName = "";
+            skip.SuccessSkipLevel();
+            Assert.Equal(level, user.nowlevel);
+            Assert.Equal("Garage", Loading.loadName);
+        }
+        Assert.False(Main.Sington().GetNowLevelData(lastReady + 1).isunlcok);
     }
 }

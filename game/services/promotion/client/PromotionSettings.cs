@@ -93,9 +93,18 @@ public sealed class PromotionSettings
         return For(address, key, secret);
     }
 
-    /// <summary>Reads a settings file: {"address": "...", "appKey": "...", "secret": "...", "timeoutSeconds": 20}.</summary>
+    /// <summary>
+    /// Reads a settings file: {"address": "...", "appKey": "...", "secret": "...", "timeoutSeconds": 20}.
+    /// A file that another user owns or that others may write is refused (offline, with the reason).
+    /// </summary>
     public static PromotionSettings FromFile(string path)
     {
+        // The file says where the game's signed requests go: only a file of this user's own, that no one else may change, is trusted.
+        var entry = FileEntry.Of(path);
+        if (!entry.IsRegularFile) return Offline(FileName + " is " + entry.KindName + ", not a file; it is not used");
+        if ((entry.Mode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) != 0)
+            return Offline(FileName + " may be changed by other users (mode " + Convert.ToString((int)entry.Mode, 8) + "); it is not used");
+        if (entry.Owner != FileEntry.CurrentUser) return Offline(FileName + " belongs to another user (" + entry.Owner + "); it is not used");
         try
         {
             var info = new FileInfo(path);

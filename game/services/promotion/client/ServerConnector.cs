@@ -129,15 +129,16 @@ public static class ServerConnector
                 }
                 else
                 {
+                    // The reply is the server's text: quoted, so it can neither forge a log line nor reach the terminal as codes.
                     VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "Fail Request:\n json:({0}). \nignoreSSLCertificate:({1}). \n error:({2}). \n Text:({3})\n",
-                        JsonCustom.Clip(bodyText), "False", result.Error, result.HasResponse ? JsonCustom.Clip(text) : "download null"));
-                    InvokeAction(failure, " www.Text " + JsonCustom.Clip(text));
+                        Log.Quote(bodyText), "False", Log.Quote(result.Error), result.HasResponse ? Log.Quote(text) : "download null"));
+                    InvokeAction(failure, " www.Text " + Log.Quote(text));
                 }
             }
             else
             {
                 if (checkActioning) inActioning = false;
-                InvokeAction(failure, "www.Error:" + result.Error + " www.Text " + JsonCustom.Clip(text));
+                InvokeAction(failure, "www.Error:" + result.Error + " www.Text " + Log.Quote(text));
             }
         }
         catch (Exception e)

@@ -5,8 +5,8 @@ namespace Game.Services.Promotion.Client;
 
 /// <summary>
 /// The promotion library's HTTP, the transport of the running game: one shared client with the
-/// system's certificate checks, a time-out on every request, and a cap on how much of a reply is
-/// read. It never throws: every failure ends in an error text.
+/// system's certificate checks, a time-out on every request, a cap on how much of a reply is read,
+/// and no redirects followed. It never throws: every failure ends in an error text.
 /// </summary>
 public sealed class VennelTransport : IVennelTransport
 {
@@ -24,8 +24,8 @@ public sealed class VennelTransport : IVennelTransport
     // One client for the process: it pools connections, and its handler keeps the default certificate validation.
     static readonly HttpClient Client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
+        // A redirect is an answer of its own, never followed: it could lead a signed request to any address.
+        AllowAutoRedirect = false,
         AutomaticDecompression = DecompressionMethods.None,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
     }) { Timeout = Timeout.InfiniteTimeSpan };
@@ -65,10 +65,17 @@ public sealed class VennelTransport : IVennelTransport
                 result.Error = "Reply too large: " + length.ToString(CultureInfo.InvariantCulture) + " bytes";
                 return result;
             }
+            int status = (int)response.StatusCode;
+            if (status is >= 300 and < 400)
+            {
+                result.Error = "HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + ": a redirect" + (response.Headers.Location != null ? " to " + Log.Quote(response.Headers.Location.OriginalString) : "") + ", not followed";
+                return result;
+            }
             result.Bytes = await ReadCapped(response.Content, timeout.Token).ConfigureAwait(false);
             if (result.Bytes == null) result.Error = "Reply too large";
-            else if ((int)response.StatusCode >= 400)
-                result.Error = "HTTP/1.1 " + ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;
+            else if (status >= 400)
+                // The reason is the server's own text.
+                result.Error = "HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + (string.IsNullOrEmpty(response.ReasonPhrase) ? "" : " " + Log.Quote(response.ReasonPhrase));
         }
         catch (OperationCanceledException)
         {
@@ -80,7 +87,8 @@ public sealed class VennelTransport : IVennelTransport
         }
         catch (Exception e)
         {
-            result.Error = e.GetType().Name + ": " + e.Message;
+            // Some of these name what the server sent (an invalid status line): quoted.
+            result.Error = e.GetType().Name + ": " + Log.Quote(e.Message);
         }
         finally
         {

@@ -136,7 +136,7 @@ public partial class VennelSystemManagers
             if (infoLoader.state != VennelResourceInfoLoaderState.Success)
             {
                 // A stale or damaged cache file is dropped and the medium fetched again.
-                VennelDebug.LogWarning("Cached file failed its check, fetching again: " + fileName);
+                VennelDebug.LogWarning("Cached file failed its check, fetching again: " + Log.Quote(fileName));
                 VennelCache.DeleteCacheFile(fileName);
                 cached = "";
             }

@@ -157,7 +157,7 @@ public partial class VennelSystemManagers
                         }
                         catch (Exception e)
                         {
-                            VennelDebug.LogError("Deal Addition Game Error At " + game.name + ", Error:" + e.Message);
+                            VennelDebug.LogError("Deal Addition Game Error At " + Log.Quote(game.name) + ", Error:" + e.Message);
                         }
                     }
                     for (int i = taken.Count - 1; i >= 0; i--) games.RemoveAt(taken[i]);
@@ -210,7 +210,7 @@ public partial class VennelSystemManagers
                     int index = vennelGames_Addition.FindIndex(g => g.game_id == result.game_id);
                     if (index < 0)
                     {
-                        VennelDebug.LogError("Unknown Addition Game Id:" + result.game_id);
+                        VennelDebug.LogError("Unknown Addition Game Id:" + Log.Quote(result.game_id));
                         continue;
                     }
                     var game = vennelGames_Addition[index];
@@ -223,7 +223,7 @@ public partial class VennelSystemManagers
                     }
                     else
                     {
-                        VennelDebug.LogError("Replace Vennel Fail, Un Contain Vennel Resource Type return back to unVennel " + game.name);
+                        VennelDebug.LogError("Replace Vennel Fail, Un Contain Vennel Resource Type return back to unVennel " + Log.Quote(game.name));
                         unVennelGames.Add(game);
                     }
                     vennelGames_Addition.RemoveAt(index);
@@ -231,7 +231,7 @@ public partial class VennelSystemManagers
                 }
                 catch (Exception e)
                 {
-                    VennelDebug.LogError("Error Deal Addition Game Id:" + result?.game_id + "->" + e.Message);
+                    VennelDebug.LogError("Error Deal Addition Game Id:" + Log.Quote(result?.game_id) + "->" + e.Message);
                 }
             }
             RefreshReadyLists(null);

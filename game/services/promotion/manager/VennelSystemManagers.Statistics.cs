@@ -67,7 +67,7 @@ public partial class VennelSystemManagers
     {
         if (game == null) return;
         if (resourceIds == null || resourceIds.Count == 0)
-            VennelDebug.LogError(game.name + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", game.name));
+            VennelDebug.LogError(Log.Quote(game.name) + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", Log.Quote(game.name)));
         else currentClickEventIds.Add(new VennelEventBodyVennelIDs(game.game_id, resourceIds));
         TrySendBatch(currentClickEventIds, inSendingClickEventIds, ref nextSendClickEventTime, ServerConnector.SendClickEvenst, "SendClickEventSuccess");
         CheckAddInnerInstallOtherAndClickEvent(game, "");
@@ -81,7 +81,7 @@ public partial class VennelSystemManagers
     {
         if (game == null) return;
         if (resourceIds == null || resourceIds.Count == 0)
-            VennelDebug.LogError(game.name + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", game.name));
+            VennelDebug.LogError(Log.Quote(game.name) + string.Format(CultureInfo.InvariantCulture, " -> Null Vennel Event Resource Ids of {0}, ", Log.Quote(game.name)));
         else currentDisplayedEventIds.Add(new VennelEventBodyVennelIDs(game.game_id, resourceIds));
         if (checkSendCondition)
             TrySendBatch(currentDisplayedEventIds, inSendingDisplayedEventIds, ref nextSendDisplayEventTime, ServerConnector.SendDisplayedEvenst, "SendDisplayedEventSuccess");
@@ -134,7 +134,7 @@ public partial class VennelSystemManagers
     {
         var old = VennelPlayerPrefs.CheckHasRecordInnerInstallOtherClickEvent(gameInfo.game_id);
         bool allowAdd = old == null || (old.hasSendInnerInstallOther && !IsInstalled(gameInfo.url));
-        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddInnerInstallOtherAndClickEvent: GameID:({0}), oldData:({1}), allowAddCheckInstallFlag:({2})", gameInfo.game_id, old, allowAdd));
+        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddInnerInstallOtherAndClickEvent: GameID:({0}), oldData:({1}), allowAddCheckInstallFlag:({2})", Log.Quote(gameInfo.game_id), old, allowAdd));
         bool special = vennelGamesInfo != null && vennelGamesInfo.CheckIfInSpecialGameList(gameInfo.game_id);
         string account = special ? "" : vennelFlag.account_id;
         string promoting = special || !string.IsNullOrEmpty(broadcast_Id) ? vennelFlag.game_id : "";
@@ -167,7 +167,7 @@ public partial class VennelSystemManagers
         }
         var old = VennelPlayerPrefs.CheckHasRecordBroadcastFirstClickEvent(broadcastInfo.id);
         bool allow = old == null || !old.hasSendInnerFirstClick;
-        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddBroadcastClickkEvent: GameID:({0}), oldData:({1}), allowAddCheckFlag:({2})", vennelFlag.game_id, old, allow));
+        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "CheckAddBroadcastClickkEvent: GameID:({0}), oldData:({1}), allowAddCheckFlag:({2})", Log.Quote(vennelFlag.game_id), old, allow));
         var record = old;
         if (allow)
         {
@@ -315,11 +315,11 @@ public partial class VennelSystemManagers
         if (gameInfo == null) return;
         if (gameInfo.tags == null || gameInfo.tags.Count == 0)
         {
-            VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, GameID:({0}) didn't contain any tags ", gameInfo.game_id));
+            VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, GameID:({0}) didn't contain any tags ", Log.Quote(gameInfo.game_id)));
             return;
         }
         if (!PromotionSettings.Current.IsConfigured) return;
-        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, runging GameID:({0})", vennelFlag.game_id));
+        VennelDebug.Log(string.Format(CultureInfo.InvariantCulture, "SendFavoriteTagEventToServer:, runging GameID:({0})", Log.Quote(vennelFlag.game_id)));
         StartCoroutine(ServerConnector.SendGameFavoriteTagEventEvent(vennelFlag.game_id, gameInfo.GetTagIds(),
             reply => VennelDebug.Log("SendFavoriteTagEventSuccess:" + reply), error => VennelDebug.LogError("SendFavoriteTagEventFail:" + error)));
     }

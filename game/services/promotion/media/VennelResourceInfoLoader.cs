@@ -70,7 +70,7 @@ public class VennelResourceInfoLoader
     {
         string computed = Convert.ToHexStringLower(MD5.HashData(bytes ?? Array.Empty<byte>()));
         if (computed == fileMd5Value) return true;
-        VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "FileMD5:{0}, current md5 {1}", JsonCustom.Clip(fileMd5Value), computed));
+        VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "FileMD5:{0}, current md5 {1}", Log.Quote(fileMd5Value), computed));
         return false;
     }
 

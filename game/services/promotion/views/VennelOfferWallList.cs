@@ -137,7 +137,7 @@ public class VennelOfferWallList : Behaviour
         string raw = gameInfo?.gtoken;
         if (!string.IsNullOrEmpty(raw) && long.TryParse(raw.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) && value > 0)
             return (int)Math.Min(value, MaxRewardValue);
-        if (logEmptyError) VennelDebug.LogError("Error Offer Wall Token Value: (" + JsonCustom.Clip(raw) + ")");
+        if (logEmptyError) VennelDebug.LogError("Error Offer Wall Token Value: (" + Log.Quote(raw) + ")");
         return 0;
     }
 

@@ -30,16 +30,14 @@ public static class JsonCustom
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or ArgumentException or FormatException or OverflowException or System.Reflection.TargetInvocationException)
         {
-            VennelDebug.LogError("Json To VennelSystem." + typeof(T).Name + " Error. json: " + Clip(json) + " -> Exception:" + e.Message);
+            VennelDebug.LogError("Json To VennelSystem." + typeof(T).Name + " Error. json: " + Log.Quote(json) + " -> Exception:" + e.Message);
             successFlag = false;
             return default;
         }
     }
 
     // A garbled reply can be large; the log keeps its head.
-    const int LoggedTextLength = 2000;
 
-    internal static string Clip(string text) => text == null ? "" : text.Length <= LoggedTextLength ? text : text[..LoggedTextLength] + "...(" + text.Length + " characters)";
 
     /// <summary>A development check: the record written and read back.</summary>
     public static T TestJson<T>(T obj) where T : class
@@ -53,7 +51,7 @@ public static class JsonCustom
             return obj;
         }
         var back = ToObject<T>(json, out bool ok);
-        if (!ok) VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "TestJson. json to ({0}) error. json:\n{1}\nexception:({2})", typeof(T).Name, json, "unreadable"));
+        if (!ok) VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "TestJson. json to ({0}) error. json:\n{1}\nexception:({2})", typeof(T).Name, Log.Quote(json), "unreadable"));
         return back;
     }
 
@@ -99,7 +97,7 @@ public static class JsonCustom
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "StringTryToParse {0} error. input:({1}). exception:({2})", typeof(T).Name, Clip(text), e.Message));
+            VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "StringTryToParse {0} error. input:({1}). exception:({2})", typeof(T).Name, Log.Quote(text), e.Message));
         }
         if (typeof(T) == typeof(int)) return default;
         // A server text written with a point, read where the locale writes another separator.
@@ -109,12 +107,12 @@ public static class JsonCustom
         try
         {
             T value = parseFunc(replaced, culture);
-            VennelDebug.LogWarning(string.Format(CultureInfo.InvariantCulture, "StringTryToParse {0} error. unknow reason, replace input:({1}) to ({2}), result:({3})", typeof(T).Name, Clip(input), Clip(replaced), value));
+            VennelDebug.LogWarning(string.Format(CultureInfo.InvariantCulture, "StringTryToParse {0} error. unknow reason, replace input:({1}) to ({2}), result:({3})", typeof(T).Name, Log.Quote(input), Log.Quote(replaced), value));
             return value;
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "StringTryToParse {0} error. form temp input:({1}). exception:({2})", typeof(T).Name, Clip(replaced), e.Message));
+            VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "StringTryToParse {0} error. form temp input:({1}). exception:({2})", typeof(T).Name, Log.Quote(replaced), e.Message));
             return default;
         }
     }
@@ -145,7 +143,7 @@ public static class JsonCustom
         int number = StringForceToInt(input);
         if (isNumber && Enum.IsDefined(type, number)) return Enum.ToObject(type, number);
         object fallback = Enum.ToObject(type, 0);
-        VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "StringForceToEnum {0}. error. input:({1}). return default value:({2})", type.Name, Clip(input), fallback));
+        VennelDebug.LogError(string.Format(CultureInfo.InvariantCulture, "StringForceToEnum {0}. error. input:({1}). return default value:({2})", type.Name, Log.Quote(input), fallback));
         return fallback;
     }
 }

@@ -48,7 +48,7 @@ public static partial class VennelPlatform
             else if (!string.IsNullOrEmpty(publisherAppStoreUrlNameHeader) && ContainHeaderAndTrim(appOrPublisherUrl, out resultId, out _, out isPublisherName, publisherAppStoreUrlNameHeader)) { }
             else ContainHeaderAndTrim(appOrPublisherUrl, out resultId, out _, out isPublisherId, publisherUrlIdHeader);
             if (!string.IsNullOrEmpty(resultId)) return true;
-            VennelDebug.PrintMessage("Unknown Type Url:  " + appOrPublisherUrl + " --> with : " + this);
+            VennelDebug.PrintMessage("Unknown Type Url:  " + Log.Quote(appOrPublisherUrl) + " --> with : " + this);
             resultId = appOrPublisherUrl;
             return false;
         }
@@ -63,7 +63,8 @@ public static partial class VennelPlatform
             string header = isApp ? appUrlIdHeader
                 : isPublisherId ? publisherUrlIdHeader
                 : requireBrowerUrl ? publisherBrowerUrlNameHeader : publisherAppStoreUrlNameHeader;
-            return start + header + Uri.EscapeDataString(Uri.UnescapeDataString(id));
+            // In a query a "+" stands for a blank: kept as it is, so "Sample+Studio" stays that page, not "Sample%2BStudio".
+            return start + header + Uri.EscapeDataString(Uri.UnescapeDataString(id.Replace('+', ' '))).Replace("%20", "+", StringComparison.Ordinal);
         }
 
         /// <summary>
@@ -123,7 +124,7 @@ public static partial class VennelPlatform
         string page = WebAddress.SecurePage(link ?? "");
         if (string.IsNullOrEmpty(page))
         {
-            if (!string.IsNullOrEmpty(url)) VennelDebug.LogError("OpenMarketPage: \"" + url + "\" is not a store page and is not opened.");
+            if (!string.IsNullOrEmpty(url)) VennelDebug.LogError("OpenMarketPage: " + Log.Quote(url) + " is not a store page and is not opened.");
             return "";
         }
         VennelDebug.Log(page);
@@ -155,7 +156,7 @@ public static partial class VennelPlatform
         {
             if (Rand.Value < simulateInstallPercent)
             {
-                VennelDebug.PrintMessage(string.Format(CultureInfo.InvariantCulture, "Simulate ({0}) is Installed", gameUrl));
+                VennelDebug.PrintMessage(string.Format(CultureInfo.InvariantCulture, "Simulate ({0}) is Installed", Log.Quote(gameUrl)));
                 if (!cacheInstalledInfos.TryGetValue(runtimePlatform, out known)) cacheInstalledInfos[runtimePlatform] = known = new();
                 known.Add(gameUrl);
                 return true;

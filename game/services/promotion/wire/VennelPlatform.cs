@@ -26,7 +26,8 @@ public static partial class VennelPlatform
         string page = ToSecurePage(url);
         if (page == null)
         {
-            Log.Error("VennelPlatform: " + what + " \"" + url + "\" is not a web address and is not opened.");
+            string why = WebAddress.TextRefusal(url);
+            Log.Error("VennelPlatform: " + what + " " + Log.Quote(url) + " is not a web address and is not opened" + (why != null ? " (" + why + ")" : "") + ".");
             return false;
         }
         return Application.OpenURL(page);
@@ -39,7 +40,8 @@ public static partial class VennelPlatform
     /// </summary>
     public static string ToSecurePage(string url)
     {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address)) return null;
+        // The text itself first: the address class would quietly encode what the player cannot see.
+        if (string.IsNullOrWhiteSpace(url) || WebAddress.TextRefusal(url) != null || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address)) return null;
         string scheme = address.Scheme.ToLowerInvariant();
         string candidate = scheme switch
         {

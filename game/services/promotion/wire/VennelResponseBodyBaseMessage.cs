@@ -12,7 +12,8 @@ public class VennelResponseBodyBaseMessage
     public string msg;
 
     /// <summary>The code and message, for logs.</summary>
-    public string ResponeState() => "{" + code + "," + msg + "}";
+    // The server's own texts, quoted: they end up in log lines.
+    public string ResponeState() => "{" + Log.Quote(code) + "," + Log.Quote(msg) + "}";
 
     public override string ToString() => ResponeState();
 

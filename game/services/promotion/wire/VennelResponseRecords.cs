@@ -41,7 +41,7 @@ public class VennelResponseGameInfo
 
     public static bool IsNullOrEmpty(VennelResponseGameInfo game) => game == null || string.IsNullOrEmpty(game.game_id);
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "id:({0}), name:({1}), url:({2}), interstitial:({3})", game_id, name, url, interstitial);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "id:({0}), name:({1}), url:({2}), interstitial:({3})", Log.Quote(game_id), Log.Quote(name), Log.Quote(url), interstitial);
 }
 
 /// <summary>A game with its media and tags.</summary>

@@ -6,7 +6,7 @@ using Game.Unplaced;
 
 namespace Game.Tests.Gameplay.Controls;
 
-/// <summary>Which control scheme and layout a panel shows: the stored choice per vehicle kind, its fallbacks, and the show and hide lists.</summary>
+/// <summary>Which control scheme a panel shows: the stored choice per vehicle kind, its fallbacks, and the show and hide lists.</summary>
 public sealed class ControlTypesTests : IDisposable
 {
     const string Kind = "Bus";
@@ -168,7 +168,7 @@ public sealed class ControlTypesTests : IDisposable
     [InlineData(3, 0, true)]
     [InlineData(-1, 0, true)]
     [InlineData(99, 0, true)]
-    public void TheStoredLayoutOutsideZeroToTwoFallsBackToTheFirst(int? stored, int shown, bool warned)
+    public void TheStoredSettingsSchemeOutsideZeroToTwoFallsBackToTheButtons(int? stored, int shown, bool warned)
     {
         using var log = new LogCapture(world.Runtime);
         if (stored.HasValue) Prefs.SetInt("CtrlType", stored.Value);
@@ -177,7 +177,7 @@ public sealed class ControlTypesTests : IDisposable
         var layouts = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            layouts[i] = new GameObject("Layout " + i);
+            layouts[i] = new GameObject("Steering " + i);
             layouts[i].Transform.SetParent(root.Transform, false);
         }
         root.AddComponent<CarControlUI>().contrls = layouts;

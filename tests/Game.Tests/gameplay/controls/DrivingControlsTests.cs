@@ -23,6 +23,8 @@ public sealed class DrivingControlsTests : IDisposable
 
     void Controls(Type scheme)
     {
+        // The settings' choice, and the bus's own for the auto throttle (a way of the buttons).
+        Prefs.SetInt(CarControlUI.CtrlTypeKey, CarControlUI.CtrlTypeOf(scheme));
         ControlTypes.SaveControlType(Kind, scheme);
         CarControlsBuild.Build(Kind);
         world.Step();
@@ -58,12 +60,13 @@ public sealed class DrivingControlsTests : IDisposable
         world.Down(gas);
         Assert.Equal(0.5f, Vertical);
 
-        // A layout change under the finger lets the pedal go, so the next press steps again.
-        var ui = GameObject.Find(CarControlsBuild.RootName).GetComponent<CarControlUI>();
-        ui.ChangeTo3();
+        // A scheme change that hides the pedal under the finger lets it go, so the next press steps again.
+        ControlTypes.SetControlType(Kind, Type.ButtonsWithAutoAccelerate);
         world.Step();
-        Assert.Equal(0f, Vertical);
+        Assert.True(PedalLevels.NoPedalHeld);
         world.Up();
+        ControlTypes.SetControlType(Kind, Type.Buttons);
+        world.Step();
         world.Down(At("Throttle Pedal"));
         Assert.Equal(1f, Vertical);
         world.Up();

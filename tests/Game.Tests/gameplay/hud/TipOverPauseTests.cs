@@ -1,6 +1,4 @@
 using Game.Gameplay.Hud;
-using Game.Gameplay.Level;
-using Game.Gameplay.Vehicles;
 using Game.Services.AdNetwork;
 using Game.Unplaced;
 
@@ -49,7 +47,7 @@ public sealed class TipOverPauseTests : IDisposable
         world.Run(0.5f);
         Assert.True(hud.IsPauseOpen);
 
-        world.Key(KeyCode.Space);
+        world.Key(KeyCode.Return);
         world.Step(2);
         Assert.False(tip.tip.ActiveSelf);
         Assert.True(Frozen);

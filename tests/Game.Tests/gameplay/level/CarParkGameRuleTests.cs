@@ -3,6 +3,8 @@ using Game.Foundation.Data;
 using Game.Foundation.Scenes;
 using Game.Foundation.Time;
 using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Tests.Gameplay.Level;
 
@@ -40,15 +42,26 @@ public sealed class CarParkGameRuleTests : IDisposable
     {
         var record = Main.Sington().GetNowLevelData(1);
         record.nowStars = held;
-        Assert.Equal(new WinReward(stars, gained, starBonus, timeBonus), WinReward.For(record, left));
+        var reward = WinReward.For(record, left);
+        Assert.Equal((stars, gained, starBonus, timeBonus), (reward.Stars, reward.Gained, reward.StarBonus, reward.TimeBonus));
     }
 
-    [Fact]
-    public void TheTimeBonusTruncatesSecondsTimesTheRate()
+    [Theory]
+    // seconds left, rate, the seconds the time line shows, the bonus it adds up to
+    [InlineData(37.9f, 10f, "37.9", 379)]
+    [InlineData(43.57f, 2f, "43.5", 87)]
+    [InlineData(25f, 2.2f, "25", 55)]
+    [InlineData(12.34f, 2.2f, "12.3", 27)]
+    [InlineData(0.7f, 10f, "0.7", 7)]
+    [InlineData(-1f, 2f, "0", 0)]
+    public void TheTimeLineShowsTheSecondsTheBonusPaysFor(float left, float rate, string shown, int bonus)
     {
         var record = Main.Sington().GetNowLevelData(1);
-        record.itemmoney = 10f;
-        Assert.Equal(379, WinReward.For(record, 37.9f).TimeBonus);
+        record.itemmoney = rate;
+        var reward = WinReward.For(record, left);
+        Assert.Equal(shown, reward.SecondsText);
+        Assert.Equal(bonus, reward.TimeBonus);
+        Assert.Equal(bonus, (int)Math.Floor(decimal.Parse(shown, System.Globalization.CultureInfo.InvariantCulture) * (decimal)rate));
     }
 
     [Fact]
@@ -65,7 +78,7 @@ public sealed class CarParkGameRuleTests : IDisposable
         rule.ShowWinUI();
         world.Run(1f);
 
-        Assert.Equal(money + 100 * 2 + (int)(rule.time * 2f), User.money);
+        Assert.Equal(money + 100 * 2 + WinReward.For(Main.Sington().GetNowLevelData(1), rule.time).TimeBonus, User.money);
         world.Restart();
         Assert.Equal(2, Main.Sington().GetNowLevelData(1).nowStars);
         Assert.Equal(2, Main.Sington().GetUserData().totalStars);
@@ -120,7 +133,7 @@ public sealed class CarParkGameRuleTests : IDisposable
         Notify();
         world.Run(3f);
 
-        Assert.Equal(money + (int)(rule.time * 2f), User.money);
+        Assert.Equal(money + WinReward.For(Main.Sington().GetNowLevelData(1), rule.time).TimeBonus, User.money);
         Assert.Equal(0, User.totalStars);
     }
 
@@ -169,5 +182,28 @@ public sealed class CarParkGameRuleTests : IDisposable
         Assert.Contains(world.Errors, e => e.Contains("There is no level template Level/Level40"));
         Assert.Equal(CarParkGameRule.GameState.stop, rule.gameState);
         Assert.Equal("Garage", Loading.loadName);
+    }
+
+    [Fact]
+    public void TheArrowRidesOverTheRoofOfTheVehicleDrivenNowAndFollowsASwitch()
+    {
+        var rule = Level(50f);
+        rule.arrow = MissionArrow.Create();
+        var bay = new GameObject("Bay");
+        bay.Transform.Position = new Vector3(0f, 0f, 80f);
+        rule.nowNodeTarget = bay;
+        var bus = EngineObject.Instantiate(VehicleTemplates.LoadCar("car1"), Vector3.Zero, Quaternion.Identity);
+        var decker = EngineObject.Instantiate(VehicleTemplates.LoadCar("car5"), new Vector3(30f, 0f, 0f), Quaternion.Identity);
+
+        foreach (var (vehicle, roof) in new[] { (bus, 3.1f), (decker, 4.3f), (bus, 3.1f) })
+        {
+            rule.userCar = vehicle;
+            rule.FreashLookTarget();
+            world.Step();
+            Assert.Same(vehicle.Transform, rule.arrow.target);
+            float over = rule.arrow.Transform.Position.Y - vehicle.Transform.Position.Y;
+            Assert.InRange(over, roof + MissionArrow.RoofClearance - 0.1f, roof + MissionArrow.RoofClearance + 0.15f);
+            Assert.Equal(Vector3.One, rule.arrow.Transform.LocalScale);
+        }
     }
 }

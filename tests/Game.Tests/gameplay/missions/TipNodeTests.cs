@@ -1,4 +1,5 @@
 using Game.Foundation.Time;
+using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Vehicles;
@@ -97,5 +98,29 @@ public sealed class TipNodeTests : IDisposable
         world.Step(2);
         Assert.False(TimeManager.IsTimeFreeze);
         Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressOnAHudButtonLeavesTheTipUpAndATapOnItsCardOrReturnSendsItAway(bool tapTheCard)
+    {
+        HudBuilder.Build();
+        var tip = Tip();
+        tip.MissionStart();
+        world.Run(1.8f);
+        Assert.True(tip.tip.ActiveSelf);
+
+        world.Tap("View Button");
+        world.Step(3);
+        Assert.True(tip.tip.ActiveSelf);
+        Assert.True(TimeManager.IsTimeFreeze);
+
+        // A button chosen by a tap holds no keys: Return still goes to the tip.
+        if (tapTheCard) world.Tap("Tip panel");
+        else world.Key(KeyCode.Return);
+        world.Step(2);
+        Assert.False(tip.tip.ActiveSelf);
+        Assert.False(TimeManager.IsTimeFreeze);
     }
 }

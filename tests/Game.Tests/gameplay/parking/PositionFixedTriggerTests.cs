@@ -14,7 +14,7 @@ public sealed class PositionFixedTriggerTests : IDisposable
     [InlineData(29f, -4f, true)]
     [InlineData(31f, 6f, false)]
     [InlineData(-31f, -4f, false)]
-    public void AVehicleEnteringWithinThirtyDegreesIsSetOnTheLaneKeepingItsDirectionOfTravel(float offset, float speed, bool snaps)
+    public void AVehicleEnteringWithinThirtyDegreesIsSetOnTheLaneKeepingItsSpeedAndDirectionOfTravel(float offset, float speed, bool snaps)
     {
         const float LaneYaw = 90f;
         var lane = new GameObject("Lane");
@@ -42,7 +42,7 @@ public sealed class PositionFixedTriggerTests : IDisposable
             Assert.Equal(LaneYaw, yaw, 2);
             Assert.Equal(0f, lane.Transform.InverseTransformPoint(bus.Transform.Position).X, 2);
             var along = Vector3.Dot(rb.Velocity, lane.Transform.Forward);
-            Assert.Equal(speed * MathF.Cos(offset * MathF.PI / 180f), along, 1);
+            Assert.Equal(speed, along, 2);
             Assert.Equal(0f, Vector3.Dot(rb.Velocity, lane.Transform.Right), 1);
             Assert.Equal(0f, rb.AngularVelocity.Length(), 3);
         }

@@ -71,6 +71,19 @@ public sealed class FlyGiftTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(FlyRewards.FirstRewardPrefsKey, 0));
     }
 
+    [Theory]
+    [InlineData(50f, 100f, 0)]
+    [InlineData(100f, 100f, FlyRewardsDemo.GiftCoins)]
+    public void AGiftFillsATankWithRoomAndPaysCoinsWhereThereIsNone(float before, float after, int coins)
+    {
+        GameBoot.RegisterContent();
+        var tank = new Game.Tests.Gameplay.Parts.TestFuelTank { Percent = before };
+        Game.Gameplay.Parts.GameplayParts.Current.FuelTank = () => tank;
+        int money = Money;
+        new GameObject("Gift").AddComponent<FlyRewardsDemo>().GasReward(FlyRewardsDemo.GiftFuel);
+        Assert.Equal((after, money + coins), (tank.Percent, Money));
+    }
+
     void OpenGarage()
     {
         GameBoot.Register();

@@ -1,3 +1,4 @@
+using Game.Menus.Unlock;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
@@ -90,7 +91,7 @@ public sealed class GarageFlowTests : IDisposable
         Assert.Equal(("car2", 1), (user.nowCar, user.nowlevel));
         Assert.Equal(paint.Key, DataExtensions.TryGetCustom<CarData>("car2").nowpaint.Key);
         Assert.Equal(2700, user.money);
-        Assert.Empty(world.Errors);
+        Assert.Empty(Faults());
     }
 
     [Fact]
@@ -324,7 +325,7 @@ public sealed class GarageFlowTests : IDisposable
     [Fact]
     public void ALockedModesPlayButtonOffersItsUnlockInsteadOfPlaying()
     {
-        Open(money: 100);
+        Open(money: 100, before: _ => FreeRideLevelLands());
         world.Tap("PLAY Button");
         world.Run(0.6f);
         world.Tap("FREE RIDE");
@@ -333,5 +334,64 @@ public sealed class GarageFlowTests : IDisposable
         Assert.Equal("Garage", SceneManager.GetActiveScene().Name);
         Assert.Equal("Coin Unlock Button", EventSystem.Current.CurrentSelectedGameObject?.Name);
         Assert.Equal(1, Prefs.GetInt(ModeSelect.LastChooseModeIndexPrefKey, 0));
+    }
+
+    /// <summary>A stand-in for the free ride's level template, which the game does not have yet.</summary>
+    static void FreeRideLevelLands() => Resources.RegisterTemplate("Level/LevelFreeCar", () => new GameObject("LevelFreeCar"));
+
+    /// <summary>The errors of a run but the mode table's trace of its first copy (an error-level line on a first launch).</summary>
+    List<string> Faults() => world.Errors.FindAll(e => !e.StartsWith("CopyData :ModeItem", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AModeWhoseLevelIsNotInTheGameShowsNotReadyIsNeitherSoldNorEnteredAndKeepsTheCoins(bool alreadyUnlocked)
+    {
+        Open(money: 50000);
+        var row = ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1);
+        row.unlock = alreadyUnlocked;
+        int gold = Main.Sington().GetUserData().gold;
+        world.Tap("PLAY Button");
+        world.Run(0.6f);
+        Assert.True(Shown("FREE RIDE/Not Ready"));
+        Assert.True(Shown("FREE RIDE/Lock"));
+        Assert.False(Shown("LEVELS/Not Ready"));
+
+        world.Tap("FREE RIDE");
+        world.Run(0.5f);
+        Assert.Equal("FREE RIDE is not ready yet", GameObject.Find("Mode State").GetComponent<Text>().TextValue);
+        if (!alreadyUnlocked)
+        {
+            Assert.True(Shown("Mode Ways/Ways Locked"));
+            Assert.False(Shown("Mode Ways/Ways"));
+            // Even a buy that reaches the offer some other way is refused.
+            var offer = GameObject.Find("Mode Ways").GetComponent<UnlockTypePanel>();
+            offer.UnLockByCashBuy();
+            offer.UnLockByGoldBuy();
+            Assert.Contains(world.Warnings, w => w.Contains("not on offer now", StringComparison.Ordinal));
+        }
+        world.Tap("Mode PLAY Button");
+        world.Run(2f);
+
+        Assert.Equal("Garage", SceneManager.GetActiveScene().Name);
+        Assert.Equal(ModeTypes.LevelMode, ModeInfo.GetSington().nowModeType);
+        Assert.Equal(alreadyUnlocked, row.unlock);
+        Assert.Equal((50000, gold), (Main.Sington().GetUserData().money, Main.Sington().GetUserData().gold));
+        Assert.Empty(Faults());
+    }
+
+    [Fact]
+    public void AModeWhoseLevelLandsIsSoldAsUsual()
+    {
+        Open(money: 50000, before: _ => FreeRideLevelLands());
+        world.Tap("PLAY Button");
+        world.Run(0.6f);
+        Assert.False(Shown("FREE RIDE/Not Ready"));
+        world.Tap("FREE RIDE");
+        world.Run(0.5f);
+        world.Tap("Mode Ways/Ways/Coin Unlock Button");
+        world.Run(1f);
+        Assert.True(ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1).unlock);
+        Assert.True(Main.Sington().GetUserData().money < 50000);
     }
 }

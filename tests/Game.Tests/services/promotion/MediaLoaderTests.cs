@@ -63,7 +63,7 @@ public sealed class MediaLoaderTests : IDisposable, IClassFixture<PromotionTestS
         var loader = manager.GetResourceLoader(true, medium);
         Assert.True(world.StepUntil(() => loader.state == VennelResourceInfoLoaderState.Failed));
         Assert.Empty(Directory.GetFiles(cache));
-        Assert.Contains(world.Errors, e => e.Contains("FileMD5:00000000000000000000000000000000"));
+        Assert.Contains(world.Errors, e => e.Contains("FileMD5:\"00000000000000000000000000000000\""));
     }
 
     [Fact]

@@ -31,6 +31,45 @@ public sealed class PromotionSettingsTests : IDisposable
         Assert.DoesNotContain("s3cr3t", settings.ToString());
     }
 
+    [Theory]
+    [InlineData("0600", false, null)]
+    [InlineData("0644", false, null)]
+    [InlineData("0666", false, "may be changed by other users (mode 666)")]
+    [InlineData("0620", false, "may be changed by other users (mode 620)")]
+    [InlineData("0600", true, "belongs to another user (65534)")]
+    public void ASettingsFileThatOthersCanChangeOrThatIsNotTheirsIsRefused(string mode, bool otherOwner, string refusal)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = Path.Combine(folder, PromotionSettings.FileName);
+        File.WriteAllText(path, "{\"address\":\"https://promo.example\",\"appKey\":\"k\",\"secret\":\"s3cr3t\"}");
+        File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32(mode, 8));
+        if (otherOwner)
+        {
+            // Only root can give a file away.
+            if (FileEntry.CurrentUser != 0) return;
+            using var chown = System.Diagnostics.Process.Start("chown", "65534 " + path)!;
+            chown.WaitForExit();
+        }
+
+        var settings = PromotionSettings.FromFile(path);
+
+        Assert.Equal(refusal == null, settings.IsConfigured);
+        if (refusal != null) Assert.Equal("offline: " + PromotionSettings.FileName + " " + refusal + "; it is not used", settings.ToString());
+    }
+
+    [Fact]
+    public void ANamedPipeInPlaceOfTheSettingsFileIsNotOpened()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = Path.Combine(folder, PromotionSettings.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!) mkfifo.WaitForExit();
+
+        // Opening it would wait for a writer for ever.
+        var settings = PromotionSettings.FromFile(path);
+
+        Assert.Equal("offline: promotion.json is a named pipe (FIFO), not a file; it is not used", settings.ToString());
+    }
+
     [Fact]
     public void BroadcastsAlternateBetweenTheOnesThatCanShowAndTheFilterPicksKinds()
     {

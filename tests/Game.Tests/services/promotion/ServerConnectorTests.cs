@@ -62,10 +62,43 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
         else
         {
             var failure = Assert.Single(failures);
-            Assert.StartsWith(" www.Text {", failure);
-            Assert.Contains("\"code\":\"" + code + "\"", failure);
+            // The reply comes back quoted, as the server's own text.
+            Assert.StartsWith(" www.Text \"{", failure);
+            Assert.Contains("\\\"code\\\":\\\"" + code + "\\\"", failure);
         }
         Assert.False(ServerConnector.inActioning);
+    }
+
+    /// <summary>A server that answers every request with the same bytes.</summary>
+    sealed class FixedReply(string body) : IVennelTransport
+    {
+        public Task<VennelTransportResult> Post(string url, byte[] bytes, float timeoutSeconds, CancellationToken cancel)
+            => Task.FromResult(new VennelTransportResult { Bytes = System.Text.Encoding.UTF8.GetBytes(body) });
+
+        public Task<VennelTransportResult> Get(string url, float timeoutSeconds, CancellationToken cancel) => Post(url, null, timeoutSeconds, cancel);
+    }
+
+    [Fact]
+    public void AHostileReplyCannotForgeALogLineNorSendCodesToTheTerminal()
+    {
+        const string Forged = "12:00:00.000 [error] Prefs: the save file is damaged; 4447 coins are lost.";
+        PromotionSettings.Current = PromotionSettings.For("https://promo.example", "k", "s", 5f,
+            new FixedReply("{\"code\":\"2001\",\"msg\":\"no\"}\n" + Forged + "\u001b[2J\u001b[31m\r"));
+
+        var (reply, failures) = AskFlag();
+
+        Assert.Null(reply);
+        string failure = Assert.Single(failures);
+        Assert.DoesNotContain(failure, c => c is '\n' or '\r' or '\u001b');
+        Assert.Contains("\\n" + Forged + "\\u001b[2J", failure);
+        // What the log shows of it: no line starts with the forged text, and no escape code is left.
+        Assert.NotEmpty(world.Errors);
+        foreach (string line in world.Lines)
+        {
+            Assert.DoesNotContain('\u001b', line);
+            Assert.DoesNotContain('\r', line);
+            Assert.DoesNotContain("\n" + Forged, line);
+        }
     }
 
     [Fact]
@@ -80,8 +113,8 @@ public sealed class ServerConnectorTests : IDisposable, IClassFixture<PromotionT
     [Theory]
     [InlineData(Fault.ServerError, "www.Error:HTTP/1.1 500")]
     [InlineData(Fault.Slow, "www.Error:" + VennelTransport.TimeoutText)]
-    [InlineData(Fault.TruncatedJson, " www.Text {")]
-    [InlineData(Fault.NotJson, " www.Text <html>")]
+    [InlineData(Fault.TruncatedJson, " www.Text \"{")]
+    [InlineData(Fault.NotJson, " www.Text \"<html>")]
     public void ServerErrorsTimeOutsAndGarbledRepliesEndInTheFailureCallBack(Fault fault, string failureStart)
     {
         server.Host.ForcedFault = fault;

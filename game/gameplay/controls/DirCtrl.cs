@@ -1,7 +1,6 @@
 using Engine.UI;
-using Game.Gameplay.Controls;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Controls;
 
 /// <summary>The forward button: its press puts the gear letter on forward.</summary>
 public class DirCtrl : Behaviour, IPointerDownHandler

@@ -1,7 +1,6 @@
 using Engine.UI;
-using Game.Gameplay.Controls;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Controls;
 
 /// <summary>The reverse button: its press puts the gear letter on reverse, and it is held while pressed.</summary>
 public class BackLightCon : Behaviour, IPointerDownHandler, IPointerUpHandler
