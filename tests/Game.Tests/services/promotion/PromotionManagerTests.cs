@@ -5,6 +5,7 @@ using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Media;
 using Game.Services.Promotion.Wire;
 using PromotionServer;
+using Game.Gameplay.Controls;
 
 namespace Game.Tests.Services.Promotion;
 
