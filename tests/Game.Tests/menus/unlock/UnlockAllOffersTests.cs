@@ -70,7 +70,8 @@ public sealed class UnlockAllOffersTests : IDisposable
         world.Tap("Unlock All Levels Ways/Ways/Gold Unlock Button");
         world.Run(0.5f);
         Assert.Equal(0, User.gold);
-        Assert.All(DataExtensions.GetDataList<LevelDataData>(), l => Assert.True(l.isunlcok));
+        // Every level the game has a template for opens; the ones still to come stay shut.
+        Assert.All(DataExtensions.GetDataList<LevelDataData>(), l => Assert.Equal(LevelSelect.IsReady(LevelSelect.LevelNumber(l.Key)), l.isunlcok));
         Assert.False(Shown("Unlock All Levels"));
         Assert.DoesNotContain(world.Errors, e => !e.StartsWith("CopyData"));
     }
