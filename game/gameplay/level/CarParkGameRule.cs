@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.TouchControls;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
@@ -291,7 +292,8 @@ public partial class CarParkGameRule : Behaviour
     {
         var oil = GameplayParts.Current.FuelTank();
         if (oil == null) return;
-        bool throttle = Input.GetAxis("Vertical") != 0f || (Input.HasAxis("LeftVertical") && Input.GetAxis("LeftVertical") != 0f);
+        // The driving axes, as the car reads them: the pedals and the tilt on the screen as well as the keys and the pad.
+        bool throttle = SRInput.Vertical.Value != 0f || (SRInput.LeftVertical.Exists && SRInput.LeftVertical.Value != 0f);
         oil.decreaseOil = throttle;
         if (oil.OilPesent() <= 0f) StopVehicle();
     }
@@ -306,7 +308,7 @@ public partial class CarParkGameRule : Behaviour
     public void tryFixStopCarHelpBug()
     #pragma warning restore IDE1006
     {
-        Engine.TouchControls.TouchInputManager.ReleaseAllHeldPads();
+        TouchInputManager.ReleaseAllHeldPads();
     }
 
     public void ChangePaitentsNum(int num)

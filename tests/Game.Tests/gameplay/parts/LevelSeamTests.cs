@@ -2,6 +2,7 @@ using Engine.TouchControls;
 using Engine.UI;
 using Game.Gameplay;
 using Game.Gameplay.Level;
+using Game.Catalogue;
 using Game.Gameplay.Parts;
 
 namespace Game.Tests.Gameplay.Parts;
@@ -84,6 +85,13 @@ public sealed class LevelSeamTests : IDisposable
         world.Release(KeyCode.W);
         world.Step(30);
         Assert.False(tank.decreaseOil);
+
+        // The pedal on the screen drains it as the keys do: the car and the fuel read the same axis.
+        var pedal = new VirtualAxis(SRInput.Vertical.Name) { Value = 1f };
+        TouchInputManager.RegisterVirtualAxis(pedal);
+        world.Step();
+        Assert.True(tank.decreaseOil);
+        TouchInputManager.UnregisterVirtualAxis(pedal);
 
         tank.Percent = 0f;
         body.Velocity = new Vector3(0f, 0f, 6f);
