@@ -44,7 +44,7 @@ public static class GameBoot
     {
         var parts = Gameplay.Parts.GameplayParts.Current;
         parts.Traffic = Gameplay.Parts.NotBuiltYet.Traffic;
-        parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
+        parts.FuelTank = Gameplay.Fuel.OilAdder.ForCurrentMode;
         parts.AircraftOf = Gameplay.Parts.NotBuiltYet.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
         parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
@@ -80,6 +80,7 @@ public static class GameBoot
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
         DialogTemplates.Register();
+        Gameplay.Fuel.OilAddCanvasTemplate.Register();
         Menus.RatemeLevelHandler.Register();
         // The cross-promotion's banner, interstitials, more-games window and offer wall.
         Services.Promotion.Views.Templates.PromotionTemplates.Register();

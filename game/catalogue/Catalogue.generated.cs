@@ -16,6 +16,7 @@ public static class SRResources
         new SRTemplate("MessageBox", "MessageBox"),
         new SRTemplate("MobileScreenshotManager", "MobileScreenshotManager"),
         new SRModeData("ModeData_Init", "ModeData_Init"),
+        new SRTemplate("OilAddCanvas", "OilAddCanvas"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
@@ -36,16 +37,17 @@ public static class SRResources
     public static SRTemplate MessageBox => (SRTemplate)EntryList[4];
     public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[5];
     public static SRModeData ModeData_Init => (SRModeData)EntryList[6];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
-    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[10];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[14];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[15];
-    public static SRTemplate changer => (SRTemplate)EntryList[16];
+    public static SRTemplate OilAddCanvas => (SRTemplate)EntryList[7];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[8];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[9];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[10];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[11];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[15];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[16];
+    public static SRTemplate changer => (SRTemplate)EntryList[17];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -673,7 +675,7 @@ public static class SRTweens
     public const string MissionTip = "MissionTip"; // carried by nothing yet
     public const string ModelPanel = "ModelPanel"; // carried by nothing yet
     public const string NoAdToWatch = "NoAdToWatch";
-    public const string OilShow = "OilShow";
+    public const string OilAddCanvas = "OilAddCanvas";
     public const string OverHide = "OverHide";
     public const string PaintBanner = "PaintBanner";
     public const string Pause = "Pause";
@@ -699,7 +701,7 @@ public static class SRTweens
     public const string winOver = "winOver";
     public const string winOverButton = "winOverButton";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilShow, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilAddCanvas, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
 }
 
 /// <summary>The notifications the game posts and observes.</summary>
@@ -708,6 +710,7 @@ public static class SRNotifications
     public const string ChangeBoard = "ChangeBoard";
     public const string ChangeColor = "ChangeColor";
     public const string ChangeWheel = "ChangeWheel";
+    public const string CheckBuyState = "CheckBuyState";
     public const string FreashCtrl = "FreashCtrl";
     public const string FreashPage = "FreashPage";
     public const string FreashPartyBusSurface = "FreashPartyBusSurface";
@@ -719,6 +722,7 @@ public static class SRNotifications
     public const string FreshRedPointSymbol = "FreshRedPointSymbol";
     public const string FreshTaskText = "FreshTaskText";
     public const string MissionComplete = "MissionComplete";
+    public const string OnBuyOil = "OnBuyOil";
     public const string OutSide = "OutSide";
     public const string PlayDown = "PlayDown";
     public const string PlayUp = "PlayUp";
@@ -729,7 +733,7 @@ public static class SRNotifications
     public const string SetUnChoosed = "SetUnChoosed";
     public const string setNoSelect = "setNoSelect";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, SetAllUnchoosed, SetModeUI, SetUnChoosed, setNoSelect });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, CheckBuyState, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OnBuyOil, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, SetAllUnchoosed, SetModeUI, SetUnChoosed, setNoSelect });
 }
 
 /// <summary>The panels of the panel database, in its order.</summary>

@@ -52,6 +52,8 @@ public static class GameTables
         "setNoSelect", "RewardGrantedEvent", "FreshCheckState",
         // The level: a step done, the bus outside the ground, the passengers' steps, the control scheme changed.
         "MissionComplete", "OutSide", "PlayDown", "PlayUp", "FreashCtrl",
+        // The fuel: the tank ran dry, and the refill dialog's offers are to be checked again.
+        "OnBuyOil", "CheckBuyState",
     };
 
     /// <summary>

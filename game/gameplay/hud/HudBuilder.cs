@@ -112,12 +112,31 @@ public static class HudBuilder
         can.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(32f, 32f));
         oilFill = Bar(fuel, "Fuel", UIStyle.Confirm, 52f);
         ScaleTween(fuel.GameObject, OilShowTween, shown: false);
+        FuelReadout(fuel, oilFill);
 
         var water = UIBuild.Image(canvas, "Water Gauge", UISprites.Pill, Navy);
         water.RaycastTarget = false;
         water.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Edge, -Edge - RoundButton - 66f), new Vector2(256f, 44f), new Vector2(0f, 1f));
         hud.waterBar = Bar(water, "Water", UIStyle.Primary, 20f);
         ScaleTween(water.GameObject, SRTweens.WaterShow, shown: false);
+    }
+
+    /// <summary>The tank's percent on the fuel bar, and the low-fuel light beside the gauge; the gauge itself drives both.</summary>
+    static void FuelReadout(Image fuel, Image fill)
+    {
+        var gauge = fuel.GameObject.AddComponent<Fuel.OiShowlPanel>();
+        gauge.pesentImage = fill;
+        gauge.pesentText = UIBuild.Text(fill.Transform.Parent.GetComponent<RectTransform>(), "100%", UIStyle.SmallSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Fuel Percent").Fill();
+        gauge.pesentText.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.5f);
+        var low = UIBuild.Image(fuel, "Low Fuel", UISprites.Pill, UIStyle.Cancel);
+        low.RaycastTarget = false;
+        low.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(12f, 0f), new Vector2(150f, 40f), new Vector2(0f, 0.5f));
+        UIBuild.Text(low, "LOW FUEL", UIStyle.SmallSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Fill();
+        // It blinks while it shows.
+        var blink = low.GameObject.AddComponent<CanvasGroup>();
+        Tweens.To(() => blink.Alpha, a => blink.Alpha = a, 0.35f, 0.45f).SetLoops(-1, LoopType.Yoyo).SetRealTime().SetTarget(blink);
+        low.GameObject.SetActive(false);
+        gauge.warningFlag = low.GameObject;
     }
 
     static ShowUIStarsContr TopCentre(Canvas canvas, CarParkUICtrl hud)

@@ -5,7 +5,6 @@ namespace Game.Gameplay.Parts;
 /// list of what is still missing:
 /// <list type="bullet">
 /// <item>the city's traffic (<c>EasyTrafficSystem</c>): a stand-in with no traffic cars that only keeps the player's respawn pose, so the level's reset works;</item>
-/// <item>the fuel model (<c>OilAdder</c>): a tank that never drains, so a free ride or a career is never stopped for fuel;</item>
 /// <item>the aircraft's flight model (<c>Helicopter</c>): no vehicle carries one, so the aircraft is neither switched to nor held by a landing pad;</item>
 /// <item>the ambulance's body parts (<c>CarComponent</c>): no vehicle has a first-person body, so the first-person camera keeps the outside body;</item>
 /// <item>the mini-map marker (<c>MiniMapPoint</c>): no object has an icon;</item>
@@ -17,15 +16,11 @@ public static class NotBuiltYet
 {
     public static ITrafficSystem Traffic() => new RespawnPoseOnly();
 
-    public static IFuelTank FuelTank() => AlwaysFull;
-
     public static IAircraft AircraftOf(GameObject vehicle) => null;
 
     public static ICarBody CarBodyOf(GameObject vehicle) => null;
 
     public static IMiniMapMarker MiniMapMarkerOf(GameObject go) => null;
-
-    static readonly IFuelTank AlwaysFull = new FullTank();
 
     sealed class RespawnPoseOnly : ITrafficSystem
     {
@@ -43,14 +38,5 @@ public static class NotBuiltYet
             oldCarPosition = position + new Vector3(0f, 1f, 0f);
             oldCarAngle = angles;
         }
-    }
-
-    sealed class FullTank : IFuelTank
-    {
-        public bool decreaseOil { get => false; set { } }
-
-        public float OilPesent() => 100f;
-
-        public void WatchADsdPlayerLife(float units) { }
     }
 }
