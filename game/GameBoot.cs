@@ -31,6 +31,7 @@ public static class GameBoot
         GameSounds.Register();
         UIStyle.Register();
         GameIcons.Register();
+        Gameplay.Stunts.StuntPictures.Register();
         Services.SplashArt.Register();
         Catalogue.GameTables.Register();
         RegisterGameplayParts();

@@ -676,6 +676,7 @@ public static class SRTweens
     public const string ModelPanel = "ModelPanel"; // carried by nothing yet
     public const string NoAdToWatch = "NoAdToWatch";
     public const string OilAddCanvas = "OilAddCanvas";
+    public const string OilShow = "OilShow";
     public const string OverHide = "OverHide";
     public const string PaintBanner = "PaintBanner";
     public const string Pause = "Pause";
@@ -701,7 +702,7 @@ public static class SRTweens
     public const string winOver = "winOver";
     public const string winOverButton = "winOverButton";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilAddCanvas, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilAddCanvas, OilShow, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
 }
 
 /// <summary>The notifications the game posts and observes.</summary>

@@ -56,6 +56,7 @@ public static class IngameScene
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
         Controller(hud, rig, MissionArrow.Create());
+        Stunts.StuntHud.Add(hud.Hud.GetComponent<Canvas>());
         Menus.FlyGift.FlyGiftTemplate.Add();
     }
 

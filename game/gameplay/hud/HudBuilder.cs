@@ -124,11 +124,16 @@ public static class HudBuilder
     /// <summary>The tank's percent on the fuel bar, and the low-fuel light beside the gauge; the gauge itself drives both.</summary>
     static void FuelReadout(Image fuel, Image fill)
     {
-        var gauge = fuel.GameObject.AddComponent<Fuel.OiShowlPanel>();
+        // The readout goes away in the numbered levels; the gauge's own show tween stays on the pill.
+        var readout = UIBuild.Element(fuel, "Fuel Readout");
+        readout.Fill();
+        var gauge = readout.GameObject.AddComponent<Fuel.OiShowlPanel>();
         gauge.pesentImage = fill;
-        gauge.pesentText = UIBuild.Text(fill.Transform.Parent.GetComponent<RectTransform>(), "100%", UIStyle.SmallSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Fuel Percent").Fill();
+        gauge.pesentText = UIBuild.Text(readout, "100%", UIStyle.SmallSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Fuel Percent").Fill();
+        gauge.pesentText.RectTransform.OffsetMin = new Vector2(52f, 0f);
+        gauge.pesentText.RaycastTarget = false;
         gauge.pesentText.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.5f);
-        var low = UIBuild.Image(fuel, "Low Fuel", UISprites.Pill, UIStyle.Cancel);
+        var low = UIBuild.Image(readout, "Low Fuel", UISprites.Pill, UIStyle.Cancel);
         low.RaycastTarget = false;
         low.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(12f, 0f), new Vector2(150f, 40f), new Vector2(0f, 0.5f));
         UIBuild.Text(low, "LOW FUEL", UIStyle.SmallSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Fill();
