@@ -406,7 +406,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("PeopleGallery", 15) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -423,6 +423,7 @@ public static class SRScenes
     public static SRScene EffectsDemo => All[12];
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
+    public static SRScene PeopleGallery => All[15];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
@@ -659,6 +660,7 @@ public static class SRPlaylists
 /// <summary>The tween ids the scenes and templates carry, which the by-name tween calls address; those marked are carried by nothing yet, and their calls do nothing.</summary>
 public static class SRTweens
 {
+    public const string AmbulanceAnim = "AmbulanceAnim";
     public const string ArrowTargetAnim = "ArrowTargetAnim"; // carried by nothing yet
     public const string BottomPanel = "BottomPanel";
     public const string ButtonSwitch = "ButtonSwitch";
@@ -666,14 +668,18 @@ public static class SRTweens
     public const string CarLock = "CarLock";
     public const string CarLock_Play = "CarLock_Play";
     public const string Congratulation = "Congratulation";
+    public const string DanjiaAnim = "DanjiaAnim";
     public const string DialogPanel = "DialogPanel";
     public const string Fail = "Fail";
+    public const string FireButton = "FireButton"; // carried by nothing yet
     public const string Help = "Help"; // carried by nothing yet
     public const string LargeCircle = "LargeCircle";
+    public const string MapHideAnim = "MapHideAnim"; // carried by nothing yet
     public const string MissionTip = "MissionTip"; // carried by nothing yet
     public const string ModelPanel = "ModelPanel"; // carried by nothing yet
     public const string NoAdToWatch = "NoAdToWatch";
     public const string OilShow = "OilShow";
+    public const string OpenDoor = "OpenDoor";
     public const string OverHide = "OverHide";
     public const string PaintBanner = "PaintBanner";
     public const string Pause = "Pause";
@@ -699,7 +705,7 @@ public static class SRTweens
     public const string winOver = "winOver";
     public const string winOverButton = "winOverButton";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilShow, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AmbulanceAnim, ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DanjiaAnim, DialogPanel, Fail, FireButton, Help, LargeCircle, MapHideAnim, MissionTip, ModelPanel, NoAdToWatch, OilShow, OpenDoor, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
 }
 
 /// <summary>The notifications the game posts and observes.</summary>

@@ -1,6 +1,6 @@
 namespace Game.Gameplay.Level;
 
-/// <summary>The materials of the level nodes (bays, checkpoints, cones, stops, people), made once per run.</summary>
+/// <summary>The materials of the level nodes (bays, checkpoints, cones, stops), made once per run.</summary>
 public sealed class LevelPropMaterials
 {
     public readonly Material BayLine = new() { Name = "Bay paint", Color = new Color(0.99f, 0.80f, 0.10f) };
@@ -19,19 +19,6 @@ public sealed class LevelPropMaterials
     public readonly Material ShelterGlass = new() { Name = "Shelter glass", Color = new Color(0.62f, 0.82f, 0.92f, 0.45f), Transparent = true, Glossiness = 0.9f };
     public readonly Material ShelterRoof = new() { Name = "Shelter roof", Color = new Color(0.16f, 0.42f, 0.78f), Glossiness = 0.4f };
     public readonly Material SignPlate = new() { Name = "Sign plate", Color = new Color(0.10f, 0.50f, 0.20f), EmissionColor = new Color(0.02f, 0.10f, 0.04f) };
-    public readonly Material Skin = new() { Name = "Skin", Color = new Color(0.93f, 0.76f, 0.62f) };
-    public readonly Material Trousers = new() { Name = "Trousers", Color = new Color(0.18f, 0.22f, 0.34f) };
-    public readonly Material Hair = new() { Name = "Hair", Color = new Color(0.22f, 0.15f, 0.10f) };
-    public readonly Material Shadow = new() { Name = "Prop shadow", Color = new Color(0f, 0f, 0f, 0.35f), Unlit = true, Transparent = true };
-
-    /// <summary>Shirt colours of the waiting people, one each.</summary>
-    public readonly Material[] Shirts =
-    {
-        new() { Name = "Shirt red", Color = new Color(0.86f, 0.20f, 0.18f) },
-        new() { Name = "Shirt teal", Color = new Color(0.10f, 0.62f, 0.60f) },
-        new() { Name = "Shirt yellow", Color = new Color(0.98f, 0.78f, 0.16f) },
-        new() { Name = "Shirt purple", Color = new Color(0.50f, 0.30f, 0.72f) },
-    };
 
     /// <summary>The run's materials.</summary>
     public static LevelPropMaterials Get() => Runtime.Current.Service(() => new LevelPropMaterials());
