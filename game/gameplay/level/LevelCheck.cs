@@ -58,6 +58,7 @@ public static class LevelCheck
                 if (problem != null) lines.Add("record " + check.Index + " (" + contents.Records[check.Index].name + "): " + problem);
             }
         }
+        lines.AddRange(LevelRules.Check(contents, EasyPrefabNode.Check(contents.Records)));
         if (lines.Count == 0) lines.AddRange(BuildOnce(file));
         return lines;
     }

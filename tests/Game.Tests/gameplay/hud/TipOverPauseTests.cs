@@ -2,7 +2,7 @@ using Game.Gameplay.Hud;
 using Game.Gameplay.Level;
 using Game.Gameplay.Vehicles;
 using Game.Services.AdNetwork;
-using Game.Unplaced;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Hud;
 
