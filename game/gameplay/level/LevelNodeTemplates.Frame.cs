@@ -1,3 +1,5 @@
+using Engine.UI;
+using Game.Foundation.Ui;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Ground;
 using Game.Gameplay.Hud;
@@ -63,17 +65,27 @@ public static partial class LevelNodeTemplates
     {
         var go = Node(StartCameraName);
         go.AddComponent<StartCamera>();
-        go.AddComponent<StartCameraNode>().nodeName = StartCameraName;
+        var step = go.AddComponent<StartCameraNode>();
+        step.nodeName = StartCameraName;
+        var canvas = UIBuild.Canvas("Intro caption", new Vector2(1280f, 720f), 0.5f, 90);
+        canvas.Transform.SetParent(go.Transform, false);
+        var band = UIBuild.Image(canvas, "Intro band", UISprites.RoundRect24, new Color(0.05f, 0.08f, 0.16f, 0.78f));
+        // Clear of the speed gauge at the foot of the screen.
+        band.Bottom(160f, 96f, 250f, 250f);
+        band.RaycastTarget = false;
+        step.missionText = UIBuild.Text(band, "", UIStyle.BodySize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Mission");
+        step.missionText.Top(10f, 44f, 20f, 20f);
+        UIBuild.Text(band, "Tap, Return or (A) to skip", UIStyle.SmallSize, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter, FontStyle.Normal, "Skip hint")
+            .Bottom(10f, 30f, 20f, 20f);
+        foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
+        canvas.GameObject.SetActive(false);
+        step.caption = canvas.GameObject;
         return go;
     }
 
-    /// <summary>
-    /// Water in a box of the record's scale (x and z its size on the ground): a dark bank, the
-    /// surface, a few reeds, and the dead zone over it all.
-    /// </summary>
+    /// <summary>Water in a box of the record's scale (x and z its size on the ground), with the dead zone over it (<see cref="PondShape"/> lays it out).</summary>
     static GameObject Pond()
     {
-        var m = LevelPropMaterials.Get();
         var go = Node(PondName);
         var zone = go.AddComponent<DeadZone>();
         zone.color = new Color(0.1f, 0.4f, 1f, 0.3f);
@@ -81,10 +93,7 @@ public static partial class LevelNodeTemplates
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 1.5f, 0f);
         box.Size = new Vector3(1f, 3f, 1f);
-        Paint(go, "Bank", new Vector3(0f, TrainingGround.PaintLift, 0f), new Vector3(1.06f, 0.01f, 1.06f), m.Bank);
-        Paint(go, "Water", new Vector3(0f, TrainingGround.PaintLift + 0.006f, 0f), new Vector3(1f, 0.01f, 1f), m.Water);
-        foreach (var (x, z) in new[] { (-0.47f, -0.4f), (-0.45f, 0.1f), (0.46f, 0.35f), (0.2f, 0.48f), (0.47f, -0.2f) })
-            Block(go, "Reed", new Vector3(x, 0.45f, z), new Vector3(0.012f, 0.9f, 0.012f), m.Reed);
+        go.AddComponent<PondShape>();
         return go;
     }
 

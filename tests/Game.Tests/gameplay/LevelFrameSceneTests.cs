@@ -53,6 +53,10 @@ public sealed class LevelFrameSceneTests : IDisposable
         Assert.Equal(CameraPresets.StartCamera1, Rig.nowFollowData.name);
         Assert.StartsWith(StartCamera.PointName + "1", Rig.target.Name);
         float clock = rule.time;
+        // The bay shows where it lies, the mission is said, and the driving controls wait for the hand-over.
+        Assert.True(EngineObject.FindObjectOfType<Game.Gameplay.Parking.ParkCarNode>().parckAre.GameObject.ActiveInHierarchy);
+        Assert.True(GameObject.Find("Intro caption")?.ActiveInHierarchy);
+        Assert.False(GameObject.Find(Game.Gameplay.Controls.CarControlsBuild.RootName)?.ActiveInHierarchy ?? false);
 
         world.Run(5.6f);
         Assert.Equal(CameraPresets.StartCamera2, Rig.nowFollowData.name);
