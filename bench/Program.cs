@@ -24,6 +24,7 @@ public static class Program
         ["garage"] = () => new GarageBenchmark(),
         ["level"] = () => new LevelBenchmark(),
         ["video"] = () => new VideoBenchmark(),
+        ["photos"] = () => new PhotosBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -32,10 +32,28 @@ public sealed partial class Texture2D
     /// </summary>
     public bool LoadImage(byte[] data)
     {
+        var image = Decode(data, out string problem);
+        if (image == null)
+        {
+            Log.Error($"Texture2D.LoadImage '{Name}': {problem}", this);
+            return false;
+        }
+        Take(image);
+        return true;
+    }
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes into pixels, rows from the bottom. Touches no engine object, so it
+    /// runs on any thread (a gallery decodes its photos on a worker); null with the reason in
+    /// <paramref name="problem"/> when the bytes are no image.
+    /// </summary>
+    public static DecodedImage Decode(byte[] data, out string problem)
+    {
+        problem = null;
         if (data == null || data.Length == 0)
         {
-            Log.Error($"Texture2D.LoadImage '{Name}': no image bytes were given.", this);
-            return false;
+            problem = "no image bytes were given.";
+            return null;
         }
         ImageResult image;
         try
@@ -44,17 +62,31 @@ public sealed partial class Texture2D
         }
         catch (Exception e)
         {
-            Log.Error($"Texture2D.LoadImage '{Name}': the {data.Length} bytes are not an image we can read ({e.Message}).", this);
-            return false;
+            problem = $"the {data.Length} bytes are not an image we can read ({e.Message}).";
+            return null;
         }
         if (image == null || image.Width <= 0 || image.Height <= 0 || image.Data == null || image.Data.Length < image.Width * image.Height * 4)
         {
-            Log.Error($"Texture2D.LoadImage '{Name}': the image decoded to no pixels.", this);
-            return false;
+            problem = "the image decoded to no pixels.";
+            return null;
         }
-        SetRaw(image.Width, image.Height, FromTopDownBytes(image.Data, image.Width, image.Height));
-        Format = image.SourceComp is ReadComponents.RedGreenBlueAlpha or ReadComponents.GreyAlpha ? TextureFormat.RGBA32 : TextureFormat.RGB24;
-        return true;
+        bool alpha = image.SourceComp is ReadComponents.RedGreenBlueAlpha or ReadComponents.GreyAlpha;
+        return new DecodedImage(image.Width, image.Height, FromTopDownBytes(image.Data, image.Width, image.Height), alpha);
+    }
+
+    /// <summary>A texture of decoded pixels (on the game's thread); the pixels become the texture's own.</summary>
+    public static Texture2D FromDecoded(DecodedImage image, string name = null)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var tex = new Texture2D(1, 1) { Name = name ?? "Texture2D" };
+        tex.Take(image);
+        return tex;
+    }
+
+    void Take(DecodedImage image)
+    {
+        SetRaw(image.Width, image.Height, image.Pixels);
+        Format = image.HasAlpha ? TextureFormat.RGBA32 : TextureFormat.RGB24;
     }
 
     /// <summary>The texture as a PNG file (alpha kept when the format has it).</summary>

@@ -57,6 +57,7 @@ public static class IngameScene
         switcher.CarUserUI.Add(controls.GameObject);
         Controller(hud, rig, MissionArrow.Create());
         SceneCameras();
+        Menus.FlyGift.FlyGiftTemplate.Add();
     }
 
     static CarParkGameRule Controller(HudBuilder.Parts hud, SmoothFollow rig, MissionArrow arrow)

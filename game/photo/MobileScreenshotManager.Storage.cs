@@ -22,6 +22,20 @@ public partial class MobileScreenshotManager
 
     static string OtherExtension(string extension) => extension == ".jpg" ? ".png" : ".jpg";
 
+    // The system is asked for the pictures folder on a worker as the manager comes up: the answer
+    // can take seconds (xdg-user-dir), and no frame waits for it.
+    static readonly RuntimeLocal<Task<string>> PicturesLookupOfRun = new();
+
+    static void StartFolderLookup()
+    {
+        if (!string.IsNullOrEmpty(targetSaveFolderPath) || Application.DataDirectory != null || PicturesLookupOfRun.Value != null) return;
+        PicturesLookupOfRun.Value = Task.Run(PicturesFolder);
+    }
+
+    /// <summary>Whether the photo folder can be had without waiting for the system's answer.</summary>
+    static bool FolderReady =>
+        !string.IsNullOrEmpty(targetSaveFolderPath) || Application.DataDirectory != null || PicturesLookupOfRun.Value is not { IsCompleted: false };
+
     /// <summary>
     /// The photo folder, chosen once per run: "Parkway Pilot/" under the folder given with --data-dir,
     /// else under the user's pictures folder. A folder that cannot be made or listed falls back to the data folder.
@@ -30,7 +44,7 @@ public partial class MobileScreenshotManager
     {
         if (!string.IsNullOrEmpty(targetSaveFolderPath)) return targetSaveFolderPath;
         string p = Application.PersistentDataPath;
-        string baseFolder = Application.DataDirectory ?? PicturesFolder();
+        string baseFolder = Application.DataDirectory ?? PicturesAnswer();
         string sep = FolderSeparatedStr(baseFolder);
         if (!baseFolder.EndsWith(sep, StringComparison.Ordinal)) baseFolder += sep;
         string folder = baseFolder + RemoveInvlidFileNameChar(Application.ProductName) + sep;
@@ -50,12 +64,28 @@ public partial class MobileScreenshotManager
         return folder;
     }
 
-    /// <summary>The user's pictures folder: what xdg-user-dir says when it is installed, else ~/Pictures.</summary>
-    static string PicturesFolder()
+    /// <summary>The lookup's answer; a caller that cannot wait (the gallery's listing in the first seconds) waits at most the lookup's own limit.</summary>
+    static string PicturesAnswer()
+    {
+        var lookup = PicturesLookupOfRun.Value;
+        if (lookup == null) return PicturesFolder();
+        if (lookup.Wait(PicturesLookupMilliseconds * 2)) return lookup.Result;
+        return DefaultPicturesFolder();
+    }
+
+    static string Home()
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? Path.GetTempPath();
-        string fallback = Path.Combine(home, "Pictures");
+        return string.IsNullOrEmpty(home) ? Environment.GetEnvironmentVariable("HOME") ?? Path.GetTempPath() : home;
+    }
+
+    static string DefaultPicturesFolder() => Path.Combine(Home(), "Pictures");
+
+    /// <summary>The user's pictures folder: what xdg-user-dir says when it is installed, else ~/Pictures. Runs on a worker.</summary>
+    static string PicturesFolder()
+    {
+        string home = Home();
+        string fallback = DefaultPicturesFolder();
         try
         {
             var start = new ProcessStartInfo("xdg-user-dir") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -86,12 +116,27 @@ public partial class MobileScreenshotManager
     /// </summary>
     public static ScreenshotData TextureToFile(Texture2D tex, string path)
     {
-        var data = new ScreenshotData();
         if (string.IsNullOrEmpty(path))
         {
             Log.Error("invalid file path");
-            return data;
+            return new ScreenshotData();
         }
+        Task written;
+        try
+        {
+            EncodeAndWrite(tex, path);
+            written = Task.CompletedTask;
+        }
+        catch (Exception e)
+        {
+            written = Task.FromException(e);
+        }
+        return FinishSave(written, tex, path);
+    }
+
+    /// <summary>Encodes and writes the photo through a temporary file; touches no engine object but the pixels, so a worker can run it.</summary>
+    static void EncodeAndWrite(Texture2D tex, string path)
+    {
         string temporary = path + ".part";
         try
         {
@@ -101,18 +146,48 @@ public partial class MobileScreenshotManager
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllBytes(temporary, bytes);
             File.Move(temporary, path, overwrite: true);
-            Log.Info("Save Screenshot " + path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch
         {
-            Log.Error("Photo: cannot save " + path + " (" + e.Message + ").");
             try { if (File.Exists(temporary)) File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>The record of a finished save, with its log line: path and pixels when the file was written, neither when not.</summary>
+    static ScreenshotData FinishSave(Task written, Texture2D tex, string path)
+    {
+        var data = new ScreenshotData();
+        // Whatever stopped the write (a full disk, a folder that went away, a bad name), the game goes on without the photo.
+        var failure = written.Exception?.InnerException;
+        if (failure != null)
+        {
+            Log.Error("Photo: cannot save " + Log.Quote(path) + " (" + failure.Message + ").");
+            // The preview still shows the photo, with why it was not kept; its pixels go when the preview hides.
+            data.tex = tex;
+            data.NotSaved = NotSavedText + WhyNotSaved(failure);
             return data;
         }
+        Log.Info("Save Screenshot " + path);
         data.path = path;
         data.tex = tex;
         return data;
     }
+
+    public const string NotSavedText = "Photo not saved: ";
+    // The system's "no space left on the device" (Linux and macOS) and "disk full" (Windows).
+    const int NoSpaceLeft = 28, WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027);
+
+    /// <summary>Why a photo was not written, in the player's words.</summary>
+    public static string WhyNotSaved(Exception failure) => failure switch
+    {
+        IOException e when e.HResult is NoSpaceLeft or WindowsDiskFull or WindowsHandleDiskFull
+            || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        UnauthorizedAccessException => "the photo folder cannot be written",
+        DirectoryNotFoundException => "the photo folder is gone",
+        PathTooLongException => "the photo folder's name is too long",
+        _ => "the file could not be written",
+    };
 
     /// <summary>The photos in the photo folder, newest first; other files there are never listed.</summary>
     public static List<string> LoadScreenshotPaths()
@@ -186,6 +261,20 @@ public partial class MobileScreenshotManager
     {
         if (scrollViewCanvas == null) return;
         scrollViewCanvas.GameObject.SetActive(false);
+    }
+
+    public const string ClearAllQuestion = "Delete every photo you have taken?";
+
+    /// <summary>Asks first, then deletes every photo; either answer closes the question. <paramref name="after"/> runs once the photos are gone.</summary>
+    public void AskToClearAllScreenshots(Action after = null)
+    {
+        Game.Foundation.Dialogs.MessageBox box = null;
+        box = Game.Foundation.Dialogs.MessageBox.ShowYesNoDialog(ClearAllQuestion, "DELETE", () =>
+        {
+            box?.CloseMessageBox();
+            ClearAllScreenshots();
+            after?.Invoke();
+        }, "KEEP", () => box?.CloseMessageBox());
     }
 
     /// <summary>Deletes every photo in the photo folder (nothing else there); stops at the first file that cannot go.</summary>

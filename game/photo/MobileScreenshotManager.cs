@@ -48,6 +48,12 @@ public partial class MobileScreenshotManager : Behaviour
 #pragma warning restore IDE1006
 
     bool holdingFreeze;
+    // The largest photo the game takes; each photo is fitted to the window as it is when taken.
+    Vector2 largestScreenshotSize;
+    // A press while the last photo is still on its way waits here and is taken after it.
+    bool captureQueued;
+    Button queuedButton;
+    Action<ScreenshotData> queuedCallback;
 
     /// <summary>The manager of this run: the one known, else one in the scene, else one made from the template.</summary>
     public static MobileScreenshotManager Instance()
@@ -90,44 +96,92 @@ public partial class MobileScreenshotManager : Behaviour
     public override void Update()
     {
         if (Input.GetKeyDown(CaptureKey)) GetScreenshot((Button)null, null);
+        if (captureQueued && !inProcess) TakeQueued();
         if (screenshotAutoShow != null && !screenshotAutoShow.GameObject.ActiveInHierarchy && screenshotAutoShow.Animating)
             screenshotAutoShow.StepAnimations(Time.UnscaledDeltaTime);
     }
 
-    /// <summary>Once: hides the gallery and preview and fixes the photo size for the screen of now.</summary>
+    /// <summary>
+    /// Once: hides the gallery and preview, fits the photo size to the screen of now (each photo is
+    /// fitted again to the window it is taken in) and asks for the pictures folder on a worker.
+    /// </summary>
     public void Init()
     {
         if (initFlag) return;
         if (scrollViewCanvas != null) scrollViewCanvas.GameObject.SetActive(false);
         if (screenshotAutoShow != null) screenshotAutoShow.GameObject.SetActive(false);
-        screenshotTargetSize = TextureUtility.GetFitScreenshotSize(screenshotTargetSize);
+        largestScreenshotSize = screenshotTargetSize;
+        screenshotTargetSize = TextureUtility.GetFitScreenshotSize(largestScreenshotSize);
+        StartFolderLookup();
         initFlag = true;
     }
 
-    /// <summary>Takes a photo of the screen as drawn at the end of this frame; ignored while a photo is on its way.</summary>
+    /// <summary>Fits the photo size to the window as it is now (the window may have been resized since the last photo).</summary>
+    public void FitToScreen()
+    {
+        if (largestScreenshotSize == default) largestScreenshotSize = screenshotTargetSize;
+        screenshotTargetSize = TextureUtility.GetFitScreenshotSize(largestScreenshotSize);
+    }
+
+    /// <summary>
+    /// Takes a photo of the screen as drawn at the end of this frame. A press while the last photo is
+    /// still on its way (being saved, on show or flying to the gallery) is taken right after it.
+    /// </summary>
     public void GetScreenshot(Button evt, Action<ScreenshotData> callback)
     {
-        if (inProcess) return;
+        if (inProcess)
+        {
+            captureQueued = true;
+            queuedButton = evt;
+            queuedCallback = callback;
+            return;
+        }
         LockScreenshotProcess(evt);
         getScreenshotCallbackAction = callback;
         if (PausesForPreview) HoldFreeze();
         StartCoroutine(CaptureAtEndOfFrame());
     }
 
+    /// <summary>Whether a photo waits to be taken after the one on its way.</summary>
+    public bool CaptureQueued => captureQueued;
+
+    void TakeQueued()
+    {
+        captureQueued = false;
+        var (button, callback) = (queuedButton, queuedCallback);
+        queuedButton = null;
+        queuedCallback = null;
+        GetScreenshot(button, callback);
+    }
+
     System.Collections.IEnumerator CaptureAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;
-        ScreenshotData record;
+        Texture2D photo = null;
         try
         {
             var shot = ScreenCapture.CaptureScreenshotAsTexture();
-            record = TextureToFile(DealScreenShot(shot), GetFullFileName(pictureFormat));
+            FitToScreen();
+            photo = DealScreenShot(shot);
+            if (photo != shot) Destroy(shot);
         }
         catch (Exception e)
         {
             Log.Error("Photo: the capture failed (" + e.Message + ").");
-            record = new ScreenshotData();
         }
+        if (photo == null)
+        {
+            currnetScreenshotData = new ScreenshotData();
+            GetScreenshotResult(currnetScreenshotData);
+            yield break;
+        }
+        // The folder (asked of the system on a worker), then the encoding and the writing on a
+        // worker: no frame waits on the disk or on the system's answer.
+        while (!FolderReady) yield return null;
+        string path = GetFullFileName(pictureFormat);
+        var saving = Task.Run(() => EncodeAndWrite(photo, path));
+        while (!saving.IsCompleted) yield return null;
+        var record = FinishSave(saving, photo, path);
         currnetScreenshotData = record;
         GetScreenshotResult(record);
     }
@@ -182,16 +236,19 @@ public partial class MobileScreenshotManager : Behaviour
             RenderTexture.Active = previous;
             DestroyImmediate(target);
         }
-        return TextureToFile(DealScreenShot(shot), path);
+        var photo = DealScreenShot(shot);
+        if (photo != shot) Destroy(shot);
+        return TextureToFile(photo, path);
     }
 
-    /// <summary>The photo brought to the fitted size and watermarked, as this manager is set up.</summary>
+    /// <summary>The photo brought to the fitted size and watermarked, as this manager is set up; the in-between picture is let go.</summary>
     public Texture2D DealScreenShot(Texture2D source)
     {
         var result = limitScreenshotSize ? TextureUtility.ScaleTexture(source, screenshotTargetSize) : source;
-        return addLogo && screenshotLogo != null
-            ? TextureUtility.CombineTexture(result, screenshotLogo, screenshotLogotAnchor, screenshotLogoAlpha)
-            : result;
+        if (!addLogo || screenshotLogo == null) return result;
+        var marked = TextureUtility.CombineTexture(result, screenshotLogo, screenshotLogotAnchor, screenshotLogoAlpha);
+        if (marked != result && result != source) Destroy(result);
+        return marked;
     }
 
     bool PausesForPreview => screenshotAutoShow != null && screenshotAutoShow.enableAutoShow && screenshotAutoShow.setTimeScale;

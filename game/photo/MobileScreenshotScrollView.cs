@@ -41,6 +41,10 @@ public class MobileScreenshotScrollView : Behaviour, IInputOverlay
     public int _currentDataIndex, _targetDataIndex;
     public bool onDraging;
 #pragma warning restore IDE1006
+    /// <summary>What stands in the page while its picture is read (shown with the spinner, not turned).</summary>
+    public Transform loadingPlaceholder;
+    /// <summary>"Delete all": shown only while there is something to delete.</summary>
+    public Button clearAllButton;
 
     bool holdingFreeze;
 
@@ -155,6 +159,7 @@ public class MobileScreenshotScrollView : Behaviour, IInputOverlay
             button.GameObject.SetActive(several);
         }
         if (emptyListTip != null) emptyListTip.SetActive(Count == 0);
+        if (clearAllButton != null) clearAllButton.GameObject.SetActive(Count > 0);
         if (showIndex >= 0) CurrentDataIndex = showIndex;
         foreach (var element in screenshotElementList) element.Clear();
         LoadAllSprites();
@@ -162,11 +167,14 @@ public class MobileScreenshotScrollView : Behaviour, IInputOverlay
         ShowPageElement(page, true);
     }
 
-    /// <summary>Loads every photo's sprite, unless a limit keeps only those near the page shown.</summary>
+    /// <summary>
+    /// Starts the pictures of the pages around the one shown. Only those: a gallery of many photos
+    /// never decodes them all at once; the others are read as the strip comes to them.
+    /// </summary>
     public void LoadAllSprites()
     {
-        if (PreloadTrimming) return;
-        foreach (var data in dataList) data.Load(manager);
+        if (Count == 0) return;
+        FreshElementDatas(CaculatePageIndex(PagePosition));
     }
 
     bool PreloadTrimming => preLoadDataLimit != -1 && preLoadDataLimit > 2 * preLoadCountInSidee + 1 && preLoadDataLimit < Count;
@@ -250,6 +258,20 @@ public class MobileScreenshotScrollView : Behaviour, IInputOverlay
     {
         Input.CloseOverlay(this);
         ReleaseFreeze();
+        ReleasePhotos();
+    }
+
+    /// <summary>A closed gallery keeps no photo in memory: the pictures are read from their files when it opens again.</summary>
+    void ReleasePhotos()
+    {
+        foreach (var element in screenshotElementList)
+        {
+            if (element == null) continue;
+            element.Clear();
+            element.data = null;
+        }
+        if (dataList == null) return;
+        foreach (var data in dataList) data?.Dispose();
     }
 
     public override void OnDestroy() => ReleaseFreeze();
@@ -300,6 +322,7 @@ public class MobileScreenshotScrollView : Behaviour, IInputOverlay
         {
             bool loading = Count > 0 && centre != null && (centre.image == null || centre.image.Sprite == null || centre.data?.sprite == null);
             loadingFlag.LocalScale = loading ? Vector3.One : Vector3.Zero;
+            if (loadingPlaceholder != null) loadingPlaceholder.LocalScale = loadingFlag.LocalScale;
             if (loading) loadingFlag.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationSpeed * dt * MathF.PI / 180f);
         }
         FreshElementDatas(page);

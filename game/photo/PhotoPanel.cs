@@ -1,6 +1,5 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation.Dialogs;
 using Marrow.Widget;
 
 namespace Game.Photo;
@@ -53,12 +52,7 @@ public class PhotoPanel : Widget
         MobileScreenshotManager.Instance().Show(0);
     }
 
-    public void OnClearAll() =>
-        MessageBox.ShowYesNoDialog("Delete every photo you have taken?", "DELETE", () =>
-        {
-            MobileScreenshotManager.Instance().ClearAllScreenshots();
-            FreshCount();
-        }, "KEEP", null);
+    public void OnClearAll() => MobileScreenshotManager.Instance().AskToClearAllScreenshots(FreshCount);
 
     public void Close()
     {

@@ -65,6 +65,11 @@ public static class PhotoTemplates
         element.image = photo;
         var keep = UIBuild.Button(root, "Keep", null, UIStyle.Confirm, UISprites.Check).Center(240f, UIStyle.ButtonHeight, 140f, PreviewButtonsY);
         var discard = UIBuild.Button(root, "Discard", null, UIStyle.Cancel, UISprites.Cross).Center(240f, UIStyle.ButtonHeight, -140f, PreviewButtonsY);
+        // Shown only for a photo that could not be written: why, across the foot of the photo, and one way out.
+        var notice = UIBuild.Image(frame, "Not Saved", UISprites.White, UIStyle.Cancel).Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 12f), new Vector2(-24f, 64f), new Vector2(0.5f, 0f));
+        notice.RaycastTarget = false;
+        var noticeText = UIBuild.Text(notice, "", UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Reason").Fill();
+        var close = UIBuild.Button(root, "Close", null, UIStyle.Accent, UISprites.Cross, "Close Button").Center(240f, UIStyle.ButtonHeight, 0f, PreviewButtonsY);
         var hidePlace = UIBuild.Element(root, "Hide Position").Center(10f, 10f, 0f, -900f);
         var startPlace = UIBuild.Element(root, "Save Start Position").Center(10f, 10f, 0f, PreviewRise + 40f);
         var savePlace = UIBuild.Element(root, "Save Position").Place(Vector2.One, Vector2.One, new Vector2(-60f, -60f), new Vector2(10f, 10f));
@@ -77,6 +82,12 @@ public static class PhotoTemplates
         preview.animationSavePosition = savePlace;
         preview.bgMask = mask;
         preview.buttons = new List<GameObject> { keep.GameObject, discard.GameObject };
+        preview.noticeRoot = notice.GameObject;
+        preview.noticeText = noticeText;
+        preview.closeButton = close.GameObject;
+        notice.GameObject.SetActive(false);
+        close.GameObject.SetActive(false);
+        close.OnClick.AddListener(preview.CloseNotice);
         keep.OnClick.AddListener(preview.SaveCurrentScreenshot);
         discard.OnClick.AddListener(preview.DiscardCurrentScreenshot);
         root.GameObject.AddComponent<PhotoPreviewKeys>().preview = preview;
@@ -99,15 +110,24 @@ public static class PhotoTemplates
         template.PreserveAspect = true;
         var element = template.GameObject.AddComponent<MobileScreenshotElement>();
         element.image = template;
-        var spinner = UIBuild.Image(viewport, "Loading", UISprites.Ring, UIStyle.Primary).Center(64f, 64f);
-        var tip = UIBuild.Text(viewport, "No photos yet. Press F12 or the camera button to take one.", 26, UIStyle.TextMuted);
+        // Until a photo is read from its file its page shows a camera on the empty colour, under the spinner.
+        var placeholder = UIBuild.Image(viewport, "Placeholder", UISprites.Camera, new Color(1f, 1f, 1f, 0.55f)).Center(120f, 120f);
+        placeholder.RaycastTarget = false;
+        var spinner = UIBuild.Image(viewport, "Loading", UISprites.Ring, UIStyle.Primary).Center(170f, 170f);
+        spinner.RaycastTarget = false;
+        // An empty folder: a light card with dark words, in place of the grey pages.
+        var tip = UIBuild.Image(viewport, "Empty Tip", UISprites.RoundRect16, UIStyle.PanelInset);
         tip.Fill();
+        UIBuild.Image(tip, "Camera", UISprites.Camera, UIStyle.Primary).Center(96f, 96f, 0f, 60f).RaycastTarget = false;
+        UIBuild.Text(tip, "No photos yet. Press F12 or the camera button to take one.", 26, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Words")
+            .Center(PageWidth - 80f, 80f, 0f, -50f);
         var counter = UIBuild.Text(panel, "0 / 0", 28, UIStyle.TextDark).Bottom(22f, 48f);
         var view = root.GameObject.AddComponent<MobileScreenshotScrollView>();
         var left = UIBuild.Button(panel, "", () => view.PageStep(-1), UIStyle.Primary, UISprites.ArrowLeft, "Left Button").Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(44f, 96f), new Vector2(0f, 0.5f));
         var right = UIBuild.Button(panel, "", () => view.PageStep(1), UIStyle.Primary, UISprites.ArrowRight, "Right Button").Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(44f, 96f), new Vector2(1f, 0.5f));
         UIBuild.Button(panel, "Close", manager.Hide, UIStyle.Cancel, UISprites.Cross).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 16f), new Vector2(170f, 56f), new Vector2(1f, 0f));
-        UIBuild.Button(panel, "Delete all", manager.ClearAllScreenshots, UIStyle.Accent, null).Place(Vector2.Zero, Vector2.Zero, new Vector2(24f, 16f), new Vector2(190f, 56f), Vector2.Zero);
+        var clearAll = UIBuild.Button(panel, "Delete all", () => manager.AskToClearAllScreenshots(), UIStyle.Accent, null, "Delete All Button");
+        clearAll.Place(Vector2.Zero, Vector2.Zero, new Vector2(24f, 16f), new Vector2(190f, 56f), Vector2.Zero);
         var relay = viewport.GameObject.AddComponent<MobileScreenshotScrollRect>();
         relay.view = view;
         relay.onBeginDragEvent.AddListener(view.OnBeginDrag);
@@ -118,10 +138,14 @@ public static class PhotoTemplates
         view.pageRoot = strip;
         view.showPosition = viewport;
         view.loadingFlag = spinner.Transform;
+        view.loadingPlaceholder = placeholder.Transform;
         view.rotationSpeed = 240f;
         view.leftButton = left;
         view.rightButton = right;
         view.emptyListTip = tip.GameObject;
+        view.clearAllButton = clearAll;
+        // The pictures of the pages around the one shown are all that is kept in memory.
+        view.preLoadDataLimit = 5;
         view.pageIndexText = counter;
         view.pageMoveDuration = 0.35f;
         return view;

@@ -2,8 +2,9 @@ namespace Game.Devtools.EffectsDemo;
 
 /// <summary>
 /// A person made in code on the engine's humanoid rig: rounded limbs hung on the bones, a head, hair
-/// and shoes. Every figure shares the same few materials; the shirt colour of each is its renderers'
-/// own value, so the crowd still draws from one material per part.
+/// and shoes. Every figure shares the same few materials and, built on the same rig, the same part
+/// meshes; the shirt colour of each is its renderers' own value. So the crowd draws from one material
+/// per part, and each part of every figure without a colour of its own goes in one instanced draw.
 /// </summary>
 public static class DemoFigure
 {
@@ -14,6 +15,34 @@ public static class DemoFigure
         public readonly Material Trousers = new() { Name = "Trousers", Color = new Color(0.18f, 0.22f, 0.34f), Glossiness = 0.1f };
         public readonly Material Shoes = new() { Name = "Shoes", Color = new Color(0.12f, 0.10f, 0.09f), Glossiness = 0.4f };
         public readonly Material Hair = new() { Name = "Hair", Color = new Color(0.24f, 0.15f, 0.09f), Glossiness = 0.3f };
+    }
+
+    sealed class Shapes
+    {
+        public readonly Dictionary<string, Mesh> ByName = new();
+    }
+
+    // A part's mesh, made by the first figure that needs it and shared by the rest.
+    static Mesh Shared(string name, Func<Mesh> make)
+    {
+        var shapes = Runtime.Current.Service(() => new Shapes()).ByName;
+        if (!shapes.TryGetValue(name, out var mesh)) shapes[name] = mesh = make();
+        return mesh;
+    }
+
+    // Below this share of the view's height (a figure a few dozen pixels tall) a part built here is drawn with half its facets.
+    const float CoarseShare = 0.06f;
+
+    // A part made of several shapes: built twice, the second time with half the facets for when it is small on the screen.
+    static Mesh Built(string name, Action<MeshBuilder> add)
+    {
+        var fine = new MeshBuilder();
+        add(fine);
+        var coarse = new MeshBuilder { Detail = 0.5f };
+        add(coarse);
+        var mesh = fine.ToMesh(name);
+        mesh.SetDetailLevels(new MeshDetail(coarse.ToMesh(name + " coarse"), CoarseShare));
+        return mesh;
     }
 
     /// <summary>Builds a figure standing at <paramref name="position"/> facing along its yaw; returns its animator (states still to add).</summary>
@@ -28,16 +57,17 @@ public static class DemoFigure
         own.SetColor(Material.ColorProperty, shirt);
 
         Limb(rig, HumanBodyBones.Spine, HumanBodyBones.Chest, 0.30f, 0.2f, palette.Shirt, own);
-        Part("Chest", Primitives.RoundedBox(new Vector3(0.40f, 0.30f, 0.22f), 0.08f, 3), palette.Shirt, rig[HumanBodyBones.Chest], new Vector3(0f, 0.1f, 0f), own);
-        Part("Hips", Primitives.RoundedBox(new Vector3(0.32f, 0.16f, 0.2f), 0.06f, 3), palette.Trousers, rig[HumanBodyBones.Hips], new Vector3(0f, -0.02f, 0f), null);
+        Part("Chest", Shared("Chest", () => Primitives.RoundedBox(new Vector3(0.40f, 0.30f, 0.22f), 0.08f, 3)), palette.Shirt, rig[HumanBodyBones.Chest], new Vector3(0f, 0.1f, 0f), own);
+        Part("Hips", Shared("Hips", () => Primitives.RoundedBox(new Vector3(0.32f, 0.16f, 0.2f), 0.06f, 3)), palette.Trousers, rig[HumanBodyBones.Hips], new Vector3(0f, -0.02f, 0f), null);
         // The neck and the head are one mesh on the head's bone.
         var neck = rig[HumanBodyBones.Head].LocalPosition;
-        var head = new MeshBuilder();
-        head.Transform = Mat.TRS(new Vector3(0f, 0.1f, 0f), Quaternion.Identity, new Vector3(0.21f, 0.25f, 0.23f));
-        head.AddSphere(Vector3.Zero, 0.5f, 16, 12);
-        head.Transform = Mat.TRS(-neck * 0.5f, Quaternion.Identity, Vector3.One);
-        head.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, neck.Length() + 0.05f, 0.08f), 0.036f, 3);
-        Part("Head", head.ToMesh("Head"), palette.Skin, rig[HumanBodyBones.Head], Vector3.Zero, null);
+        Part("Head", Shared("Head", () => Built("Head", head =>
+        {
+            head.Transform = Mat.TRS(new Vector3(0f, 0.1f, 0f), Quaternion.Identity, new Vector3(0.21f, 0.25f, 0.23f));
+            head.AddSphere(Vector3.Zero, 0.5f, 16, 12);
+            head.Transform = Mat.TRS(-neck * 0.5f, Quaternion.Identity, Vector3.One);
+            head.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, neck.Length() + 0.05f, 0.08f), 0.036f, 3);
+        })), palette.Skin, rig[HumanBodyBones.Head], Vector3.Zero, null);
         var hair = Part("Hair", Primitives.Get(PrimitiveType.Sphere), palette.Hair, rig[HumanBodyBones.Head], new Vector3(0f, 0.15f, -0.02f), null);
         hair.Transform.LocalScale = new Vector3(0.23f, 0.18f, 0.24f);
         foreach (var (upper, lower, hand) in new[]
@@ -49,12 +79,13 @@ public static class DemoFigure
             Limb(rig, upper, lower, 0.1f, 0.1f, palette.Shirt, own);
             // The forearm and the hand are one mesh on the forearm's bone (nothing turns the wrist): one draw less.
             var offset = rig[hand].LocalPosition;
-            var arm = new MeshBuilder();
-            arm.Transform = Mat.TRS(offset * 0.5f, Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(offset)), Vector3.One);
-            arm.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, offset.Length() + 0.05f, 0.08f), 0.036f, 3);
-            arm.Transform = Mat.TRS(offset + new Vector3(0f, -0.05f, 0f), Quaternion.Identity, Vector3.One);
-            arm.AddRoundedBox(Vector3.Zero, new Vector3(0.07f, 0.11f, 0.05f), 0.025f, 2);
-            Part("Forearm", arm.ToMesh("Forearm"), palette.Skin, rig[lower], Vector3.Zero, null);
+            Part("Forearm", Shared("Forearm " + lower, () => Built("Forearm", arm =>
+            {
+                arm.Transform = Mat.TRS(offset * 0.5f, Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(offset)), Vector3.One);
+                arm.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, offset.Length() + 0.05f, 0.08f), 0.036f, 3);
+                arm.Transform = Mat.TRS(offset + new Vector3(0f, -0.05f, 0f), Quaternion.Identity, Vector3.One);
+                arm.AddRoundedBox(Vector3.Zero, new Vector3(0.07f, 0.11f, 0.05f), 0.025f, 2);
+            })), palette.Skin, rig[lower], Vector3.Zero, null);
         }
         foreach (var (thigh, shin, foot) in new[]
         {
@@ -64,7 +95,7 @@ public static class DemoFigure
         {
             Limb(rig, thigh, shin, 0.14f, 0.13f, palette.Trousers, null);
             Limb(rig, shin, foot, 0.11f, 0.11f, palette.Trousers, null);
-            Part("Shoe", Primitives.RoundedBox(new Vector3(0.11f, 0.08f, 0.24f), 0.035f, 2), palette.Shoes, rig[foot], new Vector3(0f, -0.03f, 0.05f), null);
+            Part("Shoe", Shared("Shoe", () => Primitives.RoundedBox(new Vector3(0.11f, 0.08f, 0.24f), 0.035f, 2)), palette.Shoes, rig[foot], new Vector3(0f, -0.03f, 0.05f), null);
         }
 
         var animator = root.AddComponent<Animator>();
@@ -81,7 +112,9 @@ public static class DemoFigure
     {
         var offset = rig[to].LocalPosition;
         float length = offset.Length();
-        var part = Part(from + " limb", Primitives.RoundedBox(new Vector3(width, length + width * 0.6f, depth), Math.Min(width, depth) * 0.45f, 3), material, rig[from], offset * 0.5f, own);
+        var size = new Vector3(width, length + width * 0.6f, depth);
+        var mesh = Shared(FormattableString.Invariant($"Limb {size.X} {size.Y} {size.Z}"), () => Primitives.RoundedBox(size, Math.Min(width, depth) * 0.45f, 3));
+        var part = Part(from + " limb", mesh, material, rig[from], offset * 0.5f, own);
         // The box's long side runs along +Y; turn it onto the bone.
         part.Transform.LocalRotation = Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(offset));
     }

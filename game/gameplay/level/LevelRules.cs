@@ -9,8 +9,8 @@ namespace Game.Gameplay.Level;
 /// <summary>
 /// Rules over a level's records beyond their own fields: the mission steps must not jump round in
 /// a loop, and a numbered level must have its frame (the lot's edge, the intro with its three
-/// camera points) and keep its water clear of where the bus starts and must go. Each yields a
-/// line a problem, "record N: ..." or one for the whole file.
+/// camera points) and keep its water clear of where the bus starts and must go. Each is one of the
+/// level validator's rules and yields a line a problem, "record N: ..." or one for the whole file.
 /// </summary>
 public static class LevelRules
 {
@@ -19,10 +19,6 @@ public static class LevelRules
 
     /// <summary>A tree walk's records with their world pose on the ground (yaw only: the lot is flat).</summary>
     readonly record struct Placed(int Index, int Parent, GameObject Template, Vector3 Position, float Yaw);
-
-    /// <summary>The rules, in the order their problems are listed.</summary>
-    public static IEnumerable<string> Check(LevelFile.Contents contents, IReadOnlyList<EasyPrefabNode.RecordCheck> tree) =>
-        JumpLoops(contents, tree).Concat(Frame(contents, tree));
 
     /// <summary>
     /// Steps whose jumps go round in a loop (a step that jumps to itself, steps that jump to each

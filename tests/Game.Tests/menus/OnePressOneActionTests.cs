@@ -51,9 +51,8 @@ public sealed class OnePressOneActionTests : IDisposable
     {
         OpenGarage();
         world.Key(KeyCode.F12);
-        world.Run(0.3f);
         var preview = MobileScreenshotManager.Instance().screenshotAutoShow;
-        Assert.True(preview.GameObject.ActiveSelf);
+        Assert.True(world.StepUntilOnTheWallClock(() => preview.GameObject.ActiveSelf));
         Assert.Single(MobileScreenshotManager.LoadScreenshotPaths());
 
         world.Pad(Gamepad.East);

@@ -92,8 +92,10 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         manager.Show(0);
         Assert.Equal(new[] { c, b, a }, manager.dataList.Select(d => d.path));
         var keptA = manager.dataList[2];
-        Assert.NotNull(keptA.Load(manager));
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => keptA.Load(manager) != null));
         manager.Hide();
+        // A closed gallery keeps no pixels; the record stays and reads its file again when shown.
+        Assert.Null(keptA.tex);
 
         // Same count, different files: b is replaced by d.
         File.Delete(b);
@@ -101,7 +103,6 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         manager.Show(0);
         Assert.Equal(new[] { d, c, a }, manager.dataList.Select(x => x.path));
         Assert.Same(keptA, manager.dataList[2]);
-        Assert.NotNull(keptA.tex);
 
         // Files added and removed.
         File.Delete(c);
@@ -116,52 +117,93 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         string bad = Path.Combine(photos.Folder, "20260101120000.jpg");
         File.WriteAllText(bad, "not a picture");
         var record = new ScreenshotData(bad);
-        Assert.Null(record.Load(photos.Manager));
-        Assert.NotEmpty(photos.World.Errors);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => record.Load(photos.Manager) == null && photos.World.Errors.Count > 0));
+        // Once is enough: asking again neither reads the file again nor logs again.
+        record.Load(photos.Manager);
+        photos.World.Step(3);
+        Assert.Single(photos.World.Errors);
         photos.Manager.Show(0);
         photos.World.Step(3);
         Assert.Single(photos.Manager.dataList);
     }
 
-    [Fact]
-    public void AFailedSaveLeavesTheGameRunningAndTheCaptureFree()
+    [Theory]
+    [InlineData("a full disk", "Photo not saved: the disk is full")]
+    [InlineData("a file in place of the folder", "Photo not saved: the file could not be written")]
+    public void APhotoThatCannotBeWrittenIsShownWithTheReasonAndOnlyCloses(string trouble, string told)
     {
-        // The photo folder is a file, so nothing can be written under it.
-        string blocker = Path.Combine(photos.Folder, "blocker");
-        File.WriteAllText(blocker, "");
-        MobileScreenshotManager.targetSaveFolderPath = blocker + "/";
+        if (trouble == "a full disk")
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            // The photo's name is known from the clock, and its temporary file leads to a device that is always full.
+            Game.Foundation.Time.TimeCount.LocalNow = () => new DateTime(2026, 1, 1, 12, 0, 0);
+            File.CreateSymbolicLink(Path.Combine(photos.Folder, "20260101120000.jpg.part"), "/dev/full");
+        }
+        else
+        {
+            string blocker = Path.Combine(photos.Folder, "blocker");
+            File.WriteAllText(blocker, "");
+            MobileScreenshotManager.targetSaveFolderPath = blocker + "/";
+        }
         ScreenshotData result = null;
         photos.Manager.GetScreenshot((Engine.UI.Button)null, r => result = r);
-        Assert.True(photos.Manager.inProcess);
-        photos.World.Step(3);
-        Assert.NotNull(result);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => result != null));
+        photos.World.Step(2);
+
         Assert.True(ScreenshotData.IsNullOrEmpty(result));
+        var preview = photos.Preview;
+        Assert.True(preview.GameObject.ActiveSelf);
+        Assert.Equal(told, preview.noticeText.TextValue);
+        Assert.True(preview.noticeRoot.ActiveInHierarchy);
+        Assert.NotNull(preview.showElement.image.Sprite);
+        Assert.True(preview.closeButton.ActiveInHierarchy);
+        Assert.All(preview.buttons, b => Assert.False(b.ActiveSelf));
+        Assert.True(TimeManager.IsTimeFreeze);
+
+        // Return (the Keep key) only closes it: nothing kept, nothing counted, the game runs again.
+        photos.World.Key(KeyCode.Return);
+        photos.World.Run(2f);
+        Assert.False(preview.GameObject.ActiveSelf);
         Assert.False(photos.Manager.inProcess);
         Assert.False(TimeManager.IsTimeFreeze);
-        Assert.False(photos.Preview.GameObject.ActiveSelf);
+        Assert.Equal(0, MobileScreenshotBrowerButton.GetElementCount());
+        Assert.Empty(MobileScreenshotManager.LoadScreenshotPaths());
+        Assert.Contains(photos.World.Errors, e => e.Contains("Photo: cannot save"));
+        // The next photo that can be written shows as ever.
+        Assert.False(preview.noticeRoot.ActiveSelf);
+        Assert.All(preview.buttons, b => Assert.True(b.ActiveSelf));
     }
 
     [Fact]
-    public void F12TakesAPhotoThatPausesTheGameUntilThePreviewIsKept()
+    public void F12TakesAPhotoThatPausesTheGameUntilThePreviewIsKeptAndASecondPressIsTakenAfterIt()
     {
         photos.World.Key(KeyCode.F12);
-        photos.World.Step(2);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => photos.Preview.GameObject.ActiveSelf));
         var saved = MobileScreenshotManager.LoadScreenshotPaths();
         Assert.Single(saved);
-        Assert.True(photos.Preview.GameObject.ActiveSelf);
         Assert.True(TimeManager.IsTimeFreeze);
         Assert.Equal((Screen.Width / 8) * 8, photos.Manager.currnetScreenshotData.tex.Width);
 
+        // A press while the photo is on show waits for it.
         photos.World.Key(KeyCode.F12);
         photos.World.Step(2);
         Assert.Single(MobileScreenshotManager.LoadScreenshotPaths());
+        Assert.True(photos.Manager.CaptureQueued);
 
+        photos.Preview.SaveCurrentScreenshot();
+        photos.World.Run(0.5f);
+        // Pressed again during the flight: still one waiting photo, not two.
+        photos.World.Key(KeyCode.F12);
+        photos.World.Run(1.5f);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => MobileScreenshotManager.LoadScreenshotPaths().Count == 2 && photos.Preview.GameObject.ActiveSelf));
+        Assert.False(photos.Manager.CaptureQueued);
         photos.Preview.SaveCurrentScreenshot();
         photos.World.Run(2f);
         Assert.False(photos.Preview.GameObject.ActiveSelf);
         Assert.False(photos.Manager.inProcess);
         Assert.False(TimeManager.IsTimeFreeze);
-        Assert.Equal(1, MobileScreenshotBrowerButton.GetElementCount());
+        Assert.Equal(2, MobileScreenshotBrowerButton.GetElementCount());
+        Assert.Equal(2, MobileScreenshotManager.LoadScreenshotPaths().Count);
     }
 
     [Fact]
@@ -191,4 +233,20 @@ public sealed class MobileScreenshotManagerTests : IDisposable
     [InlineData("A\\b/c:d*e?f\"g|h<i>j", "Abcdefghij")]
     public void InvalidCharactersLeaveTheProductName(string name, string folder) =>
         Assert.Equal(folder, MobileScreenshotManager.RemoveInvlidFileNameChar(name));
+
+    [Theory]
+    [InlineData(720, 720, 720, 720)]
+    [InlineData(2400, 1080, 1920, 864)]
+    public void APhotoIsFittedToTheWindowAsItIsWhenTaken(int width, int height, int photoWidth, int photoHeight)
+    {
+        // The manager came up at 1280 x 720; the window was resized afterwards.
+        Screen.Width = width;
+        Screen.Height = height;
+        photos.World.Key(KeyCode.F12);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => photos.Preview.GameObject.ActiveSelf));
+        var shot = photos.Manager.currnetScreenshotData;
+        Assert.Equal((photoWidth, photoHeight), (shot.tex.Width, shot.tex.Height));
+        var file = ScreenshotData.LoadTextureByIO(shot.path, Vector2.One);
+        Assert.Equal((photoWidth, photoHeight), (file.Width, file.Height));
+    }
 }

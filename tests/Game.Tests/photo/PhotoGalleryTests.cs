@@ -87,8 +87,10 @@ public sealed class PhotoGalleryTests : IDisposable
         photos.Manager.Show(0);
         Assert.Equal(1, gallery.preLoadCountInSidee);
         Assert.Equal(5, gallery.preLoadDataLimit);
-        photos.World.Step(3);
         var loaded = photos.Manager.dataList.Select((d, i) => (d, i)).Where(x => x.d.tex != null).Select(x => x.i);
+        // The files are decoded on workers, which a busy machine can hold back for a few frames.
+        photos.World.StepUntilOnTheWallClock(() => loaded.Count() >= 3);
+        photos.World.Step(3);
         Assert.Equal(new[] { 0, 1, 7 }, loaded.Order());
     }
 
@@ -97,6 +99,7 @@ public sealed class PhotoGalleryTests : IDisposable
     {
         Photos(2);
         photos.Gallery.preLoadCountInSidee = 5;
+        photos.Gallery.preLoadDataLimit = -1;
         photos.Manager.Show(0);
         var names = photos.Gallery.screenshotElementList.Select(e => e.GameObject.Name).ToList();
         Assert.Equal(11, names.Count);
@@ -127,5 +130,62 @@ public sealed class PhotoGalleryTests : IDisposable
         Assert.Equal(0, MobileScreenshotBrowerButton.GetElementCount());
         photos.World.Run(0.5f);
         Assert.Equal(0f, badge.dotFlag.LocalScale.X);
+    }
+
+    [Fact]
+    public void DeleteAllAsksFirstAndIsNotOfferedOverAnEmptyFolder()
+    {
+        Photos(3);
+        photos.Manager.Show(0);
+        var clear = photos.Gallery.clearAllButton;
+        Assert.True(clear.GameObject.ActiveInHierarchy);
+        photos.World.Click((Engine.UI.RectTransform)clear.Transform);
+        photos.World.Run(0.5f);
+        Assert.Equal(3, MobileScreenshotManager.LoadScreenshotPaths().Count);
+        var box = Game.Foundation.Dialogs.MessageBox.Instance();
+        Assert.Equal(MobileScreenshotManager.ClearAllQuestion, box.messageText.TextValue);
+
+        // The back key keeps them, and the gallery stays open behind the question.
+        photos.World.Key(KeyCode.Escape);
+        photos.World.Run(0.5f);
+        Assert.True(box == null);
+        Assert.Equal(3, MobileScreenshotManager.LoadScreenshotPaths().Count);
+        Assert.True(photos.Gallery.GameObject.ActiveSelf);
+
+        photos.World.Click((Engine.UI.RectTransform)clear.Transform);
+        photos.World.Run(0.5f);
+        box = Game.Foundation.Dialogs.MessageBox.Instance();
+        photos.World.Click((Engine.UI.RectTransform)box.yesButton.Transform);
+        photos.World.Run(0.5f);
+        Assert.Empty(MobileScreenshotManager.LoadScreenshotPaths());
+        Assert.True(box == null);
+        Assert.False(clear.GameObject.ActiveInHierarchy);
+        Assert.True(photos.Gallery.emptyListTip.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGalleryReadsOnlyThePagesAroundTheOneShownAndLetsThemGoWhenClosed()
+    {
+        Photos(40);
+        var manager = photos.Manager;
+        manager.Show(0);
+        // Nothing is read on the frame that opens it: the pages show their placeholder first.
+        Assert.All(manager.dataList, d => Assert.Null(d.tex));
+        Assert.True(photos.Gallery.loadingFlag.LocalScale.X > 0f);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => photos.Gallery.currentElement.image.Sprite != null));
+        photos.World.Step(5);
+        Assert.True(photos.Gallery.loadingFlag.LocalScale.X == 0f);
+        int Loaded() => manager.dataList.Count(d => d.tex != null || d.IsLoading);
+        Assert.InRange(Loaded(), 1, 3);
+
+        for (int page = 0; page < 8; page++)
+        {
+            photos.Gallery.PageStep(1);
+            photos.World.Run(0.5f);
+            Assert.InRange(Loaded(), 1, photos.Gallery.preLoadDataLimit);
+        }
+        manager.Hide();
+        Assert.Equal(0, Loaded());
+        Assert.All(photos.Gallery.screenshotElementList, e => Assert.Null(e.image.Sprite));
     }
 }

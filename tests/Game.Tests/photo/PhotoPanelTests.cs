@@ -65,6 +65,7 @@ public sealed class PhotoPanelTests : IDisposable
         Assert.Equal("Take Button", EventSystem.Current.CurrentSelectedGameObject.Name);
         photos.World.Key(KeyCode.Return);
         photos.World.Run(1f);
+        Assert.True(photos.World.StepUntilOnTheWallClock(() => photos.Preview.GameObject.ActiveSelf));
 
         Assert.Equal(0, stack.nowStackSize);
         Assert.True(panel == null);

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation.Ui;
-using Game.Unplaced;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Media;
 using Game.Services.Promotion.Wire;
