@@ -155,4 +155,48 @@ public sealed class LevelFrameSceneTests : IDisposable
         Assert.True(rule.uiCtrl.win.ActiveInHierarchy);
         Assert.True(Main.Sington().GetNowLevelData(2).nowStars > 0 || rule.time <= Main.Sington().GetNowLevelData(2).g1st);
     }
+
+    [Theory]
+    // the level, the spot the bus drives into, and whether the spot is a step the arrow points at first
+    [InlineData(4, 0f, -35f, true)]     // the lane's tip step
+    [InlineData(9, 0f, -26f, false)]    // the parked cars' tip spot
+    [InlineData(6, 0f, -33f, false)]    // the water's tip card
+    public void ATipSpotShowsItsTipTheFirstTimeTheBusDrivesInAndOnlyThen(int level, float x, float z, bool step)
+    {
+        var rule = Drive(level);
+        var at = new Vector3(x, 0.3f, z);
+        if (step) Assert.Equal(at with { Y = 0f }, rule.nowNodeTarget.Transform.Position);
+        bool Shown() => EngineObject.FindObjectsOfType<TipPress>().Any(t => t.GameObject.ActiveInHierarchy);
+        Assert.False(Shown());
+
+        Put(rule.userCar, at);
+        world.Run(0.5f);
+        Assert.True(Shown());
+        Assert.True(Game.Foundation.Time.TimeManager.IsTimeFreeze);
+        world.Run(1.2f);
+        world.Key(KeyCode.Return);
+        world.Step(2);
+        Assert.False(Shown());
+        if (step) Assert.NotNull(rule.nowNodeTarget.GetComponent<Game.Gameplay.Parking.ParkCarNode>());
+
+        Put(rule.userCar, at + new Vector3(0f, 0f, -12f));
+        world.Run(0.5f);
+        Put(rule.userCar, at);
+        world.Run(0.5f);
+        Assert.False(Shown());
+        Assert.False(Game.Foundation.Time.TimeManager.IsTimeFreeze);
+    }
+
+    [Fact]
+    public void ABusComingIntoAStopHearsThePassengersAndTheMusicDips()
+    {
+        var rule = Drive(3);
+        var stop = EngineObject.FindObjectOfType<Game.Gameplay.Parking.BusStopNode>();
+        Assert.Equal(3, stop.getInList.Count);
+        var area = stop.GetComponentInChildren<Game.Gameplay.Parking.AreaTrigger>(true);
+        Put(rule.userCar, stop.parckAre.Transform.Position + new Vector3(0f, 0.3f, -6f));
+        world.Run(2.5f);
+        Assert.Equal(1, area.hitCount);
+        Assert.Equal(0.2f, Engine.Audio.AudioManager.Playlists.Volume, 2);
+    }
 }
