@@ -47,4 +47,33 @@ public sealed class ShowModelsTests : IDisposable
         }
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void EachWheelCellShowsTheRimTheModelWears()
+    {
+        GameBoot.Register();
+        Main.Sington().GetUserData().money = 0;
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
+        world.Run(0.5f);
+        world.Tap("Vehicle Type Toggle");
+        world.Run(0.5f);
+        world.Tap("WHEELS Tab");
+        world.Run(0.5f);
+        var car = Garage.garage.getNowCar();
+        var look = Garage.garage.carShows[Garage.garage.nowCar].GetComponent<VehicleLook>();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < car.wheel_list.Count; i++)
+        {
+            var cell = Garage.garage.wheelScroller.ActiveCells.Cast<CarItemsView>().First(c => c._data == car.wheel_list[i]);
+            // Tapped, the wheel is put on the model (a locked one as a preview).
+            cell.OnClick();
+            world.Step(2);
+            Assert.Equal(car.wheel_list[i].resouce, look.wheel);
+            var rim = look.wheelMounts[0].Find(VehicleLook.WheelModelName).GetComponentsInChildren<MeshRenderer>(false).First(r => r.Name == "Rim");
+            Assert.True(cell.swatch.Color == rim.SharedMaterial.Color, cell.label.TextValue + " shows " + cell.swatch.Color + ", the model wears " + rim.SharedMaterial.Color);
+            seen.Add(cell.label.TextValue);
+        }
+        Assert.Equal(new[] { "CHROME", "GOLD", "RED LINE", "SPORT", "STEEL" }, seen.Order());
+    }
 }
