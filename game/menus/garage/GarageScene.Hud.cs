@@ -120,6 +120,8 @@ public static partial class GarageScene
         garage.CarControl.garage = garage;
         garage.CarControl.cellViewPrefab = VehicleCell(cars);
         garage.CarControl.CellViewSize = CellSize;
+        garage.thumbnails = cars.GameObject.AddComponent<VehicleThumbnails>();
+        garage.thumbnails.garage = garage;
 
         var paints = Banner(canvas, Garage.PaintBanner, "PAINT", width, false);
         garage.paintScroller = Carousel(paints, "Paint Carousel");
@@ -188,7 +190,7 @@ public static partial class GarageScene
         var cell = CellBase(parent, "Vehicle Cell");
         var view = cell.GameObject.AddComponent<BuyCarItemView>();
         view.view = UIBuild.Image(cell, "Picture", GameIcons.Car, UIStyle.PrimaryDark);
-        view.view.Center(70, 70, 0, 14);
+        view.view.Center(96, 72, 0, 14);
         view.view.RaycastTarget = false;
         view.label = UIBuild.Text(cell, "", 14, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Name");
         view.label.Bottom(6, 30, 4, 4);

@@ -76,4 +76,31 @@ public sealed class ShowModelsTests : IDisposable
         }
         Assert.Equal(new[] { "CHROME", "GOLD", "RED LINE", "SPORT", "STEEL" }, seen.Order());
     }
+
+    [Fact]
+    public void EveryVehicleCellShowsThePictureOfItsOwnModel()
+    {
+        GameBoot.Register();
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
+        var garage = Garage.garage;
+        Assert.True(world.StepUntil(() => garage.thumbnails.Done, 5));
+        world.Tap("Vehicle Type Toggle");
+        world.Run(0.5f);
+        var cells = garage.buyCarScroller.ActiveCells.Cast<BuyCarItemView>().ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var picture = garage.thumbnails.PictureOf(cell._data.Key);
+            Assert.NotNull(picture);
+            Assert.Same(picture, cell.view.Sprite);
+            Assert.Equal("Thumbnail " + cell._data.Key, picture.Texture.Name);
+        }
+        var keys = garage.cars_Car.Concat(garage.cars_Plane).Select(c => garage.thumbnails.PictureOf(c.Key)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        // The models are back on their turntables, only the chosen one shown.
+        Assert.Single(garage.carShows_Car, m => m.ActiveSelf);
+        Assert.All(garage.carShows_Car, m => Assert.Same(garage.busSpace_Car, m.Transform.Parent));
+        Assert.Empty(world.Errors);
+    }
 }
