@@ -248,12 +248,13 @@ public static partial class GarageScene
 
     static void UpgradePanel(Image banner, Garage garage, float width)
     {
-        var upgradeBars = MenuKit.StatBar(banner, "Level", UISprites.Star, 56, width);
+        // The level bar above, the ways to pay below it, apart.
+        var upgradeBars = MenuKit.StatBar(banner, "Level", UISprites.Star, 30, width);
         upgradeBars.valueStringForamt = "D1";
         garage.upgradePropertyDisplayer = new[] { upgradeBars };
         var upgradeRoot = UIBuild.Element(banner, "Upgrade Button");
-        upgradeRoot.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(420, 60), new Vector2(0.5f, 0));
-        garage.upgradeTypePanel = MenuKit.UnlockBlock(upgradeRoot, "Upgrade Ways", 420, 60);
+        upgradeRoot.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(420, 56), new Vector2(0.5f, 0));
+        garage.upgradeTypePanel = MenuKit.UnlockBlock(upgradeRoot, "Upgrade Ways", 420, 56);
         MenuKit.Pop(upgradeRoot, Garage.UpgradeButton, true);
     }
 
