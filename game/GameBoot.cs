@@ -5,6 +5,7 @@ using Game.Foundation.Ui;
 using Game.Gameplay.Level;
 using Game.Gameplay.Vehicles;
 using Game.Menus.Garage;
+using Game.Services.Promotion.Views.Templates;
 
 namespace Game;
 
@@ -33,6 +34,21 @@ public static class GameBoot
         GameIcons.Register();
         Services.SplashArt.Register();
         Catalogue.GameTables.Register();
+        RegisterGameplayParts();
+    }
+
+    /// <summary>
+    /// The providers of the gameplay parts the level reaches through seams. A part that is not built
+    /// yet has its stand-in from <see cref="Gameplay.Parts.NotBuiltYet"/>; building it changes its one line here.
+    /// </summary>
+    static void RegisterGameplayParts()
+    {
+        var parts = Gameplay.Parts.GameplayParts.Current;
+        parts.Traffic = Gameplay.Parts.NotBuiltYet.Traffic;
+        parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
+        parts.AircraftOf = Gameplay.Parts.NotBuiltYet.AircraftOf;
+        parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
+        parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
     }
 
     /// <summary>

@@ -1,28 +1,35 @@
+using Engine.TouchControls;
+
 namespace Engine;
 
 public static partial class VirtualInput
 {
-    /// <summary>A named button of the virtual-axis registry, pressed and released by its owner.</summary>
+    /// <summary>
+    /// A named button of the virtual-axis registry, pressed and released by its owner. While
+    /// registered it is one of the driving buttons of <see cref="TouchInputManager"/>.
+    /// </summary>
     public sealed class Button
     {
-        PressEdges edges;
-
         public Button(string name)
         {
             ArgumentException.ThrowIfNullOrEmpty(name);
             Name = name;
+            Shared = new VirtualButton(name);
         }
 
         public string Name { get; }
 
-        public void Pressed() => edges.Press();
-        public void Released() => edges.Release();
+        /// <summary>Its share of the driving button of its name.</summary>
+        internal VirtualButton Shared { get; }
 
-        public bool GetButton => edges.Held;
+        public void Pressed() => Shared.Press();
+        public void Released() => Shared.Release();
+
+        public bool GetButton => Shared.IsPressed;
         /// <summary>True in the frame after the press.</summary>
-        public bool GetButtonDown => edges.Down;
+        public bool GetButtonDown => Shared.GetButtonDown;
         /// <summary>True in the frame after the release.</summary>
-        public bool GetButtonUp => edges.Up;
+        public bool GetButtonUp => Shared.GetButtonUp;
 
         /// <summary>Takes the button out of the registry.</summary>
         public void Remove()

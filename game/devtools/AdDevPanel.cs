@@ -3,6 +3,7 @@ using Engine.Services;
 using Engine.UI;
 using Game.Foundation.Ui;
 using Game.Services;
+using Game.Services.Promotion.Views;
 using Game.Services.Promotion.Wire;
 using Game.Services.AdNetwork;
 
@@ -18,7 +19,7 @@ public sealed class AdDevPanel : Behaviour
 {
     const float PanelWidth = 560f;
     const float PanelHeight = 700f;
-    const float RowHeight = 48f;
+    const float RowHeight = 44f;
 
     static readonly float[] FillRates = { 1f, 0.5f, 0f };
     static readonly float[] LoadTimes = { 1f, 3f, 8f, 0.2f };
@@ -27,7 +28,7 @@ public sealed class AdDevPanel : Behaviour
     static readonly InterstitialAdPosition[] Places =
         { InterstitialAdPosition.GamePlay, InterstitialAdPosition.GamePause, InterstitialAdPosition.GameComplete, InterstitialAdPosition.GameFail, InterstitialAdPosition.ExitDialog };
 
-    Text fillLabel, loadLabel, codeLabel, showFailLabel, networkLabel, placeLabel, status;
+    Text fillLabel, loadLabel, codeLabel, showFailLabel, networkLabel, placeLabel, offerWallLabel, status;
     int place = 2;
 
     static AdMediationSettings Settings => AdMediationService.Current.Settings;
@@ -52,8 +53,9 @@ public sealed class AdDevPanel : Behaviour
         page.Row(column, "Show Interstitial", page.ShowInterstitial, UIStyle.Confirm).TextValue = "SHOW INTERSTITIAL";
         page.Row(column, "Rewarded Video", page.ShowRewardedVideo, UIStyle.Confirm).TextValue = "PLAY REWARDED VIDEO";
         page.Row(column, "Win A Level", () => DevMenu.Instance().WinALevel(), UIStyle.Accent).TextValue = "WIN A LEVEL (STAND-IN)";
+        page.offerWallLabel = page.Row(column, "Offer Wall", page.ToggleSimulatedInstalls, UIStyle.Teal);
         page.status = UIBuild.Text(column, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.UpperLeft, FontStyle.Bold, "Status");
-        page.status.LayoutSize(preferredHeight: 60f);
+        page.status.LayoutSize(preferredHeight: 40f);
         UIBuild.Text(column, "F10 closes this menu", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Normal, "Hint").LayoutSize(preferredHeight: 28f);
         page.Refresh();
         return page;
@@ -113,6 +115,17 @@ public sealed class AdDevPanel : Behaviour
 
     void ShowRewardedVideo() => SDKManager.Instance().WatchRewardAd(null);
 
+    /// <summary>
+    /// "Simulate installed": the desktop cannot see an install, so the offer wall stays hidden; with
+    /// the switch on, a game clicked on the wall counts as installed and the wall opens.
+    /// </summary>
+    void ToggleSimulatedInstalls()
+    {
+        VennelOfferWallList.simulateInstalled = !VennelOfferWallList.simulateInstalled;
+        if (VennelOfferWallList.simulateInstalled) VennelOfferWallList.ShowOfferWall();
+        Refresh();
+    }
+
     static string Percent(float rate) => (rate * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";
 
     void Refresh()
@@ -123,6 +136,7 @@ public sealed class AdDevPanel : Behaviour
         codeLabel.TextValue = "NO-FILL CODE: " + s.LoadFailureCode.ToString(CultureInfo.InvariantCulture);
         showFailLabel.TextValue = "SHOW FAILURES: " + Percent(s.ShowFailRate);
         networkLabel.TextValue = AdMediationService.Current.Offline ? "NETWORK: NONE" : "NETWORK: CONNECTED";
+        offerWallLabel.TextValue = "SIMULATE INSTALLED: " + (VennelOfferWallList.simulateInstalled ? "ON" : "OFF");
         placeLabel.TextValue = "PLACE: " + Places[place].ToString().ToUpperInvariant();
     }
 

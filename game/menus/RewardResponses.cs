@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Reflection;
 using Engine.Audio;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
+using Game.Services;
 
 namespace Game.Menus;
 
@@ -15,10 +15,6 @@ public class RewardResponses : Behaviour
 {
     const float RewardCountSeconds = 2f;
     const float TotalCountSeconds = 1f;
-    // The rewarded-video button of the win screen sits on the same object.
-    const string WatchAdComponent = "WatchAdGetReward";
-    const string WatchAdButtonField = "watchAdButton";
-
     public GameObject cashAnim;
     public Text cashAnimText;
     public Text TargetText;
@@ -99,16 +95,9 @@ public class RewardResponses : Behaviour
 
     void HideWatchAdButton()
     {
-        var watch = GetComponent(WatchAdComponent);
-        if (watch == null) return;
-        var value = watch.GetType().GetField(WatchAdButtonField, BindingFlags.Public | BindingFlags.Instance)?.GetValue(watch);
-        var go = value switch
-        {
-            GameObject g => g,
-            Component c => c.GameObject,
-            _ => null,
-        };
-        if (go != null) go.SetActive(false);
+        // The rewarded-video button of the win screen sits on the same object.
+        var button = GetComponent<WatchAdGetReward>()?.watchAdButton;
+        if (button != null) button.GameObject.SetActive(false);
     }
 
     static int ShownNumber(Text text) =>

@@ -40,6 +40,10 @@ public class MobileScreenshotAutoShow : Behaviour
     public Vector3 saveAnimationRotationValueVector = new(20f, -45f, -405f);
     public Ease saveMoveTweenType = Ease.Linear;
 #pragma warning restore IDE1006
+    /// <summary>The line over the photo that says why it was not saved, and its one button; shown only then.</summary>
+    public Text noticeText;
+    public GameObject noticeRoot;
+    public GameObject closeButton;
 
     enum Motion { None, Save, Slide }
 
@@ -86,11 +90,18 @@ public class MobileScreenshotAutoShow : Behaviour
         if (bgMask != null) initBgMaskColor = bgMask.Color;
     }
 
-    /// <summary>Shows the photo; false when the preview is off or the photo was not saved.</summary>
+    /// <summary>Whether the photo on show could not be saved: the preview says why and only closes.</summary>
+    public bool ShowsNotice { get; private set; }
+
+    /// <summary>
+    /// Shows the photo; false when the preview is off or there is no photo. A photo whose file could
+    /// not be written is shown with the reason ("Photo not saved: the disk is full") and a Close
+    /// button in place of Keep and Discard.
+    /// </summary>
     public bool ShowWithCheck(ScreenshotData data)
     {
         browerButton ??= MobileScreenshotBrowerButton.Instance();
-        if (!enableAutoShow || ScreenshotData.IsNullOrEmpty(data)) return false;
+        if (!enableAutoShow || data == null || (ScreenshotData.IsNullOrEmpty(data) && !data.IsUnsaved)) return false;
         TakeResting();
         // A photo taken while the last one is still flying away stops that flight first (its photo
         // still counts on the badge) and starts from the resting frame.
@@ -111,6 +122,7 @@ public class MobileScreenshotAutoShow : Behaviour
         EventSystem.Current?.SetSelectedGameObject(null);
         if (showElement != null) showElement.Load(data);
         intervalLeft = autoHideShowDuration;
+        ShowNotice(data.IsUnsaved ? data.NotSaved : null);
         if (autoHide)
         {
             intervalLeft = 2f * autoHideShowDuration;
@@ -119,6 +131,18 @@ public class MobileScreenshotAutoShow : Behaviour
         return true;
     }
 
+    void ShowNotice(string notice)
+    {
+        ShowsNotice = notice != null;
+        if (noticeText != null) noticeText.TextValue = notice ?? "";
+        noticeRoot?.SetActive(ShowsNotice);
+        closeButton?.SetActive(ShowsNotice && !autoHide);
+        foreach (var b in buttons) b?.SetActive(!ShowsNotice);
+    }
+
+    /// <summary>Closes a photo that was not saved: it slides away, nothing to keep or delete, no badge.</summary>
+    public void CloseNotice() => BeginHideAnimation(false);
+
     System.Collections.IEnumerator ShowLater(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
@@ -126,7 +150,12 @@ public class MobileScreenshotAutoShow : Behaviour
         GameObject.SetActive(true);
     }
 
-    public void SaveCurrentScreenshot() => BeginSaveAnimation();
+    /// <summary>Keeps the photo (it flies to the gallery button); one that was not saved only closes.</summary>
+    public void SaveCurrentScreenshot()
+    {
+        if (ShowsNotice) CloseNotice();
+        else BeginSaveAnimation();
+    }
 
     /// <summary>Deletes the shown photo's file (one already gone is fine), then slides the preview away without a badge.</summary>
     public void DiscardCurrentScreenshot()
@@ -194,6 +223,7 @@ public class MobileScreenshotAutoShow : Behaviour
     {
         if (bgMask != null) { maskFrom = bgMask.Color.A; maskTime = 0f; }
         foreach (var b in buttons) b?.SetActive(false);
+        closeButton?.SetActive(false);
     }
 
     public void EndAnimation(bool addElementFlag)
@@ -208,7 +238,7 @@ public class MobileScreenshotAutoShow : Behaviour
     {
         motion = Motion.None;
         maskTime = -1f;
-        foreach (var b in buttons) b?.SetActive(true);
+        ShowNotice(null);
         if (bgMask != null) bgMask.Color = initBgMaskColor;
         if (animationRoot != null)
         {

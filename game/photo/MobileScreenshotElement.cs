@@ -38,7 +38,8 @@ public class MobileScreenshotElement : Behaviour
 
     public void ReLoad()
     {
-        if (ScreenshotData.IsNullOrEmpty(data)) { Clear(); return; }
+        // A photo that could not be saved is still shown, from its pixels.
+        if (ScreenshotData.IsNullOrEmpty(data) && data?.IsUnsaved != true) { Clear(); return; }
         if (image == null) return;
         manager ??= MobileScreenshotManager.Instance();
         image.Sprite = data.Load(manager);

@@ -162,8 +162,10 @@ public partial class MobileScreenshotManager
         var failure = written.Exception?.InnerException;
         if (failure != null)
         {
-            Log.Error("Photo: cannot save " + path + " (" + failure.Message + ").");
-            if (tex != null) EngineObject.Destroy(tex);
+            Log.Error("Photo: cannot save " + Log.Quote(path) + " (" + failure.Message + ").");
+            // The preview still shows the photo, with why it was not kept; its pixels go when the preview hides.
+            data.tex = tex;
+            data.NotSaved = NotSavedText + WhyNotSaved(failure);
             return data;
         }
         Log.Info("Save Screenshot " + path);
@@ -171,6 +173,21 @@ public partial class MobileScreenshotManager
         data.tex = tex;
         return data;
     }
+
+    public const string NotSavedText = "Photo not saved: ";
+    // The system's "no space left on the device" (Linux and macOS) and "disk full" (Windows).
+    const int NoSpaceLeft = 28, WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027);
+
+    /// <summary>Why a photo was not written, in the player's words.</summary>
+    public static string WhyNotSaved(Exception failure) => failure switch
+    {
+        IOException e when e.HResult is NoSpaceLeft or WindowsDiskFull or WindowsHandleDiskFull
+            || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        UnauthorizedAccessException => "the photo folder cannot be written",
+        DirectoryNotFoundException => "the photo folder is gone",
+        PathTooLongException => "the photo folder's name is too long",
+        _ => "the file could not be written",
+    };
 
     /// <summary>The photos in the photo folder, newest first; other files there are never listed.</summary>
     public static List<string> LoadScreenshotPaths()

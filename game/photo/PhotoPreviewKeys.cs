@@ -3,8 +3,8 @@ namespace Game.Photo;
 /// <summary>
 /// The preview's keys: Return or the pad's A keeps the photo, Delete, Backspace or the pad's B
 /// discards it, Escape keeps it too (the photo is already saved; the back key only closes the
-/// preview). While the photo is on show these keys are the preview's alone: the scene behind it
-/// never sees them.
+/// preview); a photo that could not be saved is closed by any of them. While the photo is on show
+/// these keys are the preview's alone: the scene behind it never sees them.
 /// </summary>
 public class PhotoPreviewKeys : Behaviour, IInputOverlay
 {
@@ -27,7 +27,9 @@ public class PhotoPreviewKeys : Behaviour, IInputOverlay
         bool keep = !discard && (Pressed(KeepKeys) || Pressed(KeyCode.Escape));
         if (!keep && !discard) return;
         if (preview.autoHide || preview.WaitingToShow || preview.Animating) return;
-        if (discard) preview.DiscardCurrentScreenshot();
+        // A photo that was not saved has nothing to keep or delete: every one of these keys closes it.
+        if (preview.ShowsNotice) preview.CloseNotice();
+        else if (discard) preview.DiscardCurrentScreenshot();
         else preview.SaveCurrentScreenshot();
     }
 

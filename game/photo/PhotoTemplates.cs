@@ -65,6 +65,11 @@ public static class PhotoTemplates
         element.image = photo;
         var keep = UIBuild.Button(root, "Keep", null, UIStyle.Confirm, UISprites.Check).Center(240f, UIStyle.ButtonHeight, 140f, PreviewButtonsY);
         var discard = UIBuild.Button(root, "Discard", null, UIStyle.Cancel, UISprites.Cross).Center(240f, UIStyle.ButtonHeight, -140f, PreviewButtonsY);
+        // Shown only for a photo that could not be written: why, across the foot of the photo, and one way out.
+        var notice = UIBuild.Image(frame, "Not Saved", UISprites.White, UIStyle.Cancel).Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 12f), new Vector2(-24f, 64f), new Vector2(0.5f, 0f));
+        notice.RaycastTarget = false;
+        var noticeText = UIBuild.Text(notice, "", UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Reason").Fill();
+        var close = UIBuild.Button(root, "Close", null, UIStyle.Accent, UISprites.Cross, "Close Button").Center(240f, UIStyle.ButtonHeight, 0f, PreviewButtonsY);
         var hidePlace = UIBuild.Element(root, "Hide Position").Center(10f, 10f, 0f, -900f);
         var startPlace = UIBuild.Element(root, "Save Start Position").Center(10f, 10f, 0f, PreviewRise + 40f);
         var savePlace = UIBuild.Element(root, "Save Position").Place(Vector2.One, Vector2.One, new Vector2(-60f, -60f), new Vector2(10f, 10f));
@@ -77,6 +82,12 @@ public static class PhotoTemplates
         preview.animationSavePosition = savePlace;
         preview.bgMask = mask;
         preview.buttons = new List<GameObject> { keep.GameObject, discard.GameObject };
+        preview.noticeRoot = notice.GameObject;
+        preview.noticeText = noticeText;
+        preview.closeButton = close.GameObject;
+        notice.GameObject.SetActive(false);
+        close.GameObject.SetActive(false);
+        close.OnClick.AddListener(preview.CloseNotice);
         keep.OnClick.AddListener(preview.SaveCurrentScreenshot);
         discard.OnClick.AddListener(preview.DiscardCurrentScreenshot);
         root.GameObject.AddComponent<PhotoPreviewKeys>().preview = preview;

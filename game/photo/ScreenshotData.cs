@@ -12,6 +12,15 @@ public sealed class ScreenshotData : IEquatable<ScreenshotData>
     public string path;
 #pragma warning restore IDE1006
 
+    /// <summary>
+    /// What the player is told of a photo whose file could not be written ("Photo not saved: the disk
+    /// is full"); the record then has its pixels for the preview but no path. Null for a saved photo.
+    /// </summary>
+    public string NotSaved { get; set; }
+
+    /// <summary>A photo the capture made but could not write, shown with <see cref="NotSaved"/>.</summary>
+    public bool IsUnsaved => NotSaved != null && tex != null && string.IsNullOrEmpty(path);
+
     public ScreenshotData() { }
 
     public ScreenshotData(string path) => this.path = path;

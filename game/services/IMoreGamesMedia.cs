@@ -10,6 +10,8 @@ public interface IMoreGamesMedia
 {
     /// <summary>A promotion server is set up to ask; without one the list never waits for games that cannot come.</summary>
     bool HasServer { get; }
+    /// <summary>A reply that could bring the games may still come; a server that is down, or that said no, has none coming.</summary>
+    bool MayStillAnswer { get; }
     /// <summary>How many promoted games the manager holds.</summary>
     int GameCount { get; }
     /// <summary>The first <paramref name="gameCount"/> promoted games have every media kind named (e.g. "Icon") downloaded.</summary>

@@ -1,5 +1,4 @@
 using Game.Services.Promotion.Manager;
-using Game.Services.Promotion.Views;
 
 namespace Game.Services;
 

@@ -72,9 +72,9 @@ public static class PromotionScenes
         var picture = UIBuild.Image(row, "Picture", null, Color.White);
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
-        picture.LayoutSize(150f, 56f);
+        picture.LayoutSize(112f, 56f);
         news.imageInfos.Add(new VennelDetailFillItem.ImageInfo { resourceType = VennelResourceType.BroadcastImage, image = picture });
-        var text = PromotionLook.Label(row, "", UIStyle.SmallSize - 1, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "News Text");
+        var text = PromotionLook.Label(row, "", UIStyle.SmallSize - 4, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "News Text");
         text.LayoutSize(flexibleWidth: 1f, preferredHeight: 60f);
         news.m_textInfo = text;
         news.textInfoRoot = text.GameObject;

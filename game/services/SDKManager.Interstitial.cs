@@ -50,13 +50,9 @@ public partial class SDKManager
             facade.CheckIfEnableCashAd_Interstitial(), ignoreMoreGameList, facade.CheckIfEnableMoregameInterstitial(),
             houseReady, fullReady, Time.RealtimeSinceStartup));
 
-        // A rewarded video may stand in for an interstitial; nobody is paid for it, and no second
-        // full-screen advert is stacked on top of it.
+        // A rewarded video may stand in for an interstitial (nobody is paid for it); the choice goes on all the same.
         if (facade.isAdmobInterstitialOpen && facade.CheckIfEnableRewardAdInterstitial() && facade.IsRewardAdReady())
-        {
             facade.WatchRewardAd(null);
-            return;
-        }
 
         // Each popup counter counts an advert that was really put on screen.
         if (paidReady)
@@ -101,14 +97,13 @@ public partial class SDKManager
         {
             case InterstitialAdsType.InterstitialHouseAd:
                 if (!promotion.enableVennel) return false;
-                bool house = IsInterstitialHouseAdReady();
+                // Counted only when a view really came up (a missing template shows nothing).
                 promotion.ShowInterstitialAds();
-                return house;
+                return promotion.InShowingInterstitalTypeVennelItem;
             case InterstitialAdsType.FullScreenInterstitialHouseAd:
                 if (!promotion.enableVennel) return false;
-                bool full = IsFullScreenInterstitialHouseAdReady();
                 promotion.ShowFullScreenInterstitialAds();
-                return full;
+                return promotion.InShowingInterstitalTypeVennelItem;
             default:
                 if (!CheckIfEnableCashAd_Interstitial()) return false;
                 bool paid = AdMediationManagers.IsInterstitialAdReady();

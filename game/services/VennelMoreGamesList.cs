@@ -163,8 +163,9 @@ public class VennelMoreGamesList : Behaviour
             if (!inCheckShowTimeoutCondition) CloseGameList();
             return;
         }
-        // Armed and waiting: the frame step shows it.
-        if (!GameObject.ActiveSelf) DisplayGameList();
+        // Asked for in play it shows at once, so the caller can count what appeared; at the splash
+        // (which may wait for a splash advert) the frame step shows it.
+        if (!IsInShowing() && (!needCheckAllowSplashAd || !GameObject.ActiveSelf)) DisplayGameList();
     }
 
     public void ShowAndCheckAfterTimeout(Action success, Action fail, bool checkAllowMoregameInterstitial, bool checkSpalshAd)
@@ -211,7 +212,9 @@ public class VennelMoreGamesList : Behaviour
         if (inCheckShowTimeoutCondition)
         {
             currentCheckTime = TimeValue;
-            if (_readyToShow || currentCheckTime > startCheckTime + currentMaxTimeout) inCheckShowTimeoutCondition = false;
+            // A games list that can no longer come (the server is down or said no) is not waited for.
+            bool hopeless = !_readyToShow && !Media.MayStillAnswer && !VennelSystemManagers.Instance().hasLoadVennelGameList;
+            if (_readyToShow || hopeless || currentCheckTime > startCheckTime + currentMaxTimeout) inCheckShowTimeoutCondition = false;
             else
             {
                 CheckEscape();

@@ -1,7 +1,5 @@
 using Game.Devtools;
 using Game.Foundation;
-using Game.Foundation.Scenes;
-using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Parking;
 using Game.Gameplay.Vehicles;

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Game.Foundation;
 using Game.Gameplay;
 using Game.Gameplay.Level;
-using Game.Foundation.Scenes;
 using Game.Devtools;
 
 namespace SceneRounds;

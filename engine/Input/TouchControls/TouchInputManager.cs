@@ -108,13 +108,22 @@ public static class TouchInputManager
     static float Read(string name, bool raw)
     {
         if (!Known(name)) return 0f;
+        float value = Controls(name);
+        if (Input.HasAxis(name)) value = AxisBlend.Furthest(value, raw ? Input.GetAxisRaw(name) : Input.GetAxis(name));
+        return value;
+    }
+
+    /// <summary>The registered axes and buttons of that name alone, without the engine's axis.</summary>
+    public static float GetControlsAxis(string name) => name == null ? 0f : Controls(name);
+
+    static float Controls(string name)
+    {
         float value = 0f;
         if (R.Axes.TryGetValue(name, out var axes))
             foreach (var a in axes) value = AxisBlend.Furthest(value, a.Value);
         if (R.Buttons.TryGetValue(name, out var buttons))
             foreach (var b in buttons)
                 if (b.IsPressed) value = AxisBlend.Furthest(value, 1f);
-        if (Input.HasAxis(name)) value = AxisBlend.Furthest(value, raw ? Input.GetAxisRaw(name) : Input.GetAxis(name));
         return value;
     }
 

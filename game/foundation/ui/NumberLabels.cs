@@ -1,4 +1,4 @@
-namespace Game.Foundation;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// The texts of whole numbers in a range, each made the first time it is asked for and kept: a

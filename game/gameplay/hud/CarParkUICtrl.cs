@@ -5,6 +5,7 @@ using Game.Foundation;
 using Game.Gameplay.Level;
 using Game.Menus;
 using Marrow.Widget;
+using Game.Foundation.Ui;
 
 namespace Game.Gameplay.Hud;
 

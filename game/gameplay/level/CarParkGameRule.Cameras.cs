@@ -1,6 +1,7 @@
 using Game.Gameplay.Vehicles;
 using Marrow.Widget;
 using DriveType = Game.Gameplay.Vehicles.DriveType;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Level;
 
@@ -50,7 +51,7 @@ public partial class CarParkGameRule
     {
         if (followCamera == null || cameraList.Length == 0) return;
         var preset = cameraList[Math.Clamp(nowCameraIndex, 0, cameraList.Length - 1)];
-        var body = LaterParts.On(userCar, "CarComponent");
+        var body = GameplayParts.CarBody(userCar);
         var instrument = DriveCarChange.single.instrument;
         if (forcechange || preset != CarFirstPersonPreset)
         {
@@ -60,17 +61,17 @@ public partial class CarParkGameRule
                 followCamera.ChangeCameraByName(preset, true);
                 Follow(userCar?.Transform);
             }
-            (LaterParts.Get(body, "CarBody") as GameObject)?.SetActive(true);
-            (LaterParts.Get(body, "fristBody") as GameObject)?.SetActive(false);
+            body?.CarBody?.SetActive(true);
+            body?.fristBody?.SetActive(false);
             instrument?.SetActive(true);
             return;
         }
         UITween.SetTweenTarget(SRTweens.ArrowTargetAnim);
         Log.Info("Change first!!!");
         followCamera.ChangeCameraByName(preset, false);
-        Follow((LaterParts.Get(body, "fristTarget") as Transform) ?? userCar?.Transform);
-        (LaterParts.Get(body, "fristBody") as GameObject)?.SetActive(true);
-        (LaterParts.Get(body, "CarBody") as GameObject)?.SetActive(false);
+        Follow(body?.fristTarget ?? userCar?.Transform);
+        body?.fristBody?.SetActive(true);
+        body?.CarBody?.SetActive(false);
         instrument?.SetActive(false);
     }
 

@@ -11,6 +11,7 @@ using Game.Services.Promotion.Wire;
 using Marrow.Widget;
 using Game.Gameplay.Hud;
 using Game.Gameplay.Vehicles;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Level;
 
@@ -199,8 +200,7 @@ public partial class CarParkGameRule
         if (userCar == null) return false;
         var car = userCar.GetComponentInChildren<CarController>();
         if (car != null) return car.CanControl;
-        var aircraft = LaterParts.On(userCar, "Helicopter");
-        return aircraft != null && LaterParts.Get(aircraft, "isCanUse") is true;
+        return GameplayParts.Aircraft(userCar)?.isCanUse == true;
     }
 
     public void OnMenu() => LeaveTo(GarageScene);

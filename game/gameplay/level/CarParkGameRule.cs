@@ -1,8 +1,10 @@
 using Engine.Audio;
+using Engine.TouchControls;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Foundation.Dialogs;
 using Game.Foundation.Scenes;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Hud;
@@ -10,6 +12,7 @@ using Game.Gameplay.Missions;
 using Game.Services;
 using Game.Services.Promotion.Wire;
 using Marrow.Widget;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Level;
 
@@ -40,12 +43,15 @@ public partial class CarParkGameRule : Behaviour
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
+    public const string BrokenLevelText = "This level cannot be played: its file is damaged.";
+    // How much of the first problem the message shows; the log has them all.
+    const int BrokenLevelDetail = 120;
     internal const float OutcomeDelay = 2f;
     const float BlackFade = 3f;
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
     const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;
     const int FreeTaskReward = 5000;
-    const float RecoverHold = 0.1f, RecoverLift = 1f;
+    const float RecoverHold = 0.1f;
 
     #pragma warning disable IDE1006 // the design's name
     public static CarParkGameRule single { get => SingleOfRun.Value; set => SingleOfRun.Value = value; }
@@ -67,7 +73,7 @@ public partial class CarParkGameRule : Behaviour
     public bool isFreeMode;
     public bool isCareerMode;
     public InGameMission ingameMission;
-    public Component trafficSystem;
+    public ITrafficSystem trafficSystem;
     public EasyPrefabNode nowLevelData;
     public CareerMissionNode careerMissions;
     public GameObject nowNodeTarget;
@@ -107,9 +113,6 @@ public partial class CarParkGameRule : Behaviour
 
     static readonly RuntimeLocal<CarParkGameRule> SingleOfRun = new();
 
-    /// <summary>The pose a reset puts the vehicle back to, when no traffic system keeps it.</summary>
-    Vector3 recoveryPosition, recoveryAngles;
-    bool hasRecoveryPose;
     bool winPaid;
     GameObject pauseHold;
 
@@ -117,7 +120,7 @@ public partial class CarParkGameRule : Behaviour
 
     public override void Awake()
     {
-        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        trafficSystem ??= GameplayParts.Current.Traffic();
         single = this;
         level = Main.Sington().GetUserData().nowlevel;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GamePlay, false);
@@ -150,7 +153,7 @@ public partial class CarParkGameRule : Behaviour
 
     public override void Start()
     {
-        trafficSystem ??= LaterParts.Find("EasyTrafficSystem");
+        trafficSystem ??= GameplayParts.Current.Traffic();
         ingameMission?.InitData(levelData);
         if (EditorLevel) time = 1f;
         else if (!LoadLevelTemplate()) return;
@@ -194,6 +197,13 @@ public partial class CarParkGameRule : Behaviour
             BackToGarage();
             return false;
         }
+        // The checker's rules: a level it refuses is never played, whatever part of it would build.
+        var problems = LevelTemplates.Problems(path);
+        if (problems.Count > 0)
+        {
+            RefuseLevel(path, problems);
+            return false;
+        }
         var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
         if (template == null)
         {
@@ -203,9 +213,30 @@ public partial class CarParkGameRule : Behaviour
         }
         var made = Instantiate(template);
         nowLevelData = made.GetComponent<EasyPrefabNode>();
+        if (nowLevelData != null)
+        {
+            problems = LevelValidator.Build(nowLevelData);
+            if (problems.Count > 0)
+            {
+                nowLevelData = null;
+                Destroy(made);
+                RefuseLevel(path, problems);
+                return false;
+            }
+        }
         if (Mode == ModeTypes.LevelMode) time = levelData.Time;
         if (isCareerMode) careerMissions = made.GetComponent<CareerMissionNode>();
         return true;
+    }
+
+    /// <summary>The level's file is broken: the player is told so, and its one button (or the back key) leads back to the garage.</summary>
+    void RefuseLevel(string path, List<string> problems)
+    {
+        gameState = GameState.stop;
+        foreach (var problem in problems) Log.Error("The level " + path + " cannot be played: " + problem);
+        string first = problems[0].Length > BrokenLevelDetail ? problems[0][..BrokenLevelDetail] + "..." : problems[0];
+        var box = MessageBox.ShowTip(BrokenLevelText + "\n" + first + (problems.Count > 1 ? " (and " + (problems.Count - 1) + " more)" : ""), "GARAGE", OnGarage);
+        if (box == null) BackToGarage();
     }
 
     void BackToGarage()
@@ -224,8 +255,7 @@ public partial class CarParkGameRule : Behaviour
     {
         MaxpaitentsNum = 0;
         if (nowLevelData != null)
-            foreach (var step in nowLevelData.GetComponentsInChildren<MissionNode>())
-                if (step.GetType().Name is "ParkHelpNode1" or "PlaneHelpNode2") MaxpaitentsNum++;
+            MaxpaitentsNum = nowLevelData.GetComponentsInChildren<IPatientStep>().Length;
         ChangePaitentsNum(0);
     }
 
@@ -260,11 +290,12 @@ public partial class CarParkGameRule : Behaviour
 
     void FuelCheck()
     {
-        var oil = LaterParts.Find("OilAdder");
+        var oil = GameplayParts.Current.FuelTank();
         if (oil == null) return;
-        bool throttle = Input.GetAxis("Vertical") != 0f || (Input.HasAxis("LeftVertical") && Input.GetAxis("LeftVertical") != 0f);
-        LaterParts.Set(oil, "decreaseOil", throttle);
-        if (LaterParts.Get(oil, "oilPercent") is float percent && percent <= 0f) StopVehicle();
+        // The driving axes, as the car reads them: the pedals and the tilt on the screen as well as the keys and the pad.
+        bool throttle = SRInput.Vertical.Value != 0f || (SRInput.LeftVertical.Exists && SRInput.LeftVertical.Value != 0f);
+        oil.decreaseOil = throttle;
+        if (oil.OilPesent() <= 0f) StopVehicle();
     }
 
     void StopVehicle()
@@ -277,7 +308,7 @@ public partial class CarParkGameRule : Behaviour
     public void tryFixStopCarHelpBug()
     #pragma warning restore IDE1006
     {
-        foreach (var pad in LaterParts.FindAll("TouchPad")) LaterParts.Call(pad, "Release");
+        TouchInputManager.ReleaseAllHeldPads();
     }
 
     public void ChangePaitentsNum(int num)
@@ -286,14 +317,10 @@ public partial class CarParkGameRule : Behaviour
         if (paitentsNum != null) paitentsNum.TextValue = NowpaitentsNum + "/" + MaxpaitentsNum;
     }
 
-    /// <summary>Keeps the pose a reset returns the vehicle to (its spawn, raised a little).</summary>
+    /// <summary>The traffic system keeps the pose a reset returns the vehicle to: its spawn, raised a little.</summary>
     public void KeepRecoveryPose(Transform spawn)
     {
-        if (spawn == null) return;
-        recoveryPosition = spawn.Position + new Vector3(0f, RecoverLift, 0f);
-        recoveryAngles = spawn.EulerAngles;
-        hasRecoveryPose = true;
-        if (trafficSystem != null) LaterParts.Call(trafficSystem, "FreashPoint", spawn);
+        if (spawn != null) trafficSystem?.FreashPoint(spawn);
     }
 
     public void RecoverCarPosition()
@@ -307,10 +334,10 @@ public partial class CarParkGameRule : Behaviour
         if (userCar == null) return;
         isRecovering = true;
         StopVehicle();
-        if (hasRecoveryPose)
+        if (trafficSystem != null)
         {
-            userCar.Transform.Position = recoveryPosition;
-            userCar.Transform.EulerAngles = recoveryAngles;
+            userCar.Transform.Position = trafficSystem.oldCarPosition;
+            userCar.Transform.EulerAngles = trafficSystem.oldCarAngle;
         }
         retime = Time.GameTime;
     }

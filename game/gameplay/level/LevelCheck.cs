@@ -1,10 +1,9 @@
 namespace Game.Gameplay.Level;
 
 /// <summary>
-/// The level checker behind "--check-levels": reads every level file, walks its records as the
-/// rebuild would and tries each stored field on its node's class, then builds each sound tree once
-/// in the running scene and reports what the build logs as an error.
-/// Each bad record is reported with its file and index.
+/// The level checker behind "--check-levels": every level file goes through the rules the game
+/// loads levels by (<see cref="LevelValidator"/>), and a file that passes is built once in the
+/// running scene, as the level builds it; each problem is reported with its file and record index.
 /// </summary>
 public static class LevelCheck
 {
@@ -29,35 +28,7 @@ public static class LevelCheck
     /// <summary>The problems of one level file, one line each ("record N: ...").</summary>
     public static List<string> CheckFile(string file)
     {
-        var lines = new List<string>();
-        string text;
-        try { text = File.ReadAllText(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lines.Add("cannot be read: " + e.Message);
-            return lines;
-        }
-        var contents = LevelFile.Parse(text);
-        var unreadable = new HashSet<int>();
-        foreach (var (index, problem) in contents.Problems)
-        {
-            lines.Add(index < 0 ? problem : "record " + index + ": " + problem);
-            unreadable.Add(index);
-        }
-        if (unreadable.Contains(-1)) return lines;
-        if (contents.Records.Count == 0) lines.Add("has no records");
-        foreach (var check in EasyPrefabNode.Check(contents.Records))
-        {
-            if (check.Verdict == EasyPrefabNode.Verdict.Bad && !unreadable.Contains(check.Index))
-                lines.Add("record " + check.Index + ": " + check.Problem);
-            if (check.Verdict != EasyPrefabNode.Verdict.Build) continue;
-            var data = check.Template.GetComponent<EasyPrefabExData>();
-            foreach (var field in contents.Records[check.Index].exData)
-            {
-                var problem = FieldProblem(data, field);
-                if (problem != null) lines.Add("record " + check.Index + " (" + contents.Records[check.Index].name + "): " + problem);
-            }
-        }
+        var lines = LevelValidator.CheckFile(file);
         if (lines.Count == 0) lines.AddRange(BuildOnce(file));
         return lines;
     }
@@ -65,42 +36,10 @@ public static class LevelCheck
     /// <summary>Builds a level's tree in the running scene and takes it down again; the errors logged meanwhile are its problems.</summary>
     static List<string> BuildOnce(string file)
     {
-        var errors = new List<string>();
-        void Listen(LogLevel level, string message, EngineObject context)
-        {
-            if (level == LogLevel.Error) errors.Add("building the tree: " + message);
-        }
-        Log.LineLogged += Listen;
-        try
-        {
-            var root = LevelTemplates.Build(file);
-            root?.GetComponent<EasyPrefabNode>()?.LoadAsset();
-            if (root != null) EngineObject.DestroyImmediate(root);
-        }
-        catch (Exception e)
-        {
-            errors.Add("building the tree failed: " + e.Message);
-        }
-        finally { Log.LineLogged -= Listen; }
+        var root = LevelTemplates.Build(file);
+        if (root == null) return new List<string> { "building the tree: the file gave no level" };
+        var errors = LevelValidator.Build(root.GetComponent<EasyPrefabNode>());
+        EngineObject.DestroyImmediate(root);
         return errors;
-    }
-
-    /// <summary>Why a stored field would not apply to a node's data, or null when it would.</summary>
-    public static string FieldProblem(EasyPrefabExData data, EasyPrefabsStringData field)
-    {
-        if (data == null) return "the node has no data for the field " + field;
-        if (!NodeFieldTable.Of(data.GetType()).TryGet(field.Name, out var entry)) return "no field " + field;
-        if (entry.FieldType.IsEnum)
-            return Enum.GetNames(entry.FieldType).Contains(field.value) ? null : "no member '" + field.value + "' in " + field;
-        if (!RecordValues.IsReadType(field.type)) return "a type that is not read " + field;
-        try
-        {
-            var value = RecordValues.Parse(field.type, field.value);
-            return entry.FieldType.IsInstanceOfType(value) ? null : "the field cannot take " + field;
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            return "a value that cannot be read " + field;
-        }
     }
 }

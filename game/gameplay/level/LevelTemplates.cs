@@ -9,23 +9,30 @@ public static class LevelTemplates
     /// <summary>The template path of a numbered level.</summary>
     public static string LevelPath(int level) => LevelFile.Folder + "/Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    static readonly RuntimeLocal<HashSet<string>> MadeFromFiles = new(() => new HashSet<string>(StringComparer.OrdinalIgnoreCase));
+    // Each template made from a level file, with its file.
+    static readonly RuntimeLocal<Dictionary<string, string>> MadeFromFiles = new(() => new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase));
 
     /// <summary>Registers the node templates and a template per level file.</summary>
     public static void Register()
     {
         LevelNodeTemplates.Register();
-        foreach (var file in Files(Folder()))
-        {
-            var path = file;
-            var template = LevelFile.Folder + "/" + Path.GetFileNameWithoutExtension(path);
-            Resources.RegisterTemplate(template, () => Build(path));
-            MadeFromFiles.Value.Add(template);
-        }
+        foreach (var file in Files(Folder())) RegisterFile(file);
+    }
+
+    /// <summary>Makes the level file the template "Level/NAME" (NAME: the file's name without its extension), in place of any before.</summary>
+    public static void RegisterFile(string file)
+    {
+        var template = LevelFile.Folder + "/" + Path.GetFileNameWithoutExtension(file);
+        Resources.RegisterTemplate(template, () => Build(file));
+        MadeFromFiles.Value[template] = file;
     }
 
     /// <summary>True when the template at the path is made from the level file of the same path (the file is that template, not an asset of its own).</summary>
-    public static bool IsMadeFromFile(string path) => MadeFromFiles.Value.Contains(path);
+    public static bool IsMadeFromFile(string path) => MadeFromFiles.Value.ContainsKey(path);
+
+    /// <summary>Why the level template at the path may not be played, by the rules the checker uses (none for a template of code, or a sound file).</summary>
+    public static List<string> Problems(string path)
+        => MadeFromFiles.Value.TryGetValue(path, out var file) ? LevelValidator.CheckFile(file) : new List<string>();
 
     /// <summary>The folder of the level files.</summary>
     public static string Folder() => Path.Combine(Resources.Root, LevelFile.Folder);

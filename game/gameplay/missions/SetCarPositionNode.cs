@@ -1,5 +1,6 @@
 using Game.Gameplay.Level;
 using Game.Gameplay.Vehicles;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Missions;
 
@@ -46,8 +47,8 @@ public class SetCarPositionNode : MissionNode
         {
             nowcar = DriveCarChange.single.CreatePlane(Transform);
             GetComponent<AutoRevisePos>()?.StartRevise();
-            var helicopter = LaterParts.On(nowcar, "Helicopter");
-            if (helicopter != null) LaterParts.Call(helicopter, "SetState", isLand ? "Land" : "Fly");
+            var aircraft = GameplayParts.Aircraft(nowcar);
+            if (aircraft != null) aircraft.state = isLand ? HelicoperState.Land : HelicoperState.Fly;
             if (isLand) rule?.ChangeCameraTo(rule.landCamera);
             else rule?.ChangeCameraBack();
         }

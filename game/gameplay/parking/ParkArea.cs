@@ -1,11 +1,11 @@
 using Game.Gameplay.Level;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Parking;
 
 /// <summary>
 /// An aircraft pad: the hold of a car bay with the aircraft's flight state in the rule (landed and
-/// still, or hovering). It reads the state of the aircraft component by name, so it holds nothing
-/// until aircraft exist.
+/// still, or hovering). A body that carries no aircraft is never held.
 /// </summary>
 public class ParkArea : ParkCarArea
 {
@@ -19,17 +19,10 @@ public class ParkArea : ParkCarArea
 
     protected override bool Holds(Transform body)
     {
-        var state = FlightState(body);
-        if (needLanded || isCar) return state == "Land" && targetSpeed < StrictSpeed;
-        return state == "Fly" && targetSpeed < LooseSpeed;
-    }
-
-    /// <summary>The aircraft's flight state by name ("Land", "Fly"), or null when the body carries no aircraft.</summary>
-    static string FlightState(Transform body)
-    {
-        var helicopter = body?.Parent?.GetComponent("Helicopter");
-        if (helicopter == null) return null;
-        var field = NodeFieldTable.Of(helicopter.GetType());
-        return field.TryGet("state", out var entry) ? entry.Get(helicopter)?.ToString() : null;
+        // The aircraft sits on the parent of the body collider that stands on the pad.
+        var aircraft = GameplayParts.Aircraft(body?.Parent?.GameObject);
+        if (aircraft == null) return false;
+        if (needLanded || isCar) return aircraft.state == HelicoperState.Land && targetSpeed < StrictSpeed;
+        return aircraft.state == HelicoperState.Fly && targetSpeed < LooseSpeed;
     }
 }

@@ -3,10 +3,10 @@ using Engine.TouchControls;
 namespace Game.Gameplay.Vehicles;
 
 /// <summary>
-/// The player's car: drives from the driving axes ("Vertical" throttle and brake, "Horizontal"
-/// steering, "Jump" handbrake, through <see cref="TouchInputManager"/> so the on-screen controls
-/// steer it beside the keys and the pad), boosts while "Fire2" is held, and switches its engine off
-/// or on with key I. Tuned for parking by the drive's defaults.
+/// The player's car: drives from the driving axes of <see cref="TouchInputManager"/> ("Vertical"
+/// throttle and brake, "Horizontal" steering, "Jump" handbrake, "Fire2" boost), which the on-screen
+/// controls, the tilt, the keys and the pad all feed, and switches its engine off or on with key I.
+/// Tuned for parking by the drive's defaults.
 /// </summary>
 public sealed class CarController : CarDrive
 {
@@ -20,9 +20,9 @@ public sealed class CarController : CarDrive
 
     protected override DriverInput ReadDriver() => new()
     {
-        ThrottleOrBrake = TouchInputManager.GetAxis("Vertical"),
-        Steering = TouchInputManager.GetAxis("Horizontal"),
-        Handbrake = TouchInputManager.GetAxis("Jump"),
-        Boost = Input.GetButton("Fire2") ? BoostFactor : 1f,
+        ThrottleOrBrake = SRInput.Vertical.Value,
+        Steering = SRInput.Horizontal.Value,
+        Handbrake = SRInput.Jump.Value,
+        Boost = SRInput.Fire2.IsHeld ? BoostFactor : 1f,
     };
 }

@@ -2,6 +2,7 @@ using Game.Foundation;
 using Game.Foundation.Scenes;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Level;
+using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Vehicles;
 
@@ -17,11 +18,6 @@ public class DriveCarChange : Behaviour
     public const string PlaneFolder = "Plane/";
     const float BlackTime = 1f;
 
-    // Types of later parts of the game, reached by name until they exist.
-    internal const string HelicopterType = "Helicopter";
-    internal const string MiniMapPointType = "MiniMapPoint";
-    internal const string CarComponentType = "CarComponent";
-
     static DriveCarChange instance { get => InstanceOfRun.Value; set => InstanceOfRun.Value = value; }
     static readonly RuntimeLocal<DriveCarChange> InstanceOfRun = new();
 
@@ -32,7 +28,7 @@ public class DriveCarChange : Behaviour
     /// <summary>The spawned car's controller, or null.</summary>
     public CarController userCar;
     /// <summary>The spawned aircraft's flight model, or null.</summary>
-    public Component userHelicopter;
+    public IAircraft userHelicopter;
     public GameObject[] allPeople = Array.Empty<GameObject>();
     public int NowPeopleIndex;
     public GameObject NowPeople;
@@ -102,8 +98,8 @@ public class DriveCarChange : Behaviour
     public void AddUserHelicopter(GameObject plane)
     {
         if (plane == null) return;
-        userHelicopter = LateBound.Find(plane, HelicopterType);
-        LateBound.SetBool(userHelicopter, "isCanUse", false);
+        userHelicopter = GameplayParts.Aircraft(plane);
+        if (HasAircraft) userHelicopter.isCanUse = false;
         plane.SetActive(false);
     }
 
@@ -112,7 +108,7 @@ public class DriveCarChange : Behaviour
     {
         Log.Info(nowDrivetype + "切换至" + usertype, this);
         if (usertype == nowDrivetype || usertype == DriveType.nothing) return;
-        if (usertype == DriveType.car && userCar == null || usertype == DriveType.plane && userHelicopter == null)
+        if (usertype == DriveType.car && userCar == null || usertype == DriveType.plane && !HasAircraft)
         {
             Log.Warning("DriveCarChange: there is no " + usertype + " to switch to; the player stays in the " + nowDrivetype + ".", this);
             return;
@@ -140,11 +136,11 @@ public class DriveCarChange : Behaviour
             camera.ChangeCameraByName(FirstOf(CarCameras(), CameraPresets.CameraCar1), false);
         }
         if (userCar != null) userCar.CanControl = true;
-        LateBound.Enable(carObject, MiniMapPointType, true);
-        if (userHelicopter != null)
+        GameplayParts.ShowOnMiniMap(carObject, true);
+        if (HasAircraft)
         {
-            LateBound.SetBool(userHelicopter, "isCanUse", false);
-            LateBound.Enable(userHelicopter.GameObject, MiniMapPointType, false);
+            userHelicopter.isCanUse = false;
+            GameplayParts.ShowOnMiniMap(userHelicopter.GameObject, false);
             userHelicopter.GameObject.SetActive(false);
         }
         FreshShowControl();
@@ -153,8 +149,8 @@ public class DriveCarChange : Behaviour
     /// <summary>At full black: the player takes the aircraft; the car stays where it is, visible, out of the player's hands.</summary>
     public void ChangeToPlane()
     {
-        var plane = userHelicopter != null ? userHelicopter.GameObject : null;
-        LateBound.SetBool(userHelicopter, "isCanUse", true);
+        var plane = HasAircraft ? userHelicopter.GameObject : null;
+        if (HasAircraft) userHelicopter.isCanUse = true;
         var rule = carrule;
         if (rule != null) rule.userCar = plane;
         nowDrivetype = DriveType.plane;
@@ -165,20 +161,24 @@ public class DriveCarChange : Behaviour
             camera.ChangeTarget(plane.Transform);
             camera.ChangeCameraByName(FirstOf(PlaneCameras(), CameraPresets.Camera), false);
         }
-        LateBound.Enable(plane, MiniMapPointType, true);
+        GameplayParts.ShowOnMiniMap(plane, true);
         if (plane != null) plane.SetActive(true);
         if (userCar != null)
         {
-            LateBound.SetBool(LateBound.Find(userCar.GameObject, CarComponentType), "isPlayLight", false);
+            var body = GameplayParts.CarBody(userCar.GameObject);
+            if (body != null) body.isPlayLight = false;
             userCar.CanControl = false;
-            LateBound.Enable(userCar.GameObject, MiniMapPointType, false);
+            GameplayParts.ShowOnMiniMap(userCar.GameObject, false);
         }
         FreshShowControl();
     }
 
+    // A destroyed aircraft's component counts as none, as the engine's objects compare with null.
+    bool HasAircraft => userHelicopter is EngineObject o ? o != null : userHelicopter != null;
+
     public override void Update()
     {
-        if (nowDrivetype != DriveType.plane || userHelicopter == null) return;
+        if (nowDrivetype != DriveType.plane || !HasAircraft) return;
         var plane = userHelicopter.GameObject;
         if (plane == null || plane.ActiveSelf) return;
         Log.Info("显示飞机" + plane.ActiveSelf, this);

@@ -1,3 +1,4 @@
+using Engine.TouchControls;
 using Engine.Testing;
 
 namespace Engine.Tests.Input;
@@ -32,6 +33,28 @@ public sealed class VirtualInputTests : IDisposable
         Assert.Equal(0f, VirtualInput.GetAxis("Tilt"));
         // A name neither registry nor the engine knows is a fault: said once, read as 0.
         Assert.Equal(2, log.Errors.Count);
+    }
+
+    [Fact]
+    public void BothRegistriesReadAndWriteOneSetOfDrivingAxes()
+    {
+        var tilt = VirtualInput.GetOrCreateAxis("Horizontal");
+        tilt.Update(0.6f);
+        Assert.Equal(0.6f, TouchInputManager.GetAxis("Horizontal"), 3);
+
+        // An on-screen control of the name leaning further wins in both.
+        var wheel = new VirtualAxis("Horizontal") { Value = -0.9f };
+        TouchInputManager.RegisterVirtualAxis(wheel);
+        Assert.Equal(-0.9f, VirtualInput.GetAxis("Horizontal"), 3);
+        TouchInputManager.UnregisterVirtualAxis(wheel);
+        Assert.Equal(0.6f, VirtualInput.GetAxis("Horizontal"), 3);
+
+        tilt.Remove();
+        Assert.Equal(0f, TouchInputManager.GetAxis("Horizontal"));
+        VirtualInput.SetButtonDown("Fire2");
+        Assert.True(TouchInputManager.GetButton("Fire2"));
+        VirtualInput.SetButtonUp("Fire2");
+        Assert.False(TouchInputManager.GetButton("Fire2"));
     }
 
     [Fact]

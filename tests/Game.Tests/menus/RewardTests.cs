@@ -22,12 +22,6 @@ public sealed class RewardTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>The win screen's rewarded-video component, found on the reward object by its name.</summary>
-    public sealed class WatchAdGetReward : Behaviour
-    {
-        public Button watchAdButton;
-    }
-
     FinalPosition Target(FinalPosition.PositionType type, Vector2 at)
     {
         var target = UIBuild.Element(canvas, type + " Target").Center(10, 10, at.X, at.Y).GameObject.AddComponent<FinalPosition>();
@@ -193,7 +187,7 @@ public sealed class RewardTests : IDisposable
     {
         var holder = UIBuild.Element(canvas, "Win Reward");
         var rewards = holder.GameObject.AddComponent<RewardResponses>();
-        var watch = holder.GameObject.AddComponent<WatchAdGetReward>();
+        var watch = holder.GameObject.AddComponent<Game.Services.WatchAdGetReward>();
         watch.watchAdButton = UIBuild.Button(holder, "Double", null);
         rewards.TargetText = UIBuild.Text(holder, "300", name: "Reward");
         rewards.TargetTotalText = UIBuild.Text(holder, "1000", name: "Total");

@@ -127,21 +127,51 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         Assert.Single(photos.Manager.dataList);
     }
 
-    [Fact]
-    public void AFailedSaveLeavesTheGameRunningAndTheCaptureFree()
+    [Theory]
+    [InlineData("a full disk", "Photo not saved: the disk is full")]
+    [InlineData("a file in place of the folder", "Photo not saved: the file could not be written")]
+    public void APhotoThatCannotBeWrittenIsShownWithTheReasonAndOnlyCloses(string trouble, string told)
     {
-        // The photo folder is a file, so nothing can be written under it.
-        string blocker = Path.Combine(photos.Folder, "blocker");
-        File.WriteAllText(blocker, "");
-        MobileScreenshotManager.targetSaveFolderPath = blocker + "/";
+        if (trouble == "a full disk")
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            // The photo's name is known from the clock, and its temporary file leads to a device that is always full.
+            Game.Foundation.Time.TimeCount.LocalNow = () => new DateTime(2026, 1, 1, 12, 0, 0);
+            File.CreateSymbolicLink(Path.Combine(photos.Folder, "20260101120000.jpg.part"), "/dev/full");
+        }
+        else
+        {
+            string blocker = Path.Combine(photos.Folder, "blocker");
+            File.WriteAllText(blocker, "");
+            MobileScreenshotManager.targetSaveFolderPath = blocker + "/";
+        }
         ScreenshotData result = null;
         photos.Manager.GetScreenshot((Engine.UI.Button)null, r => result = r);
-        Assert.True(photos.Manager.inProcess);
         Assert.True(photos.World.StepUntilOnTheWallClock(() => result != null));
+        photos.World.Step(2);
+
         Assert.True(ScreenshotData.IsNullOrEmpty(result));
+        var preview = photos.Preview;
+        Assert.True(preview.GameObject.ActiveSelf);
+        Assert.Equal(told, preview.noticeText.TextValue);
+        Assert.True(preview.noticeRoot.ActiveInHierarchy);
+        Assert.NotNull(preview.showElement.image.Sprite);
+        Assert.True(preview.closeButton.ActiveInHierarchy);
+        Assert.All(preview.buttons, b => Assert.False(b.ActiveSelf));
+        Assert.True(TimeManager.IsTimeFreeze);
+
+        // Return (the Keep key) only closes it: nothing kept, nothing counted, the game runs again.
+        photos.World.Key(KeyCode.Return);
+        photos.World.Run(2f);
+        Assert.False(preview.GameObject.ActiveSelf);
         Assert.False(photos.Manager.inProcess);
         Assert.False(TimeManager.IsTimeFreeze);
-        Assert.False(photos.Preview.GameObject.ActiveSelf);
+        Assert.Equal(0, MobileScreenshotBrowerButton.GetElementCount());
+        Assert.Empty(MobileScreenshotManager.LoadScreenshotPaths());
+        Assert.Contains(photos.World.Errors, e => e.Contains("Photo: cannot save"));
+        // The next photo that can be written shows as ever.
+        Assert.False(preview.noticeRoot.ActiveSelf);
+        Assert.All(preview.buttons, b => Assert.True(b.ActiveSelf));
     }
 
     [Fact]

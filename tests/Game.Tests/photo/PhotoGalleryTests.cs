@@ -87,8 +87,10 @@ public sealed class PhotoGalleryTests : IDisposable
         photos.Manager.Show(0);
         Assert.Equal(1, gallery.preLoadCountInSidee);
         Assert.Equal(5, gallery.preLoadDataLimit);
-        photos.World.Step(3);
         var loaded = photos.Manager.dataList.Select((d, i) => (d, i)).Where(x => x.d.tex != null).Select(x => x.i);
+        // The files are decoded on workers, which a busy machine can hold back for a few frames.
+        photos.World.StepUntilOnTheWallClock(() => loaded.Count() >= 3);
+        photos.World.Step(3);
         Assert.Equal(new[] { 0, 1, 7 }, loaded.Order());
     }
 

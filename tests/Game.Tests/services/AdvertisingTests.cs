@@ -142,7 +142,7 @@ public sealed class AdvertisingTests : IDisposable
     }
 
     [Fact]
-    public void AVideoStandingInForAnInterstitialIsTheOnlyAdvertOfThatCall()
+    public void AVideoStandingInForAnInterstitialDoesNotEndTheChoiceThePaidInterstitialIsAskedForAndCounted()
     {
         var facade = SDKManager.Instance();
         world.Run(1f);
@@ -152,8 +152,21 @@ public sealed class AdvertisingTests : IDisposable
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GamePause, false);
 
         Assert.Equal(AdUnit.RewardedVideo, Ads.Showing);
-        Assert.True(Ads.IsInterstitialReady);
-        Assert.Equal(0, Prefs.GetInt("GamePause_interstitial popup times {0}"));
+        Assert.Equal(1, Prefs.GetInt("GamePause_interstitial popup times {0}"));
+    }
+
+    [Fact]
+    public void AHouseInterstitialIsCountedOnlyWhenItsViewCameUp()
+    {
+        SDKManager.Instance();
+        Ads.Settings.InterstitialFillRate = 0f;
+        world.Run(1f);
+        VennelSystemManagers.Instance().enableVennel = true;
+        // The facade hears "ready", but the manager has no game for the view: nothing comes up.
+        SDKManager.HouseInterstitials = new FixedHouse { InterstitialReady = true, FullScreenReady = false };
+        SDKManager.HouseAdDraw = () => 99;
+        SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, true);
+        Assert.Equal(0, Prefs.GetInt("GameFail_house interstitial popup times {0}"));
     }
 
     // Each step: "L x" locks x, "U x" unlocks x, "D x" destroys x; then whether the banner is locked and shown.

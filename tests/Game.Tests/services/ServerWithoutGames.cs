@@ -6,6 +6,7 @@ namespace Game.Tests.Services;
 public sealed class ServerWithoutGames : IMoreGamesMedia
 {
     public bool HasServer => true;
+    public bool MayStillAnswer => true;
     public int GameCount => 0;
     public bool IsResourceReady(int gameCount, IReadOnlyList<string> resourceTypes) => false;
 }

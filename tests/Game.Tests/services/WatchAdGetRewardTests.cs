@@ -111,4 +111,37 @@ public sealed class WatchAdGetRewardTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("CanWatchTimes"));
         Assert.True(Prefs.HasKey("FuelLastReTime") && Prefs.HasKey("LastReTime"));
     }
+
+    [Theory]
+    [InlineData("1e12")]        // a clock set far back, or a value written by hand
+    [InlineData("soon")]        // not a number at all
+    public void AWaitAcrossNewYearEndsOnTimeAndABadStoredEndEndsIt(string storedEnd)
+    {
+        now = new DateTime(2026, 12, 31, 23, 58, 0);
+        var watch = Button();
+        world.Step();
+        for (int i = 0; i < 3; i++)
+        {
+            watch.OnRewardAdCompleted();
+            world.Run(0.6f);
+        }
+        Assert.True(watch.wait);
+        // Ten minutes later it is 2027: the wait is over, not a year long.
+        now = new DateTime(2027, 1, 1, 0, 7, 0);
+        world.Step();
+        Assert.True(watch.wait);
+        now = now.AddMinutes(2);
+        world.Step();
+        Assert.False(watch.wait);
+
+        Prefs.SetInt("CanWatch", 0);
+        Prefs.SetString("LastReTime", storedEnd);
+        world.Restart();
+        TimeCount.LocalNow = () => now;
+        canvas = UIBuild.Canvas("Canvas", new Vector2(1280, 720));
+        var again = Button();
+        world.Step(2);
+        Assert.False(again.wait);
+        Assert.Equal(1, Prefs.GetInt("CanWatch"));
+    }
 }

@@ -1,8 +1,9 @@
 namespace Game.Gameplay.Controls.VirtualAxes;
 
 /// <summary>
-/// Tilt steering written to the simpler registry of virtual axes (read by the driver figure and
-/// the cosmetic steering parts): the existing axis of its name, or a new one, registered.
+/// Tilt steering written through the simpler registry of virtual axes (read by the driver figure and
+/// the cosmetic steering parts): the existing axis of its name, or a new one, registered. That
+/// registry shares the driving axes, so switched off it lets go of the steering.
 /// </summary>
 public class AccelerometerAxis : Behaviour
 {
@@ -13,6 +14,8 @@ public class AccelerometerAxis : Behaviour
     #pragma warning restore IDE1006
 
     public override void OnEnable() => valueAxis = VirtualInput.GetOrCreateAxis(axisName);
+
+    public override void OnDisable() => valueAxis?.Update(0f);
 
     public override void Update() => valueAxis?.Update(Controls.AccelerometerAxis.Steer(Input.Acceleration.X, gyroTiltMultiplier));
 }

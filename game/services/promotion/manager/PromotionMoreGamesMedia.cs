@@ -12,6 +12,8 @@ public sealed class PromotionMoreGamesMedia : IMoreGamesMedia
 
     public bool HasServer => PromotionSettings.Current.IsConfigured;
 
+    public bool MayStillAnswer => manager != null && !manager.IsDestroyed && manager.AwaitingReply;
+
     public int GameCount => manager != null ? manager.vennelGamesCount : 0;
 
     public bool IsResourceReady(int gameCount, IReadOnlyList<string> resourceTypes)

@@ -74,6 +74,9 @@ public partial class VennelSystemManagers : Behaviour
     public float autoFreshTimeLeft;
     public string nowLoadScene;
     readonly Dictionary<string, int> retryRecords = new();
+    // The switch request to a server that cannot be reached is asked again, at a slowing pace.
+    RetryBackoff flagRetry = new();
+    bool awaitingFlag, awaitingList, serverUnreachable;
     bool listMarkedLoaded;
 
     /// <summary>A clock to read instead of the engine's unscaled time (tests drive the statistics with it).</summary>
@@ -250,6 +253,8 @@ public partial class VennelSystemManagers : Behaviour
     public void Init(bool forceClearAll)
     {
         StopAllCoroutines();
+        flagRetry = new RetryBackoff();
+        awaitingFlag = awaitingList = false;
         // The requests just stopped can no longer clear the client's busy flag themselves.
         ServerConnector.inActioning = false;
         if (forceClearAll && PromotionSettings.Current.IsConfigured) VennelCache.ClaimCachesDirFiles(maxVideoCacheResourceCount, maxImageCacheResourceCount);
@@ -309,6 +314,7 @@ public partial class VennelSystemManagers : Behaviour
             CheckAutoSendDelayEvents();
             CheckInstallTimer();
             CheckSendFirstClickAndEachClickEvent();
+            if (flagRetry.Tick(Time.UnscaledDeltaTime)) RequestVennelFlagFromServer();
         }
         catch (Exception e)
         {
@@ -348,15 +354,26 @@ public partial class VennelSystemManagers : Behaviour
 
     // ---- Flag, promoted list and broadcasts ----
 
+    /// <summary>
+    /// A reply of the server can still come for the switches or the promoted list: true while one of
+    /// them is asked and the server has not shown itself unreachable this run. The splash's games
+    /// page waits only while this holds, so a server that is down costs no start-up time.
+    /// </summary>
+    public bool AwaitingReply => PromotionSettings.Current.IsConfigured && !serverUnreachable && (awaitingFlag || awaitingList);
+
     void RequestVennelFlagFromServer()
     {
         VennelDebug.Log("RequestVennelFlagFromServer:");
+        awaitingFlag = true;
         StartCoroutine(ServerConnector.RequestGameVennelFlag(bundle, ((int)platform).ToString(CultureInfo.InvariantCulture), RequestVennelFlagSuccess, RequestVennelFlagFail));
     }
 
     void RequestVennelFlagSuccess(VennelResponseBodyVennelFlag reply)
     {
         VennelDebug.Log("RequestVennelFlagSuccess:" + reply.ResponeState());
+        awaitingFlag = false;
+        serverUnreachable = false;
+        flagRetry.Succeed();
         vennelFlag = reply;
         SendGameStartEventToServer();
         SendGameInstalledEventToServer();
@@ -366,11 +383,18 @@ public partial class VennelSystemManagers : Behaviour
 
     void RequestVennelFlagFail(string error)
     {
-        // A server that cannot be reached at all: the game plays on as offline, with one line.
+        awaitingFlag = false;
+        // A server that cannot be reached at all: the game plays on as offline, with one line, and
+        // asks again after 2, 4, 8 ... seconds, at most every 120 s.
         if (error != null && error.Contains(VennelTransport.CannotConnect, StringComparison.Ordinal))
         {
             hasRetryRequestVennelFlag = true;
-            VennelDebug.LogWarning("Promotion server unreachable; promotion is off this run: " + error);
+            bool first = !serverUnreachable;
+            serverUnreachable = true;
+            float wait = flagRetry.Fail();
+            string line = "Promotion server unreachable; promotion is off until it answers (asked again in " + wait.ToString(CultureInfo.InvariantCulture) + " s): " + error;
+            if (first) VennelDebug.LogWarning(line);
+            else VennelDebug.Log(line);
             return;
         }
         VennelDebug.LogError("RequestVennelFlagFail:" + error);
@@ -384,6 +408,7 @@ public partial class VennelSystemManagers : Behaviour
     void RequestVennelListFromServer()
     {
         VennelDebug.Log("RequestVennelListFromServer:");
+        awaitingList = true;
         if (!enableVennel)
         {
             RequestVennelListFail(VennelDebug.HasDisableVennel);
@@ -394,6 +419,7 @@ public partial class VennelSystemManagers : Behaviour
 
     void RequestVennelListFail(string error)
     {
+        awaitingList = false;
         VennelDebug.LogError("RequestVennelListFail:" + error);
         if (!enableVennel || hasRetryRequestVennelList) return;
         hasRetryRequestVennelList = true;
@@ -403,6 +429,7 @@ public partial class VennelSystemManagers : Behaviour
 
     void RequestVennelListSuccess(VennelResponseBodyOnVennelGames reply)
     {
+        awaitingList = false;
         try
         {
             vennelGamesInfo = reply;

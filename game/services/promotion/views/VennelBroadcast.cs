@@ -174,6 +174,9 @@ public class VennelBroadcast : Behaviour
         VennelDetailFillItem.SetActive(textInfoRoot, !string.IsNullOrEmpty(info.content));
         GetInfoLoaders(imageInfos, info.imageResourceInfo);
         GetInfoLoaders(videoInfos, info.videoResourceInfo);
+        // A picture slot would keep the last broadcast's picture: one without a picture hides it.
+        foreach (var slot in imageInfos)
+            if (slot?.image != null) VennelDetailFillItem.SetActive(slot.image.GameObject, info.imageResourceInfo != null);
         CheckInfos();
         VennelSystemManagers.Existing?.SendBroadcastDisplayEvent(info);
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation.Ui;
 using Game.Unplaced;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Media;

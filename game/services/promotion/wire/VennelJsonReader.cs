@@ -7,7 +7,7 @@ namespace Game.Services.Promotion.Wire;
 
 /// <summary>
 /// Reads server JSON into records by exact field name, with the lenient conversions the server
-/// needs (switches and numbers sent as text or numbers). Anything else that does not fit a field
+/// needs (switches and numbers sent as text or numbers, null as the default). Anything else that does not fit a field
 /// makes the whole reading fail, so a garbled reply never half-fills a record.
 /// </summary>
 internal static class VennelJsonReader
@@ -28,7 +28,8 @@ internal static class VennelJsonReader
     static object Convert(JsonElement element, Type type, string path)
     {
         var kind = element.ValueKind;
-        if (kind == JsonValueKind.Null) return type.IsValueType ? Fail(path, type, element) : null;
+        // A null number or switch reads as the field's default, as any other value that says nothing.
+        if (kind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : null;
 
         if (type == typeof(string))
             return kind == JsonValueKind.String ? element.GetString() : Fail(path, type, element);

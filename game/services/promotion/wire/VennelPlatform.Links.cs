@@ -63,7 +63,8 @@ public static partial class VennelPlatform
             string header = isApp ? appUrlIdHeader
                 : isPublisherId ? publisherUrlIdHeader
                 : requireBrowerUrl ? publisherBrowerUrlNameHeader : publisherAppStoreUrlNameHeader;
-            return start + header + Uri.EscapeDataString(Uri.UnescapeDataString(id));
+            // In a query a "+" stands for a blank: kept as it is, so "Sample+Studio" stays that page, not "Sample%2BStudio".
+            return start + header + Uri.EscapeDataString(Uri.UnescapeDataString(id.Replace('+', ' '))).Replace("%20", "+", StringComparison.Ordinal);
         }
 
         /// <summary>

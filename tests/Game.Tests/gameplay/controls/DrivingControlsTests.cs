@@ -216,9 +216,10 @@ public sealed class DrivingControlsTests : IDisposable
         gears.IsOn = false;
         world.Down(At("Throttle"));
         Assert.Equal(-1f, VirtualInput.GetAxis("Vertical"));
-        // The simpler axes are not the driving controls' axes.
-        Assert.Equal(0f, Vertical);
+        // The gear-toggle throttle writes the very axis the car drives by.
+        Assert.Equal(-1f, Vertical);
         world.Up();
+        Assert.Equal(0f, Vertical);
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using Game.Gameplay.Hud;
-using Game.Gameplay.Level;
-using Game.Gameplay.Vehicles;
 using Game.Services.AdNetwork;
 using Game.Unplaced;
 

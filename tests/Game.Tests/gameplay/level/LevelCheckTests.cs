@@ -1,3 +1,8 @@
+using System.Text.Json.Nodes;
+using Engine.UI;
+using Game.Foundation;
+using Game.Foundation.Dialogs;
+using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
@@ -69,5 +74,70 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("Level/Level99.json record 4 (TipNode_Drive): no member 'SIDEWAYS'"));
         Assert.Contains(lines, l => l.StartsWith("Level/Level99.json record 5: \"position\" must be three finite numbers"));
         Assert.Equal("3 level templates checked, 7 bad records.", lines[^1]);
+    }
+
+    /// <summary>Level 1 with one change made to its records.</summary>
+    static string LevelOneWith(Action<JsonArray> change)
+    {
+        var level = JsonNode.Parse(File.ReadAllText(Path.Combine(LevelTemplates.Folder(), "Level1.json")))!;
+        change(level["nodeList"]!.AsArray());
+        return level.ToJsonString();
+    }
+
+    static JsonNode Cone(float x) => JsonNode.Parse("{ \"name\": \"Cone\", \"depth\": 0, \"position\": [" + x.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", 0, 10] }")!;
+
+    public static TheoryData<string, string> BrokenLevels => new()
+    {
+        { "no records", "has no records" },
+        { "a huge angle", "more than a whole turn" },
+        { "a far position", "m out" },
+        { "a flat scale", "the scale" },
+        { "two thousand and one cones", "more than the 2000 a level may hold" },
+        { "an unknown node", "unknown node template 'NoSuchNode'" },
+        { "not a level", "no \"nodeList\" array" },
+    };
+
+    static string Broken(string kind) => kind switch
+    {
+        "no records" => "{ \"nodeList\": [] }",
+        "a huge angle" => LevelOneWith(list => list[2]!["angle"] = new JsonArray(0, 3.4e38f, 0)),
+        "a far position" => LevelOneWith(list => list[2]!["position"] = new JsonArray(1e7f, 0, 0)),
+        "a flat scale" => LevelOneWith(list => list[2]!["scale"] = new JsonArray(0, 1, 1)),
+        "two thousand and one cones" => LevelOneWith(list => { for (int i = 0; i < 2001; i++) list.Add(Cone(i % 7)); }),
+        "an unknown node" => LevelOneWith(list => list[1]!["name"] = "NoSuchNode"),
+        _ => "{ \"levels\": [] }",
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void TheCheckerAndTheLevelRefuseTheSameBrokenFileAndThePlayerIsLedBackToTheGarage(string kind, string problem)
+    {
+        string file = Path.Combine(folder, "Level1.json");
+        File.WriteAllText(file, Broken(kind));
+
+        var output = new StringWriter();
+        Assert.True(LevelCheck.Run(folder, output) > 0);
+        Assert.Contains("Level/Level1.json " , output.ToString());
+        Assert.Contains(problem, output.ToString());
+
+        // The game loads the same file as level 1, and will not play it.
+        LevelTemplates.RegisterFile(file);
+        Main.Sington().GetUserData().nowlevel = 1;
+        ModeInfo.GetSington().nowModeType = ModeTypes.LevelMode;
+        SceneManager.LoadScene(IngameScene.SceneName);
+        world.Run(1f);
+
+        var rule = CarParkGameRule.single;
+        Assert.Null(rule.userCar);
+        Assert.Equal(CarParkGameRule.GameState.stop, rule.gameState);
+        var box = MessageBox.Instance();
+        Assert.True(box.GameObject.ActiveInHierarchy);
+        Assert.StartsWith(CarParkGameRule.BrokenLevelText, box.messageText.TextValue);
+        Assert.Contains(problem, box.messageText.TextValue);
+        Assert.Contains(world.Errors, e => e.Contains("cannot be played") && e.Contains(problem));
+
+        world.Tap("OK Button");
+        world.Run(4f);
+        Assert.Equal("Garage", SceneManager.GetActiveScene().Name);
     }
 }

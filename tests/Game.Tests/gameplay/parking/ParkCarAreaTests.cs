@@ -1,4 +1,5 @@
 using Game.Gameplay.Parking;
+using Game.Gameplay.Parts;
 
 namespace Game.Tests.Gameplay.Parking;
 
@@ -20,15 +21,22 @@ public sealed class ParkCarAreaTests : IDisposable
 
     ParkCarArea Bay(bool strict)
     {
-        var bay = new GameObject("Bay");
+        var area = Area<ParkCarArea>("Bay");
+        area.isCar = strict;
+        return area;
+    }
+
+    /// <summary>A bay or pad whose centre volume covers the ground round the origin.</summary>
+    static T Area<T>(string name) where T : ParkCarArea
+    {
+        var bay = new GameObject(name);
         var center = new GameObject("Center");
         center.Transform.SetParent(bay.Transform, false);
         var box = center.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(200f, 10f, 200f);
-        var area = bay.AddComponent<ParkCarArea>();
+        var area = bay.AddComponent<T>();
         area.center = center.AddComponent<ParkTriger>();
-        area.isCar = strict;
         bay.AddComponent<Receiver>();
         return area;
     }
@@ -81,6 +89,26 @@ public sealed class ParkCarAreaTests : IDisposable
         var receiver = bay.GetComponent<Receiver>();
         Assert.Equal(parks ? 1 : 0, receiver.Count);
         if (parks) Assert.Equal(ParkTriger.BodyName, receiver.Body.Name);
+    }
+
+    [Theory]
+    // needs landing, flight state, carries an aircraft, parks
+    [InlineData(true, HelicoperState.Land, true, true)]
+    [InlineData(true, HelicoperState.Fly, true, false)]
+    [InlineData(false, HelicoperState.Fly, true, true)]
+    [InlineData(false, HelicoperState.Land, true, false)]
+    [InlineData(true, HelicoperState.Land, false, false)]
+    public void AnAircraftPadHoldsOnlyAnAircraftInTheFlightStateItAsks(bool needLanded, HelicoperState state, bool aircraft, bool parks)
+    {
+        Game.Tests.Gameplay.Parts.TestParts.RegisterComponents();
+        var area = Area<ParkArea>("Pad");
+        area.needLanded = needLanded;
+        var rb = Vehicle("Aircraft");
+        if (aircraft) rb.GameObject.AddComponent<Game.Tests.Gameplay.Parts.TestAircraft>().state = state;
+        world.Step(2);
+        Drive(rb, "0:2.1");
+
+        Assert.Equal(parks, area.succeed);
     }
 
     [Fact]

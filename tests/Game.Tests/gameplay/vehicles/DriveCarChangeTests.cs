@@ -111,6 +111,34 @@ public sealed class DriveCarChangeTests : IDisposable
     }
 
     [Fact]
+    public void TheAircraftTakesTheControlAndTheMapIconAndTheCarLendsThemBack()
+    {
+        Game.Tests.Gameplay.Parts.TestParts.RegisterComponents();
+        var change = DriveCarChange.single;
+        var car = change.CreateCar(null);
+        var carIcon = car.AddComponent<Game.Tests.Gameplay.Parts.TestMarker>();
+        var siren = car.AddComponent<Game.Tests.Gameplay.Parts.TestCarBody>();
+        var plane = new GameObject("Plane");
+        var aircraft = plane.AddComponent<Game.Tests.Gameplay.Parts.TestAircraft>();
+        var planeIcon = plane.AddComponent<Game.Tests.Gameplay.Parts.TestMarker>();
+        aircraft.isCanUse = true;
+        change.AddUserHelicopter(plane);
+        Assert.Same(aircraft, change.userHelicopter);
+        Assert.False(aircraft.isCanUse);
+        Assert.False(plane.ActiveSelf);
+
+        change.ChangeToPlane();
+        Assert.Equal(DriveType.plane, change.nowDrivetype);
+        Assert.True(aircraft.isCanUse && plane.ActiveSelf && planeIcon.Enabled);
+        Assert.False(change.userCar.CanControl || carIcon.Enabled || siren.isPlayLight);
+        Assert.True(car.ActiveSelf);
+
+        change.ChangeToCar();
+        Assert.True(change.userCar.CanControl && carIcon.Enabled);
+        Assert.False(aircraft.isCanUse || planeIcon.Enabled || plane.ActiveSelf);
+    }
+
+    [Fact]
     public void AStoredCarThatDoesNotExistFallsBackToTheFirstCar()
     {
         Main.Sington().GetUserData().nowCar = "car99";

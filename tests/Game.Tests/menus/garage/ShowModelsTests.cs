@@ -1,4 +1,3 @@
-using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Gameplay.Vehicles;
 using Game.Menus.Garage;

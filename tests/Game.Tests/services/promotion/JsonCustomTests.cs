@@ -134,4 +134,12 @@ public sealed class JsonCustomTests : IDisposable
         Assert.Contains(world.Lines, l => l.StartsWith("VennelSystem:\tshown -> Time:"));
         Assert.Contains(world.Lines, l => l.Contains("now shown"));
     }
+
+    [Fact]
+    public void ANullNumberOrSwitchReadsAsTheFieldsDefaultAndTheRestOfTheReplyStays()
+    {
+        var game = JsonCustom.ToObject<VennelResponseGameInfoAndResource>("{\"name\":\"Crane Crew\",\"rating_value\":null,\"interstitial\":null,\"resources\":null}", out bool ok);
+        Assert.True(ok);
+        Assert.Equal(("Crane Crew", 0f, false), (game.name, game.rating_value, game.interstitial));
+    }
 }

@@ -1,9 +1,11 @@
+using Game;
 using Game.Services;
 using Game.Services.Promotion.Client;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Media;
 using Game.Services.Promotion.Wire;
 using PromotionServer;
+using Game.Gameplay.Controls;
 
 namespace Game.Tests.Services.Promotion;
 
@@ -117,6 +119,43 @@ public sealed class PromotionManagerTests : IDisposable, IClassFixture<Promotion
         world.Run(0.2f);
         Assert.Contains("Promotion server unreachable", Assert.Single(world.Warnings));
         Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void AnUnreachableServerIsAskedAgainAfterItsWaitAndPromotionComesOnOnceItAnswers()
+    {
+        server.Transport.Down = true;
+        var manager = VennelSystemManagers.Instance();
+        manager.Init("US", "English");
+        Assert.True(world.StepUntil(() => world.Warnings.Count > 0));
+        Assert.False(manager.AwaitingReply);
+        server.Transport.Down = false;
+        world.Run(1f);
+        Assert.False(manager.enableVennel);
+        // The first wait is 2 s: then the switches are asked again and the server answers.
+        Assert.True(world.StepUntil(() => manager.enableVennel, 5f));
+        Assert.Single(world.Warnings);
+    }
+
+    static float SecondsToTheGarage(GameWorld world)
+    {
+        Prefs.SetInt("hasStartUpBefore", 1);
+        GameBoot.Register();
+        SceneManager.LoadScene(SplashScene.SceneName);
+        float start = Time.UnscaledTime;
+        Assert.True(world.StepUntil(() => SceneManager.GetActiveScene().Name == "Garage", 15f));
+        return Time.UnscaledTime - start;
+    }
+
+    [Fact]
+    public void WithItsServerDownTheSplashReachesTheGarageAsFastAsOffline()
+    {
+        server.Transport.Down = true;
+        float down = SecondsToTheGarage(world);
+        using var offlineWorld = new GameWorld();
+        PromotionSettings.Current = PromotionSettings.Offline(null);
+        float offline = SecondsToTheGarage(offlineWorld);
+        Assert.InRange(down, offline - 0.2f, offline + 0.3f);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public sealed class VennelPlatformTests : IDisposable
     [Theory]
     [InlineData("market://details?id=com.a.b", "https://play.google.com/store/apps/details?id=com.a.b")]
     [InlineData("market://search?q=pub:Sample", "https://play.google.com/store/apps/developer?id=Sample")]
+    [InlineData("https://play.google.com/store/apps/developer?id=Sample+Studio", "https://play.google.com/store/apps/developer?id=Sample+Studio")]
+    [InlineData("market://search?q=pub:Sample%20Studio", "https://play.google.com/store/apps/developer?id=Sample+Studio")]
     [InlineData("https://play.google.com/store/apps/dev?id=123", "https://play.google.com/store/apps/dev?id=123")]
     [InlineData("https://example.com/page", "https://example.com/page")]
     [InlineData("http://example.com/page", "")]

@@ -159,4 +159,27 @@ public sealed class PromotionListTests : IDisposable
         window.OnTapClick(featured.tapButton);
         Assert.Same(featured, window.currentTap);
     }
+
+    [Fact]
+    public void TenPagesOfDotsInAWindowOfSixKeepTheCurrentDotInsideAndASinglePageShowsNone()
+    {
+        var list = Carousel(out var pages);
+        var area = list.GetComponentInChildren<VennelScrollListPagePointArea>();
+        area.displayCount = 6;
+        area.InitPointRange();
+        list.SetInfos(Games(10));
+        world.Step(2);
+        var dots = area.pagePoint;
+        float half = area.pointOffset * area.displayCount / 2f;
+        foreach (int page in new[] { 0, 3, 6, 9, 5, 0 })
+        {
+            pages.SetAndClampNowPageIndex(page, true);
+            world.Step(2);
+            float x = area.pageRect.AnchoredPosition.X + dots.pointList[page].RectTransform.AnchoredPosition.X;
+            Assert.InRange(x, -half, half);
+        }
+        list.SetInfos(Games(1));
+        world.Step(2);
+        Assert.DoesNotContain(dots.pointList, d => d.GameObject.ActiveSelf);
+    }
 }

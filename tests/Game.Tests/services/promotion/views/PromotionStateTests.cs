@@ -116,10 +116,14 @@ public sealed class PromotionStateTests : IDisposable
             new VennelResponseBroadcastInfo { id = "2", content = "two" },
         });
         var news = News(Array.Empty<VennelBroadcastType>());
+        var picture = UIBuild.Image(UIBuild.Canvas("C", new Vector2(1280, 720)), "Picture");
+        news.imageInfos.Add(new VennelDetailFillItem.ImageInfo { resourceType = VennelResourceType.BroadcastImage, image = picture });
         var sameKinds = News(Array.Empty<VennelBroadcastType>());
         var otherKinds = News(new[] { VennelBroadcastType.TextOnly });
         world.Step(31);
         Assert.True(news.itemRoot.ActiveSelf);
+        // Text-only news shows no picture (none left over from a broadcast before).
+        Assert.False(picture.GameObject.ActiveSelf);
         var first = news.broadcastInfo;
 
         // Time stands still: the close wait does not pass, the rotation still turns.
