@@ -1,3 +1,4 @@
+using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Gameplay.Vehicles;
 using Game.Menus.Garage;
