@@ -25,6 +25,8 @@ public sealed class AdsBenchmark : IBenchmark
     {
         var runtime = Runtime.Reset();
         Prefs.Use(new MemoryPrefsStore());
+        // A player who has seen today's daily bonus: the garage opens no panel over what is measured.
+        Prefs.SetInt(Game.Menus.Daily.DailyBonusControl.FirstEnterTodayKey, Game.Foundation.Time.TimeCount.DayNow);
         GameBoot.Register();
         AdMediationService.Current.Settings.LoadSeconds = 0.1f;
         SDKManager.Instance();

@@ -22,6 +22,8 @@ public sealed class GarageBenchmark : IBenchmark
         Screen.Width = 1280;
         Screen.Height = 720;
         Prefs.Use(new MemoryPrefsStore());
+        // A player who has seen today's daily bonus: the garage opens no panel over what is measured.
+        Prefs.SetInt(Game.Menus.Daily.DailyBonusControl.FirstEnterTodayKey, Game.Foundation.Time.TimeCount.DayNow);
         GameBoot.SetIdentity();
         GameBoot.Register();
         SceneManager.LoadScene(GarageScene.SceneName);

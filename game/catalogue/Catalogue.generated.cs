@@ -348,6 +348,7 @@ public static class SRResources
         {
             new SRTemplate("AchievementPanel", "Widgets/AchievementPanel"),
             new SRTemplate("CompositeShops", "Widgets/CompositeShops"),
+            new SRTemplate("DailyPanel", "Widgets/DailyPanel"),
             new SRTemplate("DialogPanel", "Widgets/DialogPanel"),
             new SRTemplate("GeneraLeaderBoardPanel", "Widgets/GeneraLeaderBoardPanel"),
             new SRTemplate("GoldShopPanel", "Widgets/GoldShopPanel"),
@@ -355,12 +356,14 @@ public static class SRResources
             new SRTemplate("InfoContact", "Widgets/InfoContact"),
             new SRTemplate("LevelSelectPanel", "Widgets/LevelSelectPanel"),
             new SRTemplate("ModesSelectPanel", "Widgets/ModesSelectPanel"),
+            new SRTemplate("NewsPanel", "Widgets/NewsPanel"),
             new SRTemplate("OutletsTipPanel", "Widgets/OutletsTipPanel"),
             new SRTemplate("PhotoPanel", "Widgets/PhotoPanel"),
             new SRTemplate("SaveMePanel", "Widgets/SaveMePanel"),
             new SRTemplate("ScenePanel", "Widgets/ScenePanel"),
             new SRTemplate("SettingPanel", "Widgets/SettingPanel"),
             new SRTemplate("ShopPanle", "Widgets/ShopPanle"),
+            new SRTemplate("SpinPrizeWheelPanel", "Widgets/SpinPrizeWheelPanel"),
             new SRTemplate("StuntPanel", "Widgets/StuntPanel"),
             new SRTemplate("SubmitPanel", "Widgets/SubmitPanel"),
             new SRTemplate("TopBar", "Widgets/TopBar"),
@@ -369,22 +372,25 @@ public static class SRResources
 
         public static SRTemplate AchievementPanel => (SRTemplate)EntryList[0];
         public static SRTemplate CompositeShops => (SRTemplate)EntryList[1];
-        public static SRTemplate DialogPanel => (SRTemplate)EntryList[2];
-        public static SRTemplate GeneraLeaderBoardPanel => (SRTemplate)EntryList[3];
-        public static SRTemplate GoldShopPanel => (SRTemplate)EntryList[4];
-        public static SRTemplate HighScorePanel => (SRTemplate)EntryList[5];
-        public static SRTemplate InfoContact => (SRTemplate)EntryList[6];
-        public static SRTemplate LevelSelectPanel => (SRTemplate)EntryList[7];
-        public static SRTemplate ModesSelectPanel => (SRTemplate)EntryList[8];
-        public static SRTemplate OutletsTipPanel => (SRTemplate)EntryList[9];
-        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[10];
-        public static SRTemplate SaveMePanel => (SRTemplate)EntryList[11];
-        public static SRTemplate ScenePanel => (SRTemplate)EntryList[12];
-        public static SRTemplate SettingPanel => (SRTemplate)EntryList[13];
-        public static SRTemplate ShopPanle => (SRTemplate)EntryList[14];
-        public static SRTemplate StuntPanel => (SRTemplate)EntryList[15];
-        public static SRTemplate SubmitPanel => (SRTemplate)EntryList[16];
-        public static SRTemplate TopBar => (SRTemplate)EntryList[17];
+        public static SRTemplate DailyPanel => (SRTemplate)EntryList[2];
+        public static SRTemplate DialogPanel => (SRTemplate)EntryList[3];
+        public static SRTemplate GeneraLeaderBoardPanel => (SRTemplate)EntryList[4];
+        public static SRTemplate GoldShopPanel => (SRTemplate)EntryList[5];
+        public static SRTemplate HighScorePanel => (SRTemplate)EntryList[6];
+        public static SRTemplate InfoContact => (SRTemplate)EntryList[7];
+        public static SRTemplate LevelSelectPanel => (SRTemplate)EntryList[8];
+        public static SRTemplate ModesSelectPanel => (SRTemplate)EntryList[9];
+        public static SRTemplate NewsPanel => (SRTemplate)EntryList[10];
+        public static SRTemplate OutletsTipPanel => (SRTemplate)EntryList[11];
+        public static SRTemplate PhotoPanel => (SRTemplate)EntryList[12];
+        public static SRTemplate SaveMePanel => (SRTemplate)EntryList[13];
+        public static SRTemplate ScenePanel => (SRTemplate)EntryList[14];
+        public static SRTemplate SettingPanel => (SRTemplate)EntryList[15];
+        public static SRTemplate ShopPanle => (SRTemplate)EntryList[16];
+        public static SRTemplate SpinPrizeWheelPanel => (SRTemplate)EntryList[17];
+        public static SRTemplate StuntPanel => (SRTemplate)EntryList[18];
+        public static SRTemplate SubmitPanel => (SRTemplate)EntryList[19];
+        public static SRTemplate TopBar => (SRTemplate)EntryList[20];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -660,6 +666,7 @@ public static class SRTweens
     public const string CarLock = "CarLock";
     public const string CarLock_Play = "CarLock_Play";
     public const string Congratulation = "Congratulation";
+    public const string DialogPanel = "DialogPanel";
     public const string Fail = "Fail";
     public const string Help = "Help"; // carried by nothing yet
     public const string LargeCircle = "LargeCircle";
@@ -692,7 +699,7 @@ public static class SRTweens
     public const string winOver = "winOver";
     public const string winOverButton = "winOverButton";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilShow, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilShow, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
 }
 
 /// <summary>The notifications the game posts and observes.</summary>
@@ -707,6 +714,7 @@ public static class SRNotifications
     public const string FreashPartyBusSurface_Temp_Color = "FreashPartyBusSurface_Temp_Color";
     public const string FreashPartyBusSurface_Temp_Paint = "FreashPartyBusSurface_Temp_Paint";
     public const string FreashPartyBusSurface_Temp_Wheel = "FreashPartyBusSurface_Temp_Wheel";
+    public const string FreshCheckState = "FreshCheckState";
     public const string FreshDailySpinButton = "FreshDailySpinButton";
     public const string FreshRedPointSymbol = "FreshRedPointSymbol";
     public const string FreshTaskText = "FreshTaskText";
@@ -721,7 +729,7 @@ public static class SRNotifications
     public const string SetUnChoosed = "SetUnChoosed";
     public const string setNoSelect = "setNoSelect";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, SetAllUnchoosed, SetModeUI, SetUnChoosed, setNoSelect });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, SetAllUnchoosed, SetModeUI, SetUnChoosed, setNoSelect });
 }
 
 /// <summary>The panels of the panel database, in its order.</summary>

@@ -49,7 +49,7 @@ public static class GameTables
         "FreashPartyBusSurface", "FreashPartyBusSurface_Temp_Wheel", "FreashPartyBusSurface_Temp_Paint", "FreashPartyBusSurface_Temp_Color",
         // The menus: the top bar, the level map, the mode buttons, the two-state selectors, an unlock granted.
         "SetAllUnchoosed", "FreshRedPointSymbol", "FreshDailySpinButton", "FreshTaskText", "SetUnChoosed", "SetModeUI",
-        "setNoSelect", "RewardGrantedEvent",
+        "setNoSelect", "RewardGrantedEvent", "FreshCheckState",
         // The level: a step done, the bus outside the ground, the passengers' steps, the control scheme changed.
         "MissionComplete", "OutSide", "PlayDown", "PlayUp", "FreashCtrl",
     };

@@ -19,7 +19,7 @@ public sealed class AdDevPanel : Behaviour
 {
     const float PanelWidth = 560f;
     const float PanelHeight = 700f;
-    const float RowHeight = 44f;
+    const float RowHeight = 37f;
 
     static readonly float[] FillRates = { 1f, 0.5f, 0f };
     static readonly float[] LoadTimes = { 1f, 3f, 8f, 0.2f };
@@ -54,6 +54,7 @@ public sealed class AdDevPanel : Behaviour
         page.Row(column, "Rewarded Video", page.ShowRewardedVideo, UIStyle.Confirm).TextValue = "PLAY REWARDED VIDEO";
         page.Row(column, "Win A Level", () => DevMenu.Instance().WinALevel(), UIStyle.Accent).TextValue = "WIN A LEVEL (STAND-IN)";
         page.offerWallLabel = page.Row(column, "Offer Wall", page.ToggleSimulatedInstalls, UIStyle.Teal);
+        page.Row(column, "Flying Gift", SendFlyingGift, UIStyle.Teal).TextValue = "SEND THE FLYING GIFT NOW";
         page.status = UIBuild.Text(column, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.UpperLeft, FontStyle.Bold, "Status");
         page.status.LayoutSize(preferredHeight: 40f);
         UIBuild.Text(column, "F10 closes this menu", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Normal, "Hint").LayoutSize(preferredHeight: 28f);
@@ -124,6 +125,13 @@ public sealed class AdDevPanel : Behaviour
         VennelOfferWallList.simulateInstalled = !VennelOfferWallList.simulateInstalled;
         if (VennelOfferWallList.simulateInstalled) VennelOfferWallList.ShowOfferWall();
         Refresh();
+    }
+
+    // The scene's gift flies at once instead of after its wait.
+    static void SendFlyingGift()
+    {
+        var gift = FindObjectOfType<Menus.FlyGift.FlyRewardControl>();
+        if (gift != null && !gift.isShowing) gift.StartShow();
     }
 
     static string Percent(float rate) => (rate * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";

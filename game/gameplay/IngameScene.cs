@@ -56,6 +56,7 @@ public static class IngameScene
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
         Controller(hud, rig, MissionArrow.Create());
+        Menus.FlyGift.FlyGiftTemplate.Add();
     }
 
     static CarParkGameRule Controller(HudBuilder.Parts hud, SmoothFollow rig, MissionArrow arrow)

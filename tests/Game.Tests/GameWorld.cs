@@ -14,7 +14,18 @@ public sealed class GameWorld : TestKit
     static readonly string DataDir = Path.Combine(Path.GetTempPath(), "parkway-game-tests-" + Environment.ProcessId);
 
     // Made before the kit's first run starts, which hands it to the preferences.
-    public CountingPrefsStore Store { get; } = new CountingPrefsStore(new MemoryPrefsStore());
+    public CountingPrefsStore Store { get; } = new CountingPrefsStore(ReturningPlayer());
+
+    /// <summary>
+    /// A player who has seen today's daily bonus, so the garage does not open it over a test's first
+    /// taps; the daily tests take the key away to be a day's first visit.
+    /// </summary>
+    static MemoryPrefsStore ReturningPlayer()
+    {
+        var store = new MemoryPrefsStore();
+        store.Set(global::Game.Menus.Daily.DailyBonusControl.FirstEnterTodayKey, PrefsValue.Of(global::Game.Foundation.Time.TimeCount.DayOf(DateTime.Now)));
+        return store;
+    }
 
     public GameWorld() : base(DataDir) { }
 

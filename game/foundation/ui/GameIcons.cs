@@ -8,7 +8,7 @@ namespace Game.Foundation.Ui;
 /// The game's own icons, drawn into the UI atlas beside the engine's generic ones. The coin and the
 /// gem carry their own colours; the others are white, to be tinted.
 /// </summary>
-public static class GameIcons
+public static partial class GameIcons
 {
     public const string Coin = "Coin", Gem = "Gem", Gift = "Gift", FuelCan = "FuelCan", SteeringWheel = "SteeringWheel", Car = "Car";
     /// <summary>A phone upright, for the tilt controls.</summary>
@@ -20,6 +20,8 @@ public static class GameIcons
     /// <summary>A water drop, for the aircraft's water cannon.</summary>
     public const string WaterDrop = "WaterDrop";
     public const string Helicopter = "Helicopter", Spray = "Spray", Rim = "Rim";
+    /// <summary>The top bar's daily bonus, daily spin and news buttons.</summary>
+    public const string Calendar = "Calendar", LuckyWheel = "LuckyWheel", News = "News";
     /// <summary>The promotion cards' marks: a download arrow, the two store platforms, the news megaphone.</summary>
     public const string Download = "Download", PlatformAndroid = "PlatformAndroid", PlatformIOS = "PlatformIOS", Megaphone = "Megaphone";
     /// <summary>Five stars in a row, five times as wide as high: a card's rating bar, filled from the left.</summary>
@@ -41,6 +43,10 @@ public static class GameIcons
         UISprites.RegisterIcon(Helicopter, HelicopterShape);
         UISprites.RegisterIcon(Spray, SprayShape);
         UISprites.RegisterIcon(Rim, RimShape);
+        UISprites.RegisterIcon(Calendar, CalendarShape);
+        UISprites.RegisterIcon(LuckyWheel, LuckyWheelShape);
+        UISprites.RegisterIcon(News, NewsShape);
+        RegisterPrizes();
         UISprites.RegisterIcon(Download, DownloadShape);
         UISprites.RegisterIcon(PlatformAndroid, AndroidShape);
         UISprites.RegisterIcon(PlatformIOS, TabletShape);

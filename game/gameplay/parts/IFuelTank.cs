@@ -10,4 +10,7 @@ public interface IFuelTank
 
     /// <summary>The fuel left in percent of the capacity; at 0 or less the level stops the vehicle.</summary>
     float OilPesent();
+
+    /// <summary>Fuel bought with a rewarded video (the flying gift, the refill dialog): <paramref name="units"/> more, up to a full tank.</summary>
+    void WatchADsdPlayerLife(float units);
 }

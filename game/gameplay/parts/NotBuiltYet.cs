@@ -50,5 +50,7 @@ public static class NotBuiltYet
         public bool decreaseOil { get => false; set { } }
 
         public float OilPesent() => 100f;
+
+        public void WatchADsdPlayerLife(float units) { }
     }
 }

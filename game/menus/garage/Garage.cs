@@ -4,6 +4,8 @@ using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Foundation.Ui;
 using Game.Gameplay;
+using Game.Menus.Daily;
+using Game.Menus.Topbar;
 using Game.Menus.Unlock;
 using Game.Services;
 using Marrow.Widget;
@@ -26,6 +28,8 @@ public class Garage : SDKComponent
     public const string ShowBusPath = "ShowBus/";
     public const string ShowGarageTip2Key = "ShowGarageTip2";
     public const float CommitDelay = 0.1f;
+    /// <summary>Real seconds after the garage comes up before the first visit of a day opens the daily bonus.</summary>
+    public const float DailyCheckDelay = 2f;
 
     #pragma warning disable IDE1006 // the design's name
     public static Garage garage { get => GarageOfRun.Value != null ? GarageOfRun.Value : null; set => GarageOfRun.Value = value; }
@@ -148,10 +152,24 @@ public class Garage : SDKComponent
         upgredeButton?._button?.OnClick.AddListener(UpgradeClick);
         buyCarButton?._button?.OnClick.AddListener(BuyCarClick);
         changeCarToggle?.OnValueChanged.AddListener(_ => OnChangeCar());
+        Tweens.DelayedCall(DailyCheckDelay, OpenDailyOnFirstVisit, true).SetTarget(this);
 
         InitVehicleType(CarType.Plane);
         FreashPage();
         BuyCarClick();
+    }
+
+    /// <summary>
+    /// The first garage visit of a day opens the daily bonus through the top bar. A player already in
+    /// another panel is left there: the day still counts as unvisited, so the next visit opens it.
+    /// </summary>
+    public void OpenDailyOnFirstVisit()
+    {
+        var stack = WidgetManager.Instance;
+        if (stack != null && stack.nowStackSize > 0) return;
+        if (!DailyBonusControl.TodayIsFirstEnterGame()) return;
+        var bar = TopBarW.instance != null ? TopBarW.instance : FindObjectOfType<TopBarW>();
+        bar?.OnDailyClick();
     }
 
     // ---- Lookups ----

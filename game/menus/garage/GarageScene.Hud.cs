@@ -16,6 +16,8 @@ public static partial class GarageScene
     public const int CenterNumber = 2;
     public const int Repeats = 3;
     const float CardWidth = 380f;
+    /// <summary>The gold that unlocks every vehicle of the list shown.</summary>
+    public const int UnlockAllCarsGold = 150;
 
     static void Hud(Canvas canvas, Garage garage)
     {
@@ -284,9 +286,13 @@ public static partial class GarageScene
         garage.unlockTypePanel = MenuKit.UnlockBlock(ways, "Vehicle Ways", CardWidth - 56, 62);
         MenuKit.Pop(cover, Garage.CarLock, false);
 
-        var unlockAll = UIBuild.Element(canvas, "Unlock All Cars");
-        unlockAll.GameObject.SetActive(false);
-        garage.unlockAllCars = null;
+        // Under the card: every vehicle of the list shown at once, for gold.
+        var unlockAll = MenuKit.UnlockAllCard(canvas, "Unlock All Cars", GameIcons.Car, "UNLOCK ALL", "every vehicle of this list", UnlockAllCarsGold, CardWidth, out var allWays);
+        unlockAll.Place(Vector2.One, Vector2.One, new Vector2(-28, -440), new Vector2(CardWidth, 72), Vector2.One);
+        var offer = unlockAll.GameObject.AddComponent<UnlockAllItems_Cars>();
+        offer.unlockTypePanel = allWays;
+        offer.analyticsKeyWord = "UnlockAllCars";
+        garage.unlockAllCars = offer;
     }
 
     static void PlayButton(Canvas canvas, Garage garage)

@@ -47,6 +47,7 @@ public static partial class GarageScene
 
         Hud(canvas, garage);
         Photo.PhotoTemplates.AddButtons(canvas);
+        FlyGift.FlyGiftTemplate.Add();
 
         var exit = new GameObject("Exit Check").AddComponent<CheckExitGame>();
         exit.exitGamePrefab = Resources.Load<GameObject>(ExitGamePath);

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Foundation.Data;
 using Game.Foundation.Dialogs;
 using Game.Foundation.Ui;
+using Game.Menus.Panels;
 using Game.Menus.Topbar;
 
 namespace Game.Menus.LevelSelect;
@@ -14,6 +15,8 @@ public static class LevelMapBuilder
 {
     public const float Step = 170f;
     public const float Swing = 150f;
+    /// <summary>The gold that opens every level at once.</summary>
+    public const int UnlockAllLevelsGold = 80;
 
     /// <summary>Where level i (from 0) stands on the map, centred on the map's middle.</summary>
     public static Vector2 MarkerPosition(int i, int count) =>
@@ -96,6 +99,12 @@ public static class LevelMapBuilder
         maker.copyLevel = LevelButton(map);
 
         var select = root.GameObject.AddComponent<LevelSelect>();
+        // Top right, clear of the title and the back button: every level at once, for gold.
+        var unlockAll = MenuKit.UnlockAllCard(root, "Unlock All Levels", UISprites.Lock, "ALL LEVELS", "open every level now", UnlockAllLevelsGold, 380, out var ways);
+        unlockAll.Place(Vector2.One, Vector2.One, new Vector2(-28, -18), new Vector2(380, 72), Vector2.One);
+        select.unlockAllLevels = unlockAll.GameObject.AddComponent<UnlockAllItems_Levels>();
+        select.unlockAllLevels.unlockTypePanel = ways;
+        select.unlockAllLevels.analyticsKeyWord = "UnlockAllLevels";
         select.maker = maker;
         select.mapPanel = map;
         // The ground takes the drags and the wheel; the map slides under them.

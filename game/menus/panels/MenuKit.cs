@@ -1,8 +1,9 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation;
+using Game.Foundation.Data;
 using Game.Foundation.Dialogs;
 using Game.Foundation.Ui;
+using Game.Foundation;
 using Game.Menus.Topbar;
 using Game.Menus.Unlock;
 using Marrow.Widget;
@@ -118,6 +119,56 @@ public static class MenuKit
         });
         image.GameObject.SetActive(false);
         return image.GameObject;
+    }
+
+    /// <summary>
+    /// The card of an unlock-all offer: an icon, its title and line, and its price in gold. The owner
+    /// adds the offer itself to the card's object, which shows only while something is left to unlock.
+    /// The offer's unlock item has no key: buying it takes no stock of its own.
+    /// </summary>
+    public static Image UnlockAllCard(Component parent, string name, string icon, string title, string line, int goldPrice, float width, out UnlockTypePanel panel)
+    {
+        var card = UIBuild.Panel(parent, name, new Color(1, 1, 1, 0.95f));
+        card.RectTransform.SizeDelta = new Vector2(width, 72);
+        UIBuild.Image(card, "Icon", icon, UIStyle.Accent).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(44, 44), new Vector2(0, 0.5f)).RaycastTarget = false;
+        UIBuild.Text(card, title, UIStyle.BodySize, UIStyle.TextDark, TextAnchor.LowerLeft, FontStyle.Bold, "Title").Top(8, 30, 68, 150).RaycastTarget = false;
+        UIBuild.Text(card, line, 15, UIStyle.TextMuted, TextAnchor.UpperLeft, FontStyle.Bold, "Line").Top(38, 24, 68, 150).RaycastTarget = false;
+        var area = UIBuild.Element(card, "Ways Area");
+        area.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(136, 56), new Vector2(1, 0.5f));
+        panel = UnlockBlock(area, name + " Ways", 136, 56);
+        var item = new UnLockItemData();
+        item._gold = goldPrice;
+        item._goodCount = -1;
+        item._info = title;
+        item._unlockType = DataExtensions.TryGetCustom<UnlockTypeData>(nameof(UnlockTypeDataKeys.Gold));
+        panel.unLockItem = item;
+        panel.SetUnlockType(true);
+        card.GameObject.SetActive(false);
+        return card;
+    }
+
+    /// <summary>
+    /// A "+N" pill with the reward's icon that rises from <paramref name="at"/> and flies to its counter
+    /// (<paramref name="target"/>); hidden until a showing copies it. <paramref name="text"/> takes the amount.
+    /// </summary>
+    public static GetRewardAnim RewardFlight(RectTransform parent, string name, string icon, Color iconColor, FinalPosition.PositionType target, Vector2 at, out Text text)
+    {
+        var holder = UIBuild.Element(parent, name);
+        holder.Center(10, 10, at.X, at.Y);
+        var pill = UIBuild.Image(holder, "Amount", UISprites.Pill, new Color(0.04f, 0.17f, 0.38f, 0.85f));
+        pill.Center(220, 64);
+        pill.RaycastTarget = false;
+        UIBuild.Image(pill, "Icon", icon, iconColor)
+            .Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(52, 52), new Vector2(0, 0.5f)).RaycastTarget = false;
+        text = UIBuild.Text(pill, "+0", UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Text");
+        text.Fill().RectTransform.OffsetMin = new Vector2(56, 0);
+        pill.GameObject.SetActive(false);
+        var anim = holder.GameObject.AddComponent<GetRewardAnim>();
+        anim.targetText = pill.GameObject;
+        anim.finalPositionType = target;
+        anim.animTime = 1.6f;
+        anim.moveUpDistance = 70f;
+        return anim;
     }
 
     /// <summary>A dark pill with an icon and a number, as the top bar shows coins and gold.</summary>

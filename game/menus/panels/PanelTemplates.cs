@@ -11,8 +11,8 @@ namespace Game.Menus.Panels;
 /// <summary>
 /// The templates of the panel database's panels ("Widgets/NAME"), built in code: the top bar, the
 /// settings, the coin and gold shops, the mode panel, the level map, the reward tip, the contact card
-/// and the small score and dialog cards. The daily bonus, the lottery wheel, the photos and the news
-/// come with their own features.
+/// the small score and dialog cards, and the daily bonus and lottery panels built by their features.
+/// The photos and the news come with their own features.
 /// </summary>
 public static class PanelTemplates
 {
@@ -29,6 +29,8 @@ public static class PanelTemplates
         (SRPanels.ModesSelectPanel, ModePanelTemplate.Build),
         (SRPanels.LevelSelectPanel, LevelMapBuilder.BuildPanel),
         (SRPanels.OutletsTipPanel, BuildRewardTip),
+        (SRPanels.DailyPanel, Daily.DailyPanelTemplate.Build),
+        (SRPanels.SpinPrizeWheelPanel, Lottery.LotteryPanelTemplate.Build),
         (SRPanels.InfoContact, () => Card("Info Contact", "ABOUT", "Parkway Pilot " + GameBoot.Identity.Version + "\nby " + GameBoot.Identity.CompanyName + "\n\nThanks for playing!")),
         (SRPanels.StuntPanel, () => Card("Stunt Panel", "STUNTS", "Jump, drift and flip in the free ride to fill this board.")),
         (SRPanels.SubmitPanel, () => Card("Submit Panel", "SUBMIT", "Your best run is saved.")),
@@ -37,6 +39,8 @@ public static class PanelTemplates
         (SRPanels.AchievementPanel, () => Card("Achievement Panel", "ACHIEVEMENTS", "Park, fly and ride to earn trophies.")),
         (SRPanels.DialogPanel, () => Card("Dialog Panel", "NOTICE", "")),
         (SRPanels.ScenePanel, () => Card("Scene Panel", "MAPS", "More of the city opens as you play.")),
+        // The news yields to the broadcast views when they register their own panel.
+        (SRPanels.NewsPanel, () => Card("News Panel", "NEWS", "No news from the studio right now.\nCome back soon!")),
         (SRPanels.SaveMePanel, () => Card("Save Me Panel", "SAVE ME", "Keep going from where you crashed?")),
     };
 
@@ -70,8 +74,19 @@ public static class PanelTemplates
         bar.goldText = MenuKit.Purse(rt, "Gold", GameIcons.Gem, new Vector2(236, -16), 150, FinalPosition.PositionType.Gold, left: true);
         bar.golaButton = bar.goldText.Transform.Parent.GameObject.AddComponent<Button>();
 
-        bar.infoButton = DialogButton(rt, "Info Button", UISprites.Star, new Vector2(-104, -12));
-        bar.settingButton = DialogButton(rt, "Settings Button", UISprites.Gear, new Vector2(-28, -12));
+        // The dialog buttons from the right edge leftwards; the settings and info keep their places.
+        bar.settingButton = DialogButton(rt, "Settings Button", UISprites.Gear, 0);
+        bar.infoButton = DialogButton(rt, "Info Button", UISprites.Star, 1);
+        bar.photosButton = DialogButton(rt, "Photos Button", UISprites.Camera, 2);
+        bar.dailySpinButton = DialogButton(rt, "Daily Spin Button", GameIcons.LuckyWheel, 3);
+        bar.dailyButton = DialogButton(rt, "Daily Button", GameIcons.Calendar, 4);
+        bar.newsButton = DialogButton(rt, "News Button", GameIcons.News, 5);
+        // The daily button's notice dot lights while today's video reward waits.
+        var dot = UIBuild.Image(bar.dailyButton, "RedPoint", UISprites.Circle, UIStyle.Cancel);
+        dot.Place(Vector2.One, Vector2.One, new Vector2(8, 8), new Vector2(26, 26), Vector2.One);
+        dot.RaycastTarget = false;
+        bar.dailyButton.redPoint = dot;
+        dot.GameObject.SetActive(false);
         // The settings button glows while its panel is open.
         var glow = UIBuild.Image(bar.settingButton, "Glow", UISprites.Ring, UIStyle.Gold);
         glow.Fill(-6);
@@ -80,10 +95,14 @@ public static class PanelTemplates
         return go;
     }
 
-    static ThreeStateButton DialogButton(RectTransform parent, string name, string icon, Vector2 at)
+    const float DialogButtonSize = 64f, DialogButtonPitch = 76f, DialogButtonEdge = 28f;
+
+    /// <summary>A dialog button of the bar, <paramref name="place"/> places in from the right edge.</summary>
+    static ThreeStateButton DialogButton(RectTransform parent, string name, string icon, int place)
     {
         var button = UIBuild.Button(parent, null, null, UIStyle.Primary, icon, name);
-        button.Place(Vector2.One, Vector2.One, at, new Vector2(64, 64), Vector2.One);
+        var at = new Vector2(-DialogButtonEdge - place * DialogButtonPitch, -12);
+        button.Place(Vector2.One, Vector2.One, at, new Vector2(DialogButtonSize, DialogButtonSize), Vector2.One);
         var selected = UIBuild.Image(button, "SelectedImage", UISprites.RoundRectOutline16, UIStyle.Gold);
         selected.Fill(-3);
         selected.RaycastTarget = false;

@@ -17,7 +17,7 @@ public static class SettingsTemplate
 
     public static GameObject Build()
     {
-        var (go, card) = MenuKit.PanelShell<SettingPanelW>("Setting Panel", 640, 390, out var panel);
+        var (go, card) = MenuKit.PanelShell<SettingPanelW>("Setting Panel", 640, 500, out var panel);
         MenuKit.Ribbon(card, "SETTINGS", UIStyle.Primary);
         var sound = go.AddComponent<SoundSwitches>();
 
@@ -49,6 +49,27 @@ public static class SettingsTemplate
             button.OnClick.AddListener(picks[i]);
         }
         choose.yess = marks;
+
+        UIBuild.Text(card, "LUCKY SPIN", UIStyle.BodySize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "Spin View Title").Top(352, 34, 50, 50);
+        var views = UIBuild.Element(card, "Spin Views").Top(392, 70, 50, 50);
+        views.Row(18).ChildForceExpandWidth = true;
+        var view = go.AddComponent<Lottery.LotteryViewChoice>();
+        Action[] viewPicks = { view.ChooseWheel, view.ChooseStrip, view.ChooseLights };
+        string[] viewIcons = { GameIcons.LuckyWheel, UISprites.ArrowLeft, UISprites.Star };
+        view.marks = new GameObject[viewPicks.Length];
+        for (int i = 0; i < viewPicks.Length; i++)
+        {
+            var option = UIBuild.Image(views, Lottery.LotteryPanelTemplate.ViewNames[i] + " View", UISprites.RoundRect16, UIStyle.PanelInset);
+            UIBuild.Image(option, "Icon", viewIcons[i], UIStyle.Accent).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(40, 40), new Vector2(0, 0.5f)).RaycastTarget = false;
+            UIBuild.Text(option, Lottery.LotteryPanelTemplate.ViewNames[i], UIStyle.SmallSize, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "Label").Fill().RectTransform.OffsetMin = new Vector2(60, 0);
+            var mark = UIBuild.Image(option, "Chosen", UISprites.RoundRectOutline16, UIStyle.Confirm);
+            mark.Fill(-3);
+            mark.RaycastTarget = false;
+            view.marks[i] = mark.GameObject;
+            var button = option.GameObject.AddComponent<Button>();
+            button.TargetGraphic = option;
+            button.OnClick.AddListener(viewPicks[i]);
+        }
         MenuKit.CloseButton(card, panel.Close);
         return go;
     }

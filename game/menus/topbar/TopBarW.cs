@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Ui;
+using Game.Menus.Daily;
 using Marrow.Widget;
 
 namespace Game.Menus.Topbar;
@@ -51,6 +52,7 @@ public class TopBarW : Widget
         center.AddObserver(this, SRNotifications.SetAllUnchoosed);
         center.AddObserver(this, SRNotifications.FreshRedPointSymbol);
         center.AddObserver(this, SRNotifications.FreshDailySpinButton);
+        DailyBonusControl.OnGetReward += FreshRedPointSymbol;
         FreshDailyLightState();
     }
 
@@ -81,11 +83,12 @@ public class TopBarW : Widget
         Unbind(newsButton, OpenNewsPanel);
         cashButton?.OnClick.RemoveListener(OnCashClick);
         golaButton?.OnClick.RemoveListener(OnGoldClick);
+        DailyBonusControl.OnGetReward -= FreshRedPointSymbol;
         if (InstanceOfRun.Value == this) instance = null;
     }
 
-    /// <summary>The daily button's dot lights while today's video reward of the daily bonus waits; without a daily bonus it stays dark.</summary>
-    public void FreshDailyLightState() => dailyButton?.SetLight(false);
+    /// <summary>The daily button's dot lights while today's video reward of the daily bonus waits.</summary>
+    public void FreshDailyLightState() => dailyButton?.SetLight(!DailyBonusControl.HasGotAdsReward());
 
     public void FreshRedPointSymbol(Notification note) => FreshRedPointSymbol();
 

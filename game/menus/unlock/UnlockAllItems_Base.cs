@@ -25,7 +25,9 @@ public class UnlockAllItems_Base<T> : AnalyticsEvent where T : IData, IPropertyI
 
     public virtual void UnlockAllSuccess()
     {
-        foreach (var record in allDatas.ToArray()) SetItemUnlock(record);
+        // Only what is still locked: an owned vehicle gives no stock again, and a sold-out one is not sold twice.
+        foreach (var record in allDatas.ToArray())
+            if (record != null && !record.isunlcok) SetItemUnlock(record);
         foreach (var message in unlockSuccessMessages) NotificationCenter.Default.PostNotification(this, message);
         FreshState();
         NotificationCenter.Default.PostNotification(this, RewardGrantedEventName);

@@ -25,6 +25,7 @@ public sealed class TestFuelTank : IFuelTank
     public float Percent = 50f;
     public bool decreaseOil { get; set; }
     public float OilPesent() => Percent;
+    public void WatchADsdPlayerLife(float units) => Percent = MathF.Min(100f, Percent + units);
 }
 
 /// <summary>A patient pickup step, as the ambulance's and the aircraft's will be.</summary>

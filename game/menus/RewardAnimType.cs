@@ -1,7 +1,6 @@
 using Engine.UI;
-using Game.Menus;
 
-namespace Game.Unplaced;
+namespace Game.Menus;
 
 /// <summary>One reward showing an owner keeps in a list: the animation, the text it writes the reward into and the icons it sets.</summary>
 [Serializable]

@@ -1,6 +1,5 @@
-using Game.Menus;
 
-namespace Game.Unplaced;
+namespace Game.Menus;
 
 /// <summary>The rewarded-video button of list cells (the daily bonus); its picture takes the sprite's own size.</summary>
 public class RewardWatchAdButtonItem : RewardAdButtonBase<RewardWatchAdButtonItem>

@@ -1,6 +1,5 @@
-using Game.Services;
 
-namespace Game.Unplaced;
+namespace Game.Services;
 
 /// <summary>The button that switches advertisements off for good.</summary>
 public class PurchaseRemoveAdButton : SDKComponent

@@ -1,8 +1,8 @@
 using Game.Foundation;
 using Game.Foundation.Data;
-using Game.Menus.Unlock;
+using Game.Services;
 
-namespace Game.Unplaced;
+namespace Game.Menus.Unlock;
 
 using Garage = Game.Menus.Garage.Garage;
 

@@ -1,6 +1,0 @@
-using Marrow.Widget;
-
-namespace Game.Unplaced;
-
-/// <summary>The daily bonus panel's shell.</summary>
-public class DailyPanelW : Widget { }
