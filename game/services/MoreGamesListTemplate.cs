@@ -23,6 +23,8 @@ public static class MoreGamesListTemplate
     {
         var canvas = UIBuild.Canvas(VennelMoreGamesList.TemplateName, Reference, sortingOrder: SortingOrder);
         var list = canvas.GameObject.AddComponent<VennelMoreGamesList>();
+        // Standing up, the page's reference turns with the screen.
+        canvas.GameObject.AddComponent<Promotion.Views.VennelCanvasOrientation>().detectCanvasOrientationLeft = 0f;
         var root = UIBuild.Image(canvas, "Root Item", UISprites.White, Backdrop);
         root.Fill();
         list.rootItem = root.GameObject;
