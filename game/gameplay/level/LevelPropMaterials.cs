@@ -23,6 +23,12 @@ public sealed class LevelPropMaterials
     public readonly Material Trousers = new() { Name = "Trousers", Color = new Color(0.18f, 0.22f, 0.34f) };
     public readonly Material Hair = new() { Name = "Hair", Color = new Color(0.22f, 0.15f, 0.10f) };
     public readonly Material Shadow = new() { Name = "Prop shadow", Color = new Color(0f, 0f, 0f, 0.35f), Unlit = true, Transparent = true };
+    public readonly Material Water = new() { Name = "Water", Color = new Color(0.07f, 0.24f, 0.36f), EmissionColor = new Color(0.01f, 0.04f, 0.07f), Glossiness = 0.95f };
+    public readonly Material Ripple = new() { Name = "Ripple", Color = new Color(0.55f, 0.78f, 0.90f, 0.35f), Unlit = true, Transparent = true };
+    public readonly Material Kerb = new() { Name = "Pond rim", Color = new Color(0.72f, 0.72f, 0.70f), Glossiness = 0.2f };
+    public readonly Material Reed = new() { Name = "Reed", Color = new Color(0.30f, 0.52f, 0.22f) };
+    public readonly Material Checker = new() { Name = "Finish checker", Color = new Color(0.08f, 0.08f, 0.09f), Glossiness = 0.4f };
+    public readonly Material TipSpot = new() { Name = "Tip spot", Color = new Color(0.25f, 0.70f, 1f, 0.30f), Unlit = true, Transparent = true };
 
     /// <summary>Shirt colours of the waiting people, one each.</summary>
     public readonly Material[] Shirts =
