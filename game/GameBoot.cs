@@ -5,7 +5,6 @@ using Game.Foundation.Ui;
 using Game.Gameplay.Level;
 using Game.Gameplay.Vehicles;
 using Game.Menus.Garage;
-using Game.Services.Promotion.Views.Templates;
 
 namespace Game;
 

@@ -50,7 +50,7 @@ public static class SRResources
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -188,47 +188,160 @@ public static class SRResources
         {
             new SRTemplate("Barrier", "LevelNode/Barrier"),
             new SRTemplate("BusStopNode", "LevelNode/BusStopNode"),
+            new SRTemplate("CameraZone", "LevelNode/CameraZone"),
             new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
+            new SRTemplate("FinishLine", "LevelNode/FinishLine"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
             new SRTemplate("LaneGuide", "LevelNode/LaneGuide"),
+            new SRTemplate("LotBoundary", "LevelNode/LotBoundary"),
             new SRTemplate("NoUseNode", "LevelNode/NoUseNode"),
             new SRTemplate("ParkCarNode", "LevelNode/ParkCarNode"),
             new SRTemplate("ParkCarNodeLoose", "LevelNode/ParkCarNodeLoose"),
             new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
+            new SRTemplate("Pond", "LevelNode/Pond"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
+            new SRTemplate("StartCamera", "LevelNode/StartCamera"),
+            new SRTemplate("StartCameraPoint1", "LevelNode/StartCameraPoint1"),
+            new SRTemplate("StartCameraPoint2", "LevelNode/StartCameraPoint2"),
+            new SRTemplate("StartCameraPoint3", "LevelNode/StartCameraPoint3"),
             new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
+            new SRTemplate("TipArea_BusStop", "LevelNode/TipArea_BusStop"),
+            new SRTemplate("TipArea_Checkpoint", "LevelNode/TipArea_Checkpoint"),
+            new SRTemplate("TipArea_Drive", "LevelNode/TipArea_Drive"),
+            new SRTemplate("TipArea_Finish", "LevelNode/TipArea_Finish"),
+            new SRTemplate("TipArea_Gap", "LevelNode/TipArea_Gap"),
+            new SRTemplate("TipArea_Lane", "LevelNode/TipArea_Lane"),
+            new SRTemplate("TipArea_Park", "LevelNode/TipArea_Park"),
+            new SRTemplate("TipArea_Reverse", "LevelNode/TipArea_Reverse"),
+            new SRTemplate("TipArea_Water", "LevelNode/TipArea_Water"),
+            new SRTemplate("TipLoader_BusStop", "LevelNode/TipLoader_BusStop"),
+            new SRTemplate("TipLoader_Checkpoint", "LevelNode/TipLoader_Checkpoint"),
+            new SRTemplate("TipLoader_Drive", "LevelNode/TipLoader_Drive"),
+            new SRTemplate("TipLoader_Finish", "LevelNode/TipLoader_Finish"),
+            new SRTemplate("TipLoader_Gap", "LevelNode/TipLoader_Gap"),
+            new SRTemplate("TipLoader_Lane", "LevelNode/TipLoader_Lane"),
+            new SRTemplate("TipLoader_Park", "LevelNode/TipLoader_Park"),
+            new SRTemplate("TipLoader_Reverse", "LevelNode/TipLoader_Reverse"),
+            new SRTemplate("TipLoader_Water", "LevelNode/TipLoader_Water"),
             new SRTemplate("TipNode_BusStop", "LevelNode/TipNode_BusStop"),
             new SRTemplate("TipNode_Checkpoint", "LevelNode/TipNode_Checkpoint"),
             new SRTemplate("TipNode_Drive", "LevelNode/TipNode_Drive"),
+            new SRTemplate("TipNode_Finish", "LevelNode/TipNode_Finish"),
+            new SRTemplate("TipNode_Gap", "LevelNode/TipNode_Gap"),
             new SRTemplate("TipNode_Lane", "LevelNode/TipNode_Lane"),
             new SRTemplate("TipNode_Park", "LevelNode/TipNode_Park"),
             new SRTemplate("TipNode_Reverse", "LevelNode/TipNode_Reverse"),
+            new SRTemplate("TipNode_Water", "LevelNode/TipNode_Water"),
+            new SRTemplate("TipZone_BusStop", "LevelNode/TipZone_BusStop"),
+            new SRTemplate("TipZone_Checkpoint", "LevelNode/TipZone_Checkpoint"),
+            new SRTemplate("TipZone_Drive", "LevelNode/TipZone_Drive"),
+            new SRTemplate("TipZone_Finish", "LevelNode/TipZone_Finish"),
+            new SRTemplate("TipZone_Gap", "LevelNode/TipZone_Gap"),
+            new SRTemplate("TipZone_Lane", "LevelNode/TipZone_Lane"),
+            new SRTemplate("TipZone_Park", "LevelNode/TipZone_Park"),
+            new SRTemplate("TipZone_Reverse", "LevelNode/TipZone_Reverse"),
+            new SRTemplate("TipZone_Water", "LevelNode/TipZone_Water"),
         });
         static List<SRResource> recursiveList;
 
         public static SRTemplate Barrier => (SRTemplate)EntryList[0];
         public static SRTemplate BusStopNode => (SRTemplate)EntryList[1];
-        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[2];
-        public static SRTemplate Cone => (SRTemplate)EntryList[3];
-        public static SRTemplate EndTriger => (SRTemplate)EntryList[4];
-        public static SRTemplate Group => (SRTemplate)EntryList[5];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[6];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[7];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[8];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[9];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[10];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[11];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[12];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[13];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[14];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[15];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[16];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[17];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[18];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[19];
+        public static SRTemplate CameraZone => (SRTemplate)EntryList[2];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[3];
+        public static SRTemplate Cone => (SRTemplate)EntryList[4];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[5];
+        public static SRTemplate FinishLine => (SRTemplate)EntryList[6];
+        public static SRTemplate Group => (SRTemplate)EntryList[7];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[8];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[9];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[10];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[11];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[12];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[13];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[14];
+        public static SRTemplate Pond => (SRTemplate)EntryList[15];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[16];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[17];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[18];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[19];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[20];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[21];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[22];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[23];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[24];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[25];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[26];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[27];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[28];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[29];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[30];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[31];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[32];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[33];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[34];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[35];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[36];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[37];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[38];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[39];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[40];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[41];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[42];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[43];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[44];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[45];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[46];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[47];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[48];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[49];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[50];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[51];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[52];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[53];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[54];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[55];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[56];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[57];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "LevelTip".</summary>
+    public static class LevelTip
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("BusStop", "LevelTip/BusStop"),
+            new SRTemplate("Checkpoint", "LevelTip/Checkpoint"),
+            new SRTemplate("Drive", "LevelTip/Drive"),
+            new SRTemplate("Finish", "LevelTip/Finish"),
+            new SRTemplate("Gap", "LevelTip/Gap"),
+            new SRTemplate("Lane", "LevelTip/Lane"),
+            new SRTemplate("Park", "LevelTip/Park"),
+            new SRTemplate("Reverse", "LevelTip/Reverse"),
+            new SRTemplate("Water", "LevelTip/Water"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate BusStop => (SRTemplate)EntryList[0];
+        public static SRTemplate Checkpoint => (SRTemplate)EntryList[1];
+        public static SRTemplate Drive => (SRTemplate)EntryList[2];
+        public static SRTemplate Finish => (SRTemplate)EntryList[3];
+        public static SRTemplate Gap => (SRTemplate)EntryList[4];
+        public static SRTemplate Lane => (SRTemplate)EntryList[5];
+        public static SRTemplate Park => (SRTemplate)EntryList[6];
+        public static SRTemplate Reverse => (SRTemplate)EntryList[7];
+        public static SRTemplate Water => (SRTemplate)EntryList[8];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;

@@ -1,6 +1,5 @@
 using Engine.Tweening;
 using Engine.UI;
-using Game.Foundation.Dialogs;
 using Marrow.Widget;
 
 namespace Game.Photo;

@@ -12,7 +12,7 @@ namespace Game.Gameplay.Level;
 /// the mission steps (spawn, bay, bus stop, checkpoint, tips, win) and the props (parked cars,
 /// cones, barriers, lane guides). A record's name resolves to its template here.
 /// </summary>
-public static class LevelNodeTemplates
+public static partial class LevelNodeTemplates
 {
     public const string Folder = "LevelNode";
 
@@ -25,6 +25,9 @@ public static class LevelNodeTemplates
         ["Checkpoint"] = ("CHECKPOINTS", "Drive through every gate on the way: each one pays a little."),
         ["Lane"] = ("LANES", "Enter the blue lane straight and it sets your bus on its line."),
         ["BusStop"] = ("BUS STOP", "Stop at the shelter and wait while the passengers climb in."),
+        ["Gap"] = ("TIGHT GAP", "Parked cars narrow the way ahead. Go slowly: the bus is long."),
+        ["Water"] = ("WATER", "Keep the bus out of the pond: driving in ends the level."),
+        ["Finish"] = ("FINISH", "Drive through the chequered gate to end the level."),
     };
 
     static readonly Dictionary<string, Func<GameObject>> Builders = new()
@@ -46,16 +49,13 @@ public static class LevelNodeTemplates
     };
 
     /// <summary>The names a level file may use.</summary>
-    public static IEnumerable<string> Names => Builders.Keys.Concat(Tips.Keys.Select(k => "TipNode_" + k));
+    public static IEnumerable<string> Names => Builders.Keys.Concat(FrameBuilders().Select(b => b.Item1)).Concat(TipBuilders().Select(b => b.Item1));
 
     public static void Register()
     {
-        foreach (var (name, build) in Builders) Resources.RegisterTemplate(Folder + "/" + name, build);
-        foreach (var key in Tips.Keys)
-        {
-            var k = key;
-            Resources.RegisterTemplate(Folder + "/TipNode_" + k, () => Tip(k));
-        }
+        foreach (var (name, build) in Builders.Select(b => (b.Key, b.Value)).Concat(FrameBuilders()).Concat(TipBuilders()))
+            Resources.RegisterTemplate(Folder + "/" + name, build);
+        RegisterTipCards();
         Resources.RegisterTemplate(ParkCarArea.BarTemplate, () => ParkBar(ParkCarArea.BarTemplate, "PARKING"));
         Resources.RegisterTemplate(ParkArea.BarTemplate, () => ParkBar(ParkArea.BarTemplate, "LANDING"));
     }
@@ -165,6 +165,15 @@ public static class LevelNodeTemplates
             person.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
             mission.list.Add(person.GetComponent<DancePeople>());
         }
+        step.getInList.AddRange(mission.list);
+        // The waiting area round the stop: as the bus comes in the music dips and the passengers call out.
+        var waiting = new GameObject("Waiting area");
+        waiting.Transform.SetParent(bay.Transform, false);
+        waiting.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var area = waiting.AddComponent<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = new Vector3(TrainingGround.BusBayWidth + 8f, 4f, TrainingGround.BusBayLength + 10f);
+        waiting.AddComponent<AreaTrigger>().task_LadderNode = step;
         return go;
     }
 
@@ -208,29 +217,6 @@ public static class LevelNodeTemplates
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 1.5f, 0f);
         box.Size = new Vector3(6f, 3f, 2f);
-        return go;
-    }
-
-    /// <summary>A tip step whose panel (hidden until its time) says one of the tips.</summary>
-    static GameObject Tip(string key)
-    {
-        var name = "TipNode_" + key;
-        var go = Step<TipNode>(name);
-        var (title, line) = Tips[key];
-        var canvas = UIBuild.Canvas("Tip " + key, new Vector2(1280f, 720f), 0.5f, 40);
-        canvas.Transform.SetParent(go.Transform, false);
-        UIBuild.Image(canvas, "Tip dim", UISprites.White, new Color(0f, 0f, 0f, 0.35f)).Fill();
-        var panel = UIBuild.Panel(canvas, "Tip panel", UIStyle.Panel).Center(640f, 250f);
-        UIBuild.Text(panel, title, 40, UIStyle.Accent).Top(22f, 52f, 24f, 24f);
-        UIBuild.Text(panel, line, 26, UIStyle.TextDark).Top(84f, 96f, 36f, 36f);
-        UIBuild.Text(panel, "Tap, Return or (A) to go on", 20, UIStyle.TextMuted).Bottom(16f, 30f, 24f, 24f);
-        // Only the card takes a press (and, holding the selection, Return and the pad's A): a press
-        // on a HUD button round it, or on a panel over it, stays that control's.
-        foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
-        panel.RaycastTarget = true;
-        panel.GameObject.AddComponent<TipPress>();
-        canvas.GameObject.SetActive(false);
-        go.GetComponent<TipNode>().tip = canvas.GameObject;
         return go;
     }
 

@@ -19,6 +19,12 @@ public sealed class LevelPropMaterials
     public readonly Material ShelterGlass = new() { Name = "Shelter glass", Color = new Color(0.62f, 0.82f, 0.92f, 0.45f), Transparent = true, Glossiness = 0.9f };
     public readonly Material ShelterRoof = new() { Name = "Shelter roof", Color = new Color(0.16f, 0.42f, 0.78f), Glossiness = 0.4f };
     public readonly Material SignPlate = new() { Name = "Sign plate", Color = new Color(0.10f, 0.50f, 0.20f), EmissionColor = new Color(0.02f, 0.10f, 0.04f) };
+    public readonly Material Water = new() { Name = "Water", Color = new Color(0.07f, 0.24f, 0.36f), EmissionColor = new Color(0.01f, 0.04f, 0.07f), Glossiness = 0.95f };
+    public readonly Material Ripple = new() { Name = "Ripple", Color = new Color(0.55f, 0.78f, 0.90f, 0.35f), Unlit = true, Transparent = true };
+    public readonly Material Kerb = new() { Name = "Pond rim", Color = new Color(0.72f, 0.72f, 0.70f), Glossiness = 0.2f };
+    public readonly Material Reed = new() { Name = "Reed", Color = new Color(0.30f, 0.52f, 0.22f) };
+    public readonly Material Checker = new() { Name = "Finish checker", Color = new Color(0.08f, 0.08f, 0.09f), Glossiness = 0.4f };
+    public readonly Material TipSpot = new() { Name = "Tip spot", Color = new Color(0.25f, 0.70f, 1f, 0.30f), Unlit = true, Transparent = true };
 
     /// <summary>The run's materials.</summary>
     public static LevelPropMaterials Get() => Runtime.Current.Service(() => new LevelPropMaterials());

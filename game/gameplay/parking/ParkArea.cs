@@ -1,4 +1,3 @@
-using Game.Gameplay.Level;
 using Game.Gameplay.Parts;
 
 namespace Game.Gameplay.Parking;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Unplaced;
+using Game.Foundation.Ui;
 
 namespace Game.Services.Promotion.Views;
 

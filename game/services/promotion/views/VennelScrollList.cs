@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Unplaced;
+using Game.Foundation.Ui;
 using Game.Services.Promotion.Manager;
 using Game.Services.Promotion.Media;
 using Game.Services.Promotion.Wire;

@@ -1,6 +1,5 @@
 using Engine.TouchControls;
 using Engine.UI;
-using Game.Foundation;
 using Game.Gameplay;
 using Game.Gameplay.Level;
 using Game.Catalogue;

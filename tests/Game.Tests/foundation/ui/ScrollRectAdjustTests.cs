@@ -1,5 +1,6 @@
 using Engine.UI;
 using Axis = Engine.UI.RectTransform.Axis;
+using Game.Foundation.Ui;
 using Game.Unplaced;
 
 namespace Game.Tests.Foundation;

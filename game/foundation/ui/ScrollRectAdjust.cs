@@ -1,6 +1,8 @@
 using Engine.UI;
 
-namespace Game.Unplaced;
+namespace Game.Foundation.Ui;
+
+using Time = Engine.Time;
 
 
 /// <summary>
