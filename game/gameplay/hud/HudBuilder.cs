@@ -272,7 +272,7 @@ public static class HudBuilder
         column.Bottom(34f, 3f * UIStyle.ButtonHeight + 2f * 14f, 90f, 90f);
         column.Column(14f).ChildForceExpandHeight = true;
         UIBuild.Button(column, "RESUME", () => Rule?.HidePause(), UIStyle.Confirm, UISprites.Play);
-        UIBuild.Button(column, "RESTART", () => Rule?.OnReset(), UIStyle.Primary, UISprites.Back);
+        UIBuild.Button(column, "RESTART", () => Rule?.OnReset(), UIStyle.Primary, GameIcons.Retry);
         UIBuild.Button(column, "GARAGE", () => Rule?.OnGarage(), UIStyle.Accent, UISprites.Home);
         return root;
     }
@@ -288,7 +288,7 @@ public static class HudBuilder
         reason.Top(178f, 50f, 40f, 40f);
         hud.failClass = reason;
 
-        ButtonRow(panel, "RETRY", () => Rule?.OnReset(), UISprites.Back);
+        ButtonRow(panel, "RETRY", () => Rule?.OnReset(), GameIcons.Retry);
 
         // The offer to skip the level with a video, while the next level is still locked.
         var skip = UIBuild.Button(panel, "SKIP LEVEL", null, UIStyle.Primary, UISprites.Play);

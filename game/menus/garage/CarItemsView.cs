@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Gameplay.Vehicles;
 using Game.Menus.Unlock;
 
 namespace Game.Menus.Garage;
@@ -19,8 +20,8 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
     {
         base.RefreshCellView();
         if (_data == null) return;
-        if ((swatch ?? view) is Image tint) tint.Color = type == ItemType.paint ? _data.paintcolor : WheelStyles.RimOf(_data.resouce);
-        if (label != null) label.TextValue = type == ItemType.paint ? "" : WheelStyles.NameOf(_data.resouce);
+        if ((swatch ?? view) is Image tint) tint.Color = type == ItemType.paint ? _data.paintcolor : WheelSets.RimOf(_data.resouce);
+        if (label != null) label.TextValue = type == ItemType.paint ? "" : WheelSets.NameOf(_data.resouce);
     }
 
     /// <summary>The key under which a change note names its item.</summary>

@@ -72,6 +72,8 @@ public class Garage : SDKComponent
     public Text vehicleNameText;
     /// <summary>The shown vehicle's driver and upgrade level.</summary>
     public Text driverText;
+    /// <summary>The pictures of the vehicle carousel, rendered from the models.</summary>
+    public VehicleThumbnails thumbnails;
 
     // ---- Coming up ----
 

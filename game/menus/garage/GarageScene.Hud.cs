@@ -122,6 +122,8 @@ public static partial class GarageScene
         garage.CarControl.garage = garage;
         garage.CarControl.cellViewPrefab = VehicleCell(cars);
         garage.CarControl.CellViewSize = CellSize;
+        garage.thumbnails = cars.GameObject.AddComponent<VehicleThumbnails>();
+        garage.thumbnails.garage = garage;
 
         var paints = Banner(canvas, Garage.PaintBanner, "PAINT", width, false);
         garage.paintScroller = Carousel(paints, "Paint Carousel");
@@ -190,7 +192,7 @@ public static partial class GarageScene
         var cell = CellBase(parent, "Vehicle Cell");
         var view = cell.GameObject.AddComponent<BuyCarItemView>();
         view.view = UIBuild.Image(cell, "Picture", GameIcons.Car, UIStyle.PrimaryDark);
-        view.view.Center(70, 70, 0, 14);
+        view.view.Center(96, 72, 0, 14);
         view.view.RaycastTarget = false;
         view.label = UIBuild.Text(cell, "", 14, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Name");
         view.label.Bottom(6, 30, 4, 4);
@@ -221,8 +223,11 @@ public static partial class GarageScene
         {
             view.unlockMessage = "Do you wanna unlock this wheel?";
             view.changeDataMessage = SRNotifications.ChangeWheel;
-            var tyre = UIBuild.Image(cell, "Tyre", UISprites.Circle, new Color(0.1f, 0.1f, 0.11f));
+            // A rubber-grey tyre with a light bead round the rim, so a black rim still reads.
+            var tyre = UIBuild.Image(cell, "Tyre", UISprites.Circle, new Color(0.24f, 0.25f, 0.28f));
             tyre.Center(74, 74, 0, 14);
+            UIBuild.Image(tyre, "Bead", UISprites.Circle, new Color(0.80f, 0.82f, 0.86f)).Center(56, 56).RaycastTarget = false;
+            UIBuild.Image(tyre, "Rim Ground", UISprites.Circle, new Color(0.42f, 0.44f, 0.48f)).Center(52, 52).RaycastTarget = false;
             view.swatch = UIBuild.Image(tyre, "Rim", GameIcons.Rim, UIStyle.Disabled);
             view.swatch.Center(50, 50);
             view.label = UIBuild.Text(cell, "", 14, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Name");
@@ -245,12 +250,13 @@ public static partial class GarageScene
 
     static void UpgradePanel(Image banner, Garage garage, float width)
     {
-        var upgradeBars = MenuKit.StatBar(banner, "Level", UISprites.Star, 56, width);
+        // The level bar above, the ways to pay below it, apart.
+        var upgradeBars = MenuKit.StatBar(banner, "Level", UISprites.Star, 30, width);
         upgradeBars.valueStringForamt = "D1";
         garage.upgradePropertyDisplayer = new[] { upgradeBars };
         var upgradeRoot = UIBuild.Element(banner, "Upgrade Button");
-        upgradeRoot.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(420, 60), new Vector2(0.5f, 0));
-        garage.upgradeTypePanel = MenuKit.UnlockBlock(upgradeRoot, "Upgrade Ways", 420, 60);
+        upgradeRoot.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(420, 56), new Vector2(0.5f, 0));
+        garage.upgradeTypePanel = MenuKit.UnlockBlock(upgradeRoot, "Upgrade Ways", 420, 56);
         MenuKit.Pop(upgradeRoot, Garage.UpgradeButton, true);
     }
 
@@ -297,11 +303,14 @@ public static partial class GarageScene
         var play = UIBuild.Button(canvas, "PLAY", garage.Play, UIStyle.Confirm, UISprites.Play, "PLAY Button", UIStyle.HeadingSize);
         play.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 24), new Vector2(280, 96), new Vector2(1, 0));
         // While a chosen vehicle is locked a cover lies over Play and takes its presses.
-        var cover = UIBuild.Image(canvas, "Play Lock", UISprites.RoundRect24, new Color(0.35f, 0.38f, 0.45f, 0.92f), c =>
+        // Opaque, so PLAY never shows through; the padlock keeps its own shape.
+        var cover = UIBuild.Image(canvas, "Play Lock", UISprites.RoundRect24, new Color(0.35f, 0.38f, 0.45f, 1f), c =>
         {
-            c.Row(10);
-            UIBuild.Image(c, "Lock", UISprites.Lock, UIStyle.TextLight).LayoutSize(34, 34);
-            UIBuild.Text(c, "LOCKED", UIStyle.BodySize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").LayoutSize(120, 40);
+            var padlock = UIBuild.Image(c, "Lock", UISprites.Lock, UIStyle.TextLight);
+            padlock.PreserveAspect = true;
+            padlock.RaycastTarget = false;
+            padlock.Center(40, 40, -70, 0);
+            UIBuild.Text(c, "LOCKED", UIStyle.BodySize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Center(140, 40, 20, 0);
         });
         cover.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 24), new Vector2(280, 96), new Vector2(1, 0));
         MenuKit.Pop(cover, Garage.CarLockPlay, false);

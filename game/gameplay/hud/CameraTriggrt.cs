@@ -1,6 +1,6 @@
 using Game.Gameplay.Camera;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Hud;
 
 /// <summary>
 /// A camera zone: while the player's vehicle is inside, the follow camera takes the zone's preset.

@@ -1,4 +1,4 @@
-namespace Game.Unplaced;
+namespace Game.Gameplay.Hud;
 
 /// <summary>A one-shot tip zone: the player's vehicle entering it shows a copy of the tip, and the zone is gone.</summary>
 public class LoadTipTrigger : Behaviour

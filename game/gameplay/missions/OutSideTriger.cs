@@ -1,6 +1,5 @@
-using Game.Gameplay.Missions;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A volume at the edge of the play area: the player's vehicle entering it posts "OutSide".</summary>
 public class OutSideTriger : Behaviour

@@ -1,9 +1,8 @@
 using Engine.Audio;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
-using Game.Gameplay.Parking;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Parking;
 
 /// <summary>A waiting area: when the vehicle's body arrives, the music ducks and the waiting people call for help.</summary>
 public class AreaTrigger : Behaviour

@@ -1,6 +1,14 @@
-namespace Game.Unplaced;
+using Game.Foundation.Time;
+using Game.Gameplay.Level;
 
-/// <summary>Keeps the display awake while the game has the focus, and gives it back to the system's setting when the game leaves.</summary>
+namespace Game.Services;
+
+/// <summary>
+/// Keeps the display awake while a level or a ride plays: the desktop's screen saver is held off
+/// then, and given back to the system's setting on a pause (the pause panel, a tip, the end of the
+/// level, an app pause), when the game loses the focus and when it quits. It comes up with the
+/// splash scene and lives for the whole run.
+/// </summary>
 public class ScreenSleepManager : Behaviour
 {
     public bool disableScreenSleepWhenFocuson = true;
@@ -11,6 +19,8 @@ public class ScreenSleepManager : Behaviour
     #pragma warning restore IDE1006
     static readonly RuntimeLocal<ScreenSleepManager> InstanceOfRun = new();
 
+    bool focused = true, paused, awake;
+
     public override void Awake()
     {
         if (_instance != null && _instance != this)
@@ -20,12 +30,29 @@ public class ScreenSleepManager : Behaviour
         }
         _instance = this;
         DontDestroyOnLoad(GameObject);
-        SetScreenNeverSleep();
+        Follow();
     }
 
     public override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (_instance != this) return;
+        _instance = null;
+        SetScreenSleepWithSystemSetting();
+    }
+
+    /// <summary>Whether a vehicle is being driven or flown now: a level or the city, with the game's time running.</summary>
+    public static bool PlayInProgress =>
+        (CarParkGameRule.single != null || SceneManager.GetActiveScene().Name == Gameplay.CityScene.SceneName) && !TimeManager.IsTimeFreeze;
+
+    public override void Update() => Follow();
+
+    void Follow()
+    {
+        bool want = focused && !paused && PlayInProgress;
+        if (want == awake) return;
+        awake = want;
+        if (want) SetScreenNeverSleep();
+        else SetScreenSleepWithSystemSetting();
     }
 
     public void SetScreenNeverSleep()
@@ -40,20 +67,21 @@ public class ScreenSleepManager : Behaviour
 
     public override void OnApplicationPause(bool paused)
     {
-        if (paused) SetScreenSleepWithSystemSetting();
-        else SetScreenNeverSleep();
+        this.paused = paused;
+        Follow();
         Log.Info((paused ? "True" : "False") + " Sleep Time Out " + Screen.SleepTimeout);
     }
 
     public override void OnApplicationFocus(bool focused)
     {
-        if (focused) SetScreenNeverSleep();
-        else SetScreenSleepWithSystemSetting();
+        this.focused = focused;
+        Follow();
         Log.Info((focused ? "True" : "False") + " Sleep Time Out " + Screen.SleepTimeout);
     }
 
     public override void OnApplicationQuit()
     {
+        awake = false;
         SetScreenSleepWithSystemSetting();
         Log.Info("Sleep Time Out " + Screen.SleepTimeout);
     }

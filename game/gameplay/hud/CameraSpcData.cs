@@ -1,6 +1,6 @@
 using Game.Gameplay.Level;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Hud;
 
 /// <summary>A scene's own camera list: it replaces the presets the camera button cycles through.</summary>
 public class CameraSpcData : Behaviour

@@ -1,7 +1,6 @@
 using Game.Gameplay.Parking;
-using Game.Gameplay.Missions;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A tip on a plain scene object: shown the first time the vehicle enters an area, frozen play until tapped away.</summary>
 public class TipTrigger : Behaviour

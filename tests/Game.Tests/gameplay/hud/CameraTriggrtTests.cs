@@ -1,5 +1,5 @@
 using Game.Gameplay.Camera;
-using Game.Unplaced;
+using Game.Gameplay.Hud;
 
 namespace Game.Tests.Gameplay.Hud;
 

@@ -1,7 +1,6 @@
 using Game.Gameplay.Parking;
-using Game.Gameplay.Missions;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Missions;
 
 /// <summary>A step whose tip shows the first time the vehicle enters an area, with play frozen until the player taps it away.</summary>
 public class TriggerTipNode : MissionNode

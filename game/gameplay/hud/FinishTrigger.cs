@@ -1,6 +1,6 @@
 using Game.Gameplay.Level;
 
-namespace Game.Unplaced;
+namespace Game.Gameplay.Hud;
 
 /// <summary>The finish zone: the player's vehicle entering it ends the visit's driving.</summary>
 public class FinishTrigger : Behaviour
