@@ -48,9 +48,11 @@ public class OiShowlPanel : Behaviour
         NotificationCenter.Default.AddObserver(this, OilAdder.BuyOilNotification);
         if (SceneManager.GetActiveScene().Name.Contains("ingame", StringComparison.Ordinal) && ModeInfo.GetSington().nowModeType == ModeTypes.LevelMode)
         {
+            hidden = true;
             Destroy(GameObject);
             return;
         }
+        if (!isFree) return;
         Percents.Prepare(0, 100);
         var tank = OilAdder.Tank;
         if (tank != null) OilAdder.PrepareTimeTexts(tank.waitFullOilTime);
@@ -65,8 +67,8 @@ public class OiShowlPanel : Behaviour
 
     public override void Update()
     {
-        if (hidden || !(isFree || alwayCheck)) return;
-        if (OilAdder.Tank == null) return;
+        // The numbered levels have no fuel record, and need not read the mode table to find that out.
+        if (hidden || !isFree || OilAdder.Tank == null) return;
         var oil = OilAdder.GetSington();
         Warning(CheckWarningFlag());
         var remain = OilAdder.TimeText(oil.remainAddoilTime);

@@ -19,7 +19,9 @@ public class OilUseCheck : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public override void Start()
     {
-        useOil = ModeInfo.GetSington().nowModeData?.useOil ?? false;
+        // The numbered levels use no fuel; they need not read the mode table to know it.
+        var modes = ModeInfo.GetSington();
+        useOil = modes.nowModeType != ModeTypes.LevelMode && (modes.nowModeData?.useOil ?? false);
         pad ??= GetComponent<DpadAxis>();
         if (axis == null) axis = GetComponent<SteppedPedal>()?.joystick ?? GetComponent<Joystick>();
     }
