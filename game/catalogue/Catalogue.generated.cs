@@ -20,6 +20,8 @@ public static class SRResources
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
+        new SRTemplate("Tip1_FreeMode", "Tip1_FreeMode"),
+        new SRTemplate("Tip2_FreeMode", "Tip2_FreeMode"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -42,14 +44,16 @@ public static class SRResources
     public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[8];
     public static SRTemplate ParkInfo => (SRTemplate)EntryList[9];
     public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[10];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[14];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[15];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[16];
-    public static SRTemplate changer => (SRTemplate)EntryList[17];
-    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[18];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[11];
+    public static SRTemplate Tip2_FreeMode => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[15];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[16];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[17];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[18];
+    public static SRTemplate changer => (SRTemplate)EntryList[19];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[20];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -146,6 +150,8 @@ public static class SRResources
             new SRTemplate("Level7", "Level/Level7"),
             new SRTemplate("Level8", "Level/Level8"),
             new SRTemplate("Level9", "Level/Level9"),
+            new SRTemplate("LevelCareerCar", "Level/LevelCareerCar"),
+            new SRTemplate("LevelFreeCar", "Level/LevelFreeCar"),
         });
         static List<SRResource> recursiveList;
 
@@ -174,6 +180,8 @@ public static class SRResources
         public static SRTemplate Level7 => (SRTemplate)EntryList[22];
         public static SRTemplate Level8 => (SRTemplate)EntryList[23];
         public static SRTemplate Level9 => (SRTemplate)EntryList[24];
+        public static SRTemplate LevelCareerCar => (SRTemplate)EntryList[25];
+        public static SRTemplate LevelFreeCar => (SRTemplate)EntryList[26];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -194,11 +202,17 @@ public static class SRResources
             new SRTemplate("Barrier", "LevelNode/Barrier"),
             new SRTemplate("BusStopNode", "LevelNode/BusStopNode"),
             new SRTemplate("CameraZone", "LevelNode/CameraZone"),
+            new SRTemplate("CareerBusStop", "LevelNode/CareerBusStop"),
+            new SRTemplate("CareerParking", "LevelNode/CareerParking"),
+            new SRTemplate("CareerPatient", "LevelNode/CareerPatient"),
+            new SRTemplate("CareerTasks", "LevelNode/CareerTasks"),
             new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
             new SRTemplate("FinishLine", "LevelNode/FinishLine"),
             new SRTemplate("FrameAnimationNode", "LevelNode/FrameAnimationNode"),
+            new SRTemplate("FreeTask", "LevelNode/FreeTask"),
+            new SRTemplate("FuelStations", "LevelNode/FuelStations"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
             new SRTemplate("Harbour", "LevelNode/Harbour"),
@@ -213,11 +227,14 @@ public static class SRResources
             new SRTemplate("ParkHelpNode1", "LevelNode/ParkHelpNode1"),
             new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
             new SRTemplate("Pond", "LevelNode/Pond"),
+            new SRTemplate("RewardPoints", "LevelNode/RewardPoints"),
+            new SRTemplate("RideStart", "LevelNode/RideStart"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
             new SRTemplate("StartCamera", "LevelNode/StartCamera"),
             new SRTemplate("StartCameraPoint1", "LevelNode/StartCameraPoint1"),
             new SRTemplate("StartCameraPoint2", "LevelNode/StartCameraPoint2"),
             new SRTemplate("StartCameraPoint3", "LevelNode/StartCameraPoint3"),
+            new SRTemplate("StuntProps", "LevelNode/StuntProps"),
             new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
             new SRTemplate("TipArea_BusStop", "LevelNode/TipArea_BusStop"),
             new SRTemplate("TipArea_Checkpoint", "LevelNode/TipArea_Checkpoint"),
@@ -263,68 +280,77 @@ public static class SRResources
         public static SRTemplate Barrier => (SRTemplate)EntryList[1];
         public static SRTemplate BusStopNode => (SRTemplate)EntryList[2];
         public static SRTemplate CameraZone => (SRTemplate)EntryList[3];
-        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[4];
-        public static SRTemplate Cone => (SRTemplate)EntryList[5];
-        public static SRTemplate EndTriger => (SRTemplate)EntryList[6];
-        public static SRTemplate FinishLine => (SRTemplate)EntryList[7];
-        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[8];
-        public static SRTemplate Group => (SRTemplate)EntryList[9];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[10];
-        public static SRTemplate Harbour => (SRTemplate)EntryList[11];
-        public static SRTemplate Hospital => (SRTemplate)EntryList[12];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[13];
-        public static SRTemplate LotBoundary => (SRTemplate)EntryList[14];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[15];
-        public static SRTemplate Office => (SRTemplate)EntryList[16];
-        public static SRTemplate OfficeTower => (SRTemplate)EntryList[17];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[18];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[19];
-        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[20];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[21];
-        public static SRTemplate Pond => (SRTemplate)EntryList[22];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[23];
-        public static SRTemplate StartCamera => (SRTemplate)EntryList[24];
-        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[25];
-        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[26];
-        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[27];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[28];
-        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[29];
-        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[30];
-        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[31];
-        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[32];
-        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[33];
-        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[34];
-        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[35];
-        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[36];
-        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[37];
-        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[38];
-        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[39];
-        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[40];
-        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[41];
-        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[42];
-        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[43];
-        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[44];
-        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[45];
-        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[46];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[47];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[48];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[49];
-        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[50];
-        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[51];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[52];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[53];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[54];
-        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[55];
-        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[56];
-        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[57];
-        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[58];
-        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[59];
-        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[60];
-        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[61];
-        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[62];
-        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[63];
-        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[64];
-        public static SRTemplate Warehouse => (SRTemplate)EntryList[65];
+        public static SRTemplate CareerBusStop => (SRTemplate)EntryList[4];
+        public static SRTemplate CareerParking => (SRTemplate)EntryList[5];
+        public static SRTemplate CareerPatient => (SRTemplate)EntryList[6];
+        public static SRTemplate CareerTasks => (SRTemplate)EntryList[7];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[8];
+        public static SRTemplate Cone => (SRTemplate)EntryList[9];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[10];
+        public static SRTemplate FinishLine => (SRTemplate)EntryList[11];
+        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[12];
+        public static SRTemplate FreeTask => (SRTemplate)EntryList[13];
+        public static SRTemplate FuelStations => (SRTemplate)EntryList[14];
+        public static SRTemplate Group => (SRTemplate)EntryList[15];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[16];
+        public static SRTemplate Harbour => (SRTemplate)EntryList[17];
+        public static SRTemplate Hospital => (SRTemplate)EntryList[18];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[19];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[20];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[21];
+        public static SRTemplate Office => (SRTemplate)EntryList[22];
+        public static SRTemplate OfficeTower => (SRTemplate)EntryList[23];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[24];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[25];
+        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[26];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[27];
+        public static SRTemplate Pond => (SRTemplate)EntryList[28];
+        public static SRTemplate RewardPoints => (SRTemplate)EntryList[29];
+        public static SRTemplate RideStart => (SRTemplate)EntryList[30];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[31];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[32];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[33];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[34];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[35];
+        public static SRTemplate StuntProps => (SRTemplate)EntryList[36];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[37];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[38];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[39];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[40];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[41];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[42];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[43];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[44];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[45];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[46];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[47];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[48];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[49];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[50];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[51];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[52];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[53];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[54];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[55];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[56];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[57];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[58];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[59];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[60];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[61];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[62];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[63];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[64];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[65];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[66];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[67];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[68];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[69];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[70];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[71];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[72];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[73];
+        public static SRTemplate Warehouse => (SRTemplate)EntryList[74];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -843,7 +869,7 @@ public static class SRTweens
     public const string Help = "Help"; // carried by nothing yet
     public const string LargeCircle = "LargeCircle";
     public const string MapHideAnim = "MapHideAnim"; // carried by nothing yet
-    public const string MissionTip = "MissionTip"; // carried by nothing yet
+    public const string MissionTip = "MissionTip";
     public const string ModelPanel = "ModelPanel"; // carried by nothing yet
     public const string NoAdToWatch = "NoAdToWatch";
     public const string OilAddCanvas = "OilAddCanvas";

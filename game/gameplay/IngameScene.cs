@@ -56,7 +56,8 @@ public static class IngameScene
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
         switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
-        Controller(hud, rig, MissionArrow.Create());
+        var rule = Controller(hud, rig, MissionArrow.Create());
+        FreeRide.FreeRideHud.Add(hud.Hud.GetComponent<Canvas>(), rule);
         Stunts.StuntHud.Add(hud.Hud.GetComponent<Canvas>());
         SceneCameras();
         Menus.FlyGift.FlyGiftTemplate.Add();

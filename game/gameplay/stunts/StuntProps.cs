@@ -12,7 +12,7 @@ public static class StuntProps
     public readonly record struct PropKind(string Name, string Stunt, Vector3 Size, float Mass, Action<MeshBuilder> Draw, bool SoundOnce = false, float ClearAfter = -1f);
 
     public const string ConeStunt = "锥桶", BarrierStunt = "路障", CrateStunt = "木箱", BenchStunt = "长椅", BarrelStunt = "油桶",
-        BinStunt = "垃圾桶", MailboxStunt = "邮箱", FenceStunt = "栅栏", RampStunt = "跳台", AirStunt = "飞跃", StripStunt = "加速带";
+        BinStunt = "垃圾桶", MailboxStunt = "邮箱", FenceStunt = "栅栏", RampStunt = "跳台", AirStunt = "飞跃", StripStunt = "加速带", LoopStunt = "翻转";
 
     static readonly Color32 Orange = new(255, 108, 20, 255), White = new(246, 246, 246, 255), Red = new(220, 32, 26, 255),
         Wood = new(176, 122, 66, 255), DarkWood = new(120, 80, 42, 255), Steel = new(140, 148, 158, 255), Dark = new(40, 44, 52, 255),
@@ -118,7 +118,7 @@ public static class StuntProps
     /// the lip's volume reports "跳台" and slows play for a moment, and two volumes in the air beyond
     /// report "飞跃" when the vehicle flies through both.
     /// </summary>
-    public static GameObject Ramp(float length = 12f, float height = 2.2f, float width = 6f)
+    public static GameObject Ramp(float length = 12f, float height = 2.2f, float width = 6f, bool volumes = true)
     {
         var go = new GameObject("Stunt Ramp");
         string key = "Ramp " + length + "x" + height + "x" + width;
@@ -133,11 +133,57 @@ public static class StuntProps
         var slab = surface.AddComponent<BoxCollider>();
         slab.Center = new Vector3(0f, -0.25f, 0f);
         slab.Size = new Vector3(width, 0.5f, slope);
+        if (volumes) AddRampVolumes(go, length, height, width);
+        return go;
+    }
+
+    /// <summary>The volumes of a ramp the map built itself: "跳台" at its lip (with the slow motion) and the two "飞跃" volumes in the air beyond.</summary>
+    public static GameObject RampVolumes(float length, float height, float width)
+    {
+        var go = new GameObject("Ramp Volumes");
+        AddRampVolumes(go, length, height, width);
+        return go;
+    }
+
+    static void AddRampVolumes(GameObject go, float length, float height, float width)
+    {
         Volume(go, "Lip", RampStunt, new Vector3(0f, height + 1.5f, length / 2f + 1f), new Vector3(width, 3f, 1.5f), slow: true);
         Volume(go, "Air 1", AirStunt, new Vector3(0f, height + 2f, length / 2f + 9f), new Vector3(width + 4f, 4f, 2f), slow: false);
         Volume(go, "Air 2", AirStunt, new Vector3(0f, height + 2f, length / 2f + 17f), new Vector3(width + 4f, 4f, 2f), slow: false);
+    }
+
+    /// <summary>The volume at the top of a loop the map built (size: width, height, length): going round reports "翻转" in slow motion.</summary>
+    public static GameObject LoopVolumes(Vector3 size)
+    {
+        var go = new GameObject("Loop Volumes");
+        Volume(go, "Top", LoopStunt, new Vector3(0f, Math.Max(size.Y - 2f, 2f), 0f), new Vector3(Math.Max(size.X, 4f), 3f, 3f), slow: true);
         return go;
     }
+
+    /// <summary>A row of parked cars along +Z, <paramref name="length"/> long, with a ramp up onto the first roof and one down from the last.</summary>
+    public static GameObject CarRow(float length)
+    {
+        var go = new GameObject("Stunt Car Row");
+        const float rampLength = 7f, roof = 1.44f, step = 4.5f;
+        int cars = Math.Max(1, (int)((length - 2f * rampLength) / step));
+        float first = -length / 2f + rampLength + step / 2f;
+        var up = Ramp(rampLength, roof, 3.2f, volumes: false);
+        up.Transform.SetParent(go.Transform, false);
+        up.Transform.LocalPosition = new Vector3(0f, 0f, first - step / 2f - rampLength / 2f);
+        for (int i = 0; i < cars; i++)
+        {
+            var car = Car(CarPaints[i % CarPaints.Length]);
+            car.Transform.SetParent(go.Transform, false);
+            car.Transform.LocalPosition = new Vector3(0f, 0f, first + i * step);
+        }
+        var down = Ramp(rampLength, roof, 3.2f, volumes: false);
+        down.Transform.SetParent(go.Transform, false);
+        down.Transform.LocalPosition = new Vector3(0f, 0f, first + (cars - 1) * step + step / 2f + rampLength / 2f);
+        down.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        return go;
+    }
+
+    static readonly Color32[] CarPaints = { new(200, 40, 40, 255), new(40, 90, 200, 255), new(240, 200, 40, 255), new(60, 170, 80, 255), new(230, 230, 230, 255), new(40, 40, 46, 255) };
 
     /// <summary>A painted speed strip across a lane; three in a row make "Speed Strip".</summary>
     public static GameObject SpeedStrip(float width = 7f)
