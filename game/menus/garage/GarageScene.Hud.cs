@@ -316,10 +316,19 @@ public static partial class GarageScene
         MenuKit.Pop(cover, Garage.CarLockPlay, false);
     }
 
+    /// <summary>The city ride is the car's free ride: the mode panel opens on it, with its PLAY or, while it is locked, its offer.</summary>
     static void GoToCity()
     {
-        Garage.garage?.CheckCarSurface();
-        Loading.LoadScene(Gameplay.CityScene.SceneName, LoadingScene.SceneName);
+        var garage = Garage.garage;
+        if (garage == null) return;
+        garage.CheckCarSurface();
+        int freeRide = Array.FindIndex(ModePanelTemplate.Cards, c => c.Type == Gameplay.ModeTypes.FreeMode1);
+        if (freeRide >= 0) Prefs.SetInt(Gameplay.ModeSelect.LastChooseModeIndexPrefKey, freeRide);
+        garage.Play();
+        // A panel already up (shown before) chooses it now; a new one takes the stored choice as it starts.
+        var panel = EngineObject.FindObjectOfType<Gameplay.ModeSelect>();
+        var button = panel?.modeList.Find(b => b is Gameplay.ModeSelectTypedButton t && t.modeType == Gameplay.ModeTypes.FreeMode1);
+        if (panel != null && button != null && panel.currentModeButton != null) panel.OnModeSelect(button);
     }
 
     // ---- The item unlock dialog ----

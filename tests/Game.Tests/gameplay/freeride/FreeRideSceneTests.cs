@@ -1,0 +1,152 @@
+using Game.Catalogue;
+using Game.Foundation;
+using Game.Gameplay;
+using Game.Gameplay.Fuel;
+using Game.Gameplay.Level;
+using Game.Gameplay.Missions;
+using Game.Gameplay.Parking;
+using Game.Menus.Garage;
+using LevelPilot;
+
+namespace Game.Tests.Gameplay.FreeRide;
+
+/// <summary>
+/// The free ride and the car career as a player meets them: bought in the garage, entered, driven
+/// from the keyboard for a minute or more, paid for what the ride collects, and the tank down by
+/// what the throttle used. Any error or warning in the log fails them.
+/// </summary>
+public sealed class FreeRideSceneTests : IDisposable
+{
+    readonly GameWorld world = new();
+    const float Frame = Engine.Testing.TestKit.Frame;
+
+    public FreeRideSceneTests() => GameBoot.Register();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>From the garage's CITY RIDE (free ride) or PLAY (career): the mode bought with coins and entered, until the vehicle is handed over.</summary>
+    CarParkGameRule BuyAndEnter(string opener, string tile)
+    {
+        Main.Sington().GetUserData().money = 20000;
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
+        world.Run(0.5f);
+        world.Tap(opener);
+        world.Run(0.6f);
+        if (tile != null)
+        {
+            world.Tap(tile);
+            world.Run(0.5f);
+        }
+        world.Tap("Mode Ways/Ways/Coin Unlock Button");
+        world.Run(1f);
+        world.Tap("Mode PLAY Button");
+        Assert.True(world.StepUntil(() => CarParkGameRule.single?.userCar != null, 20f), "the ride did not hand over a vehicle");
+        return CarParkGameRule.single;
+    }
+
+    /// <summary>Drives for <paramref name="seconds"/> towards what <paramref name="goal"/> names each frame, sending tips away as a player does; returns the seconds the throttle axis was used and how often it came on.</summary>
+    (float Seconds, int Presses) Drive(CarParkGameRule rule, Func<CarParkGameRule, Goal> goal, float seconds, Func<bool> done = null)
+    {
+        var pilot = new Autopilot();
+        var tips = new GoalReader("");
+        float throttle = 0f, clock = 0f;
+        int presses = 0;
+        bool was = false, returnDown = false;
+        while (clock < seconds && (done == null || !done()))
+        {
+            if (returnDown) { world.Release(KeyCode.Return); returnDown = false; }
+            else if (tips.TipShown()) { world.Hold(KeyCode.Return); returnDown = true; }
+            var car = rule.userCar;
+            var body = car.GetComponent<Rigidbody>();
+            var sight = new Sight(car.Transform.Position, car.Transform.Forward, Vector3.Dot(body.Velocity, car.Transform.Forward), goal(rule));
+            var keys = pilot.Drive(sight, Frame);
+            Hold(KeyCode.W, keys.Up);
+            Hold(KeyCode.S, keys.Down);
+            Hold(KeyCode.A, keys.Left);
+            Hold(KeyCode.D, keys.Right);
+            Hold(KeyCode.Space, keys.Handbrake);
+            world.Step();
+            bool on = SRInput.Vertical.Value != 0f && !Engine.Time.TimeScale.Equals(0f);
+            if (on) throttle += Engine.Time.DeltaTime;
+            if (on && !was) presses++;
+            was = on;
+            clock += Frame;
+        }
+        foreach (var k in new[] { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.Return }) world.Release(k);
+        return (throttle, presses);
+    }
+
+    void Hold(KeyCode key, bool down)
+    {
+        if (down) world.Hold(key);
+        else world.Release(key);
+    }
+
+    /// <summary>The nearest reward point showing, to drive to (the points take a vehicle anywhere in their volume).</summary>
+    static Goal NearestPoint(CarParkGameRule rule)
+    {
+        var from = rule.userCar.Transform.Position;
+        var best = GameObject.FindObjectsOfType<GuideNodeReward>().Where(p => p.doOnce)
+            .OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, from)).FirstOrDefault();
+        return best == null ? Goal.None : new Goal(GoalKind.Point, best.Transform.Position, best.Transform.Forward, false, best.GetHashCode());
+    }
+
+    /// <summary>The task the arrow points at: its bay to park in, whatever kind of task it is.</summary>
+    static Goal ArrowTask(CarParkGameRule rule)
+    {
+        var target = rule.nowNodeTarget;
+        var area = target?.GetComponentInChildren<ParkCarArea>();
+        return area == null ? Goal.None : new Goal(GoalKind.Bay, area.Transform.Position, area.Transform.Forward, false, target.GetHashCode());
+    }
+
+    List<string> Faults() => world.Errors.Concat(world.Warnings)
+        .Where(e => !e.StartsWith("CopyData :ModeItem", StringComparison.Ordinal) && !e.StartsWith("UnlockFreeMode", StringComparison.Ordinal)
+            && !e.Contains(" --> set isUnlock :", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public void AFreeRideBoughtInTheGaragePaysItsRewardPointsAndDrainsTheTankByTheThrottleUsed()
+    {
+        var rule = BuyAndEnter("CITY RIDE Button", null);
+        Assert.Equal(ModeTypes.FreeMode1, ModeInfo.GetSington().nowModeType);
+        Assert.Equal(10, GameObject.FindObjectsOfType<GuideNodeReward>().Length);
+        int coins = Main.Sington().GetUserData().money;
+        float fuel = OilAdder.Tank.nowOil;
+
+        var (throttle, presses) = Drive(rule, NearestPoint, 60f);
+
+        Assert.True(rule.guidenum >= 1, "no reward point was taken");
+        // The counts are not done by the end of the drive: the last point may still be on its way in.
+        world.Run(0.5f);
+        Assert.Equal(coins + 100 * rule.guidenum + rule.FreeModeRewardMoney, Main.Sington().GetUserData().money);
+        // The points come back three at a time: between seven and ten always show.
+        Assert.InRange(GameObject.FindObjectsOfType<GuideNodeReward>().Length, 7, 10);
+        var tank = OilAdder.Tank;
+        float perTick = 0.1f * tank.maxOil / tank.oilUseTime;
+        float expected = throttle * tank.maxOil / tank.oilUseTime;
+        Assert.InRange(fuel - tank.nowOil, expected - perTick * (presses + 1), expected + perTick * (presses + 1));
+        Assert.True(expected > 5f, "the ride hardly used the throttle: " + throttle + " s");
+        Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
+        Assert.Empty(Faults());
+    }
+
+    [Fact]
+    public void ACareerBoughtInTheGaragePaysATaskDoneAndHandsOutTheNext()
+    {
+        var rule = BuyAndEnter("PLAY Button", "CAREER");
+        Assert.Equal(ModeTypes.CareerMod1, ModeInfo.GetSington().nowModeType);
+        world.Run(1f);
+        var career = rule.careerMissions;
+        Assert.NotNull(career);
+        Assert.Equal(3, career.choosedMissionItems.Count);
+        int coins = Main.Sington().GetUserData().money;
+
+        Drive(rule, ArrowTask, 150f, () => career.disableMissionItems.Count > 0);
+
+        Assert.Single(career.disableMissionItems);
+        world.Run(0.5f);
+        Assert.InRange(Main.Sington().GetUserData().money - coins - 100 * rule.guidenum, 500, 999);
+        Assert.Equal(3, career.choosedMissionItems.Count(t => t != null && t.isActive));
+        Assert.Empty(Faults());
+    }
+}
