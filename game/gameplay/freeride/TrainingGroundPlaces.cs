@@ -26,14 +26,15 @@ public static class TrainingGroundPlaces
             list.Add(new(RidePlaceKind.RewardPoint, "Ring Point " + (i + 1), at, a * 180f / MathF.PI + 90f, new Vector3(8f, 4f, 2f)));
         }
         for (int i = 0; i < 3; i++)
-            list.Add(new(RidePlaceKind.SpeedStrip, "Strip " + (i + 1), new Vector3(0f, 0f, -40f + 4f * i), 0f, new Vector3(7f, 0f, 1.2f)));
-        list.Add(new(RidePlaceKind.Ramp, "Jump Ramp", new Vector3(0f, 0f, -15f), 0f, new Vector3(6f, 2.2f, 12f)));
+            list.Add(new(RidePlaceKind.SpeedStrip, "Strip " + (i + 1), new Vector3(18f, 0f, -40f + 4f * i), 0f, new Vector3(7f, 0f, 1.2f)));
+        list.Add(new(RidePlaceKind.Ramp, "Jump Ramp", new Vector3(18f, 0f, -15f), 0f, new Vector3(6f, 2.2f, 12f)));
         for (int i = 0; i < 6; i++)
             list.Add(new(RidePlaceKind.Star, "Star " + (i + 1), new Vector3(-30f, 0f, -20f + 10f * i), 0f, Vector3.One));
-        list.Add(new(RidePlaceKind.StuntCars, "Car Row", new Vector3(30f, 0f, -12f), 0f, new Vector3(2f, 1.5f, 36f)));
-        for (int i = 0; i < 8; i++) list.Add(Prop("Cone", 48f, -50f + 3.5f * i, 0f));
+        // The heavy pieces stand in a corner of their own, clear of the ways to the task bays.
+        list.Add(new(RidePlaceKind.StuntCars, "Car Row", new Vector3(34f, 0f, 38f), 0f, new Vector3(2f, 1.5f, 30f)));
+        for (int i = 0; i < 8; i++) list.Add(Prop("Cone", -12f, -46f + 3.5f * i, 0f));
         for (int i = 0; i < 4; i++) list.Add(Prop("Barrier", -48f + 2.4f * i, 52f, 0f));
-        for (int i = 0; i < 5; i++) list.Add(Prop("Crate", 40f + (i % 2) * 1.3f, 40f + (i / 2) * 1.3f, 0f));
+        for (int i = 0; i < 5; i++) list.Add(Prop("Crate", 44f + (i % 2) * 1.3f, 44f + (i / 2) * 1.3f, 0f));
         for (int i = 0; i < 3; i++) list.Add(Prop("Barrel", -45f + i * 1.2f, -45f, 0f));
         list.Add(Prop("Bench", -20f, 50f, 180f));
         list.Add(Prop("Bench", -15f, 50f, 180f));
@@ -47,7 +48,7 @@ public static class TrainingGroundPlaces
         list.Add(new(RidePlaceKind.ParkingBay, "Bay 3", new Vector3(15f, 0f, 30f), 90f, new Vector3(TrainingGround.BusBayWidth, 0f, TrainingGround.BusBayLength)));
         list.Add(new(RidePlaceKind.BusStop, "Stop West", new Vector3(-52f, 0f, -12f), 0f, new Vector3(TrainingGround.BusBayWidth, 0f, TrainingGround.BusBayLength)));
         list.Add(new(RidePlaceKind.BusStop, "Stop East", new Vector3(52f, 0f, -30f), 180f, new Vector3(TrainingGround.BusBayWidth, 0f, TrainingGround.BusBayLength)));
-        list.Add(new(RidePlaceKind.PatientPickup, "Pickup North", new Vector3(20f, 0f, 50f), 90f, new Vector3(TrainingGround.BusBayWidth, 0f, TrainingGround.BusBayLength)));
+        list.Add(new(RidePlaceKind.PatientPickup, "Pickup North", new Vector3(2f, 0f, 52f), 90f, new Vector3(TrainingGround.BusBayWidth, 0f, TrainingGround.BusBayLength)));
         list.Add(new(RidePlaceKind.PatientPickup, "Pickup South", new Vector3(-20f, 0f, -52f), 90f, new Vector3(TrainingGround.BusBayWidth, 0f, TrainingGround.BusBayLength)));
         return list;
     }

@@ -407,7 +407,7 @@ public partial class CarParkGameRule : Behaviour
     }
 
     /// <summary>The random source of the free ride's task draws (a test may seed it).</summary>
-    [NonSerialized] public Random TaskRandom = new();
+    [NonSerialized] public Random TaskRandom = FreeRide.RideRandom.Make();
 
     /// <summary>
     /// Draws the free ride's next task at one of the map's bays, stops or pickups (the task of a

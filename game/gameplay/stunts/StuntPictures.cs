@@ -21,13 +21,23 @@ public static class StuntPictures
 
     static readonly Func<Vector2, float>[] Emblems = { StarEmblem, Bolt, Flame, Crown, CarEmblem, Wheel, Cup, Rocket };
 
-    public static void Register()
+    // The painters, made once: registering the same painter again keeps the packed atlas.
+    static readonly Func<SdfPainter>[] Painters = MakePainters();
+
+    static Func<SdfPainter>[] MakePainters()
     {
-        for (int i = 0; i < Names.Length; i++)
+        var painters = new Func<SdfPainter>[Names.Length];
+        for (int i = 0; i < painters.Length; i++)
         {
             int n = i;
-            UISprites.Register(Names[n], () => Badge(Bursts[n], Emblems[n]));
+            painters[n] = () => Badge(Bursts[n], Emblems[n]);
         }
+        return painters;
+    }
+
+    public static void Register()
+    {
+        for (int i = 0; i < Names.Length; i++) UISprites.Register(Names[i], Painters[i]);
     }
 
     /// <summary>The eight pictures, in order.</summary>

@@ -20,7 +20,12 @@ public sealed class FreeRideSceneTests : IDisposable
     readonly GameWorld world = new();
     const float Frame = Engine.Testing.TestKit.Frame;
 
-    public FreeRideSceneTests() => GameBoot.Register();
+    public FreeRideSceneTests()
+    {
+        GameBoot.Register();
+        // The same reward points and tasks every run.
+        Game.Gameplay.FreeRide.RideRandom.Seed = 26;
+    }
 
     public void Dispose() => world.Dispose();
 
@@ -143,7 +148,7 @@ public sealed class FreeRideSceneTests : IDisposable
 
         Drive(rule, ArrowTask, 150f, () => career.disableMissionItems.Count > 0);
 
-        Assert.Single(career.disableMissionItems);
+        Assert.True(career.disableMissionItems.Count == 1, "the task at " + rule.nowNodeTarget?.Transform.Position + " was not done; the bus is at " + rule.userCar.Transform.Position);
         world.Run(0.5f);
         Assert.InRange(Main.Sington().GetUserData().money - coins - 100 * rule.guidenum, 500, 999);
         Assert.Equal(3, career.choosedMissionItems.Count(t => t != null && t.isActive));

@@ -279,7 +279,10 @@ public sealed class GarageFlowTests : IDisposable
     public void NoExitDialogOpensInTheLoadingScene()
     {
         Open();
+        ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1).unlock = true;
         world.Tap("CITY RIDE Button");
+        world.Run(0.6f);
+        world.Tap("Mode PLAY Button");
         world.Step(40);
         for (int i = 0; i < 120 && SceneManager.GetActiveScene().Name != "Loading"; i++) world.Step();
         Assert.Equal("Loading", SceneManager.GetActiveScene().Name);
