@@ -27,11 +27,11 @@ public static class TrainingGroundPlaces
         }
         for (int i = 0; i < 3; i++)
             list.Add(new(RidePlaceKind.SpeedStrip, "Strip " + (i + 1), new Vector3(18f, 0f, -40f + 4f * i), 0f, new Vector3(7f, 0f, 1.2f)));
-        list.Add(new(RidePlaceKind.Ramp, "Jump Ramp", new Vector3(18f, 0f, -15f), 0f, new Vector3(6f, 2.2f, 12f)));
+        list.Add(new(RidePlaceKind.Ramp, "Jump Ramp", new Vector3(18f, 0f, -12f), 0f, new Vector3(6f, 2f, Stunts.StuntProps.RampLengthFor(2f))));
         for (int i = 0; i < 6; i++)
             list.Add(new(RidePlaceKind.Star, "Star " + (i + 1), new Vector3(-30f, 0f, -20f + 10f * i), 0f, Vector3.One));
         // The heavy pieces stand in a corner of their own, clear of the ways to the task bays.
-        list.Add(new(RidePlaceKind.StuntCars, "Car Row", new Vector3(34f, 0f, 38f), 0f, new Vector3(2f, 1.5f, 30f)));
+        list.Add(new(RidePlaceKind.StuntCars, "Car Row", new Vector3(34f, 0f, 30f), 0f, new Vector3(2f, 1.5f, 46f)));
         for (int i = 0; i < 8; i++) list.Add(Prop("Cone", -12f, -46f + 3.5f * i, 0f));
         for (int i = 0; i < 4; i++) list.Add(Prop("Barrier", -48f + 2.4f * i, 52f, 0f));
         for (int i = 0; i < 5; i++) list.Add(Prop("Crate", 44f + (i % 2) * 1.3f, 44f + (i / 2) * 1.3f, 0f));

@@ -137,6 +137,15 @@ public static class StuntProps
         return go;
     }
 
+    /// <summary>
+    /// The steepest slope a ramp may have, in degrees: a bus's body reaches a couple of metres past
+    /// its front wheels at 0.3 m off the ground, and a steeper ramp catches it before the wheels climb.
+    /// </summary>
+    public const float SteepestRamp = 5.5f;
+
+    /// <summary>The length a ramp up to <paramref name="height"/> needs at the steepest slope.</summary>
+    public static float RampLengthFor(float height) => height / MathF.Tan(SteepestRamp * MathF.PI / 180f);
+
     /// <summary>The volumes of a ramp the map built itself: "跳台" at its lip (with the slow motion) and the two "飞跃" volumes in the air beyond.</summary>
     public static GameObject RampVolumes(float length, float height, float width)
     {
@@ -160,23 +169,31 @@ public static class StuntProps
         return go;
     }
 
-    /// <summary>A row of parked cars along +Z, <paramref name="length"/> long, with a ramp up onto the first roof and one down from the last.</summary>
+    /// <summary>A double row of parked cars along +Z, <paramref name="length"/> long, with a ramp up onto the first roofs and one down from the last.</summary>
     public static GameObject CarRow(float length)
     {
         var go = new GameObject("Stunt Car Row");
-        const float rampLength = 7f, roof = 1.44f, step = 4.5f;
+        const float roof = 1.44f, step = 4.5f;
+        float rampLength = RampLengthFor(roof);
         int cars = Math.Max(1, (int)((length - 2f * rampLength) / step));
         float first = -length / 2f + rampLength + step / 2f;
-        var up = Ramp(rampLength, roof, 3.2f, volumes: false);
+        // Two cars abreast: a bus's wheels are farther apart than a car is wide, one row of roofs under each side.
+        const float abreast = 1.0f, rampWidth = 4.6f;
+        var up = Ramp(rampLength, roof, rampWidth, volumes: false);
+        up.Name = "Ramp On";
         up.Transform.SetParent(go.Transform, false);
         up.Transform.LocalPosition = new Vector3(0f, 0f, first - step / 2f - rampLength / 2f);
         for (int i = 0; i < cars; i++)
         {
-            var car = Car(CarPaints[i % CarPaints.Length]);
-            car.Transform.SetParent(go.Transform, false);
-            car.Transform.LocalPosition = new Vector3(0f, 0f, first + i * step);
+            foreach (float side in new[] { -abreast, abreast })
+            {
+                var car = Car(CarPaints[(2 * i + (side > 0f ? 1 : 0)) % CarPaints.Length]);
+                car.Transform.SetParent(go.Transform, false);
+                car.Transform.LocalPosition = new Vector3(side, 0f, first + i * step);
+            }
         }
-        var down = Ramp(rampLength, roof, 3.2f, volumes: false);
+        var down = Ramp(rampLength, roof, rampWidth, volumes: false);
+        down.Name = "Ramp Off";
         down.Transform.SetParent(go.Transform, false);
         down.Transform.LocalPosition = new Vector3(0f, 0f, first + (cars - 1) * step + step / 2f + rampLength / 2f);
         down.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);

@@ -154,4 +154,54 @@ public sealed class FreeRideSceneTests : IDisposable
         Assert.Equal(3, career.choosedMissionItems.Count(t => t != null && t.isActive));
         Assert.Empty(Faults());
     }
+
+    /// <summary>The free ride entered straight (its tip seen before), and the bus put some way before a stunt piece, facing it.</summary>
+    GameObject BusBefore(string piece, float metres)
+    {
+        ModeInfo.GetSington().nowModeType = ModeTypes.FreeMode1;
+        Prefs.SetInt(SetCarPositionNode.FirstFreeModeKey, 1);
+        SceneManager.LoadScene(IngameScene.SceneName);
+        Assert.True(world.StepUntil(() => CarParkGameRule.single?.userCar != null, 10f));
+        world.Run(1f);
+        var row = GameObject.Find(piece);
+        var bus = CarParkGameRule.single.userCar;
+        bus.Transform.Position = row.Transform.Position - row.Transform.Forward * metres;
+        bus.Transform.Rotation = row.Transform.Rotation;
+        bus.GetComponent<Rigidbody>().Velocity = Vector3.Zero;
+        world.Step();
+        return row;
+    }
+
+    [Fact]
+    public void TheBusFlownOffTheJumpRampMakesTheRampJumpInSlowMotionAndItsTextShows()
+    {
+        BusBefore("Stunt Ramp", 40f);
+        world.Hold(KeyCode.W);
+        world.Hold(KeyCode.LeftShift);
+        var detector = Game.Gameplay.Stunts.StuntDetector.single;
+        bool slowed = world.StepUntil(() => Game.Foundation.Time.TimeManager.scale < 1f, 12f);
+        world.Release(KeyCode.W);
+        world.Release(KeyCode.LeftShift);
+
+        Assert.True(slowed, "no slow motion at the ramp's lip");
+        Assert.True(detector.Done >= 1);
+        Assert.Contains(detector.show.list, line => line.info.TextValue.StartsWith("Ramp Jump+", StringComparison.Ordinal));
+        world.Run(3f);
+        Assert.Equal(1f, Game.Foundation.Time.TimeManager.scale);
+        Assert.Empty(Faults());
+    }
+
+    [Fact]
+    public void TheBusDrivenUpTheCarRowsRampCrushesTheCarsUnderItsWheels()
+    {
+        var row = BusBefore("Stunt Car Row", 26f);
+        var bus = CarParkGameRule.single.userCar;
+
+        world.Hold(KeyCode.W);
+        world.StepUntil(() => row.GetComponentsInChildren<Game.Gameplay.Stunts.CarItem>().Count(c => c.hasbreak) >= 2, 15f);
+        world.Release(KeyCode.W);
+
+        Assert.True(row.GetComponentsInChildren<Game.Gameplay.Stunts.CarItem>().Count(c => c.hasbreak) >= 2, "the bus crushed fewer than two cars; it is at " + bus.Transform.Position);
+        Assert.Empty(Faults());
+    }
 }
