@@ -61,6 +61,8 @@ internal static class CarBuilder
         var (sill, screen) = VehicleModels.DriverView(plan);
         CarCameraFit.AddTo(root, plan, sill, screen);
         root.AddComponent<BrakeLights>();
+        // The city's traffic lives within this area round the car.
+        Traffic.TrafficTemplates.AddPlayerArea(root);
         if (plan.Kind == VehicleKind.Articulated) Articulation.Build(root, plan, look);
         return root;
     }
