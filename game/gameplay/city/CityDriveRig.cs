@@ -17,8 +17,8 @@ public sealed class CityDriveRig : Behaviour
             if (city == null || !city.Ready) return;
             spawned = true;
             var at = new GameObject("Spawn").Transform;
-            at.Position = CityLayout.RespawnPosition;
-            at.EulerAngles = CityLayout.RespawnAngles;
+            at.Position = CityLayout.StartPosition;
+            at.EulerAngles = new Vector3(0f, CityLayout.StartYaw, 0f);
             var change = DriveCarChange.single;
             change.CreateCar(at);
             change.ChangeToCar();

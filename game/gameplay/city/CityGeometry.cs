@@ -129,14 +129,7 @@ public sealed partial class CityGeometry
     // ---- Shared shapes ----
 
     /// <summary>An upward quad from (x0, z0) to (x1, z1) at height y, textured in tiles of <paramref name="tile"/> metres.</summary>
-    static void Slab(MeshBuilder b, float x0, float z0, float x1, float z1, float y, float tile)
-    {
-        int a = b.AddVertex(new Vector3(x0, y, z0), Vector3.UnitY, new Vector2(x0, z0) / tile);
-        int c = b.AddVertex(new Vector3(x0, y, z1), Vector3.UnitY, new Vector2(x0, z1) / tile);
-        int d = b.AddVertex(new Vector3(x1, y, z1), Vector3.UnitY, new Vector2(x1, z1) / tile);
-        int e = b.AddVertex(new Vector3(x1, y, z0), Vector3.UnitY, new Vector2(x1, z0) / tile);
-        b.AddFacingQuad(a, c, d, e);
-    }
+    static void Slab(MeshBuilder b, float x0, float z0, float x1, float z1, float y, float tile) => global::Game.Gameplay.Ground.TrainingGroundBuilder.Slab(b, x0, z0, x1, z1, y, tile);
 
     /// <summary>A flat slab cut into squares of at most <paramref name="piece"/> metres, so the cells can share it out.</summary>
     static void TiledSlab(MeshBuilder b, float x0, float z0, float x1, float z1, float y, float tile, float piece)

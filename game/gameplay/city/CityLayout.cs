@@ -40,6 +40,13 @@ public static class CityLayout
     public static readonly Vector3 RespawnPosition = new(-535.71f, -14.11899f, 778.52f);
     public static readonly Vector3 RespawnAngles = new(0f, 85.42484f, 0f);
 
+    /// <summary>
+    /// Where a ride into the city best starts: the same avenue, in the inner eastbound lane, facing
+    /// straight down it (the pose above lies on its centre line, a few degrees off its line).
+    /// </summary>
+    public static readonly Vector3 StartPosition = new(RespawnPosition.X, GroundY + 1f, 776.52f);
+    public const float StartYaw = 90f;
+
     public static float Width => MaxX - MinX;
     public static float Depth => MaxZ - SeaMinZ;
     public static Vector3 Centre => new((MinX + MaxX) / 2f, GroundY, (SeaMinZ + MaxZ) / 2f);

@@ -19,12 +19,36 @@ public sealed class CityLoader : Behaviour
     /// <summary>Colliders made in one frame at most (the physics places each when it next steps).</summary>
     const int CollidersPerFrame = 120;
 
-    // The geometry is the same in every run and never changes once made: one worker makes it for
-    // the whole process, and every game of the process (the tests run several) builds from it.
-    static readonly Lazy<Task<CityGeometry>> Geometry = new(() => Task.Run(() => CityGeometry.Make(CityPlan.Current)), LazyThreadSafetyMode.ExecutionAndPublication);
+    // The geometry is the same in every run and never changes once made: a worker makes it, and
+    // games of the process that ask while it is at hand (the tests run several) build from it.
+    // Once built into a city it is held only weakly, so its tens of megabytes go when not needed.
+    static readonly object GeometryGate = new();
+    static Task<CityGeometry> geometryWork;
+    static readonly WeakReference<CityGeometry> GeometryMade = new(null);
+
+    /// <summary>The city's geometry: at hand, or being made on a worker.</summary>
+    static Task<CityGeometry> Geometry()
+    {
+        lock (GeometryGate)
+        {
+            if (GeometryMade.TryGetTarget(out var made)) return Task.FromResult(made);
+            return geometryWork ??= Task.Run(() => CityGeometry.Make(CityPlan.Current));
+        }
+    }
+
+    /// <summary>The worker's geometry is built into a city: from now on it is kept only while something uses it.</summary>
+    static void LetGeometryGo(Task<CityGeometry> task)
+    {
+        lock (GeometryGate)
+        {
+            if (!ReferenceEquals(task, geometryWork)) return;
+            if (task.IsCompletedSuccessfully) GeometryMade.SetTarget(task.Result);
+            geometryWork = null;
+        }
+    }
 
     /// <summary>Starts the geometry's worker early (while a screen waits), so the city is quicker to come up.</summary>
-    public static void StartGeometry() => _ = Geometry.Value;
+    public static void StartGeometry() => _ = Geometry();
 
     CityScene city;
     readonly Stopwatch slice = new();
@@ -97,8 +121,9 @@ public sealed class CityLoader : Behaviour
 
     IEnumerator Build()
     {
-        var task = Geometry.Value;
+        var task = Geometry();
         while (!task.IsCompleted) yield return Waiting;
+        LetGeometryGo(task);
         if (task.IsFaulted)
         {
             Log.Error("CityScene: the city could not be made (" + task.Exception?.GetBaseException().Message + "); the free rides have no city.");

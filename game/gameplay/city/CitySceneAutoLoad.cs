@@ -5,10 +5,12 @@ namespace Game.Gameplay.City;
 /// <summary>On the garage: asks for the city a moment after the garage came up, so it is there before the player picks a ride.</summary>
 public class CitySceneAutoLoad : Behaviour
 {
+    public const float DefaultDelay = 2f;
+
     #pragma warning disable IDE1006 // the design's names
     public bool autoLoadCity = true;
     /// <summary>Seconds of real time before the city is asked for (0: at once).</summary>
-    public float delayTime = 2f;
+    public float delayTime = DefaultDelay;
     #pragma warning restore IDE1006
 
     public override void Start()

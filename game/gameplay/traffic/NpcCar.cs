@@ -24,6 +24,7 @@ public class NpcCar : Behaviour
     const float GroundRayUp = 10f, GroundRayLength = 20f, GroundFollow = 5f;
     const float Brake = 30f, Accelerate = 3f;
     const float WheelDegreesPerUnit = 100f;
+    const float InsideProbe = 0.1f;
     /// <summary>A car that never came into the player's area within this many seconds of its spawn is taken away.</summary>
     public const float StrayLimit = 1.5f;
 
@@ -40,6 +41,9 @@ public class NpcCar : Behaviour
     public Transform[] wheels = Array.Empty<Transform>();
     public Vector3 point1, point2;
     #pragma warning restore IDE1006
+
+    /// <summary>How wide the look ahead is swept (0: a thin ray).</summary>
+    public float lookWidth;
 
     /// <summary>The traffic system that spawned the car (for the one log line per broken road).</summary>
     [NonSerialized] public EasyTrafficSystem system;
@@ -81,8 +85,10 @@ public class NpcCar : Behaviour
         t.Position += t.Forward * (nowSpeed * dt);
         point1 = Flat(t.Position);
         point2 = Flat(target.Position);
-        if (Vector3.Distance(point1, point2) < ArriveDistance && !NextTarget()) return;
-        bool blocked = ray != null && Physics.Raycast(ray.Position, ray.Forward, rayDistance, barrierLayer.Value);
+        if (pendingNext == null && Vector3.Distance(point1, point2) < ArriveDistance && !NextTarget()) return;
+        bool waiting = pendingNext != null && !TakeJunction();
+        ReleaseJunction(point1, false);
+        bool blocked = waiting || (ray != null && Blocked());
         nowSpeed = blocked ? MathX.MoveTowards(nowSpeed, 0f, Brake * dt) : MathX.MoveTowards(nowSpeed, speed, Accelerate * dt);
         float turn = nowSpeed * dt * WheelDegreesPerUnit;
         foreach (var w in wheels)
@@ -93,6 +99,21 @@ public class NpcCar : Behaviour
     }
 
     static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
+
+    /// <summary>
+    /// What is ahead: the ray, swept as wide as <see cref="lookWidth"/> so a car coming in from the
+    /// side at a junction is seen before the two touch; and what the ray starts inside (a ray sees
+    /// nothing there, and the car would drive on into it).
+    /// </summary>
+    bool Blocked()
+    {
+        var from = ray.Position;
+        int mask = barrierLayer.Value;
+        if (Physics.CheckSphere(from, InsideProbe, mask, QueryTriggerInteraction.Ignore)) return true;
+        return lookWidth > 0f
+            ? Physics.SphereCast(from, lookWidth / 2f, ray.Forward, out _, rayDistance, mask, QueryTriggerInteraction.Ignore)
+            : Physics.Raycast(from, ray.Forward, rayDistance, mask, QueryTriggerInteraction.Ignore);
+    }
 
     /// <summary>Sits the car on the ground under it, tilting it toward the slope a little each frame.</summary>
     void HugGround(float dt)
@@ -112,12 +133,14 @@ public class NpcCar : Behaviour
     {
         var road = target.Parent != null ? target.Parent.GetComponent<SplinePath>() : null;
         Transform next = null;
+        bool across = false;
         if (road != null)
         {
             if (road.IsLast(target))
             {
                 var info = target.GetComponent<TrafficPointInfo>();
                 next = info != null ? info.GetNextTarget() : null;
+                across = true;
             }
             else next = road.NextControlPoint(target);
         }
@@ -126,9 +149,50 @@ public class NpcCar : Behaviour
             Stop(road);
             return false;
         }
+        if (across)
+        {
+            // Into the next road across a junction: one car at a time through its way in.
+            pendingNext = next;
+            TakeJunction();
+            return true;
+        }
         target = next;
         return true;
     }
+
+    // ---- One car at a time into a road across a junction ----
+
+    /// <summary>A car this far past the way into a road lets the next one in.</summary>
+    const float ReleaseDistance = 12f;
+
+    static readonly RuntimeLocal<Dictionary<Transform, NpcCar>> EntryHolders = new(() => new Dictionary<Transform, NpcCar>());
+
+    [NonSerialized] Transform pendingNext;
+    [NonSerialized] Transform heldEntry;
+
+    /// <summary>Takes the way into the next road when no other car holds it; false while the car waits for it.</summary>
+    bool TakeJunction()
+    {
+        var holders = EntryHolders.Value;
+        if (holders.TryGetValue(pendingNext, out var holder) && holder != null && holder != this) return false;
+        ReleaseJunction(point1, true);
+        holders[pendingNext] = this;
+        heldEntry = pendingNext;
+        target = pendingNext;
+        pendingNext = null;
+        return true;
+    }
+
+    void ReleaseJunction(Vector3 at, bool now)
+    {
+        if (heldEntry == null) return;
+        if (!now && (target == heldEntry || Vector3.Distance(at, Flat(heldEntry.Position)) < ReleaseDistance)) return;
+        var holders = EntryHolders.Value;
+        if (holders.TryGetValue(heldEntry, out var holder) && holder == this) holders.Remove(heldEntry);
+        heldEntry = null;
+    }
+
+    public override void OnDestroy() => ReleaseJunction(point1, true);
 
     /// <summary>A road that leads nowhere: the car stops and goes, and the road is named in the log once.</summary>
     void Stop(SplinePath road)

@@ -47,6 +47,7 @@ public static class TrafficCarModels
         car.speed = kind.Speed;
         // Long enough to stop from cruising speed at the car's braking (v² / 2a, and a margin).
         car.rayDistance = kind.Speed * kind.Speed / 60f + 1.2f;
+        car.lookWidth = kind.Width * 1.2f;
         car.wheels = wheels.ToArray();
         car.groundLayer = TrafficLayers.GroundMask;
         car.barrierLayer = TrafficLayers.BarrierMask;
