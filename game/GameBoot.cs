@@ -86,6 +86,8 @@ public static class GameBoot
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();
+        // The cockpit's on-screen control set, which each bus puts up when it comes.
+        Gameplay.Cockpit.CockpitControlsBuild.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
         // The garage's panels and exit dialog.

@@ -46,6 +46,7 @@ public static partial class GameIcons
         UISprites.RegisterIcon(PlatformIOS, TabletShape);
         UISprites.RegisterIcon(Megaphone, MegaphoneShape);
         UISprites.Register(StarRow, StarRowPicture);
+        RegisterCockpit();
     }
 
     static float DownloadShape(Vector2 p)
