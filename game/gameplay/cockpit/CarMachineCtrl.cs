@@ -63,6 +63,7 @@ public class CarMachineCtrl : Behaviour
 #pragma warning restore IDE1006
 
     [NonSerialized] CarController car;
+    [NonSerialized] DriveCarChange switcher;
     [NonSerialized] Rigidbody body;
     [NonSerialized] int shownSpeed = int.MinValue;
     [NonSerialized] bool shownForward;
@@ -104,7 +105,7 @@ public class CarMachineCtrl : Behaviour
         }
         var set = Instantiate(template);
         ui = set.GetComponent<TruckUi>();
-        var switcher = DriveCarChange.single;
+        switcher = DriveCarChange.single;
         switcher.CarUserUI.Add(set);
         if (ui == null) return;
         switcher.instrument = ui.biao;
@@ -121,12 +122,10 @@ public class CarMachineCtrl : Behaviour
 
     public override void OnDestroy()
     {
-        // The control set goes with the bus it works.
-        if (ui != null)
-        {
-            DriveCarChange.single.CarUserUI.Remove(ui.GameObject);
-            Destroy(ui.GameObject);
-        }
+        // The control set goes with the bus it works (the scene's switcher may be gone already).
+        if (ui == null) return;
+        if (switcher != null) switcher.CarUserUI.Remove(ui.GameObject);
+        Destroy(ui.GameObject);
     }
 
     static TwoStateButton First(TwoStateButton[] buttons) => buttons != null && buttons.Length > 0 ? buttons[0] : null;
