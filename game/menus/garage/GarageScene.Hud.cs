@@ -273,8 +273,22 @@ public static partial class GarageScene
         garage.vehicleNameText.ResizeTextMaxSize = UIStyle.HeadingSize;
         garage.speedPropertyDisplayer = new[] { MenuKit.StatBar(card, "Speed", GameIcons.Car, 72, CardWidth) };
         garage.handlePropertyDisplayer = new[] { MenuKit.StatBar(card, "Handling", GameIcons.SteeringWheel, 136, CardWidth) };
+        // The driver's card: picture, name, home town and age, then the vehicle's upgrade level.
+        var driverCard = UIBuild.Element(card, "Driver Card");
+        driverCard.Top(196, 64, 24, 24);
+        var driver = driverCard.GameObject.AddComponent<PlayerInfoWindows>();
+        driver.head = UIBuild.Image(driverCard, "Head", GameIcons.DriverMan, UIStyle.Primary);
+        driver.head.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 60), new Vector2(0, 0.5f));
+        driver.head.RaycastTarget = false;
+        driver.playerName = UIBuild.Text(driverCard, "", UIStyle.SmallSize, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "Name");
+        driver.playerName.Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(72, 0), new Vector2(-72, 30), new Vector2(0, 1));
+        driver.comeFrom = UIBuild.Text(driverCard, "", UIStyle.SmallSize - 3, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "From");
+        driver.comeFrom.Place(new Vector2(0, 0), new Vector2(0.62f, 0), new Vector2(72, 2), new Vector2(-72, 28), new Vector2(0, 0));
+        driver.age = UIBuild.Text(driverCard, "", UIStyle.SmallSize - 3, UIStyle.TextMuted, TextAnchor.MiddleRight, FontStyle.Bold, "Age");
+        driver.age.Place(new Vector2(0.62f, 0), new Vector2(1, 0), new Vector2(0, 2), new Vector2(0, 28), new Vector2(0, 0));
+        garage.playerInfo = driver;
         garage.driverText = UIBuild.Text(card, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "Driver");
-        garage.driverText.Top(200, 30, 24, 24);
+        garage.driverText.Top(270, 30, 24, 24);
 
         // The cover over a locked vehicle: its lock, its price and the ways to pay.
         var cover = UIBuild.Image(card, "Car Lock", UISprites.RoundRect16, UIStyle.PanelInset);
