@@ -298,7 +298,19 @@ public static partial class GarageScene
         var ways = UIBuild.Element(cover, "Ways Area");
         ways.Bottom(10, 62, 12, 12);
         garage.unlockTypePanel = MenuKit.UnlockBlock(ways, "Vehicle Ways", CardWidth - 56, 62);
+        // Short of coins for it: the shop is a press away.
+        var shop = UIBuild.Button(cover, "SHOP", null, UIStyle.Accent, GameIcons.Coin, "Get Coins Button", UIStyle.SmallSize);
+        shop.Place(Vector2.One, Vector2.One, new Vector2(-10, -8), new Vector2(112, 40), Vector2.One);
+        shop.GameObject.AddComponent<Topbar.popButton>().thisBtn = shop;
         MenuKit.Pop(cover, Garage.CarLock, false);
+
+        // About the game: opens its card, and closes it when pressed again while it is on top.
+        var about = UIBuild.Button(card, null, null, UIStyle.Primary, UISprites.Star, "About Button");
+        about.Place(Vector2.One, Vector2.One, new Vector2(-16, -16), new Vector2(44, 44), Vector2.One);
+        var aboutButton = about.GameObject.AddComponent<Topbar.WidgetButton>();
+        aboutButton.button = about;
+        aboutButton.widgetData.id = WidgetName.InfoContact;
+        aboutButton.widgetData.lastActive = true;
 
         // Under the card: every vehicle of the list shown at once, for gold.
         var unlockAll = MenuKit.UnlockAllCard(canvas, "Unlock All Cars", GameIcons.Car, "UNLOCK ALL", "every vehicle of this list", UnlockAllCarsGold, CardWidth, out var allWays);
@@ -328,6 +340,13 @@ public static partial class GarageScene
         });
         cover.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 24), new Vector2(280, 96), new Vector2(1, 0));
         MenuKit.Pop(cover, Garage.CarLockPlay, false);
+
+        // While the mode panel is open (anywhere on the stack), the city ride steps aside.
+        var watch = city.GameObject.AddComponent<Topbar.WidgetConflictDetect>();
+        watch.requireTopWidget = false;
+        watch.conflictWidgets.Add(WidgetName.ModesSelectPanel);
+        watch.scaleItems.Add((RectTransform)city.Transform);
+        watch.unAvailableStateScale = Vector3.Zero;
     }
 
     static void GoToCity()
