@@ -55,6 +55,7 @@ public static class IngameScene
         var switcher = new GameObject(DriveCarChange.ObjectName).AddComponent<DriveCarChange>();
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
+        switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
         Controller(hud, rig, MissionArrow.Create());
         SceneCameras();
         Menus.FlyGift.FlyGiftTemplate.Add();

@@ -3,6 +3,7 @@ using Game.Foundation.Ui;
 using Game.Gameplay.Ground;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
+using Game.Gameplay.People;
 
 namespace Game.Gameplay.Level;
 
@@ -92,8 +93,14 @@ public static partial class LevelNodeTemplates
 
     static GameObject Bay(string name, bool strict) => BayOn(Step<ParkCarNode>(name), strict);
 
-    /// <summary>A bus bay facing +Z (the nose goes to the white stop line): its paint, a glow while it waits, and the small centre volume the bus must cover.</summary>
     static GameObject BayOn(GameObject go, bool strict)
+    {
+        go.GetComponent<ParkCarNode>().parckAre = BayPaint(go, strict);
+        return go;
+    }
+
+    /// <summary>A bus bay facing +Z under a step (the nose goes to the white stop line): its paint, a glow while it waits, and the small centre volume the bus must cover.</summary>
+    public static ParkCarArea BayPaint(GameObject go, bool strict)
     {
         var m = LevelPropMaterials.Get();
         var bay = new GameObject("Bay");
@@ -115,8 +122,7 @@ public static partial class LevelNodeTemplates
         var area = bay.AddComponent<ParkCarArea>();
         area.center = trigger;
         area.isCar = strict;
-        go.GetComponent<ParkCarNode>().parckAre = area;
-        return go;
+        return area;
     }
 
     static GameObject BusStop()
@@ -153,7 +159,7 @@ public static partial class LevelNodeTemplates
         mission.fallbackPath = points;
         for (int i = 0; i < 3; i++)
         {
-            var person = Person("Passenger " + (i + 1), m.Shirts[i % m.Shirts.Length], i != 1);
+            var person = Person("Passenger " + (i + 1), PersonLooks.Crowd[i]);
             person.Transform.SetParent(shelter.Transform, false);
             person.Transform.LocalPosition = new Vector3(0.1f, 0f, 1.4f - i * 1.3f);
             person.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
@@ -171,20 +177,12 @@ public static partial class LevelNodeTemplates
         return go;
     }
 
-    /// <summary>A waiting person: legs, a shirted body, arms, a head with hair.</summary>
-    static GameObject Person(string name, Material shirt, bool male)
+    /// <summary>A waiting passenger, one of the game's people.</summary>
+    static GameObject Person(string name, PersonLook look)
     {
-        var m = LevelPropMaterials.Get();
-        var go = new GameObject(name);
-        go.AddComponent<DancePeople>().isMale = male;
-        Part(go, "Legs", new MeshBuilder().AddRoundedBox(Vector3.Zero, new Vector3(0.34f, 0.8f, 0.22f), 0.08f, 2).ToMesh("Legs"), m.Trousers, new Vector3(0f, 0.4f, 0f));
-        Part(go, "Body", new MeshBuilder().AddRoundedBox(Vector3.Zero, new Vector3(0.44f, 0.62f, 0.26f), 0.1f, 3).ToMesh("Body"), shirt, new Vector3(0f, 1.11f, 0f));
-        foreach (float x in new[] { -0.28f, 0.28f })
-            Part(go, "Arm", new MeshBuilder().AddCapsule(Vector3.Zero, 0.06f, 0.6f, 10, 4).ToMesh("Arm"), shirt, new Vector3(x, 1.1f, 0f));
-        Part(go, "Head", new MeshBuilder().AddSphere(Vector3.Zero, 0.14f, 16, 10).ToMesh("Head"), m.Skin, new Vector3(0f, 1.58f, 0f));
-        Part(go, "Hair", new MeshBuilder().AddSphere(Vector3.Zero, 0.145f, 16, 10).ToMesh("Hair"), m.Hair, new Vector3(0f, 1.62f, -0.02f)).Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
-        Part(go, "Shadow", new MeshBuilder().AddCylinder(Vector3.Zero, 0.3f, 0.005f, 16).ToMesh("Shadow"), m.Shadow, new Vector3(0f, 0.01f, 0f));
-        return go;
+        var figure = PersonFigure.Build(name, look);
+        figure.GameObject.AddComponent<DancePeople>().isMale = look.Male;
+        return figure.GameObject;
     }
 
     /// <summary>A checkpoint gate: two posts, a banner across and a glowing ring, all shown only while its step runs.</summary>
