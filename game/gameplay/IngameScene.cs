@@ -55,7 +55,9 @@ public static class IngameScene
         var switcher = new GameObject(DriveCarChange.ObjectName).AddComponent<DriveCarChange>();
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
+        switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
         Controller(hud, rig, MissionArrow.Create());
+        SceneCameras();
         Menus.FlyGift.FlyGiftTemplate.Add();
     }
 
@@ -73,10 +75,18 @@ public static class IngameScene
         rule.blackPanel = hud.BlackPanel;
         rule.oilFill = hud.OilFill;
         rule.followCamera = rig;
-        rule.cameraList = CameraPresets.CarList();
         rule.cameraListPlane = CameraPresets.PlaneList();
         rule.Result = hud.Result;
         return rule;
+    }
+
+    /// <summary>The views the VIEW button steps through in a car here: the chase, the top view and the driver's seat.</summary>
+    static void SceneCameras()
+    {
+        var go = new GameObject("Scene Cameras");
+        go.SetActive(false);
+        go.AddComponent<CameraSpcData>().list = CameraPresets.CarList();
+        go.SetActive(true);
     }
 
     static void Lighting()
