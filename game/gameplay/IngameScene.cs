@@ -55,7 +55,13 @@ public static class IngameScene
         var switcher = new GameObject(DriveCarChange.ObjectName).AddComponent<DriveCarChange>();
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
+        // The aircraft's sticks wait off the screen until the player takes the aircraft.
+        var flying = Controls.PlaneControlsBuild.Build(hud.ControlsMount);
+        flying.GameObject.SetActive(false);
+        switcher.PlaneUserUI.Add(flying.GameObject);
         Controller(hud, rig, MissionArrow.Create());
+        // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD.
+        SceneChangeTemplates.BuildBlackScreen(hud.Hud.GetComponent<Canvas>());
         Menus.FlyGift.FlyGiftTemplate.Add();
     }
 

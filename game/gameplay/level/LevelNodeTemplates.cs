@@ -55,6 +55,7 @@ public static class LevelNodeTemplates
             var k = key;
             Resources.RegisterTemplate(Folder + "/TipNode_" + k, () => Tip(k));
         }
+        FreeRideNodeTemplates.Register();
         Resources.RegisterTemplate(ParkCarArea.BarTemplate, () => ParkBar(ParkCarArea.BarTemplate, "PARKING"));
         Resources.RegisterTemplate(ParkArea.BarTemplate, () => ParkBar(ParkArea.BarTemplate, "LANDING"));
     }
