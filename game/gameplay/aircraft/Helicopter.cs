@@ -133,7 +133,7 @@ public partial class Helicopter : Behaviour, IAircraft
         }
         if (!isCanUse) return;
         DetectLanding();
-        LimitHeight();
+        LimitHeight(dt);
     }
 
     void LandStep(float dt)
@@ -225,13 +225,17 @@ public partial class Helicopter : Behaviour, IAircraft
         if (touchDown) SettleBody();
     }
 
-    void LimitHeight()
+    void LimitHeight(float dt)
     {
         var p = Transform.Position;
-        if (p.Y <= maxHeight) return;
         var v = rigibody.Velocity;
-        rigibody.Velocity = new Vector3(v.X, 0f, v.Z);
-        Transform.Position = new Vector3(p.X, maxHeight, p.Z);
+        if (p.Y > maxHeight)
+        {
+            rigibody.Velocity = new Vector3(v.X, 0f, v.Z);
+            Transform.Position = new Vector3(p.X, maxHeight, p.Z);
+        }
+        // Nor does the coming step carry it through the ceiling.
+        else if (v.Y > 0f && p.Y + v.Y * dt > maxHeight) rigibody.Velocity = new Vector3(v.X, (maxHeight - p.Y) / dt, v.Z);
     }
 
     /// <summary>Switches on every collider of the rotor: it can strike things only while flying.</summary>
