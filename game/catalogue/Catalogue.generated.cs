@@ -19,6 +19,7 @@ public static class SRResources
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
+        new SRTemplate("Tip1_FreeMode", "Tip1_FreeMode"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -39,18 +40,19 @@ public static class SRResources
     public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
     public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
     public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[10];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[14];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[15];
-    public static SRTemplate changer => (SRTemplate)EntryList[16];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[10];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[11];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[15];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[16];
+    public static SRTemplate changer => (SRTemplate)EntryList[17];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -80,6 +82,31 @@ public static class SRResources
         public static SRTemplate car6 => (SRTemplate)EntryList[5];
         public static SRTemplate car7 => (SRTemplate)EntryList[6];
         public static SRTemplate car8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Effect".</summary>
+    public static class Effect
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("AircraftExplosion", "Effect/AircraftExplosion"),
+            new SRTemplate("AircraftFire", "Effect/AircraftFire"),
+            new SRTemplate("RotorStrike", "Effect/RotorStrike"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate AircraftExplosion => (SRTemplate)EntryList[0];
+        public static SRTemplate AircraftFire => (SRTemplate)EntryList[1];
+        public static SRTemplate RotorStrike => (SRTemplate)EntryList[2];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -142,6 +169,7 @@ public static class SRResources
             new SRTemplate("Level7", "Level/Level7"),
             new SRTemplate("Level8", "Level/Level8"),
             new SRTemplate("Level9", "Level/Level9"),
+            new SRTemplate("LevelFreePlane", "Level/LevelFreePlane"),
         });
         static List<SRResource> recursiveList;
 
@@ -170,6 +198,7 @@ public static class SRResources
         public static SRTemplate Level7 => (SRTemplate)EntryList[22];
         public static SRTemplate Level8 => (SRTemplate)EntryList[23];
         public static SRTemplate Level9 => (SRTemplate)EntryList[24];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[25];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -191,6 +220,7 @@ public static class SRResources
             new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
+            new SRTemplate("FreeModeRandomPoint", "LevelNode/FreeModeRandomPoint"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
             new SRTemplate("LaneGuide", "LevelNode/LaneGuide"),
@@ -198,6 +228,7 @@ public static class SRResources
             new SRTemplate("ParkCarNode", "LevelNode/ParkCarNode"),
             new SRTemplate("ParkCarNodeLoose", "LevelNode/ParkCarNodeLoose"),
             new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
+            new SRTemplate("RewardPoint", "LevelNode/RewardPoint"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
             new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
             new SRTemplate("TipNode_BusStop", "LevelNode/TipNode_BusStop"),
@@ -214,21 +245,58 @@ public static class SRResources
         public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[2];
         public static SRTemplate Cone => (SRTemplate)EntryList[3];
         public static SRTemplate EndTriger => (SRTemplate)EntryList[4];
-        public static SRTemplate Group => (SRTemplate)EntryList[5];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[6];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[7];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[8];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[9];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[10];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[11];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[12];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[13];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[14];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[15];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[16];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[17];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[18];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[19];
+        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[5];
+        public static SRTemplate Group => (SRTemplate)EntryList[6];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[7];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[8];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[9];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[10];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[11];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[12];
+        public static SRTemplate RewardPoint => (SRTemplate)EntryList[13];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[14];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[15];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[16];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[17];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[18];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[19];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[20];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[21];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Plane".</summary>
+    public static class Plane
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("plane1", "Plane/plane1"),
+            new SRTemplate("plane2", "Plane/plane2"),
+            new SRTemplate("plane3", "Plane/plane3"),
+            new SRTemplate("plane4", "Plane/plane4"),
+            new SRTemplate("plane5", "Plane/plane5"),
+            new SRTemplate("plane6", "Plane/plane6"),
+            new SRTemplate("plane7", "Plane/plane7"),
+            new SRTemplate("plane8", "Plane/plane8"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate plane1 => (SRTemplate)EntryList[0];
+        public static SRTemplate plane2 => (SRTemplate)EntryList[1];
+        public static SRTemplate plane3 => (SRTemplate)EntryList[2];
+        public static SRTemplate plane4 => (SRTemplate)EntryList[3];
+        public static SRTemplate plane5 => (SRTemplate)EntryList[4];
+        public static SRTemplate plane6 => (SRTemplate)EntryList[5];
+        public static SRTemplate plane7 => (SRTemplate)EntryList[6];
+        public static SRTemplate plane8 => (SRTemplate)EntryList[7];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;

@@ -3,44 +3,6 @@ using Game.Gameplay.Parts;
 
 namespace Game.Devtools;
 
-/// <summary>What the flying autopilot is asked to do at a place.</summary>
-public enum FlightGoalKind
-{
-    /// <summary>Nothing to do: hover where it is.</summary>
-    None,
-    /// <summary>Fly through the point (a reward ring, a waypoint).</summary>
-    Point,
-    /// <summary>Hover still over the point at its height (a pad that takes a hovering aircraft).</summary>
-    Hover,
-    /// <summary>Set down on the point (a pad that wants a landed aircraft).</summary>
-    Land,
-}
-
-/// <summary>Where the autopilot flies to and what it does there.</summary>
-public readonly record struct FlightGoal(FlightGoalKind Kind, Vector3 Position)
-{
-    public static readonly FlightGoal None = new(FlightGoalKind.None, Vector3.Zero);
-}
-
-/// <summary>The flying keys held in one frame: W/S the collective, A/D the yaw, the up and down arrows the pitch, the left and right arrows the roll.</summary>
-public readonly record struct FlightKeys(bool Climb, bool Descend, bool YawLeft, bool YawRight, bool Forward, bool Back, bool RollLeft, bool RollRight)
-{
-    /// <summary>Each flying key with whether it is held.</summary>
-    public IEnumerable<(KeyCode Key, bool Down)> Keys()
-    {
-        yield return (KeyCode.W, Climb);
-        yield return (KeyCode.S, Descend);
-        yield return (KeyCode.A, YawLeft);
-        yield return (KeyCode.D, YawRight);
-        yield return (KeyCode.UpArrow, Forward);
-        yield return (KeyCode.DownArrow, Back);
-        yield return (KeyCode.LeftArrow, RollLeft);
-        yield return (KeyCode.RightArrow, RollRight);
-    }
-
-    public static readonly KeyCode[] All = { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow };
-}
-
 /// <summary>
 /// A helicopter pilot that only holds the keys a person would: spools up and lifts off, climbs to a
 /// safe height, turns its nose to the goal and flies there, brakes in time, holds its height and
