@@ -60,8 +60,9 @@ public static class IngameScene
         flying.GameObject.SetActive(false);
         switcher.PlaneUserUI.Add(flying.GameObject);
         Controller(hud, rig, MissionArrow.Create());
-        // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD.
-        SceneChangeTemplates.BuildBlackScreen(hud.Hud.GetComponent<Canvas>());
+        // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD; a press
+        // goes through it to the control below, as it does through the level's opening fade.
+        SceneChangeTemplates.BuildBlackScreen(hud.Hud.GetComponent<Canvas>()).blackimage.RaycastTarget = false;
         Menus.FlyGift.FlyGiftTemplate.Add();
     }
 
