@@ -33,6 +33,16 @@ public sealed class LogCapture : IDisposable
     public List<string> Errors { get; } = new();
     public List<string> Warnings { get; } = new();
 
+    /// <summary>
+    /// A copy of one of the kept lists (<see cref="Lines"/>, <see cref="Errors"/> or <see cref="Warnings"/>),
+    /// taken under the capture's lock: the way to read them while another thread (a background writer) may
+    /// still be logging.
+    /// </summary>
+    public string[] Snapshot(List<string> kept)
+    {
+        lock (gate) return kept.ToArray();
+    }
+
     /// <summary>Forgets the lines kept so far.</summary>
     public void Clear()
     {

@@ -31,6 +31,9 @@ public partial class TestKit : IDisposable
     public List<string> Errors => log.Errors;
     public List<string> Warnings => log.Warnings;
 
+    /// <summary>A copy of one of the kept log lists, safe to read while another thread logs.</summary>
+    public string[] Snapshot(List<string> kept) => log.Snapshot(kept);
+
     Runtime StartRuntime()
     {
         var runtime = Runtime.Reset();

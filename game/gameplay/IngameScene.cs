@@ -59,7 +59,9 @@ public static class IngameScene
         var flying = Controls.PlaneControlsBuild.Build(hud.ControlsMount);
         flying.GameObject.SetActive(false);
         switcher.PlaneUserUI.Add(flying.GameObject);
+        switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
         Controller(hud, rig, MissionArrow.Create());
+        SceneCameras();
         // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD; a press
         // goes through it to the control below, as it does through the level's opening fade.
         SceneChangeTemplates.BuildBlackScreen(hud.Hud.GetComponent<Canvas>()).blackimage.RaycastTarget = false;
@@ -80,10 +82,18 @@ public static class IngameScene
         rule.blackPanel = hud.BlackPanel;
         rule.oilFill = hud.OilFill;
         rule.followCamera = rig;
-        rule.cameraList = CameraPresets.CarList();
         rule.cameraListPlane = CameraPresets.PlaneList();
         rule.Result = hud.Result;
         return rule;
+    }
+
+    /// <summary>The views the VIEW button steps through in a car here: the chase, the top view and the driver's seat.</summary>
+    static void SceneCameras()
+    {
+        var go = new GameObject("Scene Cameras");
+        go.SetActive(false);
+        go.AddComponent<CameraSpcData>().list = CameraPresets.CarList();
+        go.SetActive(true);
     }
 
     static void Lighting()

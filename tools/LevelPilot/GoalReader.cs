@@ -1,3 +1,4 @@
+using Game.Gameplay.Hud;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
 
@@ -9,7 +10,8 @@ public sealed class GoalReader
     readonly bool reverse;
     GameObject last;
     int id;
-    TipNode[] tips;
+    TipPress[] tips;
+    StartCamera intro;
     int tipScan;
 
     /// <param name="mission">The level's mission line; a level that asks for reversing says so there.</param>
@@ -39,12 +41,19 @@ public sealed class GoalReader
         return area != null && (area.bar != null || area.succeed);
     }
 
-    /// <summary>Whether a tip panel is on the screen.</summary>
+    /// <summary>Whether a tip panel is on the screen (a tip step's, a tip spot's or a tip card's).</summary>
     public bool TipShown()
     {
-        if (tips == null || tipScan++ % 30 == 0) tips = EngineObject.FindObjectsOfType<TipNode>(true);
+        if (tips == null || tipScan++ % 30 == 0) tips = EngineObject.FindObjectsOfType<TipPress>(true);
         foreach (var tip in tips)
-            if (tip != null && tip.tip != null && tip.tip.ActiveInHierarchy) return true;
+            if (tip != null && tip.GameObject.ActiveInHierarchy) return true;
         return false;
+    }
+
+    /// <summary>Whether the level's intro sweep is still showing.</summary>
+    public bool IntroRunning()
+    {
+        intro ??= EngineObject.FindObjectOfType<StartCamera>();
+        return intro != null && intro.Running;
     }
 }

@@ -55,9 +55,9 @@ public static class PilotRun
             var controller = car.GetComponent<CarController>();
             if (controller != hooked && controller != null) { controller.Crashed += v => { crashes++; trace?.Invoke(FormattableString.Invariant($"crash at {v:0.0} m/s")); }; hooked = controller; }
 
-            // A tip freezes play until it is sent away, as a player does with Return.
+            // A tip freezes play until it is sent away, as a player does with Return; the intro is skipped so.
             if (returnDown) { world.Release(KeyCode.Return); returnDown = false; }
-            else if (goals.TipShown()) { world.Hold(KeyCode.Return); returnDown = true; }
+            else if (goals.TipShown() || goals.IntroRunning()) { world.Hold(KeyCode.Return); returnDown = true; }
 
             var body = car.GetComponent<Rigidbody>();
             var t = car.Transform;
@@ -80,6 +80,7 @@ public static class PilotRun
         world.Run(PanelSeconds);
         int stars = (rule?.levelData ?? record).nowStars;
         if (stars != expected) note = Join(note, FormattableString.Invariant($"the save holds {stars} stars, the thresholds give {expected}"));
+        if (outcome == Outcome.Failed && rule?.uiCtrl?.failClass is { } reason) note = Join(note, "failed: " + reason.TextValue);
         if (world.Errors.Count > 0) note = Join(note, "log error: " + world.Errors[0]);
         return new PilotResult(level, outcome, MathF.Max(0f, left), stars, record.g1st, record.g2st, record.g3st, crashes, note);
     }

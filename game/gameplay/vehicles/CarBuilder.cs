@@ -62,6 +62,7 @@ internal static class CarBuilder
         CarCameraFit.AddTo(root, plan, sill, screen);
         root.AddComponent<BrakeLights>();
         if (plan.Kind == VehicleKind.Articulated) Articulation.Build(root, plan, look);
+        if (show == Rescue.AmbulanceKit.Show) Rescue.AmbulanceKit.Fit(root, plan);
         return root;
     }
 

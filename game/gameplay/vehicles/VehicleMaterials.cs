@@ -39,19 +39,12 @@ public sealed class VehicleMaterials
         return m;
     }
 
-    /// <summary>The rim finish of a wheel set: steel, chrome, black, gold, red.</summary>
+    /// <summary>The rim finish of a wheel set, as <see cref="WheelSets"/> names it.</summary>
     public Material RimOf(string wheel)
     {
         if (rims.TryGetValue(wheel ?? "", out var m)) return m;
-        var (color, gloss) = wheel switch
-        {
-            "Wheel2" => (new Color(0.86f, 0.88f, 0.92f), 0.95f),
-            "Wheel3" => (new Color(0.12f, 0.12f, 0.13f), 0.6f),
-            "Wheel4" => (new Color(0.92f, 0.72f, 0.25f), 0.9f),
-            "Wheel5" => (new Color(0.85f, 0.1f, 0.1f), 0.8f),
-            _ => (new Color(0.68f, 0.7f, 0.73f), 0.55f),
-        };
-        m = new Material { Name = "Rim " + wheel, Color = color, Glossiness = gloss };
+        var set = WheelSets.Of(wheel);
+        m = new Material { Name = "Rim " + wheel, Color = set.Rim, Glossiness = set.Gloss };
         rims[wheel ?? ""] = m;
         return m;
     }

@@ -257,7 +257,8 @@ public sealed class PrefsTests : IDisposable
             Assert.Equal(600, Prefs.GetInt("UserData_money"));
             Assert.Equal("car2", Prefs.GetString("UserData_nowCar"));
             Assert.Equal(8, Prefs.GetInt("UserData_gold"));
-            Assert.Contains(world.Errors, e => e.Contains("cannot be written now") && e.Contains("3 values") && e.Contains(DbPath));
+            // The background writer logs the refusal: wait for its line, read through a snapshot.
+            WaitFor(() => world.Snapshot(world.Errors).Any(e => e.Contains("cannot be written now") && e.Contains("3 values") && e.Contains(DbPath)));
         }
         finally
         {
@@ -267,7 +268,7 @@ public sealed class PrefsTests : IDisposable
         // The writer tries again by itself, and the run's changes reach the file.
         var later = Assert.IsType<SqlitePrefsStore>(Prefs.Current);
         WaitFor(() => later.CommittedChanges == later.QueuedChanges);
-        Assert.Contains(world.Lines, l => l.Contains("works again"));
+        WaitFor(() => world.Snapshot(world.Lines).Any(l => l.Contains("works again")));
         Reopen();
         Assert.Equal((600, 8, "car2"), (Prefs.GetInt("UserData_money"), Prefs.GetInt("UserData_gold"), Prefs.GetString("UserData_nowCar")));
     }
@@ -450,7 +451,7 @@ public sealed class PrefsTests : IDisposable
 
         Assert.True(Prefs.Flush(Patience));
         Assert.Single(world.Errors, e => e.Contains("in use by another program"));
-        Assert.Contains(world.Lines, l => l.Contains("works again"));
+        WaitFor(() => world.Snapshot(world.Lines).Any(l => l.Contains("works again")));
 
         Reopen();
         Assert.Equal(619, Prefs.GetInt("UserData_money"));

@@ -17,6 +17,8 @@ public sealed class FlyGiftTests : IDisposable
         var ads = AdMediationService.Current.Settings;
         ads.LoadSeconds = 0.5f;
         ads.VideoSeconds = 3f;
+        // The gift's path is drawn at random: a fixed seed makes every run fly the same one.
+        FlyRewards.Draws = new Random(3);
     }
 
     public void Dispose() => world.Dispose();
@@ -127,7 +129,7 @@ public sealed class FlyGiftTests : IDisposable
 
         // The next gift has no tank to fill in the garage: it pays coins.
         Gift.StartShow();
-        world.Run(1f);
+        world.Run(2f);
         world.Tap(FlyGiftTemplate.GiftName);
         world.Run(0.3f);
         world.Tap("Gift Watch Button");
@@ -143,7 +145,7 @@ public sealed class FlyGiftTests : IDisposable
     {
         OpenGarage();
         Gift.StartShow();
-        world.Run(1f);
+        world.Run(2f);
         world.Tap(FlyGiftTemplate.GiftName);
         world.Run(0.3f);
         world.Tap("Gift No Button");

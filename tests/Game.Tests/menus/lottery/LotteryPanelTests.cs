@@ -197,7 +197,7 @@ public sealed class LotteryPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheFreeSpinAndTheClaimWorkFromTheKeys()
+    public void TheFreeSpinAndTheClaimWorkFromTheKeysAndThePad()
     {
         OpenPanel();
         for (int i = 0; i < 60 && EventSystem.Current.CurrentSelectedGameObject?.Name != "Free Spin Button"; i++) world.Key(KeyCode.Tab);
@@ -207,7 +207,8 @@ public sealed class LotteryPanelTests : IDisposable
         RunSpin();
         for (int i = 0; i < 60 && EventSystem.Current.CurrentSelectedGameObject?.Name != "Claim Prize Button"; i++) world.Key(KeyCode.Tab);
         int before = User.money;
-        world.Key(KeyCode.Return);
+        // The pad's A presses the framed claim button, as Return would.
+        world.Pad(Gamepad.South);
         Assert.False(Active("Claim Dialog"));
         Assert.True(User.money > before);
     }
