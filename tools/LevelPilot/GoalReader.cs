@@ -1,3 +1,4 @@
+using Game.Devtools;
 using Game.Gameplay.Hud;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
@@ -56,4 +57,24 @@ public sealed class GoalReader
         intro ??= EngineObject.FindObjectOfType<StartCamera>();
         return intro != null && intro.Running;
     }
+
+    /// <summary>
+    /// The arrow's target as a pilot sees it: a pad to set down on or hover over (where the task
+    /// puts a hovering aircraft, else the pad's middle), or a place to fly to, a little over it.
+    /// </summary>
+    public static FlightGoal Flight(GameObject target)
+    {
+        if (target == null) return FlightGoal.None;
+        var pad = target.GetComponentInChildren<ParkArea>();
+        if (pad != null && pad.center != null && !pad.succeed)
+        {
+            var middle = pad.center.Transform.Position;
+            if (pad.needLanded || pad.isCar) return new FlightGoal(FlightGoalKind.Land, new Vector3(middle.X, pad.Transform.Position.Y, middle.Z));
+            return new FlightGoal(FlightGoalKind.Hover, pad.bestStopPosition != null ? pad.bestStopPosition.Position : middle);
+        }
+        return new FlightGoal(FlightGoalKind.Point, target.Transform.Position + new Vector3(0f, PointHeight, 0f));
+    }
+
+    /// <summary>How high over a plain target the pilot passes.</summary>
+    const float PointHeight = 3f;
 }
