@@ -62,6 +62,7 @@ internal static class CarBuilder
         root.AddComponent<BrakeLights>();
         Cockpit.CockpitFit.AddTo(root, plan);
         if (plan.Kind == VehicleKind.Articulated) Articulation.Build(root, plan, look);
+        if (show == Rescue.AmbulanceKit.Show) Rescue.AmbulanceKit.Fit(root, plan);
         return root;
     }
 

@@ -13,12 +13,13 @@ public sealed class LevelFrameAllocationTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Read both tips of level 1 away, then drive a steady circle on the throttle and the right lock.</summary>
+    /// <summary>Skip level 1's intro, read both tips away, then drive a steady circle on the throttle and the right lock.</summary>
     const string ToTheDrive = """
-        110 key tap Return
-        200 key tap Return
-        205 key down W
-        205 key down D
+        30 key tap Return
+        134 key tap Return
+        224 key tap Return
+        229 key down W
+        229 key down D
         """;
 
     [Fact]
