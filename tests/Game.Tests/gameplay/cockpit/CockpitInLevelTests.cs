@@ -15,10 +15,11 @@ public sealed class CockpitInLevelTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Read both tips away.</summary>
+    /// <summary>Skip the intro and read both tips away.</summary>
     const string Tips = """
-        110 key tap Return
-        200 key tap Return
+        30 key tap Return
+        134 key tap Return
+        224 key tap Return
         """;
 
     [Fact]
@@ -26,7 +27,7 @@ public sealed class CockpitInLevelTests : IDisposable
     {
         SceneManager.LoadScene(IngameScene.SceneName);
         world.Step();
-        world.Play(Tips, 230);
+        world.Play(Tips, 260);
         var rule = CarParkGameRule.single;
         var bus = rule.userCar;
         var cockpit = bus.GetComponent<CarMachineCtrl>();
