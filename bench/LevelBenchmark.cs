@@ -20,23 +20,24 @@ public sealed class LevelBenchmark : IBenchmark
 
     /// <summary>The drive: from its frame 1, the first frame the level hands over its bus.</summary>
     public const string Drive = """
-        # the two tips of level 1
-        110 key tap Return
-        200 key tap Return
+        # skip the intro, then the two tips of level 1
+        20 key tap Return
+        140 key tap Return
+        230 key tap Return
         # off the start line, a wide right turn away from the bay, a run, and a left turn back
-        205 key down W
-        260 key down D
-        420 key up D
-        560 key down A
-        700 key up A
-        780 key up W
-        780 key down S
-        840 key up S
-        840 key down W
-        880 key down D
-        1000 key up D
-        1100 key up W
-        1100 key down Space
+        235 key down W
+        290 key down D
+        450 key up D
+        590 key down A
+        730 key up A
+        810 key up W
+        810 key down S
+        870 key up S
+        870 key down W
+        910 key down D
+        1030 key up D
+        1130 key up W
+        1130 key down Space
         1200 key up Space
         """;
 

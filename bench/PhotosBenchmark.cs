@@ -134,7 +134,8 @@ public sealed class PhotosBenchmark : IBenchmark
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        if (Environment.GetEnvironmentVariable("PHOTOS_AGGRESSIVE") != null) GC.Collect(2, GCCollectionMode.Aggressive, true, true);
+        else GC.Collect();
         using var self = Process.GetCurrentProcess();
         return (GC.GetTotalMemory(true), self.WorkingSet64);
     }

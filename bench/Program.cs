@@ -24,6 +24,7 @@ public static class Program
         ["garage"] = () => new GarageBenchmark(),
         ["level"] = () => new LevelBenchmark(),
         ["city"] = () => new CityBenchmark(),
+        ["flight"] = () => new FlightBenchmark(),
         ["video"] = () => new VideoBenchmark(),
         ["photos"] = () => new PhotosBenchmark(),
     };

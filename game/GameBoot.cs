@@ -45,7 +45,7 @@ public static class GameBoot
         var parts = Gameplay.Parts.GameplayParts.Current;
         parts.Traffic = Gameplay.Traffic.EasyTrafficSystem.ForLevel;
         parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
-        parts.AircraftOf = Gameplay.Parts.NotBuiltYet.AircraftOf;
+        parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
         parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
     }
@@ -87,6 +87,9 @@ public static class GameBoot
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();
+        Gameplay.Aircraft.AircraftTemplates.Register();
+        // The cockpit's on-screen control set, which each bus puts up when it comes.
+        Gameplay.Cockpit.CockpitControlsBuild.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
         // The garage's panels and exit dialog.
@@ -104,5 +107,7 @@ public static class GameBoot
         SceneManager.AddToBuild(TestDriveScene.SceneName, TestDriveScene.Build);
         SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
         Gameplay.City.CityDriveScene.Register();
+        SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
+        SceneManager.AddToBuild(Gameplay.People.PeopleGalleryScene.SceneName, Gameplay.People.PeopleGalleryScene.Build);
     }
 }

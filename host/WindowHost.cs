@@ -52,6 +52,9 @@ static class WindowHost
         HostAudio.Open();
         var device = new RaylibGraphicsDevice(GraphicsProbe.IsSoftware(renderer));
         Graphics.Device = device;
+        // A long drive must not be blanked by the desktop's screen saver.
+        using var screenSaver = new DBusScreenSaver();
+        ScreenSaver.Inhibitor = screenSaver;
 
         var runtime = Runtime.Current;
         var pump = new InputPump(runtime.Input);
@@ -146,6 +149,7 @@ static class WindowHost
         Program.EndGame();
         stats?.Print(Console.Out);
         Graphics.Device = null;
+        ScreenSaver.Inhibitor = null;
         device.Dispose();
         AudioOutput.Close();
         HostAudio.Close();

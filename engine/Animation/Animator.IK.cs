@@ -6,6 +6,8 @@ public sealed partial class Animator
     readonly Vector3[] goalPositions = new Vector3[Goals];
     readonly Quaternion[] goalRotations = [Quaternion.Identity, Quaternion.Identity, Quaternion.Identity, Quaternion.Identity];
     readonly float[] positionWeights = new float[Goals], rotationWeights = new float[Goals];
+    readonly Vector3[] hintPositions = new Vector3[Goals];
+    readonly float[] hintWeights = new float[Goals];
     Vector3 lookAtPosition;
     float lookAtWeight;
 
@@ -40,6 +42,21 @@ public sealed partial class Animator
     /// <summary>How far the hand or foot takes its goal rotation, 0 to 1.</summary>
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) { if (ValidGoal(goal)) rotationWeights[(int)goal] = Weight(weight); }
 
+    /// <summary>Sets the world point a knee or elbow bends toward while its foot or hand reaches a goal.</summary>
+    public void SetIKHintPosition(AvatarIKHint hint, Vector3 position) { if (ValidHint(hint)) hintPositions[(int)hint] = position; }
+
+    /// <summary>How far a knee or elbow turns toward its hint, 0 to 1; it acts only while its limb's goal position has a weight.</summary>
+    public void SetIKHintPositionWeight(AvatarIKHint hint, float weight) { if (ValidHint(hint)) hintWeights[(int)hint] = Weight(weight); }
+
+    public Vector3 GetIKHintPosition(AvatarIKHint hint) => ValidHint(hint) ? hintPositions[(int)hint] : Vector3.Zero;
+    public float GetIKHintPositionWeight(AvatarIKHint hint) => ValidHint(hint) ? hintWeights[(int)hint] : 0f;
+
+    /// <summary>
+    /// Raised in each IK pass, after this frame's pose is written and before the goals are solved, so a
+    /// component can set goals from where the clip put the figure (hands on a moving handle, say).
+    /// </summary>
+    public event Action IKPass;
+
     public Vector3 GetIKPosition(AvatarIKGoal goal) => ValidGoal(goal) ? goalPositions[(int)goal] : Vector3.Zero;
     public float GetIKPositionWeight(AvatarIKGoal goal) => ValidGoal(goal) ? positionWeights[(int)goal] : 0f;
 
@@ -50,6 +67,7 @@ public sealed partial class Animator
     public void SetLookAtWeight(float weight) => lookAtWeight = Weight(weight);
 
     static bool ValidGoal(AvatarIKGoal goal) => (uint)goal < Goals;
+    static bool ValidHint(AvatarIKHint hint) => (uint)hint < Goals;
     static float Weight(float w) => float.IsFinite(w) ? MathX.Clamp01(w) : 0f;
 
     void RestoreBeforeIK()
@@ -73,12 +91,13 @@ public sealed partial class Animator
             var bone = rig[IKBones[i]];
             if (bone != null) beforeIK[i] = bone.LocalRotation;
         }
+        IKPass?.Invoke();
         var forward = Transform.Forward;
-        Limb(rig, AvatarIKGoal.LeftFoot, HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot, forward);
-        Limb(rig, AvatarIKGoal.RightFoot, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot, forward);
+        Limb(rig, AvatarIKGoal.LeftFoot, AvatarIKHint.LeftKnee, HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot, forward);
+        Limb(rig, AvatarIKGoal.RightFoot, AvatarIKHint.RightKnee, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot, forward);
         // Knees bend forward, elbows back.
-        Limb(rig, AvatarIKGoal.LeftHand, HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand, -forward);
-        Limb(rig, AvatarIKGoal.RightHand, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand, -forward);
+        Limb(rig, AvatarIKGoal.LeftHand, AvatarIKHint.LeftElbow, HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand, -forward);
+        Limb(rig, AvatarIKGoal.RightHand, AvatarIKHint.RightElbow, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand, -forward);
 
         var head = rig[HumanBodyBones.Head];
         if (head != null && lookAtWeight > 0f)
@@ -92,11 +111,12 @@ public sealed partial class Animator
         }
     }
 
-    void Limb(HumanoidRig rig, AvatarIKGoal goal, HumanBodyBones upper, HumanBodyBones lower, HumanBodyBones end, Vector3 hint)
+    void Limb(HumanoidRig rig, AvatarIKGoal goal, AvatarIKHint pole, HumanBodyBones upper, HumanBodyBones lower, HumanBodyBones end, Vector3 bend)
     {
-        int g = (int)goal;
+        int g = (int)goal, p = (int)pole;
         var endBone = rig[end];
-        if (positionWeights[g] > 0f) TwoBoneIK.Solve(rig[upper], rig[lower], endBone, goalPositions[g], positionWeights[g], hint);
+        if (positionWeights[g] > 0f)
+            TwoBoneIK.Solve(rig[upper], rig[lower], endBone, goalPositions[g], positionWeights[g], bend, hintPositions[p], hintWeights[p]);
         if (rotationWeights[g] > 0f && endBone != null)
             endBone.Rotation = Quat.Slerp(endBone.Rotation, goalRotations[g], rotationWeights[g]);
     }

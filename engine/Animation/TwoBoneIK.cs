@@ -12,6 +12,15 @@ public static class TwoBoneIK
     /// when the chain is straight.
     /// </summary>
     public static void Solve(Transform upper, Transform lower, Transform end, Vector3 goal, float weight, Vector3 hint)
+        => Solve(upper, lower, end, goal, weight, hint, Vector3.Zero, 0f);
+
+    /// <summary>
+    /// As <see cref="Solve(Transform, Transform, Transform, Vector3, float, Vector3)"/>, then turns the solved chain
+    /// about the line from its root to its end so that the middle joint (a knee, an elbow) points toward the world
+    /// point <paramref name="pole"/>, by <paramref name="poleWeight"/> (0 keeps the bend where it fell, 1 aims it
+    /// fully). The end stays where the solve put it. A pole on that line, or a chain stretched straight, gives no turn.
+    /// </summary>
+    public static void Solve(Transform upper, Transform lower, Transform end, Vector3 goal, float weight, Vector3 hint, Vector3 pole, float poleWeight)
     {
         if (upper == null || lower == null || end == null) return;
         weight = MathX.Clamp01(weight);
@@ -38,7 +47,25 @@ public static class TwoBoneIK
         Vector3 swing = Vector3.Cross(ac, at);
         if (swing.LengthSquared() > 1e-12f)
             upper.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(swing), Angle(ac, at)) * upper.Rotation;
+
+        poleWeight = float.IsFinite(poleWeight) ? MathX.Clamp01(poleWeight) : 0f;
+        if (poleWeight > 0f && float.IsFinite(pole.X + pole.Y + pole.Z)) AimAtPole(upper, lower, end, pole, poleWeight);
     }
+
+    static void AimAtPole(Transform upper, Transform lower, Transform end, Vector3 pole, float weight)
+    {
+        Vector3 a = upper.Position, line = end.Position - a;
+        if (line.LengthSquared() < Slack * Slack) return;
+        line = Vector3.Normalize(line);
+        Vector3 joint = Across(lower.Position - a, line), toward = Across(pole - a, line);
+        if (joint.LengthSquared() < 1e-10f || toward.LengthSquared() < 1e-10f) return;
+        float angle = Angle(joint, toward);
+        if (Vector3.Dot(Vector3.Cross(joint, toward), line) < 0f) angle = -angle;
+        upper.Rotation = Quaternion.CreateFromAxisAngle(line, angle * weight) * upper.Rotation;
+    }
+
+    // The part of v square to the unit line.
+    static Vector3 Across(Vector3 v, Vector3 line) => v - line * Vector3.Dot(v, line);
 
     static float Angle(Vector3 u, Vector3 v)
     {

@@ -92,9 +92,18 @@ public static class Screen
 
     /// <summary>
     /// Seconds of no input before the display may sleep: <see cref="SleepTimeouts.NeverSleep"/>,
-    /// <see cref="SleepTimeouts.SystemSetting"/> (the default), or a count of seconds.
+    /// <see cref="SleepTimeouts.SystemSetting"/> (the default), or a count of seconds. Never sleeping
+    /// holds off the desktop's screen saver (<see cref="ScreenSaver"/>).
     /// </summary>
-    public static int SleepTimeout { get => S.SleepTimeout; set => S.SleepTimeout = value; }
+    public static int SleepTimeout
+    {
+        get => S.SleepTimeout;
+        set
+        {
+            S.SleepTimeout = value;
+            ScreenSaver.Follow(value);
+        }
+    }
 
     /// <summary>Whether the window fills the screen; the host follows changes.</summary>
     public static bool FullScreen { get => S.FullScreen; set => S.FullScreen = value; }

@@ -16,11 +16,13 @@ public static class SRResources
         new SRTemplate("FadeCanvas", "FadeCanvas"),
         new SRResource<TextAsset>("GameData", "GameData"),
         new SRTemplate("MessageBox", "MessageBox"),
+        new SRTemplate("MobileCarControl", "MobileCarControl"),
         new SRTemplate("MobileScreenshotManager", "MobileScreenshotManager"),
         new SRModeData("ModeData_Init", "ModeData_Init"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
+        new SRTemplate("Tip1_FreeMode", "Tip1_FreeMode"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -28,6 +30,7 @@ public static class SRResources
         new SRTemplate("VennelOfferWallList", "VennelOfferWallList"),
         new SRPanelDatabase("WidgetDatabase", "WidgetDatabase"),
         new SRTemplate("changer", "changer"),
+        new SRTemplate("peoplePrefabLoader", "peoplePrefabLoader"),
     });
     static List<SRResource> recursiveList;
 
@@ -38,23 +41,26 @@ public static class SRResources
     public static SRTemplate FadeCanvas => (SRTemplate)EntryList[4];
     public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[5];
     public static SRTemplate MessageBox => (SRTemplate)EntryList[6];
-    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[7];
-    public static SRModeData ModeData_Init => (SRModeData)EntryList[8];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[9];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[10];
-    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[14];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[15];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[16];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[17];
-    public static SRTemplate changer => (SRTemplate)EntryList[18];
+    public static SRTemplate MobileCarControl => (SRTemplate)EntryList[7];
+    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[8];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[9];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[10];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[11];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[12];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[15];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[16];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[17];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[18];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[19];
+    public static SRTemplate changer => (SRTemplate)EntryList[20];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[21];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Traffic.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Traffic.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -84,6 +90,31 @@ public static class SRResources
         public static SRTemplate car6 => (SRTemplate)EntryList[5];
         public static SRTemplate car7 => (SRTemplate)EntryList[6];
         public static SRTemplate car8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Effect".</summary>
+    public static class Effect
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("AircraftExplosion", "Effect/AircraftExplosion"),
+            new SRTemplate("AircraftFire", "Effect/AircraftFire"),
+            new SRTemplate("RotorStrike", "Effect/RotorStrike"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate AircraftExplosion => (SRTemplate)EntryList[0];
+        public static SRTemplate AircraftFire => (SRTemplate)EntryList[1];
+        public static SRTemplate RotorStrike => (SRTemplate)EntryList[2];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -146,6 +177,7 @@ public static class SRResources
             new SRTemplate("Level7", "Level/Level7"),
             new SRTemplate("Level8", "Level/Level8"),
             new SRTemplate("Level9", "Level/Level9"),
+            new SRTemplate("LevelFreePlane", "Level/LevelFreePlane"),
         });
         static List<SRResource> recursiveList;
 
@@ -174,6 +206,7 @@ public static class SRResources
         public static SRTemplate Level7 => (SRTemplate)EntryList[22];
         public static SRTemplate Level8 => (SRTemplate)EntryList[23];
         public static SRTemplate Level9 => (SRTemplate)EntryList[24];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[25];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -190,49 +223,252 @@ public static class SRResources
     {
         static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
         {
+            new SRTemplate("ApartmentBlock", "LevelNode/ApartmentBlock"),
             new SRTemplate("Barrier", "LevelNode/Barrier"),
             new SRTemplate("BusStopNode", "LevelNode/BusStopNode"),
+            new SRTemplate("CameraZone", "LevelNode/CameraZone"),
             new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
+            new SRTemplate("FinishLine", "LevelNode/FinishLine"),
+            new SRTemplate("FrameAnimationNode", "LevelNode/FrameAnimationNode"),
+            new SRTemplate("FreeModeRandomPoint", "LevelNode/FreeModeRandomPoint"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
+            new SRTemplate("Harbour", "LevelNode/Harbour"),
+            new SRTemplate("Hospital", "LevelNode/Hospital"),
             new SRTemplate("LaneGuide", "LevelNode/LaneGuide"),
+            new SRTemplate("LotBoundary", "LevelNode/LotBoundary"),
             new SRTemplate("NoUseNode", "LevelNode/NoUseNode"),
+            new SRTemplate("Office", "LevelNode/Office"),
+            new SRTemplate("OfficeTower", "LevelNode/OfficeTower"),
             new SRTemplate("ParkCarNode", "LevelNode/ParkCarNode"),
             new SRTemplate("ParkCarNodeLoose", "LevelNode/ParkCarNodeLoose"),
+            new SRTemplate("ParkHelpNode1", "LevelNode/ParkHelpNode1"),
             new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
+            new SRTemplate("Pond", "LevelNode/Pond"),
+            new SRTemplate("RewardPoint", "LevelNode/RewardPoint"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
+            new SRTemplate("StartCamera", "LevelNode/StartCamera"),
+            new SRTemplate("StartCameraPoint1", "LevelNode/StartCameraPoint1"),
+            new SRTemplate("StartCameraPoint2", "LevelNode/StartCameraPoint2"),
+            new SRTemplate("StartCameraPoint3", "LevelNode/StartCameraPoint3"),
             new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
+            new SRTemplate("TipArea_BusStop", "LevelNode/TipArea_BusStop"),
+            new SRTemplate("TipArea_Checkpoint", "LevelNode/TipArea_Checkpoint"),
+            new SRTemplate("TipArea_Drive", "LevelNode/TipArea_Drive"),
+            new SRTemplate("TipArea_Finish", "LevelNode/TipArea_Finish"),
+            new SRTemplate("TipArea_Gap", "LevelNode/TipArea_Gap"),
+            new SRTemplate("TipArea_Lane", "LevelNode/TipArea_Lane"),
+            new SRTemplate("TipArea_Park", "LevelNode/TipArea_Park"),
+            new SRTemplate("TipArea_Reverse", "LevelNode/TipArea_Reverse"),
+            new SRTemplate("TipArea_Water", "LevelNode/TipArea_Water"),
+            new SRTemplate("TipLoader_BusStop", "LevelNode/TipLoader_BusStop"),
+            new SRTemplate("TipLoader_Checkpoint", "LevelNode/TipLoader_Checkpoint"),
+            new SRTemplate("TipLoader_Drive", "LevelNode/TipLoader_Drive"),
+            new SRTemplate("TipLoader_Finish", "LevelNode/TipLoader_Finish"),
+            new SRTemplate("TipLoader_Gap", "LevelNode/TipLoader_Gap"),
+            new SRTemplate("TipLoader_Lane", "LevelNode/TipLoader_Lane"),
+            new SRTemplate("TipLoader_Park", "LevelNode/TipLoader_Park"),
+            new SRTemplate("TipLoader_Reverse", "LevelNode/TipLoader_Reverse"),
+            new SRTemplate("TipLoader_Water", "LevelNode/TipLoader_Water"),
             new SRTemplate("TipNode_BusStop", "LevelNode/TipNode_BusStop"),
             new SRTemplate("TipNode_Checkpoint", "LevelNode/TipNode_Checkpoint"),
             new SRTemplate("TipNode_Drive", "LevelNode/TipNode_Drive"),
+            new SRTemplate("TipNode_Finish", "LevelNode/TipNode_Finish"),
+            new SRTemplate("TipNode_Gap", "LevelNode/TipNode_Gap"),
             new SRTemplate("TipNode_Lane", "LevelNode/TipNode_Lane"),
             new SRTemplate("TipNode_Park", "LevelNode/TipNode_Park"),
             new SRTemplate("TipNode_Reverse", "LevelNode/TipNode_Reverse"),
+            new SRTemplate("TipNode_Water", "LevelNode/TipNode_Water"),
+            new SRTemplate("TipZone_BusStop", "LevelNode/TipZone_BusStop"),
+            new SRTemplate("TipZone_Checkpoint", "LevelNode/TipZone_Checkpoint"),
+            new SRTemplate("TipZone_Drive", "LevelNode/TipZone_Drive"),
+            new SRTemplate("TipZone_Finish", "LevelNode/TipZone_Finish"),
+            new SRTemplate("TipZone_Gap", "LevelNode/TipZone_Gap"),
+            new SRTemplate("TipZone_Lane", "LevelNode/TipZone_Lane"),
+            new SRTemplate("TipZone_Park", "LevelNode/TipZone_Park"),
+            new SRTemplate("TipZone_Reverse", "LevelNode/TipZone_Reverse"),
+            new SRTemplate("TipZone_Water", "LevelNode/TipZone_Water"),
+            new SRTemplate("Warehouse", "LevelNode/Warehouse"),
         });
         static List<SRResource> recursiveList;
 
-        public static SRTemplate Barrier => (SRTemplate)EntryList[0];
-        public static SRTemplate BusStopNode => (SRTemplate)EntryList[1];
-        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[2];
-        public static SRTemplate Cone => (SRTemplate)EntryList[3];
-        public static SRTemplate EndTriger => (SRTemplate)EntryList[4];
-        public static SRTemplate Group => (SRTemplate)EntryList[5];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[6];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[7];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[8];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[9];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[10];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[11];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[12];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[13];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[14];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[15];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[16];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[17];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[18];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[19];
+        public static SRTemplate ApartmentBlock => (SRTemplate)EntryList[0];
+        public static SRTemplate Barrier => (SRTemplate)EntryList[1];
+        public static SRTemplate BusStopNode => (SRTemplate)EntryList[2];
+        public static SRTemplate CameraZone => (SRTemplate)EntryList[3];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[4];
+        public static SRTemplate Cone => (SRTemplate)EntryList[5];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[6];
+        public static SRTemplate FinishLine => (SRTemplate)EntryList[7];
+        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[8];
+        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[9];
+        public static SRTemplate Group => (SRTemplate)EntryList[10];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[11];
+        public static SRTemplate Harbour => (SRTemplate)EntryList[12];
+        public static SRTemplate Hospital => (SRTemplate)EntryList[13];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[14];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[15];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[16];
+        public static SRTemplate Office => (SRTemplate)EntryList[17];
+        public static SRTemplate OfficeTower => (SRTemplate)EntryList[18];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[19];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[20];
+        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[21];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[22];
+        public static SRTemplate Pond => (SRTemplate)EntryList[23];
+        public static SRTemplate RewardPoint => (SRTemplate)EntryList[24];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[25];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[26];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[27];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[28];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[29];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[30];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[31];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[32];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[33];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[34];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[35];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[36];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[37];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[38];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[39];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[40];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[41];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[42];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[43];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[44];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[45];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[46];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[47];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[48];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[49];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[50];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[51];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[52];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[53];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[54];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[55];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[56];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[57];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[58];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[59];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[60];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[61];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[62];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[63];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[64];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[65];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[66];
+        public static SRTemplate Warehouse => (SRTemplate)EntryList[67];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "LevelTip".</summary>
+    public static class LevelTip
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("BusStop", "LevelTip/BusStop"),
+            new SRTemplate("Checkpoint", "LevelTip/Checkpoint"),
+            new SRTemplate("Drive", "LevelTip/Drive"),
+            new SRTemplate("Finish", "LevelTip/Finish"),
+            new SRTemplate("Gap", "LevelTip/Gap"),
+            new SRTemplate("Lane", "LevelTip/Lane"),
+            new SRTemplate("Park", "LevelTip/Park"),
+            new SRTemplate("Reverse", "LevelTip/Reverse"),
+            new SRTemplate("Water", "LevelTip/Water"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate BusStop => (SRTemplate)EntryList[0];
+        public static SRTemplate Checkpoint => (SRTemplate)EntryList[1];
+        public static SRTemplate Drive => (SRTemplate)EntryList[2];
+        public static SRTemplate Finish => (SRTemplate)EntryList[3];
+        public static SRTemplate Gap => (SRTemplate)EntryList[4];
+        public static SRTemplate Lane => (SRTemplate)EntryList[5];
+        public static SRTemplate Park => (SRTemplate)EntryList[6];
+        public static SRTemplate Reverse => (SRTemplate)EntryList[7];
+        public static SRTemplate Water => (SRTemplate)EntryList[8];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "People".</summary>
+    public static class People
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Person1", "People/Person1"),
+            new SRTemplate("Person2", "People/Person2"),
+            new SRTemplate("Person3", "People/Person3"),
+            new SRTemplate("Person4", "People/Person4"),
+            new SRTemplate("Person5", "People/Person5"),
+            new SRTemplate("Person6", "People/Person6"),
+            new SRTemplate("Person7", "People/Person7"),
+            new SRTemplate("Person8", "People/Person8"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Person1 => (SRTemplate)EntryList[0];
+        public static SRTemplate Person2 => (SRTemplate)EntryList[1];
+        public static SRTemplate Person3 => (SRTemplate)EntryList[2];
+        public static SRTemplate Person4 => (SRTemplate)EntryList[3];
+        public static SRTemplate Person5 => (SRTemplate)EntryList[4];
+        public static SRTemplate Person6 => (SRTemplate)EntryList[5];
+        public static SRTemplate Person7 => (SRTemplate)EntryList[6];
+        public static SRTemplate Person8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Plane".</summary>
+    public static class Plane
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("plane1", "Plane/plane1"),
+            new SRTemplate("plane2", "Plane/plane2"),
+            new SRTemplate("plane3", "Plane/plane3"),
+            new SRTemplate("plane4", "Plane/plane4"),
+            new SRTemplate("plane5", "Plane/plane5"),
+            new SRTemplate("plane6", "Plane/plane6"),
+            new SRTemplate("plane7", "Plane/plane7"),
+            new SRTemplate("plane8", "Plane/plane8"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate plane1 => (SRTemplate)EntryList[0];
+        public static SRTemplate plane2 => (SRTemplate)EntryList[1];
+        public static SRTemplate plane3 => (SRTemplate)EntryList[2];
+        public static SRTemplate plane4 => (SRTemplate)EntryList[3];
+        public static SRTemplate plane5 => (SRTemplate)EntryList[4];
+        public static SRTemplate plane6 => (SRTemplate)EntryList[5];
+        public static SRTemplate plane7 => (SRTemplate)EntryList[6];
+        public static SRTemplate plane8 => (SRTemplate)EntryList[7];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -475,7 +711,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("CityDrive", 15) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("CityDrive", 15), new("FlightDemo", 16), new("PeopleGallery", 17) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -493,6 +729,8 @@ public static class SRScenes
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
     public static SRScene CityDrive => All[15];
+    public static SRScene FlightDemo => All[16];
+    public static SRScene PeopleGallery => All[17];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
@@ -642,10 +880,11 @@ public static class SRSounds
     public const string Warning = "Warning";
     public const string Water_OceanLoop = "Water_OceanLoop";
     public const string WheelUpdate = "WheelUpdate";
+    public const string Wiper = "Wiper";
     public const string missioncomcomplete = "missioncomcomplete";
     public const string upgrade = "upgrade";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { BodyHit, Buy, Checkpoint, Cheer, CoinCollect, Crash, CrowdLoopBig, Eat_Start, Explo, Explo_Small, Fire_Loop, GetReward, GoldBuy, Help_Female1, Help_Male1, Help_Male2, Horn4, LevelComplete, LotteryTick, Menu_Click01, Paint, Ride, Skid, Smash_Wood, Steam_Burst, Steam_Loop, TimeOut, UI_Hide, UI_Show, Warning, Water_OceanLoop, WheelUpdate, missioncomcomplete, upgrade });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { BodyHit, Buy, Checkpoint, Cheer, CoinCollect, Crash, CrowdLoopBig, Eat_Start, Explo, Explo_Small, Fire_Loop, GetReward, GoldBuy, Help_Female1, Help_Male1, Help_Male2, Horn4, LevelComplete, LotteryTick, Menu_Click01, Paint, Ride, Skid, Smash_Wood, Steam_Burst, Steam_Loop, TimeOut, UI_Hide, UI_Show, Warning, Water_OceanLoop, WheelUpdate, Wiper, missioncomcomplete, upgrade });
 }
 
 /// <summary>The sound clips by name.</summary>
@@ -711,9 +950,10 @@ public static class SRClips
     public const string UiHide = "UiHide";
     public const string UiShow = "UiShow";
     public const string Warning = "Warning";
+    public const string Wiper = "Wiper";
     public const string WoodSmash = "WoodSmash";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AirBrake, BodyHit, Cheer, Click, CoinCollect, Coins, CrowdLoop, DefaultBrake, DefaultCarImpact1, DefaultCarImpact2, DefaultCarImpact3, DefaultCarImpact4, DefaultEngineOff, DefaultEngineOn, DefaultEngineStart, DefaultGearShifting1, DefaultGearShifting2, DefaultGearShifting3, DefaultGearShifting4, DefaultGearShifting5, DefaultGearShifting6, DefaultSkidAsphalt, DefaultSkidGrass, DefaultSkidSand, DefaultWind, Ding, DriveMinorSong, DriveSong, EngineHigh, EngineLow, Explosion, ExplosionSmall, Fail, Fanfare, FireLoop, GiftSong, Gold, HelpFemale1, HelpMale1, HelpMale2, Horn, Indicator, LotteryTick, MenuSong, OceanLoop, Pickup, PowerUp, RainLoop, Ratchet, Reward, Ride, Rotor, Siren, SmallSuccess, Spray, SteamBurst, SteamLoop, UiHide, UiShow, Warning, WoodSmash });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AirBrake, BodyHit, Cheer, Click, CoinCollect, Coins, CrowdLoop, DefaultBrake, DefaultCarImpact1, DefaultCarImpact2, DefaultCarImpact3, DefaultCarImpact4, DefaultEngineOff, DefaultEngineOn, DefaultEngineStart, DefaultGearShifting1, DefaultGearShifting2, DefaultGearShifting3, DefaultGearShifting4, DefaultGearShifting5, DefaultGearShifting6, DefaultSkidAsphalt, DefaultSkidGrass, DefaultSkidSand, DefaultWind, Ding, DriveMinorSong, DriveSong, EngineHigh, EngineLow, Explosion, ExplosionSmall, Fail, Fanfare, FireLoop, GiftSong, Gold, HelpFemale1, HelpMale1, HelpMale2, Horn, Indicator, LotteryTick, MenuSong, OceanLoop, Pickup, PowerUp, RainLoop, Ratchet, Reward, Ride, Rotor, Siren, SmallSuccess, Spray, SteamBurst, SteamLoop, UiHide, UiShow, Warning, Wiper, WoodSmash });
 }
 
 /// <summary>The music playlists.</summary>
@@ -729,6 +969,7 @@ public static class SRPlaylists
 /// <summary>The tween ids the scenes and templates carry, which the by-name tween calls address; those marked are carried by nothing yet, and their calls do nothing.</summary>
 public static class SRTweens
 {
+    public const string AmbulanceAnim = "AmbulanceAnim";
     public const string ArrowTargetAnim = "ArrowTargetAnim"; // carried by nothing yet
     public const string BottomPanel = "BottomPanel";
     public const string ButtonSwitch = "ButtonSwitch";
@@ -736,14 +977,18 @@ public static class SRTweens
     public const string CarLock = "CarLock";
     public const string CarLock_Play = "CarLock_Play";
     public const string Congratulation = "Congratulation";
+    public const string DanjiaAnim = "DanjiaAnim";
     public const string DialogPanel = "DialogPanel";
     public const string Fail = "Fail";
+    public const string FireButton = "FireButton"; // carried by nothing yet
     public const string Help = "Help"; // carried by nothing yet
     public const string LargeCircle = "LargeCircle";
+    public const string MapHideAnim = "MapHideAnim"; // carried by nothing yet
     public const string MissionTip = "MissionTip"; // carried by nothing yet
     public const string ModelPanel = "ModelPanel"; // carried by nothing yet
     public const string NoAdToWatch = "NoAdToWatch";
     public const string OilShow = "OilShow";
+    public const string OpenDoor = "OpenDoor";
     public const string OverHide = "OverHide";
     public const string PaintBanner = "PaintBanner";
     public const string Pause = "Pause";
@@ -769,7 +1014,7 @@ public static class SRTweens
     public const string winOver = "winOver";
     public const string winOverButton = "winOverButton";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DialogPanel, Fail, Help, LargeCircle, MissionTip, ModelPanel, NoAdToWatch, OilShow, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AmbulanceAnim, ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DanjiaAnim, DialogPanel, Fail, FireButton, Help, LargeCircle, MapHideAnim, MissionTip, ModelPanel, NoAdToWatch, OilShow, OpenDoor, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
 }
 
 /// <summary>The notifications the game posts and observes.</summary>

@@ -35,7 +35,10 @@ public sealed class AdDevPanel : Behaviour
 
     public static AdDevPanel Build(Component parent)
     {
-        var panel = UIBuild.Panel(parent, "Ad Network Page").Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(PanelWidth, PanelHeight), new Vector2(1f, 0.5f));
+        // The page sits (and fits) below a banner at the top, so its title stays readable.
+        var room = UIBuild.Element(parent, "Dev Menu Room").Fill();
+        var panel = UIBuild.Panel(room, "Ad Network Page").Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(PanelWidth, PanelHeight), new Vector2(1f, 0.5f));
+        room.GameObject.AddComponent<Game.Foundation.Ui.BelowBanner>().fit = panel.RectTransform;
         var page = panel.GameObject.AddComponent<AdDevPanel>();
         var column = UIBuild.Element(panel, "Rows");
         column.Fill(20f);

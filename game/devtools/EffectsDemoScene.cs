@@ -1,6 +1,7 @@
 using Engine.TouchControls;
 using Game.Devtools.EffectsDemo;
 using Game.Foundation.StandIns;
+using Game.Gameplay.People;
 
 namespace Game.Devtools;
 
@@ -172,24 +173,19 @@ public static class EffectsDemoScene
 
     static void Figures()
     {
-        var walk = FigureClips.Walk();
-        var climb = FigureClips.Climb();
-        var idle = FigureClips.Idle();
-
-        var walker = DemoFigure.Build("Walker", new Vector3(2.5f, 0f, 4f), 0f, new Color(0.95f, 0.55f, 0.12f));
-        walker.AddState("Walk", walk);
+        var walker = Figure("Walker", new Vector3(2.5f, 0f, 4f), 0f, new PersonLook(true, PersonBuild.Average, 1f, Skin, Hair, new Color(0.95f, 0.55f, 0.12f), Trousers));
+        walker.DefaultState = walker.GetState(PersonClips.walk);
         var circle = walker.GameObject.AddComponent<CircleWalker>();
         circle.Center = new Vector3(3f, 0f, 5.5f);
         circle.Radius = 2.2f;
 
-        var climber = DemoFigure.Build("Climber", new Vector3(8.5f, 0f, 11.55f), 0f, new Color(0.2f, 0.65f, 0.35f));
-        climber.AddState("Climb", climb);
+        var climber = Figure("Climber", new Vector3(8.5f, 0f, 11.55f), 0f, new PersonLook(false, PersonBuild.Slim, 0.96f, Skin, Hair, new Color(0.2f, 0.65f, 0.35f), Trousers));
+        climber.DefaultState = climber.GetState(PersonClips.ClimbUp);
         var ladder = climber.GameObject.AddComponent<LadderClimber>();
         ladder.Bottom = new Vector3(8.5f, 0f, 11.45f);
         ladder.Height = 2.4f;
 
-        var reacher = DemoFigure.Build("Reacher", new Vector3(-2.5f, 0f, 6.5f), 200f, new Color(0.62f, 0.3f, 0.8f));
-        reacher.AddState("Idle", idle);
+        var reacher = Figure("Reacher", new Vector3(-2.5f, 0f, 6.5f), 200f, new PersonLook(true, PersonBuild.Broad, 1f, Skin, Hair, new Color(0.62f, 0.3f, 0.8f), Trousers));
         var ball = Primitive.Create("Target ball", Primitives.Get(PrimitiveType.Sphere), new Material { Name = "Target", Color = new Color(1f, 0.85f, 0.1f), EmissionColor = new Color(0.5f, 0.4f, 0f), Glossiness = 0.7f });
         ball.Transform.LocalScale = new Vector3(0.16f, 0.16f, 0.16f);
         var halo = ball.AddComponent<LightHalo>();
@@ -200,6 +196,17 @@ public static class EffectsDemoScene
         target.Figure = reacher;
         var toward = Quat.Euler(0f, 200f, 0f).Rotate(Vector3.UnitZ);
         target.Center = new Vector3(-2.5f, 0f, 6.5f) + toward * 0.45f + new Vector3(-0.2f, 1.35f, 0f);
+    }
+
+    static readonly Color Skin = new(0.93f, 0.74f, 0.60f), Hair = new(0.24f, 0.15f, 0.09f), Trousers = new(0.18f, 0.22f, 0.34f);
+
+    static Animator Figure(string name, Vector3 at, float yaw, PersonLook look)
+    {
+        var animator = PersonFigure.Build(name, look);
+        animator.Transform.Position = at;
+        animator.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        animator.GetComponent<BlobShadow>().FallbackGroundHeight = 0f;
+        return animator;
     }
 
     static void LadderTower(Vector3 at, Looks look)

@@ -43,6 +43,14 @@ public static class IngameScene
             string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
             if (Resources.HasTemplate(path)) Resources.Load<GameObject>(path);
         });
+        // The chosen aircraft too, for a level that flies.
+        SceneWarmUp.Register(SceneName, () =>
+        {
+            string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
+            var level = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path)?.GetComponent<EasyPrefabNode>() : null;
+            if (level != null && Aircraft.AircraftTemplates.SpawnsAircraft(level.nodeList))
+                Resources.Load<GameObject>(Aircraft.AircraftTemplates.PlanePath(Main.Sington().GetUserData().nowPlane));
+        });
     }
 
     public static void Build(Scene scene)
@@ -60,7 +68,16 @@ public static class IngameScene
         var switcher = new GameObject(DriveCarChange.ObjectName).AddComponent<DriveCarChange>();
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
+        // The aircraft's sticks wait off the screen until the player takes the aircraft.
+        var flying = Controls.PlaneControlsBuild.Build(hud.ControlsMount);
+        flying.GameObject.SetActive(false);
+        switcher.PlaneUserUI.Add(flying.GameObject);
+        switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
         Controller(hud, rig, MissionArrow.Create());
+        SceneCameras();
+        // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD; a press
+        // goes through it to the control below, as it does through the level's opening fade.
+        SceneChangeTemplates.BuildBlackScreen(hud.Hud.GetComponent<Canvas>()).blackimage.RaycastTarget = false;
         Menus.FlyGift.FlyGiftTemplate.Add();
     }
 
@@ -78,10 +95,18 @@ public static class IngameScene
         rule.blackPanel = hud.BlackPanel;
         rule.oilFill = hud.OilFill;
         rule.followCamera = rig;
-        rule.cameraList = CameraPresets.CarList();
         rule.cameraListPlane = CameraPresets.PlaneList();
         rule.Result = hud.Result;
         return rule;
+    }
+
+    /// <summary>The views the VIEW button steps through in a car here: the chase, the top view and the driver's seat.</summary>
+    static void SceneCameras()
+    {
+        var go = new GameObject("Scene Cameras");
+        go.SetActive(false);
+        go.AddComponent<CameraSpcData>().list = CameraPresets.CarList();
+        go.SetActive(true);
     }
 
     static void Lighting()

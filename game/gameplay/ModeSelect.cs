@@ -106,9 +106,29 @@ public class ModeSelect : Widget
             var offer = button.unLockType;
             var first = offer == null ? null : offer.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsActiveAndEnabled);
             if (first != null) EventSystem.Current?.SetSelectedGameObject(first.GameObject);
+            OfferUnlock(button);
             return;
         }
         button.PlayMode();
+    }
+
+    /// <summary>
+    /// A locked mode's PLAY asks whether to unlock it, with its price: yes runs the offer's way (coins
+    /// when it takes coins, else gold, else a video), whose own dialogs follow (not enough coins...).
+    /// </summary>
+    static void OfferUnlock(ModeSelectBaseButton button)
+    {
+        var offer = button.unLockType;
+        var item = offer?.unLockItem;
+        // A mode that is not in the game yet is not sold.
+        if (!button.IsReady || offer == null || item == null || string.IsNullOrEmpty(item.Key)) return;
+        string type = item.unlockType?.Key ?? "";
+        string way, price;
+        if (Game.Menus.Unlock.UnlockTypePanel.CoinUnlockAvailable(type)) (way, price) = (nameof(offer.UnLockByCashBuy), item.coin + " coins");
+        else if (Game.Menus.Unlock.UnlockTypePanel.GoldUnlockAvailable(type)) (way, price) = (nameof(offer.UnLockByGoldBuy), item.gold + " gold");
+        else if (Game.Menus.Unlock.UnlockTypePanel.WatchUnlockAvailable(type)) (way, price) = (nameof(offer.UnLockByWatchAd), "a video");
+        else return;
+        Game.Foundation.Dialogs.InfoWindowsCtrl.AddInfo(offer.GameObject, button.modeName + " is locked.\nUnlock it for " + price + "?", way, false, "", false, 0, "");
     }
 
     /// <summary>Bound to the panel's close button.</summary>

@@ -48,6 +48,8 @@ public partial class MobileScreenshotManager : Behaviour
 #pragma warning restore IDE1006
 
     bool holdingFreeze;
+    // Frames left before the memory of pictures just let go is given back (they are destroyed at the end of a frame).
+    int giveBackIn = -1;
     // The largest photo the game takes; each photo is fitted to the window as it is when taken.
     Vector2 largestScreenshotSize;
     // A press while the last photo is still on its way waits here and is taken after it.
@@ -97,6 +99,11 @@ public partial class MobileScreenshotManager : Behaviour
     {
         if (Input.GetKeyDown(CaptureKey)) GetScreenshot((Button)null, null);
         if (captureQueued && !inProcess) TakeQueued();
+        if (giveBackIn > 0 && --giveBackIn == 0)
+        {
+            giveBackIn = -1;
+            GC.Collect(2, GCCollectionMode.Aggressive, true, true);
+        }
         if (screenshotAutoShow != null && !screenshotAutoShow.GameObject.ActiveInHierarchy && screenshotAutoShow.Animating)
             screenshotAutoShow.StepAnimations(Time.UnscaledDeltaTime);
     }
@@ -115,6 +122,12 @@ public partial class MobileScreenshotManager : Behaviour
         StartFolderLookup();
         initFlag = true;
     }
+
+    /// <summary>
+    /// Gives the memory of the pictures just let go back to the system, a frame later (once they are
+    /// destroyed): a photo's pictures are large, and without it the run keeps their room for good.
+    /// </summary>
+    public void GiveMemoryBack() => giveBackIn = 2;
 
     /// <summary>Fits the photo size to the window as it is now (the window may have been resized since the last photo).</summary>
     public void FitToScreen()

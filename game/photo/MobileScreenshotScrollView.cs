@@ -261,7 +261,11 @@ public class MobileScreenshotScrollView : Behaviour, IInputOverlay
         ReleasePhotos();
     }
 
-    /// <summary>A closed gallery keeps no photo in memory: the pictures are read from their files when it opens again.</summary>
+    /// <summary>
+    /// A closed gallery keeps no photo in memory: the pictures are read from their files when it
+    /// opens again. The run's memory is given back to the system then too (the photos' pictures are
+    /// large, and the player has just left them), while the game still stands.
+    /// </summary>
     void ReleasePhotos()
     {
         foreach (var element in screenshotElementList)
@@ -271,7 +275,14 @@ public class MobileScreenshotScrollView : Behaviour, IInputOverlay
             element.data = null;
         }
         if (dataList == null) return;
-        foreach (var data in dataList) data?.Dispose();
+        bool released = false;
+        foreach (var data in dataList)
+        {
+            if (data == null || (data.tex == null && !data.IsLoading)) continue;
+            data.Dispose();
+            released = true;
+        }
+        if (released) MobileScreenshotManager.UnSafeInstance?.GiveMemoryBack();
     }
 
     public override void OnDestroy() => ReleaseFreeze();

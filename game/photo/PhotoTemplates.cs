@@ -98,7 +98,10 @@ public static class PhotoTemplates
     {
         var root = UIBuild.Element(canvas, MobileScreenshotManager.GetShortTypeName<MobileScreenshotScrollView>()).Fill();
         UIBuild.Image(root, "Scrim", UISprites.White, UIStyle.Scrim).Fill();
-        var panel = UIBuild.Panel(root, "Gallery Panel").Center(PageWidth + 120f, PageHeight + 190f);
+        var room = UIBuild.Element(root, "Gallery Room").Fill();
+        var panel = UIBuild.Panel(room, "Gallery Panel").Center(PageWidth + 120f, PageHeight + 190f);
+        // A banner at the top never covers the gallery's title: the panel sits and fits below it.
+        room.GameObject.AddComponent<Game.Foundation.Ui.BelowBanner>().fit = panel.RectTransform;
         UIBuild.Text(panel, "Photos", 34, UIStyle.TextDark).Top(18f, 44f);
         var viewport = UIBuild.Element(panel, "Viewport").Center(PageWidth, PageHeight, 0f, -6f);
         viewport.GameObject.AddComponent<RectMask2D>();

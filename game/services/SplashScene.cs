@@ -33,6 +33,8 @@ public static class SplashScene
         var template = UIBuild.Image(canvas, "Splash Image", UISprites.White, new Color(1f, 1f, 1f, 0f)).Center(LogoSize, LogoSize, 0f, 70f);
         template.PreserveAspect = true;
 
+        // Comes up first and stays for the run: it keeps the display awake while a level or a ride plays.
+        new GameObject(nameof(ScreenSleepManager)).AddComponent<ScreenSleepManager>();
         var splash = new GameObject("SplashScreen").AddComponent<SplashScreen>();
         splash.splashImage = template;
         splash.splashAnims = new[]

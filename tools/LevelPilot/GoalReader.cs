@@ -1,3 +1,5 @@
+using Game.Devtools;
+using Game.Gameplay.Hud;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
 
@@ -9,7 +11,8 @@ public sealed class GoalReader
     readonly bool reverse;
     GameObject last;
     int id;
-    TipNode[] tips;
+    TipPress[] tips;
+    StartCamera intro;
     int tipScan;
 
     /// <param name="mission">The level's mission line; a level that asks for reversing says so there.</param>
@@ -39,12 +42,39 @@ public sealed class GoalReader
         return area != null && (area.bar != null || area.succeed);
     }
 
-    /// <summary>Whether a tip panel is on the screen.</summary>
+    /// <summary>Whether a tip panel is on the screen (a tip step's, a tip spot's or a tip card's).</summary>
     public bool TipShown()
     {
-        if (tips == null || tipScan++ % 30 == 0) tips = EngineObject.FindObjectsOfType<TipNode>(true);
+        if (tips == null || tipScan++ % 30 == 0) tips = EngineObject.FindObjectsOfType<TipPress>(true);
         foreach (var tip in tips)
-            if (tip != null && tip.tip != null && tip.tip.ActiveInHierarchy) return true;
+            if (tip != null && tip.GameObject.ActiveInHierarchy) return true;
         return false;
     }
+
+    /// <summary>Whether the level's intro sweep is still showing.</summary>
+    public bool IntroRunning()
+    {
+        intro ??= EngineObject.FindObjectOfType<StartCamera>();
+        return intro != null && intro.Running;
+    }
+
+    /// <summary>
+    /// The arrow's target as a pilot sees it: a pad to set down on or hover over (where the task
+    /// puts a hovering aircraft, else the pad's middle), or a place to fly to, a little over it.
+    /// </summary>
+    public static FlightGoal Flight(GameObject target)
+    {
+        if (target == null) return FlightGoal.None;
+        var pad = target.GetComponentInChildren<ParkArea>();
+        if (pad != null && pad.center != null && !pad.succeed)
+        {
+            var middle = pad.center.Transform.Position;
+            if (pad.needLanded || pad.isCar) return new FlightGoal(FlightGoalKind.Land, new Vector3(middle.X, pad.Transform.Position.Y, middle.Z));
+            return new FlightGoal(FlightGoalKind.Hover, pad.bestStopPosition != null ? pad.bestStopPosition.Position : middle);
+        }
+        return new FlightGoal(FlightGoalKind.Point, target.Transform.Position + new Vector3(0f, PointHeight, 0f));
+    }
+
+    /// <summary>How high over a plain target the pilot passes.</summary>
+    const float PointHeight = 3f;
 }

@@ -4,7 +4,7 @@ namespace LevelPilot;
 
 /// <summary>
 /// Drives levels headless with the keyboard autopilot and prints one table row a level:
-/// <c>dotnet run --project tools/LevelPilot [-- N ... | A-B] [--trace]</c> (levels 1 to 25 by default).
+/// <c>dotnet run --project tools/LevelPilot [-- N ... | A-B] [--trace]</c> (every numbered level the game has by default).
 /// Exits 1 when a level asked for is not won.
 /// </summary>
 public static class Program
@@ -22,7 +22,7 @@ public static class Program
             else if (int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1) levels.Add(n);
             else { Console.Error.WriteLine("not a level number or range: " + arg); return 2; }
         }
-        if (levels.Count == 0) for (int n = 1; n <= 25; n++) levels.Add(n);
+        if (levels.Count == 0) levels.AddRange(PilotRun.ShippedLevels());
 
         Console.WriteLine(PilotResult.Header);
         bool allWon = true;

@@ -73,7 +73,7 @@ public static class CameraPresets
             // Held world angles that drift: the view circles the vehicle.
             name = GameOver2, distance = 18f, distanceDamping = 1.5f, rotationVec3Damping = Vector3.Zero,
             angleOffset = new Vector3(22f, 0f, 0f), positionOffset = new Vector3(0f, 6f, 0f),
-            useLineRotate = true, rotateSpeed = new Vector3(0f, 18f, 0f),
+            useLineRotate = true, rotateSpeed = new Vector3(0f, 45f, 0f),
         },
         Dolly(StartCamera1),
         Dolly(StartCamera2),

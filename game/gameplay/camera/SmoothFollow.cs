@@ -51,6 +51,7 @@ public class SmoothFollow : Behaviour
     // A faded change asked for while another fade runs waits for that fade to end.
     [NonSerialized] SmoothFollowData fadeAfterFade;
     [NonSerialized] bool hasFadeAfterFade;
+    [NonSerialized] bool changeCalledOff;
     [NonSerialized] Transform measuredTarget;
 
     public override void Awake()
@@ -124,11 +125,30 @@ public class SmoothFollow : Behaviour
             return;
         }
         sfdsave = data;
+        changeCalledOff = false;
         FadeEffect.DoFade(ftime, GameObject, nameof(FadeChange), keeptime);
     }
 
-    /// <summary>Called by the fade at full black: the waiting preset is applied at once.</summary>
-    public void FadeChange() => GetCameraValue(sfdsave, false);
+    /// <summary>Called by the fade at full black: the waiting preset is applied at once (unless it was called off).</summary>
+    public void FadeChange()
+    {
+        if (changeCalledOff)
+        {
+            changeCalledOff = false;
+            return;
+        }
+        GetCameraValue(sfdsave, false);
+    }
+
+    /// <summary>Calls off a change still waiting behind a fade, and the target it would take: the rig keeps what it has now.</summary>
+    public void CancelPendingChange()
+    {
+        changeCalledOff = sfdsave != null && FadeEffect.single != null;
+        sfdsave = null;
+        nextTarget = null;
+        fadeAfterFade = null;
+        hasFadeAfterFade = false;
+    }
 
     public void ChangeTarget(Transform t)
     {

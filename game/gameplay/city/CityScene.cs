@@ -10,7 +10,7 @@ using Camera = Engine.Camera;
 /// <see cref="CitySceneAutoLoad"/> asks for it, as does a level that rides the city), it builds
 /// itself over a number of frames (<see cref="CityLoader"/>), moves to the objects kept across
 /// scene loads and stays for the rest of the run. It is shown only where the city is ridden: in a
-/// level of a mode that is not a numbered level, and in its own tour when it is loaded on its own.
+/// level of the car's free ride or career, and in its own tour when it is loaded on its own.
 /// </summary>
 public class CityScene : Behaviour
 {
@@ -63,8 +63,8 @@ public class CityScene : Behaviour
         SceneManager.LoadScene(SceneName, LoadSceneMode.Additive);
     }
 
-    /// <summary>True for the modes whose levels are ridden in the city (all but the numbered levels).</summary>
-    public static bool RidesCity(ModeTypes mode) => mode != ModeTypes.LevelMode;
+    /// <summary>True for the modes whose levels are ridden in the city: the car's free ride and career (the aircraft's fly over the training ground).</summary>
+    public static bool RidesCity(ModeTypes mode) => mode is ModeTypes.FreeMode1 or ModeTypes.CareerMod1;
 
     public override void Awake() => CurrentOfRun.Value = this;
 

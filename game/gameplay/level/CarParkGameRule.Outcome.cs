@@ -39,13 +39,19 @@ public partial class CarParkGameRule
         Later(OutcomeDelay, () => ShowFail(TimeOutText));
     }
 
-    public void OutOfPowers()
+    public void OutOfPowers() => Accident(AccidentText, GameOverText);
+
+    /// <summary>The lot's edge was crossed ("OutSide"): the level fails as in an accident, saying why.</summary>
+    public void OutSide() => Accident(OutOfTheLotText, OutOfTheLotText);
+
+    /// <summary>An accident: the info line at once, the fail panel two seconds later; only the first outcome of a visit counts.</summary>
+    void Accident(string info, string failclass)
     {
         if (gameState != GameState.running || win || fail) return;
         fail = true;
         Main.PlaySoundEffect(SRSounds.TimeOut);
-        uiCtrl?.ShowInfo(AccidentText);
-        Later(OutcomeDelay, () => ShowFail(GameOverText));
+        uiCtrl?.ShowInfo(info);
+        Later(OutcomeDelay, () => ShowFail(failclass));
     }
 
     public void ShowFail(string failclass)

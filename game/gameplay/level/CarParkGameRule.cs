@@ -43,6 +43,9 @@ public partial class CarParkGameRule : Behaviour
     public const string TimeOutText = "TIME OUT!";
     public const string AccidentText = "Accident!";
     public const string GameOverText = "GameOver!";
+    /// <summary>The lot's edge posts this when the player's vehicle crosses it (<c>OutSideTriger</c>).</summary>
+    public const string OutSideNotification = SRNotifications.OutSide;
+    public const string OutOfTheLotText = "OUT OF THE LOT!";
     public const string BrokenLevelText = "This level cannot be played: its file is damaged.";
     // How much of the first problem the message shows; the log has them all.
     const int BrokenLevelDetail = 120;
@@ -114,6 +117,7 @@ public partial class CarParkGameRule : Behaviour
     static readonly RuntimeLocal<CarParkGameRule> SingleOfRun = new();
 
     bool winPaid;
+    bool resetPending;
     GameObject pauseHold;
 
     ModeTypes Mode => ModeInfo.GetSington().nowModeType;
@@ -125,6 +129,7 @@ public partial class CarParkGameRule : Behaviour
         level = Main.Sington().GetUserData().nowlevel;
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GamePlay, false);
         NotificationCenter.Default.AddObserver(this, MissionCompleteNotification);
+        NotificationCenter.Default.AddObserver(this, OutSideNotification);
         var mode = Mode;
         isFreeMode = mode is ModeTypes.FreeMode1 or ModeTypes.FreeMode2;
         isCareerMode = mode is ModeTypes.CareerMod1 or ModeTypes.CareerMod2;
@@ -325,12 +330,15 @@ public partial class CarParkGameRule : Behaviour
 
     public void RecoverCarPosition()
     {
-        if (isRecovering || userCar == null) return;
+        // One reset at a time: a request while the black screen of the last one still runs is ignored too.
+        if (isRecovering || resetPending || userCar == null) return;
+        resetPending = true;
         BlackScreen.PlayBlack(ResetVehicle, 1f);
     }
 
     void ResetVehicle()
     {
+        resetPending = false;
         if (userCar == null) return;
         isRecovering = true;
         StopVehicle();

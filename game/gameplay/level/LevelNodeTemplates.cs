@@ -3,6 +3,7 @@ using Game.Foundation.Ui;
 using Game.Gameplay.Ground;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
+using Game.Gameplay.People;
 
 namespace Game.Gameplay.Level;
 
@@ -11,7 +12,7 @@ namespace Game.Gameplay.Level;
 /// the mission steps (spawn, bay, bus stop, checkpoint, tips, win) and the props (parked cars,
 /// cones, barriers, lane guides). A record's name resolves to its template here.
 /// </summary>
-public static class LevelNodeTemplates
+public static partial class LevelNodeTemplates
 {
     public const string Folder = "LevelNode";
 
@@ -24,6 +25,9 @@ public static class LevelNodeTemplates
         ["Checkpoint"] = ("CHECKPOINTS", "Drive through every gate on the way: each one pays a little."),
         ["Lane"] = ("LANES", "Enter the blue lane straight and it sets your bus on its line."),
         ["BusStop"] = ("BUS STOP", "Stop at the shelter and wait while the passengers climb in."),
+        ["Gap"] = ("TIGHT GAP", "Parked cars narrow the way ahead. Go slowly: the bus is long."),
+        ["Water"] = ("WATER", "Keep the bus out of the pond: driving in ends the level."),
+        ["Finish"] = ("FINISH", "Drive through the chequered gate to end the level."),
     };
 
     static readonly Dictionary<string, Func<GameObject>> Builders = new()
@@ -45,16 +49,14 @@ public static class LevelNodeTemplates
     };
 
     /// <summary>The names a level file may use.</summary>
-    public static IEnumerable<string> Names => Builders.Keys.Concat(Tips.Keys.Select(k => "TipNode_" + k));
+    public static IEnumerable<string> Names => Builders.Keys.Concat(FrameBuilders().Select(b => b.Item1)).Concat(TipBuilders().Select(b => b.Item1));
 
     public static void Register()
     {
-        foreach (var (name, build) in Builders) Resources.RegisterTemplate(Folder + "/" + name, build);
-        foreach (var key in Tips.Keys)
-        {
-            var k = key;
-            Resources.RegisterTemplate(Folder + "/TipNode_" + k, () => Tip(k));
-        }
+        foreach (var (name, build) in Builders.Select(b => (b.Key, b.Value)).Concat(FrameBuilders()).Concat(TipBuilders()))
+            Resources.RegisterTemplate(Folder + "/" + name, build);
+        RegisterTipCards();
+        FreeRideNodeTemplates.Register();
         Resources.RegisterTemplate(ParkCarArea.BarTemplate, () => ParkBar(ParkCarArea.BarTemplate, "PARKING"));
         Resources.RegisterTemplate(ParkArea.BarTemplate, () => ParkBar(ParkArea.BarTemplate, "LANDING"));
     }
@@ -92,8 +94,14 @@ public static class LevelNodeTemplates
 
     static GameObject Bay(string name, bool strict) => BayOn(Step<ParkCarNode>(name), strict);
 
-    /// <summary>A bus bay facing +Z (the nose goes to the white stop line): its paint, a glow while it waits, and the small centre volume the bus must cover.</summary>
     static GameObject BayOn(GameObject go, bool strict)
+    {
+        go.GetComponent<ParkCarNode>().parckAre = BayPaint(go, strict);
+        return go;
+    }
+
+    /// <summary>A bus bay facing +Z under a step (the nose goes to the white stop line): its paint, a glow while it waits, and the small centre volume the bus must cover.</summary>
+    public static ParkCarArea BayPaint(GameObject go, bool strict)
     {
         var m = LevelPropMaterials.Get();
         var bay = new GameObject("Bay");
@@ -115,8 +123,7 @@ public static class LevelNodeTemplates
         var area = bay.AddComponent<ParkCarArea>();
         area.center = trigger;
         area.isCar = strict;
-        go.GetComponent<ParkCarNode>().parckAre = area;
-        return go;
+        return area;
     }
 
     static GameObject BusStop()
@@ -153,29 +160,30 @@ public static class LevelNodeTemplates
         mission.fallbackPath = points;
         for (int i = 0; i < 3; i++)
         {
-            var person = Person("Passenger " + (i + 1), m.Shirts[i % m.Shirts.Length], i != 1);
+            var person = Person("Passenger " + (i + 1), PersonLooks.Crowd[i]);
             person.Transform.SetParent(shelter.Transform, false);
             person.Transform.LocalPosition = new Vector3(0.1f, 0f, 1.4f - i * 1.3f);
             person.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
             mission.list.Add(person.GetComponent<DancePeople>());
         }
+        step.getInList.AddRange(mission.list);
+        // The waiting area round the stop: as the bus comes in the music dips and the passengers call out.
+        var waiting = new GameObject("Waiting area");
+        waiting.Transform.SetParent(bay.Transform, false);
+        waiting.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var area = waiting.AddComponent<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = new Vector3(TrainingGround.BusBayWidth + 8f, 4f, TrainingGround.BusBayLength + 10f);
+        waiting.AddComponent<AreaTrigger>().task_LadderNode = step;
         return go;
     }
 
-    /// <summary>A waiting person: legs, a shirted body, arms, a head with hair.</summary>
-    static GameObject Person(string name, Material shirt, bool male)
+    /// <summary>A waiting passenger, one of the game's people.</summary>
+    static GameObject Person(string name, PersonLook look)
     {
-        var m = LevelPropMaterials.Get();
-        var go = new GameObject(name);
-        go.AddComponent<DancePeople>().isMale = male;
-        Part(go, "Legs", new MeshBuilder().AddRoundedBox(Vector3.Zero, new Vector3(0.34f, 0.8f, 0.22f), 0.08f, 2).ToMesh("Legs"), m.Trousers, new Vector3(0f, 0.4f, 0f));
-        Part(go, "Body", new MeshBuilder().AddRoundedBox(Vector3.Zero, new Vector3(0.44f, 0.62f, 0.26f), 0.1f, 3).ToMesh("Body"), shirt, new Vector3(0f, 1.11f, 0f));
-        foreach (float x in new[] { -0.28f, 0.28f })
-            Part(go, "Arm", new MeshBuilder().AddCapsule(Vector3.Zero, 0.06f, 0.6f, 10, 4).ToMesh("Arm"), shirt, new Vector3(x, 1.1f, 0f));
-        Part(go, "Head", new MeshBuilder().AddSphere(Vector3.Zero, 0.14f, 16, 10).ToMesh("Head"), m.Skin, new Vector3(0f, 1.58f, 0f));
-        Part(go, "Hair", new MeshBuilder().AddSphere(Vector3.Zero, 0.145f, 16, 10).ToMesh("Hair"), m.Hair, new Vector3(0f, 1.62f, -0.02f)).Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
-        Part(go, "Shadow", new MeshBuilder().AddCylinder(Vector3.Zero, 0.3f, 0.005f, 16).ToMesh("Shadow"), m.Shadow, new Vector3(0f, 0.01f, 0f));
-        return go;
+        var figure = PersonFigure.Build(name, look);
+        figure.GameObject.AddComponent<DancePeople>().isMale = look.Male;
+        return figure.GameObject;
     }
 
     /// <summary>A checkpoint gate: two posts, a banner across and a glowing ring, all shown only while its step runs.</summary>
@@ -210,29 +218,6 @@ public static class LevelNodeTemplates
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 1.5f, 0f);
         box.Size = new Vector3(6f, 3f, 2f);
-        return go;
-    }
-
-    /// <summary>A tip step whose panel (hidden until its time) says one of the tips.</summary>
-    static GameObject Tip(string key)
-    {
-        var name = "TipNode_" + key;
-        var go = Step<TipNode>(name);
-        var (title, line) = Tips[key];
-        var canvas = UIBuild.Canvas("Tip " + key, new Vector2(1280f, 720f), 0.5f, 40);
-        canvas.Transform.SetParent(go.Transform, false);
-        UIBuild.Image(canvas, "Tip dim", UISprites.White, new Color(0f, 0f, 0f, 0.35f)).Fill();
-        var panel = UIBuild.Panel(canvas, "Tip panel", UIStyle.Panel).Center(640f, 250f);
-        UIBuild.Text(panel, title, 40, UIStyle.Accent).Top(22f, 52f, 24f, 24f);
-        UIBuild.Text(panel, line, 26, UIStyle.TextDark).Top(84f, 96f, 36f, 36f);
-        UIBuild.Text(panel, "Tap, Return or (A) to go on", 20, UIStyle.TextMuted).Bottom(16f, 30f, 24f, 24f);
-        // Only the card takes a press (and, holding the selection, Return and the pad's A): a press
-        // on a HUD button round it, or on a panel over it, stays that control's.
-        foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
-        panel.RaycastTarget = true;
-        panel.GameObject.AddComponent<TipPress>();
-        canvas.GameObject.SetActive(false);
-        go.GetComponent<TipNode>().tip = canvas.GameObject;
         return go;
     }
 

@@ -1,6 +1,6 @@
 namespace Game.Gameplay.Level;
 
-/// <summary>The materials of the level nodes (bays, checkpoints, cones, stops, people), made once per run.</summary>
+/// <summary>The materials of the level nodes (bays, checkpoints, cones, stops), made once per run.</summary>
 public sealed class LevelPropMaterials
 {
     public readonly Material BayLine = new() { Name = "Bay paint", Color = new Color(0.99f, 0.80f, 0.10f) };
@@ -19,19 +19,12 @@ public sealed class LevelPropMaterials
     public readonly Material ShelterGlass = new() { Name = "Shelter glass", Color = new Color(0.62f, 0.82f, 0.92f, 0.45f), Transparent = true, Glossiness = 0.9f };
     public readonly Material ShelterRoof = new() { Name = "Shelter roof", Color = new Color(0.16f, 0.42f, 0.78f), Glossiness = 0.4f };
     public readonly Material SignPlate = new() { Name = "Sign plate", Color = new Color(0.10f, 0.50f, 0.20f), EmissionColor = new Color(0.02f, 0.10f, 0.04f) };
-    public readonly Material Skin = new() { Name = "Skin", Color = new Color(0.93f, 0.76f, 0.62f) };
-    public readonly Material Trousers = new() { Name = "Trousers", Color = new Color(0.18f, 0.22f, 0.34f) };
-    public readonly Material Hair = new() { Name = "Hair", Color = new Color(0.22f, 0.15f, 0.10f) };
-    public readonly Material Shadow = new() { Name = "Prop shadow", Color = new Color(0f, 0f, 0f, 0.35f), Unlit = true, Transparent = true };
-
-    /// <summary>Shirt colours of the waiting people, one each.</summary>
-    public readonly Material[] Shirts =
-    {
-        new() { Name = "Shirt red", Color = new Color(0.86f, 0.20f, 0.18f) },
-        new() { Name = "Shirt teal", Color = new Color(0.10f, 0.62f, 0.60f) },
-        new() { Name = "Shirt yellow", Color = new Color(0.98f, 0.78f, 0.16f) },
-        new() { Name = "Shirt purple", Color = new Color(0.50f, 0.30f, 0.72f) },
-    };
+    public readonly Material Water = new() { Name = "Water", Color = new Color(0.07f, 0.24f, 0.36f), EmissionColor = new Color(0.01f, 0.04f, 0.07f), Glossiness = 0.95f };
+    public readonly Material Ripple = new() { Name = "Ripple", Color = new Color(0.55f, 0.78f, 0.90f, 0.35f), Unlit = true, Transparent = true };
+    public readonly Material Kerb = new() { Name = "Pond rim", Color = new Color(0.72f, 0.72f, 0.70f), Glossiness = 0.2f };
+    public readonly Material Reed = new() { Name = "Reed", Color = new Color(0.30f, 0.52f, 0.22f) };
+    public readonly Material Checker = new() { Name = "Finish checker", Color = new Color(0.08f, 0.08f, 0.09f), Glossiness = 0.4f };
+    public readonly Material TipSpot = new() { Name = "Tip spot", Color = new Color(0.25f, 0.70f, 1f, 0.30f), Unlit = true, Transparent = true };
 
     /// <summary>The run's materials.</summary>
     public static LevelPropMaterials Get() => Runtime.Current.Service(() => new LevelPropMaterials());

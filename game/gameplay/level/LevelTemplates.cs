@@ -16,6 +16,7 @@ public static class LevelTemplates
     public static void Register()
     {
         LevelNodeTemplates.Register();
+        Rescue.RescueNodes.Register();
         foreach (var file in Files(Folder())) RegisterFile(file);
     }
 

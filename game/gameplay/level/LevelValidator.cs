@@ -4,7 +4,8 @@ namespace Game.Gameplay.Level;
 /// The one set of rules a level file must pass, used by "--check-levels" and by the level as it
 /// loads, so a tree the checker refuses is never played: it is readable, has records, stays under
 /// the caps, every record finds its parent and its node template, every stored field fits its
-/// node, and every pose is in range. A new rule is one more entry of <see cref="Rules"/>. What
+/// node, every pose is in range, its mission steps do not jump round in a loop, and a numbered
+/// level has its frame with its water clear of the way (<see cref="LevelRules"/>). A new rule is one more entry of <see cref="Rules"/>. What
 /// the rules pass is then built, and an error its build logs refuses it too (<see cref="Build"/>).
 /// </summary>
 public static class LevelValidator
@@ -26,7 +27,7 @@ public static class LevelValidator
     public delegate IEnumerable<string> Rule(LevelFile.Contents contents, IReadOnlyList<EasyPrefabNode.RecordCheck> tree);
 
     /// <summary>The rules, in the order their problems are listed.</summary>
-    static readonly Rule[] Rules = { Readable, HasRecords, UnderTheCaps, TreeHolds, FieldsFit, PosesInRange };
+    static readonly Rule[] Rules = { Readable, HasRecords, UnderTheCaps, TreeHolds, FieldsFit, PosesInRange, LevelRules.JumpLoops, LevelRules.Frame };
 
     /// <summary>The problems of a level file, one line each; none when it may be played (then <see cref="Build"/> decides).</summary>
     public static List<string> CheckFile(string file)

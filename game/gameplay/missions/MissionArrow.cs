@@ -103,7 +103,8 @@ public class MissionArrow : Behaviour
             .AddPolygon(-Vector3.UnitZ, r - up, l - up, l + up, r + up)
             .ToMesh("Mission arrow");
         var model = Primitive.Create("Arrow model", mesh, arrow.arrowMat, root.Transform);
-        model.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        // Big enough to read from the chase view, which sees it from a little above.
+        model.Transform.LocalScale = new Vector3(2.2f, 1.6f, 2.2f);
         return arrow;
     }
 

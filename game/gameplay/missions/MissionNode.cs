@@ -34,6 +34,9 @@ public class MissionNode : EasyPrefabExData
     public MissionType missionType = MissionType.Throw;
     #pragma warning restore IDE1006
 
+    // How many starts of this step by its parent or a sibling's jump are running now, one inside the other.
+    [NonSerialized] int starting;
+
     /// <summary>What a step is to the career rotation.</summary>
     public enum CareerRole
     {
@@ -92,9 +95,9 @@ public class MissionNode : EasyPrefabExData
             var t = Transform;
             if (isParallel)
             {
-                for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GetComponent<MissionNode>()?.MissionStart();
+                for (int i = 0; i < t.ChildCount; i++) StartFromTree(t.GetChild(i).GetComponent<MissionNode>());
             }
-            else if (t.ChildCount > 0) t.GetChild(0).GetComponent<MissionNode>()?.MissionStart();
+            else if (t.ChildCount > 0) StartFromTree(t.GetChild(0).GetComponent<MissionNode>());
         }
         if (isAutoComplete) MissionComplete();
     }
@@ -141,7 +144,25 @@ public class MissionNode : EasyPrefabExData
             _ => JumpTo,
         };
         if (target < 0 || target >= parent.ChildCount) return;
-        parent.GetChild(target).GetComponent<MissionNode>()?.MissionStart();
+        StartFromTree(parent.GetChild(target).GetComponent<MissionNode>());
+    }
+
+    /// <summary>
+    /// Starts a step for the tree (a parent, a jump). A step started again while its own start is
+    /// still running (a step that jumps to itself, or steps that jump to each other, completing as
+    /// they start) would go round until the program dies: that is logged and the tree stops there.
+    /// </summary>
+    void StartFromTree(MissionNode step)
+    {
+        if (step == null) return;
+        if (step.starting > 0)
+        {
+            Log.Error("The mission step '" + step.nodeName + "' is started again by '" + nodeName + "' while its own start still runs: its steps jump round in a loop, and the level's steps stop here.", step);
+            return;
+        }
+        step.starting++;
+        try { step.MissionStart(); }
+        finally { step.starting--; }
     }
 
     static bool InCareer()

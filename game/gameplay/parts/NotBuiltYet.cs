@@ -5,7 +5,6 @@ namespace Game.Gameplay.Parts;
 /// list of what is still missing:
 /// <list type="bullet">
 /// <item>the fuel model (<c>OilAdder</c>): a tank that never drains, so a free ride or a career is never stopped for fuel;</item>
-/// <item>the aircraft's flight model (<c>Helicopter</c>): no vehicle carries one, so the aircraft is neither switched to nor held by a landing pad;</item>
 /// <item>the ambulance's body parts (<c>CarComponent</c>): no vehicle has a first-person body, so the first-person camera keeps the outside body;</item>
 /// <item>the mini-map marker (<c>MiniMapPoint</c>): no object has an icon;</item>
 /// <item>the patient-help steps (<c>ParkHelpNode1</c>, <c>PlaneHelpNode2</c>): no step is one (<see cref="IPatientStep"/>), so a level has no patients to rescue.</item>
@@ -15,8 +14,6 @@ namespace Game.Gameplay.Parts;
 public static class NotBuiltYet
 {
     public static IFuelTank FuelTank() => AlwaysFull;
-
-    public static IAircraft AircraftOf(GameObject vehicle) => null;
 
     public static ICarBody CarBodyOf(GameObject vehicle) => null;
 

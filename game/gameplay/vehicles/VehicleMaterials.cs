@@ -25,6 +25,8 @@ public sealed class VehicleMaterials
     public readonly Material Bellows = new() { Name = "Bellows", Color = new Color(0.12f, 0.12f, 0.13f), Glossiness = 0.2f };
     public readonly Material Shadow = new() { Name = "Contact shadow", Color = new Color(0f, 0f, 0f, 0.36f), Unlit = true, Transparent = true };
     public readonly Material Rotor = new() { Name = "Rotor", Color = new Color(0.16f, 0.16f, 0.17f), Glossiness = 0.4f };
+    /// <summary>The see-through disc of a rotor turning too fast to see its blades.</summary>
+    public readonly Material RotorBlur = new() { Name = "Rotor blur", Color = new Color(0.2f, 0.2f, 0.22f, 0.2f), Glossiness = 0.2f, Transparent = true };
 
     readonly Dictionary<Color, Material> stripes = new();
     readonly Dictionary<string, Material> rims = new(StringComparer.Ordinal);
@@ -37,19 +39,12 @@ public sealed class VehicleMaterials
         return m;
     }
 
-    /// <summary>The rim finish of a wheel set: steel, chrome, black, gold, red.</summary>
+    /// <summary>The rim finish of a wheel set, as <see cref="WheelSets"/> names it.</summary>
     public Material RimOf(string wheel)
     {
         if (rims.TryGetValue(wheel ?? "", out var m)) return m;
-        var (color, gloss) = wheel switch
-        {
-            "Wheel2" => (new Color(0.86f, 0.88f, 0.92f), 0.95f),
-            "Wheel3" => (new Color(0.12f, 0.12f, 0.13f), 0.6f),
-            "Wheel4" => (new Color(0.92f, 0.72f, 0.25f), 0.9f),
-            "Wheel5" => (new Color(0.85f, 0.1f, 0.1f), 0.8f),
-            _ => (new Color(0.68f, 0.7f, 0.73f), 0.55f),
-        };
-        m = new Material { Name = "Rim " + wheel, Color = color, Glossiness = gloss };
+        var set = WheelSets.Of(wheel);
+        m = new Material { Name = "Rim " + wheel, Color = set.Rim, Glossiness = set.Gloss };
         rims[wheel ?? ""] = m;
         return m;
     }

@@ -8,6 +8,8 @@ namespace Game.Menus.Garage;
 public class BuyCarItemView : ScrollerElementViewBase<CarData>
 {
     public GameObject giftImage;
+    /// <summary>The tint of the stand-in icon shown until the vehicle's picture is made.</summary>
+    public Color iconColor = Game.Foundation.Ui.UIStyle.PrimaryDark;
 
     public override string iconPath => UnlockTypePanel.GetIconPath(_data);
 
@@ -17,9 +19,20 @@ public class BuyCarItemView : ScrollerElementViewBase<CarData>
         if (_data == null) return;
         UnlockTypePanel.ToggleOjectActive(giftImage, UnlockTypePanel.GiftUnlockAvailable(_data.unLockItem?.unlockType));
         if (label != null) label.TextValue = VehicleNames.Of(_data);
-        // Without a drawn picture of its own the cell shows the kind of vehicle.
-        if (view != null && UnlockTypePanel.GetIcon(iconPath) == null)
+        if (view == null) return;
+        // The vehicle's own picture, rendered from its model; until it is made, the kind of vehicle.
+        var picture = Garage.garage?.thumbnails?.PictureOf(_data.Key);
+        if (picture != null)
+        {
+            view.Sprite = picture;
+            view.Color = Color.White;
+            view.PreserveAspect = true;
+        }
+        else if (UnlockTypePanel.GetIcon(iconPath) == null)
+        {
             view.Sprite = UISprites.Get(Garage.IsPlaneKey(_data.Key) ? Game.Foundation.Ui.GameIcons.Helicopter : Game.Foundation.Ui.GameIcons.Car);
+            view.Color = iconColor;
+        }
     }
 
     public override void OnClick() => OnClick_Jump();

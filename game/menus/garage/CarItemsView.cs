@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Foundation;
 using Game.Foundation.Data;
+using Game.Gameplay.Vehicles;
 using Game.Menus.Unlock;
 
 namespace Game.Menus.Garage;
@@ -19,8 +20,8 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
     {
         base.RefreshCellView();
         if (_data == null) return;
-        if ((swatch ?? view) is Image tint) tint.Color = type == ItemType.paint ? _data.paintcolor : WheelStyles.RimOf(_data.resouce);
-        if (label != null) label.TextValue = type == ItemType.paint ? "" : WheelStyles.NameOf(_data.resouce);
+        if ((swatch ?? view) is Image tint) tint.Color = type == ItemType.paint ? _data.paintcolor : WheelSets.RimOf(_data.resouce);
+        if (label != null) label.TextValue = type == ItemType.paint ? "" : WheelSets.NameOf(_data.resouce);
     }
 
     /// <summary>The key under which a change note names its item.</summary>
@@ -38,10 +39,14 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
 
     public void ChangeData() => ChangeData(_data);
 
+    // One note table a cell, filled afresh for each post: carousels post on every snap.
+    readonly System.Collections.Hashtable noteData = new();
+
     void ChangeData(ItemData item)
     {
         if (string.IsNullOrEmpty(changeDataMessage) || item == null) return;
-        NotificationCenter.Default.PostNotification(this, changeDataMessage, new System.Collections.Hashtable { [ItemKey] = item });
+        noteData[ItemKey] = item;
+        NotificationCenter.Default.PostNotification(this, changeDataMessage, noteData);
     }
 
     public void UnlockSuccess() => UnlockSuccess(_data);

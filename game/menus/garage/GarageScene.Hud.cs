@@ -122,6 +122,8 @@ public static partial class GarageScene
         garage.CarControl.garage = garage;
         garage.CarControl.cellViewPrefab = VehicleCell(cars);
         garage.CarControl.CellViewSize = CellSize;
+        garage.thumbnails = cars.GameObject.AddComponent<VehicleThumbnails>();
+        garage.thumbnails.garage = garage;
 
         var paints = Banner(canvas, Garage.PaintBanner, "PAINT", width, false);
         garage.paintScroller = Carousel(paints, "Paint Carousel");
@@ -190,7 +192,7 @@ public static partial class GarageScene
         var cell = CellBase(parent, "Vehicle Cell");
         var view = cell.GameObject.AddComponent<BuyCarItemView>();
         view.view = UIBuild.Image(cell, "Picture", GameIcons.Car, UIStyle.PrimaryDark);
-        view.view.Center(70, 70, 0, 14);
+        view.view.Center(96, 72, 0, 14);
         view.view.RaycastTarget = false;
         view.label = UIBuild.Text(cell, "", 14, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Name");
         view.label.Bottom(6, 30, 4, 4);
@@ -221,8 +223,11 @@ public static partial class GarageScene
         {
             view.unlockMessage = "Do you wanna unlock this wheel?";
             view.changeDataMessage = SRNotifications.ChangeWheel;
-            var tyre = UIBuild.Image(cell, "Tyre", UISprites.Circle, new Color(0.1f, 0.1f, 0.11f));
+            // A rubber-grey tyre with a light bead round the rim, so a black rim still reads.
+            var tyre = UIBuild.Image(cell, "Tyre", UISprites.Circle, new Color(0.24f, 0.25f, 0.28f));
             tyre.Center(74, 74, 0, 14);
+            UIBuild.Image(tyre, "Bead", UISprites.Circle, new Color(0.80f, 0.82f, 0.86f)).Center(56, 56).RaycastTarget = false;
+            UIBuild.Image(tyre, "Rim Ground", UISprites.Circle, new Color(0.42f, 0.44f, 0.48f)).Center(52, 52).RaycastTarget = false;
             view.swatch = UIBuild.Image(tyre, "Rim", GameIcons.Rim, UIStyle.Disabled);
             view.swatch.Center(50, 50);
             view.label = UIBuild.Text(cell, "", 14, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Name");
@@ -245,12 +250,13 @@ public static partial class GarageScene
 
     static void UpgradePanel(Image banner, Garage garage, float width)
     {
-        var upgradeBars = MenuKit.StatBar(banner, "Level", UISprites.Star, 56, width);
+        // The level bar above, the ways to pay below it, apart.
+        var upgradeBars = MenuKit.StatBar(banner, "Level", UISprites.Star, 30, width);
         upgradeBars.valueStringForamt = "D1";
         garage.upgradePropertyDisplayer = new[] { upgradeBars };
         var upgradeRoot = UIBuild.Element(banner, "Upgrade Button");
-        upgradeRoot.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(420, 60), new Vector2(0.5f, 0));
-        garage.upgradeTypePanel = MenuKit.UnlockBlock(upgradeRoot, "Upgrade Ways", 420, 60);
+        upgradeRoot.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(420, 56), new Vector2(0.5f, 0));
+        garage.upgradeTypePanel = MenuKit.UnlockBlock(upgradeRoot, "Upgrade Ways", 420, 56);
         MenuKit.Pop(upgradeRoot, Garage.UpgradeButton, true);
     }
 
@@ -267,8 +273,22 @@ public static partial class GarageScene
         garage.vehicleNameText.ResizeTextMaxSize = UIStyle.HeadingSize;
         garage.speedPropertyDisplayer = new[] { MenuKit.StatBar(card, "Speed", GameIcons.Car, 72, CardWidth) };
         garage.handlePropertyDisplayer = new[] { MenuKit.StatBar(card, "Handling", GameIcons.SteeringWheel, 136, CardWidth) };
+        // The driver's card: picture, name, home town and age, then the vehicle's upgrade level.
+        var driverCard = UIBuild.Element(card, "Driver Card");
+        driverCard.Top(196, 64, 24, 24);
+        var driver = driverCard.GameObject.AddComponent<PlayerInfoWindows>();
+        driver.head = UIBuild.Image(driverCard, "Head", GameIcons.DriverMan, UIStyle.Primary);
+        driver.head.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 60), new Vector2(0, 0.5f));
+        driver.head.RaycastTarget = false;
+        driver.playerName = UIBuild.Text(driverCard, "", UIStyle.SmallSize, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "Name");
+        driver.playerName.Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(72, 0), new Vector2(-72, 30), new Vector2(0, 1));
+        driver.comeFrom = UIBuild.Text(driverCard, "", UIStyle.SmallSize - 3, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "From");
+        driver.comeFrom.Place(new Vector2(0, 0), new Vector2(0.62f, 0), new Vector2(72, 2), new Vector2(-72, 28), new Vector2(0, 0));
+        driver.age = UIBuild.Text(driverCard, "", UIStyle.SmallSize - 3, UIStyle.TextMuted, TextAnchor.MiddleRight, FontStyle.Bold, "Age");
+        driver.age.Place(new Vector2(0.62f, 0), new Vector2(1, 0), new Vector2(0, 2), new Vector2(0, 28), new Vector2(0, 0));
+        garage.playerInfo = driver;
         garage.driverText = UIBuild.Text(card, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "Driver");
-        garage.driverText.Top(200, 30, 24, 24);
+        garage.driverText.Top(270, 30, 24, 24);
 
         // The cover over a locked vehicle: its lock, its price and the ways to pay.
         var cover = UIBuild.Image(card, "Car Lock", UISprites.RoundRect16, UIStyle.PanelInset);
@@ -278,7 +298,19 @@ public static partial class GarageScene
         var ways = UIBuild.Element(cover, "Ways Area");
         ways.Bottom(10, 62, 12, 12);
         garage.unlockTypePanel = MenuKit.UnlockBlock(ways, "Vehicle Ways", CardWidth - 56, 62);
+        // Short of coins for it: the shop is a press away.
+        var shop = UIBuild.Button(cover, "SHOP", null, UIStyle.Accent, GameIcons.Coin, "Get Coins Button", UIStyle.SmallSize);
+        shop.Place(Vector2.One, Vector2.One, new Vector2(-10, -8), new Vector2(112, 40), Vector2.One);
+        shop.GameObject.AddComponent<Topbar.popButton>().thisBtn = shop;
         MenuKit.Pop(cover, Garage.CarLock, false);
+
+        // About the game: opens its card, and closes it when pressed again while it is on top.
+        var about = UIBuild.Button(card, null, null, UIStyle.Primary, UISprites.Star, "About Button");
+        about.Place(Vector2.One, Vector2.One, new Vector2(-16, -16), new Vector2(44, 44), Vector2.One);
+        var aboutButton = about.GameObject.AddComponent<Topbar.WidgetButton>();
+        aboutButton.button = about;
+        aboutButton.widgetData.id = WidgetName.InfoContact;
+        aboutButton.widgetData.lastActive = true;
 
         // Under the card: every vehicle of the list shown at once, for gold.
         var unlockAll = MenuKit.UnlockAllCard(canvas, "Unlock All Cars", GameIcons.Car, "UNLOCK ALL", "every vehicle of this list", UnlockAllCarsGold, CardWidth, out var allWays);
@@ -297,14 +329,24 @@ public static partial class GarageScene
         var play = UIBuild.Button(canvas, "PLAY", garage.Play, UIStyle.Confirm, UISprites.Play, "PLAY Button", UIStyle.HeadingSize);
         play.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 24), new Vector2(280, 96), new Vector2(1, 0));
         // While a chosen vehicle is locked a cover lies over Play and takes its presses.
-        var cover = UIBuild.Image(canvas, "Play Lock", UISprites.RoundRect24, new Color(0.35f, 0.38f, 0.45f, 0.92f), c =>
+        // Opaque, so PLAY never shows through; the padlock keeps its own shape.
+        var cover = UIBuild.Image(canvas, "Play Lock", UISprites.RoundRect24, new Color(0.35f, 0.38f, 0.45f, 1f), c =>
         {
-            c.Row(10);
-            UIBuild.Image(c, "Lock", UISprites.Lock, UIStyle.TextLight).LayoutSize(34, 34);
-            UIBuild.Text(c, "LOCKED", UIStyle.BodySize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").LayoutSize(120, 40);
+            var padlock = UIBuild.Image(c, "Lock", UISprites.Lock, UIStyle.TextLight);
+            padlock.PreserveAspect = true;
+            padlock.RaycastTarget = false;
+            padlock.Center(40, 40, -70, 0);
+            UIBuild.Text(c, "LOCKED", UIStyle.BodySize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Center(140, 40, 20, 0);
         });
         cover.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 24), new Vector2(280, 96), new Vector2(1, 0));
         MenuKit.Pop(cover, Garage.CarLockPlay, false);
+
+        // While the mode panel is open (anywhere on the stack), the city ride steps aside.
+        var watch = city.GameObject.AddComponent<Topbar.WidgetConflictDetect>();
+        watch.requireTopWidget = false;
+        watch.conflictWidgets.Add(WidgetName.ModesSelectPanel);
+        watch.scaleItems.Add((RectTransform)city.Transform);
+        watch.unAvailableStateScale = Vector3.Zero;
     }
 
     static void GoToCity()

@@ -71,7 +71,6 @@ public static partial class GarageScene
 
         var floorMat = new Material { Name = "Showroom floor", Color = Floor, Glossiness = 0.8f };
         var wallMat = new Material { Name = "Showroom wall", Color = Wall, Glossiness = 0.2f };
-        var stripeMat = new Material { Name = "Light strip", Color = new Color(0.9f, 0.95f, 1f), EmissionColor = new Color(0.7f, 0.8f, 0.95f), Unlit = true };
         var tableMat = new Material { Name = "Turntable", Color = new Color(0.55f, 0.58f, 0.64f), Glossiness = 0.9f };
         var ringMat = new Material { Name = "Turntable ring", Color = UIStyle.Accent, EmissionColor = UIStyle.Accent * 0.6f, Unlit = true };
 
@@ -86,9 +85,6 @@ public static partial class GarageScene
             var dir = Vector3.Transform(new Vector3(0f, 0f, 1f), Quat.Euler(0f, a, 0f));
             wall.Transform.Position = dir * 40f + new Vector3(0f, 12f, 0f);
             wall.Transform.Rotation = Quat.Euler(0f, a, 0f);
-            var strip = Primitive.Create("Light Strip", Primitives.RoundedBox(new Vector3(66f, 0.35f, 0.1f), 0.05f, 1), stripeMat);
-            strip.Transform.Position = dir * 39.7f + new Vector3(0f, 9f, 0f);
-            strip.Transform.Rotation = Quat.Euler(0f, a, 0f);
         }
 
         var ring = Primitive.Create("Turntable Ring", Primitives.Get(PrimitiveType.Cylinder), ringMat);

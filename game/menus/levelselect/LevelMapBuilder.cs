@@ -27,6 +27,8 @@ public static class LevelMapBuilder
     {
         var root = UIBuild.Element(canvas, "Level Map");
         root.Fill();
+        // Its title and back button stay clear of a banner at the top.
+        root.GameObject.AddComponent<BelowBanner>();
         var control = root.GameObject.AddComponent<LevelAndScenePanelControl>();
         root.LocalScale = Vector3.Zero;
         Fill(root, control.Hide);
@@ -51,7 +53,7 @@ public static class LevelMapBuilder
     {
         int count = Math.Max(1, DataExtensions.GetKeysList<LevelDataData>().Count);
         UIBuild.Image(root, "Ground", UISprites.White, new Color(0.36f, 0.62f, 0.32f)).Fill();
-        var viewport = UIBuild.Element(root, "Viewport");
+        var viewport = UIBuild.Image(root, "Viewport", UISprites.White, new Color(1f, 1f, 1f, 0f)).RectTransform;
         viewport.Fill();
         viewport.GameObject.AddComponent<RectMask2D>();
         var map = UIBuild.Element(viewport, "Map");
@@ -105,6 +107,10 @@ public static class LevelMapBuilder
         select.unlockAllLevels.analyticsKeyWord = "UnlockAllLevels";
         select.maker = maker;
         select.mapPanel = map;
+        // The ground takes the drags and the wheel; the map slides under them.
+        var scroll = viewport.GameObject.AddComponent<LevelMapScroll>();
+        scroll.map = map;
+        scroll.levelSelect = select;
         select.levelItemPositionParetn = markers;
         select.GetItemPosition();
 

@@ -93,11 +93,27 @@ public class LevelSelect : Behaviour
         var button = list != null && index < list.Count ? list[index] : levelIcons[index].Transform as RectTransform;
         if (button == null) return;
         var p = button.AnchoredPosition;
-        var icon = button.GetComponent<LevelIcon>();
-        mapPanel.TweenAnchoredPosition(new Vector2(-p.X, -p.Y), SlideSeconds).SetRealTime().OnComplete(() =>
-        {
-            NotificationCenter.Default.PostNotification(this, SRNotifications.SetUnChoosed);
-            if (icon != null) icon.SetChoosed();
-        });
+        slidingTo = button.GetComponent<LevelIcon>();
+        sliding = true;
+        slide = mapPanel.TweenAnchoredPosition(new Vector2(-p.X, -p.Y), SlideSeconds).SetRealTime().OnComplete(SlideDone);
+    }
+
+    Engine.Tweening.Tween slide;
+    bool sliding;
+    LevelIcon slidingTo;
+
+    void SlideDone()
+    {
+        sliding = false;
+        NotificationCenter.Default.PostNotification(this, SRNotifications.SetUnChoosed);
+        if (slidingTo != null) slidingTo.SetChoosed();
+    }
+
+    /// <summary>Stops the slide to the current level where it is (the player moves the map now); the current level is still marked.</summary>
+    public void StopSlide()
+    {
+        if (!sliding) return;
+        slide.Kill();
+        SlideDone();
     }
 }

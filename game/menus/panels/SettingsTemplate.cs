@@ -12,7 +12,7 @@ public static class SettingsTemplate
     {
         ("BUTTONS", UISprites.ArrowRight),
         ("WHEEL", GameIcons.SteeringWheel),
-        ("TILT", UISprites.Play),
+        ("TILT", GameIcons.Tilt),
     };
 
     public static GameObject Build()

@@ -60,6 +60,10 @@ public sealed class AdMediationService : IAdMediationSdk
     /// <summary>Where the close button of the advert on screen is (screen pixels, origin lower-left).</summary>
     public Rect CloseButton => AdOverlay.CloseButton;
 
+    /// <summary>How many screen pixels the banner on screen takes from the top of the screen (0 when none shows there).</summary>
+    public float BannerTopInset =>
+        IsBannerShown && BannerPosition == BannerPosition.Top ? AdOverlay.BannerRect(BannerSize, BannerPosition, Screen.Width, Screen.Height).Height : 0f;
+
     public BannerSize BannerSize { get; private set; } = BannerSize.Smart;
     public BannerPosition BannerPosition { get; private set; } = BannerPosition.Top;
     public bool IsBannerLoaded => banner == LoadState.Ready;

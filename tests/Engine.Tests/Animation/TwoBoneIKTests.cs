@@ -97,4 +97,100 @@ public class TwoBoneIKTests
         animator.Sample(1f / 60f);
         Assert.True(Vector3.Distance(rest, rig[HumanBodyBones.LeftHand].Position) < 1e-4f);
     }
+
+    [Theory]
+    [InlineData(AvatarIKGoal.RightHand, AvatarIKHint.RightElbow, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand, 1f)]
+    [InlineData(AvatarIKGoal.RightHand, AvatarIKHint.RightElbow, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand, -1f)]
+    [InlineData(AvatarIKGoal.LeftFoot, AvatarIKHint.LeftKnee, HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot, 1f)]
+    public void AHintTurnsTheMiddleJointTowardItWhileTheEndStaysOnItsGoal(AvatarIKGoal goal, AvatarIKHint hint, HumanBodyBones upper, HumanBodyBones lower, HumanBodyBones end, float side)
+    {
+        using var world = new TestWorld();
+        var (animator, rig) = Figure();
+        animator.Sample(0f);
+        var root = rig[upper].Position;
+        float a = Bone(rig, upper, lower), b = Bone(rig, lower, end);
+        // A goal well within reach in front and below, so the limb must bend; the hint far out to one side.
+        var target = root + new Vector3(0f, -0.25f, 0.25f);
+        var pole = root + new Vector3(side * 3f, 0f, 0.1f);
+        animator.SetIKPosition(goal, target);
+        animator.SetIKPositionWeight(goal, 1f);
+        animator.SetIKHintPosition(hint, pole);
+        animator.SetIKHintPositionWeight(hint, 1f);
+        animator.Sample(0f);
+
+        Assert.True(Vector3.Distance(target, rig[end].Position) < 1e-3f);
+        Assert.Equal(a, Bone(rig, upper, lower), 4);
+        Assert.Equal(b, Bone(rig, lower, end), 4);
+        // The joint sits out to the hint's side of the line from the root to the goal.
+        var line = Vector3.Normalize(target - root);
+        var joint = rig[lower].Position - root;
+        var across = joint - line * Vector3.Dot(joint, line);
+        Assert.True(across.X * side > 0.05f, "the joint is at " + across);
+        Assert.True(Math.Abs(across.Y) < 0.05f && Math.Abs(across.Z) < 0.05f, "the joint is at " + across);
+    }
+
+    [Fact]
+    public void AHintWithoutWeightOrWithoutAGoalLeavesTheLimbAsItWas()
+    {
+        using var world = new TestWorld();
+        var (plain, plainRig) = Figure();
+        var (hinted, hintedRig) = Figure();
+        var goal = plainRig[HumanBodyBones.LeftUpperArm].Position + new Vector3(0f, -0.2f, 0.3f);
+        foreach (var animator in new[] { plain, hinted })
+        {
+            animator.SetIKPosition(AvatarIKGoal.LeftHand, goal);
+            animator.SetIKPositionWeight(AvatarIKGoal.LeftHand, 1f);
+        }
+        hinted.SetIKHintPosition(AvatarIKHint.LeftElbow, goal + new Vector3(-4f, 0f, 0f));
+        hinted.SetIKHintPositionWeight(AvatarIKHint.LeftElbow, 0f);
+        // A hint on a limb that reaches for nothing does nothing either.
+        hinted.SetIKHintPosition(AvatarIKHint.RightKnee, new Vector3(5f, 0.5f, 0f));
+        hinted.SetIKHintPositionWeight(AvatarIKHint.RightKnee, 1f);
+        plain.Sample(0f);
+        hinted.Sample(0f);
+        Assert.True(Vector3.Distance(plainRig[HumanBodyBones.LeftLowerArm].Position, hintedRig[HumanBodyBones.LeftLowerArm].Position) < 1e-4f);
+        Assert.True(Vector3.Distance(plainRig[HumanBodyBones.RightLowerLeg].Position, hintedRig[HumanBodyBones.RightLowerLeg].Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void GoalsSetInTheIKPassFollowThePoseOfThisFrame()
+    {
+        using var world = new TestWorld();
+        var (animator, rig) = Figure();
+        var handle = new GameObject("Handle").Transform;
+        handle.SetParent(rig[HumanBodyBones.Hips], false);
+        handle.LocalPosition = new Vector3(0.25f, 0.25f, 0.3f);
+        int passes = 0;
+        animator.SetIKPositionWeight(AvatarIKGoal.RightHand, 1f);
+        animator.IKPass += () => { passes++; animator.SetIKPosition(AvatarIKGoal.RightHand, handle.Position); };
+        // A clip that carries the hips forward each second: the hand must follow within the same frame.
+        var walk = new AnimationClip("walk") { WrapMode = AnimationWrapMode.Loop };
+        var z = new AnimationCurve();
+        z.AddKey(0f, 0f);
+        z.AddKey(1f, 1f);
+        walk.SetCurve("Hips", AnimatedProperty.LocalPositionZ, z);
+        animator.AddState("walk", walk);
+        animator.Play("walk");
+        animator.Sample(0f);
+        animator.Sample(0.5f);
+        Assert.Equal(2, passes);
+        Assert.True(Vector3.Distance(handle.Position, rig[HumanBodyBones.RightHand].Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void ACopyOfAFigureReachesWithItsOwnBones()
+    {
+        using var world = new TestWorld();
+        var (animator, rig) = Figure();
+        var copy = EngineObject.Instantiate(animator.GameObject, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<Animator>();
+        Assert.NotSame(rig, copy.Rig);
+        Assert.Same(copy.Transform.Find(HumanoidRig.PathOf(HumanBodyBones.LeftHand)), copy.Rig[HumanBodyBones.LeftHand]);
+        var goal = new Vector3(9.7f, 1.2f, 0.3f);
+        copy.SetIKPosition(AvatarIKGoal.LeftHand, goal);
+        copy.SetIKPositionWeight(AvatarIKGoal.LeftHand, 1f);
+        world.Step();
+        Assert.True(Vector3.Distance(goal, copy.Rig[HumanBodyBones.LeftHand].Position) < 0.01f);
+        // The original did not move its hand.
+        Assert.True(Vector3.Distance(goal, rig[HumanBodyBones.LeftHand].Position) > 5f);
+    }
 }

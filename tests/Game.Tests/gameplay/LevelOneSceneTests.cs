@@ -13,14 +13,15 @@ public sealed class LevelOneSceneTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Read both tips away, drive to the bay, brake, and wait in it.</summary>
+    /// <summary>Skip the intro, read both tips away, drive to the bay, brake, and wait in it.</summary>
     const string Script = """
-        110 key tap Return
-        200 key tap Return
-        205 key down W
-        575 key up W
-        575 key down S
-        655 key up S
+        30 key tap Return
+        134 key tap Return
+        224 key tap Return
+        229 key down W
+        599 key up W
+        599 key down S
+        679 key up S
         """;
 
     [Fact]
@@ -32,7 +33,7 @@ public sealed class LevelOneSceneTests : IDisposable
         var rule = CarParkGameRule.single;
         Assert.NotNull(rule);
 
-        world.Play(Script, 1100);
+        world.Play(Script, 1130);
 
         Assert.True(rule.win);
         Assert.False(rule.fail);

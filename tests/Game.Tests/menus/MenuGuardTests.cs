@@ -4,7 +4,7 @@ using Game.Gameplay;
 using Game.Menus.Garage;
 using Game.Menus.LevelSelect;
 using Game.Menus.Unlock;
-using Game.Unplaced;
+using Game.Menus.Topbar;
 using Marrow.Widget;
 
 namespace Game.Tests.Menus;
@@ -115,5 +115,26 @@ public sealed class MenuGuardTests : IDisposable
         offer.UnlockAllSuccess();
         Assert.True(levels[2].isunlcok);
         Assert.False(offer.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PlayOnALockedModeAsksToUnlockItAndYesBuysIt()
+    {
+        Open(money: 10000);
+        FreeRideLevelLands();
+        world.Tap("PLAY Button");
+        world.Run(0.6f);
+        world.Tap("FREE RIDE");
+        world.Tap("Mode PLAY Button");
+        world.Run(0.6f);
+        var ask = Game.Foundation.Dialogs.InfoWindowsCtrl.sington;
+        Assert.NotNull(ask);
+        Assert.Contains("FREE RIDE", ask.info.TextValue);
+        Assert.Contains("5000 coins", ask.info.TextValue);
+        Assert.Equal("Garage", SceneManager.GetActiveScene().Name);
+        world.Tap("Yes Button");
+        world.Run(0.5f);
+        Assert.True(ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1).unlock);
+        Assert.Equal(5000, Main.Sington().GetUserData().money);
     }
 }

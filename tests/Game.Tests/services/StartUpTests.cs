@@ -63,20 +63,13 @@ public sealed class StartUpTests : IDisposable
         => Assert.Equal(zone, DeviceInfo.RegionOf(System.Globalization.CultureInfo.GetCultureInfo(culture)));
 
     [Fact]
-    public void TheFacadeStartsThePromotionLibraryWithTheLanguageAndSleepFollowsTheFocus()
+    public void TheFacadeStartsThePromotionLibraryWithTheLanguageAndOneSleepKeeperServesTheRun()
     {
         Application.SystemLanguage = SystemLanguage.German;
         SDKManager.Instance();
         Assert.Equal("German", Game.Services.Promotion.Manager.VennelSystemManagers.Instance().languageName);
 
-        var sleep = new GameObject("Sleep").AddComponent<ScreenSleepManager>();
-        Assert.Equal(SleepTimeouts.NeverSleep, Screen.SleepTimeout);
-        sleep.OnApplicationFocus(false);
-        Assert.Equal(SleepTimeouts.SystemSetting, Screen.SleepTimeout);
-        sleep.enableScreenSlepWhenQuit = false;
-        sleep.OnApplicationFocus(true);
-        sleep.OnApplicationPause(true);
-        Assert.Equal(SleepTimeouts.NeverSleep, Screen.SleepTimeout);
+        new GameObject("Sleep").AddComponent<ScreenSleepManager>();
         Assert.True(new GameObject("Second").AddComponent<ScreenSleepManager>() != null);
         world.Step();
         Assert.Single(EngineObject.FindObjectsOfType<ScreenSleepManager>());

@@ -17,6 +17,16 @@ public sealed class ControlSchemeInLevelTests : IDisposable
 
     static bool Shown(string name) => GameObject.Find(name) is { } go && go.ActiveInHierarchy;
 
+    /// <summary>Level 1 up, its intro skipped, and the bus (with its controls) in the player's hands.</summary>
+    void EnterTheLevel()
+    {
+        SceneManager.LoadScene(IngameScene.SceneName);
+        world.Run(0.5f);
+        world.Key(KeyCode.Return);
+        var rule = Game.Gameplay.Level.CarParkGameRule.single;
+        for (int i = 0; i < 600 && !(rule.userCar?.GetComponent<Game.Gameplay.Vehicles.CarController>()?.CanControl ?? false); i++) world.Step();
+    }
+
     [Theory]
     // stored "CtrlType" (null: none), the level's own last choice for the bus, the steering shown, the scheme, a warning
     [InlineData(null, null, "Steer Buttons", Type.Buttons, false)]
@@ -31,8 +41,7 @@ public sealed class ControlSchemeInLevelTests : IDisposable
     {
         if (ctrlType.HasValue) Prefs.SetInt(CtrlChoose.CtrlTypeKey, ctrlType.Value);
         if (busScheme != null) Prefs.SetString(IngameScene.CarControlsKeyword + ControlTypes.typePrefsKey, busScheme);
-        SceneManager.LoadScene(IngameScene.SceneName);
-        world.Run(0.5f);
+        EnterTheLevel();
 
         foreach (var name in new[] { "Steer Buttons", "Steering Wheel", "Tilt" }) Assert.Equal(name == steering, Shown(name));
         Assert.Equal(scheme == Type.ButtonsWithAutoAccelerate, Shown("Auto Throttle"));
@@ -50,8 +59,7 @@ public sealed class ControlSchemeInLevelTests : IDisposable
     public void ASchemeChosenOnTheLevelsPillIsWhatTheSettingsShowNext()
     {
         Prefs.SetInt(CtrlChoose.CtrlTypeKey, 0);
-        SceneManager.LoadScene(IngameScene.SceneName);
-        world.Run(0.5f);
+        EnterTheLevel();
         world.Tap("Scheme Buttons");
         world.Step();
         Assert.True(Shown("Steering Wheel"));

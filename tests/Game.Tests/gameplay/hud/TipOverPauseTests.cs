@@ -1,6 +1,6 @@
 using Game.Gameplay.Hud;
 using Game.Services.AdNetwork;
-using Game.Unplaced;
+using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Hud;
 

@@ -2,6 +2,7 @@ using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Foundation.Scenes;
 using Game.Foundation.Time;
+using Game.Gameplay.Camera;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Vehicles;
@@ -205,5 +206,72 @@ public sealed class CarParkGameRuleTests : IDisposable
             Assert.InRange(over, roof + MissionArrow.RoofClearance - 0.1f, roof + MissionArrow.RoofClearance + 0.15f);
             Assert.Equal(Vector3.One, rule.arrow.Transform.LocalScale);
         }
+    }
+
+    [Fact]
+    public void ThePauseWaitsForAVehicleThePlayerCanDrive()
+    {
+        var rule = Level(40f);
+        var car = new GameObject("Bus");
+        car.AddComponent<Rigidbody>();
+        var controller = car.AddComponent<CarController>();
+        rule.userCar = car;
+
+        controller.CanControl = false;
+        rule.ShowPause();
+        Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
+        Assert.False(TimeManager.IsTimeFreeze);
+
+        controller.CanControl = true;
+        rule.ShowPause();
+        Assert.Equal(CarParkGameRule.GameState.pause, rule.gameState);
+        Assert.True(TimeManager.IsTimeFreeze);
+    }
+
+    [Theory]
+    // the preset in use, the index before; the preset after and the index stored ("NowCamera", -1: none)
+    [InlineData(CameraPresets.CameraCar3, 2, CameraPresets.CameraCar1, 0)]
+    [InlineData(CameraPresets.CameraCar1, 0, CameraPresets.CameraCar2, 1)]
+    [InlineData(CameraPresets.GameOver2, 1, CameraPresets.GameOver2, -1)]
+    public void TheViewButtonStepsThroughTheCarsPresetsWrappingAndStoresTheIndex(string current, int index, string after, int stored)
+    {
+        var rule = Level(40f);
+        rule.followCamera = CameraPresets.BuildRig();
+        rule.cameraList = CameraPresets.CarList();
+        rule.userCar = new GameObject("Bus");
+        rule.followCamera.ChangeCameraByName(current, false);
+        rule.nowCameraIndex = index;
+
+        rule.CameraNextChange();
+
+        Assert.Equal(after, rule.followCamera.nowFollowData.name);
+        Assert.Equal(stored, Prefs.GetInt(CarParkGameRule.NowCameraKey, -1));
+    }
+
+    [Fact]
+    public void ASecondResetWhileOneRunsIsIgnored()
+    {
+        SceneChangeTemplates.BuildBlackScreen(Engine.UI.UIBuild.Canvas("Level UI", new Vector2(1280, 720)));
+        var rule = Level(40f);
+        var bus = new GameObject("Bus");
+        bus.AddComponent<Rigidbody>().UseGravity = false;
+        rule.userCar = bus;
+        var spawn = new GameObject("Spawn").Transform;
+        spawn.Position = new Vector3(5f, 0f, 5f);
+        rule.KeepRecoveryPose(spawn);
+        bus.Transform.Position = new Vector3(30f, 0f, 30f);
+
+        rule.RecoverCarPosition();
+        world.Run(0.2f);
+        rule.RecoverCarPosition();
+        world.Run(0.4f);
+        Assert.Equal(new Vector3(5f, 1f, 5f), bus.Transform.Position);
+        float first = rule.retime;
+        rule.RecoverCarPosition();
+        bus.Transform.Position = new Vector3(30f, 0f, 30f);
+        world.Run(1.5f);
+
+        Assert.Equal(first, rule.retime);
+        Assert.Equal(new Vector3(30f, 0f, 30f), bus.Transform.Position);
     }
 }

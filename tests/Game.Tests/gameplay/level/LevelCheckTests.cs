@@ -31,14 +31,15 @@ public sealed class LevelCheckTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, LevelCheck.Run(LevelTemplates.Folder(), output));
-        Assert.EndsWith("25 level templates checked, 0 bad records." + Environment.NewLine, output.ToString());
+        Assert.EndsWith(LevelTemplates.Files(LevelTemplates.Folder()).Length + " level templates checked, 0 bad records." + Environment.NewLine, output.ToString());
 
         for (int level = 1; level <= 25; level++)
         {
             var root = Engine.EngineObject.Instantiate(Resources.Load<GameObject>(LevelTemplates.LevelPath(level))).GetComponent<EasyPrefabNode>();
             root.LoadAsset();
             Assert.IsType<SetCarPositionNode>(root.Transform.GetChild(0).GetComponent<MissionNode>());
-            Assert.Contains(root.GetComponentsInChildren<MissionNode>(), s => s is SuccessNode);
+            // The level is won by its success step or by driving through its finish line.
+            Assert.True(root.GetComponentsInChildren<MissionNode>().Any(s => s is SuccessNode) || root.GetComponentInChildren<EndTriger>(true) != null);
             Assert.Contains(root.GetComponentsInChildren<MissionNode>(), s => s is ParkCarNode);
         }
         Assert.Empty(world.Errors);
@@ -74,6 +75,50 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("Level/Level99.json record 4 (TipNode_Drive): no member 'SIDEWAYS'"));
         Assert.Contains(lines, l => l.StartsWith("Level/Level99.json record 5: \"position\" must be three finite numbers"));
         Assert.Equal("3 level templates checked, 7 bad records.", lines[^1]);
+    }
+
+    /// <summary>A numbered level's frame (start, intro with its points, the lot's edge) and the records after it.</summary>
+    static string Level(string frame, string extra) => "{ \"assetName\": \"Level97\", \"nodeList\": [" + frame + extra + "] }";
+
+    const string Start = """{ "name": "SetCarPositionNode", "depth": 0, "position": [0, 0, -48] },""";
+    const string Intro = """{ "name": "StartCamera", "depth": 0 }, { "name": "StartCameraPoint1", "depth": 1 }, { "name": "StartCameraPoint2", "depth": 1 }, { "name": "StartCameraPoint3", "depth": 1 },""";
+    const string Edge = """{ "name": "LotBoundary", "depth": 0 },""";
+
+    static string Step(string name, string jump, int jumpTo = 0) =>
+        "{ \"name\": \"" + name + "\", \"depth\": 0, \"exData\": [ { \"Name\": \"jumpType\", \"type\": \"x\", \"value\": \"" + jump + "\" }, { \"Name\": \"JumpTo\", \"type\": \"System.Int32\", \"value\": \"" + jumpTo + "\" } ] },";
+
+    static string Pond(float x, float z, float w, float l) =>
+        "{ \"name\": \"Pond\", \"depth\": 0, \"position\": [" + x + ", 0, " + z + "], \"scale\": [" + w + ", 1, " + l + "] },";
+
+    [Theory]
+    [InlineData(Start + Intro + Edge, "", null)]
+    [InlineData(Start + Intro + Edge, "{ \"name\": \"NoUseNode\", \"depth\": 0, \"exData\": [ { \"Name\": \"jumpType\", \"type\": \"x\", \"value\": \"JUMP\" }, { \"Name\": \"JumpTo\", \"type\": \"System.Int32\", \"value\": \"3\" } ] }", "record 6: the mission steps jump round in a loop (records 6 -> 6)")]
+    [InlineData(Start + Intro + Edge, "{ \"name\": \"NoUseNode\", \"depth\": 0 }, { \"name\": \"NoUseNode\", \"depth\": 0, \"exData\": [ { \"Name\": \"jumpType\", \"type\": \"x\", \"value\": \"BACK\" } ] }", "the mission steps jump round in a loop (records 6 -> 7 -> 6)")]
+    [InlineData(Start + Intro, "", "has 0 lot edges")]
+    [InlineData(Start + Edge + """{ "name": "StartCamera", "depth": 0 }, { "name": "StartCameraPoint1", "depth": 1 }, { "name": "StartCameraPoint2", "depth": 1 },""", "", "the intro has no camera point \"StartCameraPoint3\"")]
+    [InlineData(Start + Edge, "", "has 0 intros")]
+    public void TheCheckerRefusesLoopsAndALevelWithoutItsFrame(string frame, string extra, string problem)
+    {
+        var file = Path.Combine(folder, "Level97.json");
+        File.WriteAllText(file, Level(frame, extra.TrimEnd(',')));
+        var lines = LevelCheck.CheckFile(file);
+        if (problem == null) Assert.Empty(lines);
+        else Assert.Contains(lines, l => l.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // water at x, z, its width and length; the problem (none: it may stay)
+    [InlineData(-25f, -10f, 14f, 20f, null)]
+    [InlineData(0f, -40f, 10f, 10f, "the water lies within 4 m of record 0 (SetCarPositionNode)")]
+    [InlineData(4f, -48f, 2f, 2f, "the water lies within 4 m of record 0")]
+    [InlineData(55f, 0f, 12f, 12f, "the water reaches out of the play field")]
+    public void TheCheckerKeepsWaterInTheFieldAndClearOfTheStart(float x, float z, float w, float l, string problem)
+    {
+        var file = Path.Combine(folder, "Level97.json");
+        File.WriteAllText(file, Level(Start + Intro + Edge, Pond(x, z, w, l).TrimEnd(',')));
+        var lines = LevelCheck.CheckFile(file);
+        if (problem == null) Assert.Empty(lines);
+        else Assert.Contains(lines, line => line.Contains(problem, StringComparison.Ordinal));
     }
 
     /// <summary>Level 1 with one change made to its records.</summary>

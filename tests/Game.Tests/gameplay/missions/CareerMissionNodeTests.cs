@@ -1,4 +1,5 @@
 using Game.Gameplay.Level;
+using Game.Gameplay;
 using Game.Gameplay.Missions;
 
 namespace Game.Tests.Gameplay.Missions;
@@ -89,5 +90,41 @@ public sealed class CareerMissionNodeTests : IDisposable
         Assert.Equal(3, career.choosedMissionItems.Count(t => t != null && t.missionType == MissionType.Throw));
         Assert.Equal(3, career.canChoosedMissionItems.Count(p => p.missionType == MissionType.Ladder && p != null));
         Assert.Contains(world.Errors, e => e.StartsWith("copy mission has error----"));
+    }
+
+    [Fact]
+    public void InACareerATaskCompletesIntoTheRotationAndTheFrameStepsJumpOrStay()
+    {
+        var career = Career(8);
+        ModeInfo.GetSington().nowModeType = ModeTypes.CareerMod1;
+        var holder = new GameObject("Level");
+        holder.SetActive(false);
+        var rule = holder.AddComponent<CarParkGameRule>();
+        CarParkGameRule.single = rule;
+        rule.careerMissions = career;
+
+        var task = career.choosedMissionItems[0];
+        task.MissionComplete();
+        Assert.Single(paid);
+        Assert.DoesNotContain(task, career.choosedMissionItems);
+
+        // The frame steps: the spawn jumps on even without its jump, the intro too; a vehicle switch stays.
+        var frame = new GameObject("Frame").Transform;
+        var spawn = new GameObject("Spawn").AddComponent<SetCarPositionNode>();
+        spawn.Transform.SetParent(frame, false);
+        spawn.isLoad = true;
+        spawn.useJump = false;
+        var intro = new GameObject("Intro").AddComponent<StartCameraNode>();
+        intro.Transform.SetParent(frame, false);
+        var drive = new GameObject("Drive").AddComponent<ChangeDriveNode>();
+        drive.Transform.SetParent(frame, false);
+        var after = new GameObject("After").AddComponent<NoUseNode>();
+        after.Transform.SetParent(frame, false);
+
+        spawn.MissionComplete();
+        Assert.True(intro.isComplete);
+        Assert.True(drive.isComplete);
+        Assert.False(after.isActive || after.isComplete);
+        Assert.Single(paid);
     }
 }

@@ -115,4 +115,26 @@ public sealed class MissionNodeTests : IDisposable
         b.SetExData(new() { new EasyPrefabsStringData("jumpType", "x", "jump") });
         Assert.Equal(MissionNode.JumpType.JUMP, b.jumpType);
     }
+
+    [Theory]
+    // A jumps to itself, completing as it starts
+    [InlineData(MissionNode.JumpType.JUMP, 0, true, MissionNode.JumpType.NEXT, true)]
+    // A (auto) goes on to B (auto), which goes back to A
+    [InlineData(MissionNode.JumpType.NEXT, 0, true, MissionNode.JumpType.BACK, true)]
+    // B waits for its task: going back to A later is a replay, not a loop
+    [InlineData(MissionNode.JumpType.NEXT, 0, true, MissionNode.JumpType.BACK, false)]
+    public void StepsThatJumpRoundInALoopAsTheyStartAreStoppedAndLogged(MissionNode.JumpType aJump, int aTo, bool aAuto, MissionNode.JumpType bJump, bool bAuto)
+    {
+        new GameObject("Rule").AddComponent<CarParkGameRule>();
+        var parent = new GameObject("Tree").Transform;
+        var a = Step("A", parent, s => { s.jumpType = aJump; s.JumpTo = aTo; s.isAutoComplete = aAuto; });
+        Step("B", parent, s => { s.jumpType = bJump; s.isAutoComplete = bAuto; });
+
+        a.MissionStart();
+
+        bool loops = aJump == MissionNode.JumpType.JUMP || bAuto;
+        Assert.Equal(loops, world.Errors.Any(e => e.Contains("jump round in a loop", StringComparison.Ordinal)));
+        Assert.InRange(log.Count(l => l == "start A"), 1, 3);
+        Assert.InRange(log.Count, 2, 8);
+    }
 }

@@ -1,3 +1,4 @@
+using Game.Foundation;
 using Game.Foundation.Data;
 using Game.Gameplay.Vehicles;
 using Game.Menus.Garage;
@@ -44,6 +45,62 @@ public sealed class ShowModelsTests : IDisposable
                 }
             }
         }
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void EachWheelCellShowsTheRimTheModelWears()
+    {
+        GameBoot.Register();
+        Main.Sington().GetUserData().money = 0;
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
+        world.Run(0.5f);
+        world.Tap("Vehicle Type Toggle");
+        world.Run(0.5f);
+        world.Tap("WHEELS Tab");
+        world.Run(0.5f);
+        var car = Garage.garage.getNowCar();
+        var look = Garage.garage.carShows[Garage.garage.nowCar].GetComponent<VehicleLook>();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < car.wheel_list.Count; i++)
+        {
+            var cell = Garage.garage.wheelScroller.ActiveCells.Cast<CarItemsView>().First(c => c._data == car.wheel_list[i]);
+            // Tapped, the wheel is put on the model (a locked one as a preview).
+            cell.OnClick();
+            world.Step(2);
+            Assert.Equal(car.wheel_list[i].resouce, look.wheel);
+            var rim = look.wheelMounts[0].Find(VehicleLook.WheelModelName).GetComponentsInChildren<MeshRenderer>(false).First(r => r.Name == "Rim");
+            Assert.True(cell.swatch.Color == rim.SharedMaterial.Color, cell.label.TextValue + " shows " + cell.swatch.Color + ", the model wears " + rim.SharedMaterial.Color);
+            seen.Add(cell.label.TextValue);
+        }
+        Assert.Equal(new[] { "CHROME", "GOLD", "RED LINE", "SPORT", "STEEL" }, seen.Order());
+    }
+
+    [Fact]
+    public void EveryVehicleCellShowsThePictureOfItsOwnModel()
+    {
+        GameBoot.Register();
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
+        var garage = Garage.garage;
+        Assert.True(world.StepUntil(() => garage.thumbnails.Done, 5));
+        world.Tap("Vehicle Type Toggle");
+        world.Run(0.5f);
+        var cells = garage.buyCarScroller.ActiveCells.Cast<BuyCarItemView>().ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var picture = garage.thumbnails.PictureOf(cell._data.Key);
+            Assert.NotNull(picture);
+            Assert.Same(picture, cell.view.Sprite);
+            Assert.Equal("Thumbnail " + cell._data.Key, picture.Texture.Name);
+        }
+        var keys = garage.cars_Car.Concat(garage.cars_Plane).Select(c => garage.thumbnails.PictureOf(c.Key)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        // The models are back on their turntables, only the chosen one shown.
+        Assert.Single(garage.carShows_Car, m => m.ActiveSelf);
+        Assert.All(garage.carShows_Car, m => Assert.Same(garage.busSpace_Car, m.Transform.Parent));
         Assert.Empty(world.Errors);
     }
 }

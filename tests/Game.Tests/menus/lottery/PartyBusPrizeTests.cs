@@ -100,11 +100,12 @@ public sealed class PartyBusPrizeTests : IDisposable
         var rule = CarParkGameRule.single;
         for (int i = 0; i < 10 && rule.userCar == null; i++) world.Run(0.5f);
         var start = rule.userCar.Transform.Position;
-        // The level's two tips are read away, then the bus drives off.
-        world.Run(1f);
-        world.Key(KeyCode.Return);
-        world.Run(1.5f);
-        world.Key(KeyCode.Return);
+        // The intro is skipped and the level's two tips are read away, as they come, then the bus drives off.
+        for (int i = 0; i < 20; i++)
+        {
+            world.Key(KeyCode.Return);
+            world.Run(0.3f);
+        }
         world.Runtime.Input.SetKey(KeyCode.W, true);
         world.Run(3f);
         world.Runtime.Input.SetKey(KeyCode.W, false);
