@@ -1,0 +1,62 @@
+using Engine.Audio;
+using Game.Foundation;
+using Game.Gameplay.Level;
+
+namespace Game.Gameplay.Fire;
+
+/// <summary>
+/// A fire-fighting level: it counts the fires among its children; each one put out tells it so, and
+/// the last one wins the level, or, when it has a final landing pad, shows the pad, which wins it
+/// once the aircraft has landed there and its rotor has stopped.
+/// </summary>
+public class FHLevelDeal : Behaviour
+{
+    public const float TipDelay = 1f;
+    /// <summary>The landing tip shown on level 2 after its last fire.</summary>
+    public const string LandTip = "Tips/Tip4";
+
+    #pragma warning disable IDE1006 // the design's name
+    public int totalMission;
+    public GameObject park;
+    public bool isLand;
+    #pragma warning restore IDE1006
+
+    public override void Awake()
+    {
+        totalMission += GetComponentsInChildren<FirePoint>(true).Length;
+        var pad = GetComponentInChildren<HelicopterParkArea>(true);
+        if (pad == null) return;
+        park = pad.GameObject;
+        pad.target = null;
+        pad.parview?.SetActive(true);
+        park.SetActive(false);
+    }
+
+    /// <summary>One fire is out.</summary>
+    public void FinishOneMission()
+    {
+        int before = totalMission;
+        totalMission -= 1;
+        if (before != 1) return;
+        Main.PlaySoundEffect(SRSounds.missioncomcomplete);
+        if (park == null)
+        {
+            CarParkGameRule.single?.ShowWin();
+            return;
+        }
+        park.SetActive(true);
+        if (Main.Sington().GetUserData().nowlevel == 2) Invoke(nameof(ShowLandTip), TipDelay);
+    }
+
+    /// <summary>The landing tip; a game without it goes on without the tip.</summary>
+    public void ShowLandTip()
+    {
+        var tip = Resources.HasTemplate(LandTip) ? Resources.Load<GameObject>(LandTip) : null;
+        if (tip == null)
+        {
+            Log.Warning("The landing tip \"" + LandTip + "\" is not in the game; the level goes on without it.", this);
+            return;
+        }
+        Instantiate(tip);
+    }
+}
