@@ -45,7 +45,7 @@ public static class GameBoot
         var parts = Gameplay.Parts.GameplayParts.Current;
         parts.Traffic = Gameplay.Parts.NotBuiltYet.Traffic;
         parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
-        parts.AircraftOf = Gameplay.Parts.NotBuiltYet.AircraftOf;
+        parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
         parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
     }
@@ -86,6 +86,7 @@ public static class GameBoot
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();
+        Gameplay.Aircraft.AircraftTemplates.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
         // The garage's panels and exit dialog.

@@ -313,6 +313,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             var col = se.Collider;
             var ct = col.Transform;
             se.Shapes.Clear();
+            se.Items.Clear();
             se.Built = true;
             se.IsTrigger = col.IsTrigger;
             se.Material = col.Material;
@@ -329,6 +330,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             col.AddShapes(builder, se.Scale);
             foreach (var item in builder.Items)
             {
+                se.Items.Add((item.Position, item.Rotation));
                 var pos = se.RelPos + Vector3.Transform(item.Position, se.RelRot);
                 var rot = Quaternion.Normalize(se.RelRot * item.Rotation);
                 buildItems.Add((se, item.Shape, pos, rot));

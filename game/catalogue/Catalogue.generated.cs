@@ -19,6 +19,7 @@ public static class SRResources
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
+        new SRTemplate("Tip1_FreeMode", "Tip1_FreeMode"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -40,19 +41,20 @@ public static class SRResources
     public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
     public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
     public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[10];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[14];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[15];
-    public static SRTemplate changer => (SRTemplate)EntryList[16];
-    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[17];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[10];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[11];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[15];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[16];
+    public static SRTemplate changer => (SRTemplate)EntryList[17];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[18];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -82,6 +84,31 @@ public static class SRResources
         public static SRTemplate car6 => (SRTemplate)EntryList[5];
         public static SRTemplate car7 => (SRTemplate)EntryList[6];
         public static SRTemplate car8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Effect".</summary>
+    public static class Effect
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("AircraftExplosion", "Effect/AircraftExplosion"),
+            new SRTemplate("AircraftFire", "Effect/AircraftFire"),
+            new SRTemplate("RotorStrike", "Effect/RotorStrike"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate AircraftExplosion => (SRTemplate)EntryList[0];
+        public static SRTemplate AircraftFire => (SRTemplate)EntryList[1];
+        public static SRTemplate RotorStrike => (SRTemplate)EntryList[2];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -144,6 +171,7 @@ public static class SRResources
             new SRTemplate("Level7", "Level/Level7"),
             new SRTemplate("Level8", "Level/Level8"),
             new SRTemplate("Level9", "Level/Level9"),
+            new SRTemplate("LevelFreePlane", "Level/LevelFreePlane"),
         });
         static List<SRResource> recursiveList;
 
@@ -172,6 +200,7 @@ public static class SRResources
         public static SRTemplate Level7 => (SRTemplate)EntryList[22];
         public static SRTemplate Level8 => (SRTemplate)EntryList[23];
         public static SRTemplate Level9 => (SRTemplate)EntryList[24];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[25];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -197,6 +226,7 @@ public static class SRResources
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
             new SRTemplate("FinishLine", "LevelNode/FinishLine"),
             new SRTemplate("FrameAnimationNode", "LevelNode/FrameAnimationNode"),
+            new SRTemplate("FreeModeRandomPoint", "LevelNode/FreeModeRandomPoint"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
             new SRTemplate("Harbour", "LevelNode/Harbour"),
@@ -211,6 +241,7 @@ public static class SRResources
             new SRTemplate("ParkHelpNode1", "LevelNode/ParkHelpNode1"),
             new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
             new SRTemplate("Pond", "LevelNode/Pond"),
+            new SRTemplate("RewardPoint", "LevelNode/RewardPoint"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
             new SRTemplate("StartCamera", "LevelNode/StartCamera"),
             new SRTemplate("StartCameraPoint1", "LevelNode/StartCameraPoint1"),
@@ -266,63 +297,65 @@ public static class SRResources
         public static SRTemplate EndTriger => (SRTemplate)EntryList[6];
         public static SRTemplate FinishLine => (SRTemplate)EntryList[7];
         public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[8];
-        public static SRTemplate Group => (SRTemplate)EntryList[9];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[10];
-        public static SRTemplate Harbour => (SRTemplate)EntryList[11];
-        public static SRTemplate Hospital => (SRTemplate)EntryList[12];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[13];
-        public static SRTemplate LotBoundary => (SRTemplate)EntryList[14];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[15];
-        public static SRTemplate Office => (SRTemplate)EntryList[16];
-        public static SRTemplate OfficeTower => (SRTemplate)EntryList[17];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[18];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[19];
-        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[20];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[21];
-        public static SRTemplate Pond => (SRTemplate)EntryList[22];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[23];
-        public static SRTemplate StartCamera => (SRTemplate)EntryList[24];
-        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[25];
-        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[26];
-        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[27];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[28];
-        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[29];
-        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[30];
-        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[31];
-        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[32];
-        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[33];
-        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[34];
-        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[35];
-        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[36];
-        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[37];
-        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[38];
-        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[39];
-        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[40];
-        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[41];
-        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[42];
-        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[43];
-        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[44];
-        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[45];
-        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[46];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[47];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[48];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[49];
-        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[50];
-        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[51];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[52];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[53];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[54];
-        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[55];
-        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[56];
-        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[57];
-        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[58];
-        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[59];
-        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[60];
-        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[61];
-        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[62];
-        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[63];
-        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[64];
-        public static SRTemplate Warehouse => (SRTemplate)EntryList[65];
+        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[9];
+        public static SRTemplate Group => (SRTemplate)EntryList[10];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[11];
+        public static SRTemplate Harbour => (SRTemplate)EntryList[12];
+        public static SRTemplate Hospital => (SRTemplate)EntryList[13];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[14];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[15];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[16];
+        public static SRTemplate Office => (SRTemplate)EntryList[17];
+        public static SRTemplate OfficeTower => (SRTemplate)EntryList[18];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[19];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[20];
+        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[21];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[22];
+        public static SRTemplate Pond => (SRTemplate)EntryList[23];
+        public static SRTemplate RewardPoint => (SRTemplate)EntryList[24];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[25];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[26];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[27];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[28];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[29];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[30];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[31];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[32];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[33];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[34];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[35];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[36];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[37];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[38];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[39];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[40];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[41];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[42];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[43];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[44];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[45];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[46];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[47];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[48];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[49];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[50];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[51];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[52];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[53];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[54];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[55];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[56];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[57];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[58];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[59];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[60];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[61];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[62];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[63];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[64];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[65];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[66];
+        public static SRTemplate Warehouse => (SRTemplate)EntryList[67];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -395,6 +428,41 @@ public static class SRResources
         public static SRTemplate Person6 => (SRTemplate)EntryList[5];
         public static SRTemplate Person7 => (SRTemplate)EntryList[6];
         public static SRTemplate Person8 => (SRTemplate)EntryList[7];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Plane".</summary>
+    public static class Plane
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("plane1", "Plane/plane1"),
+            new SRTemplate("plane2", "Plane/plane2"),
+            new SRTemplate("plane3", "Plane/plane3"),
+            new SRTemplate("plane4", "Plane/plane4"),
+            new SRTemplate("plane5", "Plane/plane5"),
+            new SRTemplate("plane6", "Plane/plane6"),
+            new SRTemplate("plane7", "Plane/plane7"),
+            new SRTemplate("plane8", "Plane/plane8"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate plane1 => (SRTemplate)EntryList[0];
+        public static SRTemplate plane2 => (SRTemplate)EntryList[1];
+        public static SRTemplate plane3 => (SRTemplate)EntryList[2];
+        public static SRTemplate plane4 => (SRTemplate)EntryList[3];
+        public static SRTemplate plane5 => (SRTemplate)EntryList[4];
+        public static SRTemplate plane6 => (SRTemplate)EntryList[5];
+        public static SRTemplate plane7 => (SRTemplate)EntryList[6];
+        public static SRTemplate plane8 => (SRTemplate)EntryList[7];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;

@@ -55,9 +55,16 @@ public static class IngameScene
         var switcher = new GameObject(DriveCarChange.ObjectName).AddComponent<DriveCarChange>();
         var controls = Controls.CarControlsBuild.Build(hud.ControlsMount, CarControlsKeyword);
         switcher.CarUserUI.Add(controls.GameObject);
+        // The aircraft's sticks wait off the screen until the player takes the aircraft.
+        var flying = Controls.PlaneControlsBuild.Build(hud.ControlsMount);
+        flying.GameObject.SetActive(false);
+        switcher.PlaneUserUI.Add(flying.GameObject);
         switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
         Controller(hud, rig, MissionArrow.Create());
         SceneCameras();
+        // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD; a press
+        // goes through it to the control below, as it does through the level's opening fade.
+        SceneChangeTemplates.BuildBlackScreen(hud.Hud.GetComponent<Canvas>()).blackimage.RaycastTarget = false;
         Menus.FlyGift.FlyGiftTemplate.Add();
     }
 

@@ -27,6 +27,8 @@ public static class PlaneControlsBuild
     {
         var root = UIBuild.Element(parent, RootName);
         root.Fill();
+        // While these are on the screen the keys and the pad fly too.
+        root.GameObject.AddComponent<FlightAxes>();
         var lift = TouchControlsBuild.Joystick(root, "Lift Stick", "LeftHorizontal", "LeftVertical", Size);
         lift.Place(Vector2.Zero, Vector2.Zero, new Vector2(Margin + Size / 2f, Margin + Size / 2f), new Vector2(Size, Size));
         var fly = TouchControlsBuild.Joystick(root, "Flight Stick", "Horizontal", "Vertical", Size);

@@ -56,6 +56,7 @@ public static partial class LevelNodeTemplates
         foreach (var (name, build) in Builders.Select(b => (b.Key, b.Value)).Concat(FrameBuilders()).Concat(TipBuilders()))
             Resources.RegisterTemplate(Folder + "/" + name, build);
         RegisterTipCards();
+        FreeRideNodeTemplates.Register();
         Resources.RegisterTemplate(ParkCarArea.BarTemplate, () => ParkBar(ParkCarArea.BarTemplate, "PARKING"));
         Resources.RegisterTemplate(ParkArea.BarTemplate, () => ParkBar(ParkArea.BarTemplate, "LANDING"));
     }

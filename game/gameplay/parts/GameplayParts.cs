@@ -21,7 +21,7 @@ public sealed class GameplayParts
     public Func<IFuelTank> FuelTank { get; set; } = NotBuiltYet.FuelTank;
 
     /// <summary>The aircraft a vehicle object carries, or null when it carries none.</summary>
-    public Func<GameObject, IAircraft> AircraftOf { get; set; } = NotBuiltYet.AircraftOf;
+    public Func<GameObject, IAircraft> AircraftOf { get; set; } = Game.Gameplay.Aircraft.AircraftTemplates.AircraftOf;
 
     /// <summary>The ambulance body parts a vehicle object carries, or null.</summary>
     public Func<GameObject, ICarBody> CarBodyOf { get; set; } = NotBuiltYet.CarBodyOf;

@@ -6,7 +6,6 @@ namespace Game.Gameplay.Parts;
 /// <list type="bullet">
 /// <item>the city's traffic (<c>EasyTrafficSystem</c>): a stand-in with no traffic cars that only keeps the player's respawn pose, so the level's reset works;</item>
 /// <item>the fuel model (<c>OilAdder</c>): a tank that never drains, so a free ride or a career is never stopped for fuel;</item>
-/// <item>the aircraft's flight model (<c>Helicopter</c>): no vehicle carries one, so the aircraft is neither switched to nor held by a landing pad;</item>
 /// <item>the ambulance's body parts (<c>CarComponent</c>): no vehicle has a first-person body, so the first-person camera keeps the outside body;</item>
 /// <item>the mini-map marker (<c>MiniMapPoint</c>): no object has an icon;</item>
 /// <item>the patient-help steps (<c>ParkHelpNode1</c>, <c>PlaneHelpNode2</c>): no step is one (<see cref="IPatientStep"/>), so a level has no patients to rescue.</item>
@@ -18,8 +17,6 @@ public static class NotBuiltYet
     public static ITrafficSystem Traffic() => new RespawnPoseOnly();
 
     public static IFuelTank FuelTank() => AlwaysFull;
-
-    public static IAircraft AircraftOf(GameObject vehicle) => null;
 
     public static ICarBody CarBodyOf(GameObject vehicle) => null;
 

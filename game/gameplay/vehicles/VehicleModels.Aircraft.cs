@@ -28,21 +28,44 @@ public static partial class VehicleModels
         if (s.Kind == VehicleKind.TwinRotor) spin.tailRatio = -1f;
     }
 
-    /// <summary>A rotor of <paramref name="blades"/> blades as its own object, so it can turn.</summary>
+    /// <summary>The rotor's blades, shown while they turn slowly enough to be seen.</summary>
+    public const string BladesName = "Blades";
+    /// <summary>The blurred disc that stands in for the blades at speed (hidden until then).</summary>
+    public const string BlurName = "Blur";
+
+    // A rotor turns about its own z axis: its frame is the hub's turned so that z points along the shaft.
+    static readonly Quaternion ShaftToZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+    static readonly Quaternion HubToRotor = Quaternion.Inverse(ShaftToZ);
+
+    /// <summary>
+    /// A rotor of <paramref name="blades"/> blades as its own object, so it can turn: a hub with its
+    /// blades, and a blurred disc of the same reach for the flight model to show at speed.
+    /// </summary>
     static void Rotor(Transform parent, string name, VehicleMaterials m, Vector3 hub, Quaternion tilt, int blades, float radius, float chord)
     {
         var rotor = new GameObject(name);
         rotor.Transform.SetParent(parent, false);
         rotor.Transform.LocalPosition = hub;
-        rotor.Transform.LocalRotation = tilt;
+        rotor.Transform.LocalRotation = tilt * ShaftToZ;
         var kit = new BodyKit();
-        kit.Cylinder(Trim, m.Trim, Vector3.Zero, Quaternion.Identity, 0.2f, 0.18f, 12);
+        kit.Cylinder(Trim, m.Trim, Vector3.Zero, HubToRotor, 0.2f, 0.18f, 12);
         for (int i = 0; i < blades; i++)
         {
             var turn = Quat.Euler(0f, 360f / blades * i, 0f);
-            kit.Box(Body, m.Rotor, Vector3.Transform(new Vector3(0f, 0.02f, radius / 2f), turn), new Vector3(chord, 0.04f, radius), 0.015f, turn);
+            kit.Box(Body, m.Rotor, Vector3.Transform(Vector3.Transform(new Vector3(0f, 0.02f, radius / 2f), turn), HubToRotor), new Vector3(chord, 0.04f, radius), 0.015f, HubToRotor * turn);
         }
-        kit.Finish(rotor.Transform);
+        Group(rotor.Transform, BladesName, kit);
+        kit.Cylinder(Body, m.RotorBlur, new Vector3(0f, 0f, 0.02f), HubToRotor, radius, 0.03f, 32);
+        Group(rotor.Transform, BlurName, kit).SetActive(false);
+    }
+
+    /// <summary>The kit's parts as one child object of their own.</summary>
+    static GameObject Group(Transform parent, string name, BodyKit kit)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        kit.Finish(go.Transform);
+        return go;
     }
 
     static void Helicopter(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m)

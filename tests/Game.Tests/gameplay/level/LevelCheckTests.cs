@@ -31,7 +31,7 @@ public sealed class LevelCheckTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, LevelCheck.Run(LevelTemplates.Folder(), output));
-        Assert.EndsWith("25 level templates checked, 0 bad records." + Environment.NewLine, output.ToString());
+        Assert.EndsWith(LevelTemplates.Files(LevelTemplates.Folder()).Length + " level templates checked, 0 bad records." + Environment.NewLine, output.ToString());
 
         for (int level = 1; level <= 25; level++)
         {

@@ -1,4 +1,4 @@
-namespace Game.Unplaced;
+namespace Game.Foundation;
 
 /// <summary>
 /// Ray casts that accept only colliders of a wanted kind. A hit on the wrong kind does not end the

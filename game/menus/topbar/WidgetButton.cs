@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Foundation.Ui;
 using Marrow.Widget;
 
-namespace Game.Unplaced;
+namespace Game.Menus.Topbar;
 
 /// <summary>A button that opens its panel, or closes it when that panel is on top.</summary>
 public class WidgetButton : Behaviour

@@ -3,7 +3,7 @@ using Game.Foundation.Ui;
 using Game.Menus.Unlock;
 using Marrow.Widget;
 
-namespace Game.Unplaced;
+namespace Game.Menus.Topbar;
 
 /// <summary>Switches objects, scales and places by whether conflicting panels are open.</summary>
 public class WidgetConflictDetect : Behaviour

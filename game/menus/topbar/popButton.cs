@@ -1,7 +1,7 @@
 using Engine.UI;
 using Marrow.Widget;
 
-namespace Game.Unplaced;
+namespace Game.Menus.Topbar;
 
 /// <summary>The shop button: pushes its panel and swings the shop in.</summary>
 #pragma warning disable IDE1006 // the design's name

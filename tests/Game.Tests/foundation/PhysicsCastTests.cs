@@ -1,5 +1,5 @@
-using static Game.Unplaced.PhysicsCast;
-using Game.Unplaced;
+using static Game.Foundation.PhysicsCast;
+using Game.Foundation;
 
 namespace Game.Tests.Foundation;
 
