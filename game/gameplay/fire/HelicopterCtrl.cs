@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Tweening;
 using Game.Gameplay.Aircraft;
 using Game.Gameplay.Level;
 using Game.Gameplay.Parts;
@@ -153,7 +154,7 @@ public class HelicopterCtrl : Behaviour
         CarParkGameRule.single?.followCamera?.ShakeCamera(1f, 10f, 30, 90f, false);
         // The aircraft is switched off when it breaks apart: the level's controller shows the fail.
         var rule = CarParkGameRule.single;
-        if (rule != null) Engine.Tweening.Tweens.DelayedCall(GameOverDelay, () => rule.ShowFail(CarParkGameRule.GameOverText)).SetTarget(rule);
+        if (rule != null) Tweens.DelayedCall(GameOverDelay, () => rule.ShowFail(CarParkGameRule.GameOverText)).SetTarget(rule);
     }
 
     public void OnFly() => CarParkGameRule.single?.ChangeCamera();
