@@ -20,6 +20,7 @@ public static class SRResources
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
         new SRTemplate("Tip1_FreeMode", "Tip1_FreeMode"),
+        new SRTemplate("Tip2", "Tip2"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -42,19 +43,20 @@ public static class SRResources
     public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
     public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
     public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[10];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[14];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[15];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[16];
-    public static SRTemplate changer => (SRTemplate)EntryList[17];
-    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[18];
+    public static SRTemplate Tip2 => (SRTemplate)EntryList[11];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[15];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[16];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[17];
+    public static SRTemplate changer => (SRTemplate)EntryList[18];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[19];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Goods.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Tips.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -103,12 +105,39 @@ public static class SRResources
             new SRTemplate("AircraftExplosion", "Effect/AircraftExplosion"),
             new SRTemplate("AircraftFire", "Effect/AircraftFire"),
             new SRTemplate("RotorStrike", "Effect/RotorStrike"),
+            new SRTemplate("WaterBody", "Effect/WaterBody"),
         });
         static List<SRResource> recursiveList;
 
         public static SRTemplate AircraftExplosion => (SRTemplate)EntryList[0];
         public static SRTemplate AircraftFire => (SRTemplate)EntryList[1];
         public static SRTemplate RotorStrike => (SRTemplate)EntryList[2];
+        public static SRTemplate WaterBody => (SRTemplate)EntryList[3];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Goods".</summary>
+    public static class Goods
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Container", "Goods/Container"),
+            new SRTemplate("Crate", "Goods/Crate"),
+            new SRTemplate("WaterPack", "Goods/WaterPack"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Container => (SRTemplate)EntryList[0];
+        public static SRTemplate Crate => (SRTemplate)EntryList[1];
+        public static SRTemplate WaterPack => (SRTemplate)EntryList[2];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -224,14 +253,18 @@ public static class SRResources
             new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
+            new SRTemplate("FHLevelDeal", "LevelNode/FHLevelDeal"),
             new SRTemplate("FinishLine", "LevelNode/FinishLine"),
+            new SRTemplate("FirePoint", "LevelNode/FirePoint"),
             new SRTemplate("FrameAnimationNode", "LevelNode/FrameAnimationNode"),
             new SRTemplate("FreeModeRandomPoint", "LevelNode/FreeModeRandomPoint"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
             new SRTemplate("Harbour", "LevelNode/Harbour"),
+            new SRTemplate("HelicopterParkArea", "LevelNode/HelicopterParkArea"),
             new SRTemplate("Hospital", "LevelNode/Hospital"),
             new SRTemplate("LaneGuide", "LevelNode/LaneGuide"),
+            new SRTemplate("LevelTip2", "LevelNode/LevelTip2"),
             new SRTemplate("LotBoundary", "LevelNode/LotBoundary"),
             new SRTemplate("NoUseNode", "LevelNode/NoUseNode"),
             new SRTemplate("Office", "LevelNode/Office"),
@@ -240,6 +273,7 @@ public static class SRResources
             new SRTemplate("ParkCarNodeLoose", "LevelNode/ParkCarNodeLoose"),
             new SRTemplate("ParkHelpNode1", "LevelNode/ParkHelpNode1"),
             new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
+            new SRTemplate("PlaneHelpNode2", "LevelNode/PlaneHelpNode2"),
             new SRTemplate("Pond", "LevelNode/Pond"),
             new SRTemplate("RewardPoint", "LevelNode/RewardPoint"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
@@ -248,6 +282,15 @@ public static class SRResources
             new SRTemplate("StartCameraPoint2", "LevelNode/StartCameraPoint2"),
             new SRTemplate("StartCameraPoint3", "LevelNode/StartCameraPoint3"),
             new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
+            new SRTemplate("Task_LadderNode", "LevelNode/Task_LadderNode"),
+            new SRTemplate("Task_LadderNodeLanded", "LevelNode/Task_LadderNodeLanded"),
+            new SRTemplate("Task_Land", "LevelNode/Task_Land"),
+            new SRTemplate("Task_MoveObjs", "LevelNode/Task_MoveObjs"),
+            new SRTemplate("Task_MoveObjs_Drop", "LevelNode/Task_MoveObjs_Drop"),
+            new SRTemplate("Task_PutOutFire", "LevelNode/Task_PutOutFire"),
+            new SRTemplate("Task_ThrowGoods", "LevelNode/Task_ThrowGoods"),
+            new SRTemplate("Task_ThrowGoodsBoat", "LevelNode/Task_ThrowGoodsBoat"),
+            new SRTemplate("Task_WaterLadderNode", "LevelNode/Task_WaterLadderNode"),
             new SRTemplate("TipArea_BusStop", "LevelNode/TipArea_BusStop"),
             new SRTemplate("TipArea_Checkpoint", "LevelNode/TipArea_Checkpoint"),
             new SRTemplate("TipArea_Drive", "LevelNode/TipArea_Drive"),
@@ -295,67 +338,81 @@ public static class SRResources
         public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[4];
         public static SRTemplate Cone => (SRTemplate)EntryList[5];
         public static SRTemplate EndTriger => (SRTemplate)EntryList[6];
-        public static SRTemplate FinishLine => (SRTemplate)EntryList[7];
-        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[8];
-        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[9];
-        public static SRTemplate Group => (SRTemplate)EntryList[10];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[11];
-        public static SRTemplate Harbour => (SRTemplate)EntryList[12];
-        public static SRTemplate Hospital => (SRTemplate)EntryList[13];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[14];
-        public static SRTemplate LotBoundary => (SRTemplate)EntryList[15];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[16];
-        public static SRTemplate Office => (SRTemplate)EntryList[17];
-        public static SRTemplate OfficeTower => (SRTemplate)EntryList[18];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[19];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[20];
-        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[21];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[22];
-        public static SRTemplate Pond => (SRTemplate)EntryList[23];
-        public static SRTemplate RewardPoint => (SRTemplate)EntryList[24];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[25];
-        public static SRTemplate StartCamera => (SRTemplate)EntryList[26];
-        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[27];
-        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[28];
-        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[29];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[30];
-        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[31];
-        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[32];
-        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[33];
-        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[34];
-        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[35];
-        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[36];
-        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[37];
-        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[38];
-        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[39];
-        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[40];
-        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[41];
-        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[42];
-        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[43];
-        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[44];
-        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[45];
-        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[46];
-        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[47];
-        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[48];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[49];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[50];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[51];
-        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[52];
-        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[53];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[54];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[55];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[56];
-        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[57];
-        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[58];
-        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[59];
-        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[60];
-        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[61];
-        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[62];
-        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[63];
-        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[64];
-        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[65];
-        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[66];
-        public static SRTemplate Warehouse => (SRTemplate)EntryList[67];
+        public static SRTemplate FHLevelDeal => (SRTemplate)EntryList[7];
+        public static SRTemplate FinishLine => (SRTemplate)EntryList[8];
+        public static SRTemplate FirePoint => (SRTemplate)EntryList[9];
+        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[10];
+        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[11];
+        public static SRTemplate Group => (SRTemplate)EntryList[12];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[13];
+        public static SRTemplate Harbour => (SRTemplate)EntryList[14];
+        public static SRTemplate HelicopterParkArea => (SRTemplate)EntryList[15];
+        public static SRTemplate Hospital => (SRTemplate)EntryList[16];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[17];
+        public static SRTemplate LevelTip2 => (SRTemplate)EntryList[18];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[19];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[20];
+        public static SRTemplate Office => (SRTemplate)EntryList[21];
+        public static SRTemplate OfficeTower => (SRTemplate)EntryList[22];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[23];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[24];
+        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[25];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[26];
+        public static SRTemplate PlaneHelpNode2 => (SRTemplate)EntryList[27];
+        public static SRTemplate Pond => (SRTemplate)EntryList[28];
+        public static SRTemplate RewardPoint => (SRTemplate)EntryList[29];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[30];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[31];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[32];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[33];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[34];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[35];
+        public static SRTemplate Task_LadderNode => (SRTemplate)EntryList[36];
+        public static SRTemplate Task_LadderNodeLanded => (SRTemplate)EntryList[37];
+        public static SRTemplate Task_Land => (SRTemplate)EntryList[38];
+        public static SRTemplate Task_MoveObjs => (SRTemplate)EntryList[39];
+        public static SRTemplate Task_MoveObjs_Drop => (SRTemplate)EntryList[40];
+        public static SRTemplate Task_PutOutFire => (SRTemplate)EntryList[41];
+        public static SRTemplate Task_ThrowGoods => (SRTemplate)EntryList[42];
+        public static SRTemplate Task_ThrowGoodsBoat => (SRTemplate)EntryList[43];
+        public static SRTemplate Task_WaterLadderNode => (SRTemplate)EntryList[44];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[45];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[46];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[47];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[48];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[49];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[50];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[51];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[52];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[53];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[54];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[55];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[56];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[57];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[58];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[59];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[60];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[61];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[62];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[63];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[64];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[65];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[66];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[67];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[68];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[69];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[70];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[71];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[72];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[73];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[74];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[75];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[76];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[77];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[78];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[79];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[80];
+        public static SRTemplate Warehouse => (SRTemplate)EntryList[81];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -535,6 +592,27 @@ public static class SRResources
         public static SRTemplate SchoolBus => (SRTemplate)EntryList[13];
         public static SRTemplate Seaplane => (SRTemplate)EntryList[14];
         public static SRTemplate TwinRotor => (SRTemplate)EntryList[15];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Tips".</summary>
+    public static class Tips
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Tip4", "Tips/Tip4"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Tip4 => (SRTemplate)EntryList[0];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -905,7 +983,7 @@ public static class SRTweens
     public const string DanjiaAnim = "DanjiaAnim";
     public const string DialogPanel = "DialogPanel";
     public const string Fail = "Fail";
-    public const string FireButton = "FireButton"; // carried by nothing yet
+    public const string FireButton = "FireButton";
     public const string Help = "Help"; // carried by nothing yet
     public const string LargeCircle = "LargeCircle";
     public const string MapHideAnim = "MapHideAnim"; // carried by nothing yet

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Game.Foundation;
 using Game.Gameplay.Level;
+using Marrow.Widget;
 
 namespace Game.Gameplay.Fire;
 
@@ -21,8 +22,12 @@ public class FHLevelDeal : Behaviour
     public bool isLand;
     #pragma warning restore IDE1006
 
-    public override void Awake()
+    // Counted when the level starts, not when this node comes up: a level file hangs its fires and its
+    // pad under it as child nodes, made after it.
+    public override void Start()
     {
+        // A fire-fighting level shows how much water is left.
+        UITween.ShowTween(SRTweens.WaterShow);
         totalMission += GetComponentsInChildren<FirePoint>(true).Length;
         var pad = GetComponentInChildren<HelicopterParkArea>(true);
         if (pad == null) return;

@@ -36,6 +36,7 @@ public class HelicopterCtrl : Behaviour
     [NonSerialized] AudioSource steam;
     [NonSerialized] bool easyBeforeWater;
     [NonSerialized] bool spraying;
+    [NonSerialized] float shownWater = -1f;
 
     public override void Awake()
     {
@@ -86,6 +87,11 @@ public class HelicopterCtrl : Behaviour
                 CarParkGameRule.single?.OutOfPowers();
                 CloseWater();
             }
+        }
+        if (nowTime != shownWater)
+        {
+            shownWater = nowTime;
+            CarParkGameRule.single?.uiCtrl?.SetWaterBar(GetNowWaterValue());
         }
         bool flying = helicopter != null && helicopter.state == HelicoperState.Fly;
         if (wingShadow != null && wingShadow.ActiveSelf != flying) wingShadow.SetActive(flying);

@@ -139,7 +139,8 @@ public abstract class AircraftTask : MissionNode
             then?.Invoke();
             return;
         }
-        var tween = aircraft.Transform.TweenPosition(spot.Position, seconds).SetTarget(this);
+        // The tween writes through its target, the aircraft's transform: it is never re-targeted.
+        var tween = aircraft.Transform.TweenPosition(spot.Position, seconds);
         if (then != null) tween.OnComplete(then);
     }
 
@@ -161,8 +162,6 @@ public abstract class AircraftTask : MissionNode
         ShowViews(false);
         base.MissionComplete();
     }
-
-    public override void OnDestroy() => Tweens.Kill(this);
 
     /// <summary>An authoring aid: copies a position into the position records.</summary>
     protected void SavePositionFrom(Transform from)

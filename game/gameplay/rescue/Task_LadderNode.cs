@@ -62,6 +62,9 @@ public class Task_LadderNode : AircraftTask
         peoplePrefabLoader = BusContainer.GetSington().Loader;
         getInList.Clear();
         RescuePeople.Place(this, waitPeopleCount, peoplePositions, peoplePrefabLoader, getInList, taken);
+        // People waiting in the water tread water until the ladder comes.
+        if (missionType == Missions.MissionType.WaterLadder)
+            foreach (var person in getInList) person.PlaySwim();
     }
 
     public override void ParkOK(GameObject obj)
