@@ -136,6 +136,8 @@ public static class AircraftFittings
         var hook = go.AddComponent<HookAnimation>();
         hook.hookAnimator = animation;
         hook.connectPoint = point.Transform;
+        // Stowed out of sight until a load task lowers it.
+        go.SetActive(false);
         return hook;
     }
 

@@ -28,13 +28,34 @@ public class FHLevelDeal : Behaviour
     {
         // A fire-fighting level shows how much water is left.
         UITween.ShowTween(SRTweens.WaterShow);
-        totalMission += GetComponentsInChildren<FirePoint>(true).Length;
+        fires = GetComponentsInChildren<FirePoint>(true);
+        totalMission += fires.Length;
         var pad = GetComponentInChildren<HelicopterParkArea>(true);
         if (pad == null) return;
         park = pad.GameObject;
         pad.target = null;
         pad.parview?.SetActive(true);
         park.SetActive(false);
+    }
+
+    /// <summary>The mission arrow points at the nearest fire still burning, then at the final pad.</summary>
+    [NonSerialized] FirePoint[] fires = Array.Empty<FirePoint>();
+
+    public override void Update()
+    {
+        var rule = CarParkGameRule.single;
+        if (rule == null || rule.userCar == null || totalMission <= 0 && (park == null || !park.ActiveInHierarchy)) return;
+        var from = rule.userCar.Transform.Position;
+        GameObject nearest = null;
+        float best = float.MaxValue;
+        foreach (var fire in fires)
+        {
+            if (fire == null || fire.hasOver) continue;
+            float d = Vector3.DistanceSquared(fire.Transform.Position, from);
+            if (d < best) { best = d; nearest = fire.GameObject; }
+        }
+        if (nearest == null && park != null && park.ActiveInHierarchy) nearest = park;
+        if (nearest != null) rule.nowNodeTarget = nearest;
     }
 
     /// <summary>One fire is out.</summary>

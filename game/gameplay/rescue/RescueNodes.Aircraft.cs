@@ -1,5 +1,6 @@
 using Game.Gameplay.Aircraft;
 using Game.Gameplay.Fire;
+using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
 using Game.Gameplay.People;
@@ -51,7 +52,25 @@ public static partial class RescueNodes
         ["FirePoint"] = Fire,
         ["HelicopterParkArea"] = FinalPad,
         ["LevelTip2"] = FireTipSpot,
+        ["AirspaceBoundary"] = Airspace,
+        ["Helipad"] = () =>
+        {
+            var go = Node("Helipad");
+            PadPaint(go.Transform).Transform.Find("Beacon").GameObject.SetActive(false);
+            return go;
+        },
     };
+
+    /// <summary>How far out the rescue levels' airspace reaches: the edge of the field round the lot.</summary>
+    public const float AirspaceHalf = 285f;
+
+    /// <summary>The rescue levels' edge: four volumes at the field's edge, as high as the aircraft can climb; flying into one leaves the level's area.</summary>
+    static GameObject Airspace()
+    {
+        var go = Node("AirspaceBoundary");
+        LevelNodeTemplates.Edges(go, AirspaceHalf, 60f, 200f);
+        return go;
+    }
 
     static void RegisterGoods()
     {

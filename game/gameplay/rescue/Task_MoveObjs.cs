@@ -68,6 +68,7 @@ public class Task_MoveObjs : AircraftTask
         var hook = helicopterCtrl != null ? helicopterCtrl.hook : null;
         if (isLoading)
         {
+            hook?.GameObject.SetActive(true);
             hook?.HookPlayDown();
             Invoke(nameof(Attach), HookTime);
             return;

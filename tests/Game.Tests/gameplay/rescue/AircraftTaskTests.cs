@@ -87,7 +87,12 @@ public sealed class AircraftTaskTests : IDisposable
         var carried = EngineObject.Instantiate(Resources.Load<GameObject>(RescueNodes.ContainerPath)).GetComponent<HangObj>();
         var (task, heli) = Arrive<Task_MoveObjs>(loading ? "Task_MoveObjs" : "Task_MoveObjs_Drop");
         var hook = heli.GetComponent<HelicopterCtrl>().hook;
-        if (!loading) carried.SetHooked(hook);
+        if (!loading)
+        {
+            // Carried in from an earlier pad: the hook is down with the load on it.
+            hook.GameObject.SetActive(true);
+            carried.SetHooked(hook);
+        }
         world.Run(seconds - 0.1f);
         Assert.False(task.isComplete);
         world.Run(0.2f);
@@ -123,6 +128,7 @@ public sealed class AircraftTaskTests : IDisposable
         var hook = heli.GetComponent<HelicopterCtrl>().hook;
         var load = EngineObject.Instantiate(Resources.Load<GameObject>(RescueNodes.ContainerPath)).GetComponent<HangObj>();
         world.Step();
+        hook.GameObject.SetActive(true);
         load.SetHooked(hook);
         var eye = hook.GetComponentInChildren<SphereCollider>();
         load.OnTriggerExit(eye);
