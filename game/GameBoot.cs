@@ -87,6 +87,8 @@ public static class GameBoot
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();
         Gameplay.Aircraft.AircraftTemplates.Register();
+        // The cockpit's on-screen control set, which each bus puts up when it comes.
+        Gameplay.Cockpit.CockpitControlsBuild.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
         // The garage's panels and exit dialog.
@@ -102,6 +104,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.EffectsDemoScene.SceneName, Devtools.EffectsDemoScene.Build);
         SceneManager.AddToBuild(VehicleGalleryScene.SceneName, VehicleGalleryScene.Build);
         SceneManager.AddToBuild(TestDriveScene.SceneName, TestDriveScene.Build);
+        SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.People.PeopleGalleryScene.SceneName, Gameplay.People.PeopleGalleryScene.Build);
     }
 }

@@ -14,6 +14,7 @@ public static class SRResources
         new SRTemplate("FadeCanvas", "FadeCanvas"),
         new SRResource<TextAsset>("GameData", "GameData"),
         new SRTemplate("MessageBox", "MessageBox"),
+        new SRTemplate("MobileCarControl", "MobileCarControl"),
         new SRTemplate("MobileScreenshotManager", "MobileScreenshotManager"),
         new SRModeData("ModeData_Init", "ModeData_Init"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
@@ -37,21 +38,22 @@ public static class SRResources
     public static SRTemplate FadeCanvas => (SRTemplate)EntryList[2];
     public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[3];
     public static SRTemplate MessageBox => (SRTemplate)EntryList[4];
-    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[5];
-    public static SRModeData ModeData_Init => (SRModeData)EntryList[6];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[7];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[8];
-    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[9];
-    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[10];
-    public static SRTemplate Tip2 => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[14];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[15];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[16];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[17];
-    public static SRTemplate changer => (SRTemplate)EntryList[18];
-    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[19];
+    public static SRTemplate MobileCarControl => (SRTemplate)EntryList[5];
+    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[6];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[7];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[8];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[9];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[10];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[11];
+    public static SRTemplate Tip2 => (SRTemplate)EntryList[12];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[13];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[15];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[16];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[17];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[18];
+    public static SRTemplate changer => (SRTemplate)EntryList[19];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[20];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -794,7 +796,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("PeopleGallery", 15) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("FlightDemo", 15), new("PeopleGallery", 16) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -811,7 +813,8 @@ public static class SRScenes
     public static SRScene EffectsDemo => All[12];
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
-    public static SRScene PeopleGallery => All[15];
+    public static SRScene FlightDemo => All[15];
+    public static SRScene PeopleGallery => All[16];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
@@ -961,10 +964,11 @@ public static class SRSounds
     public const string Warning = "Warning";
     public const string Water_OceanLoop = "Water_OceanLoop";
     public const string WheelUpdate = "WheelUpdate";
+    public const string Wiper = "Wiper";
     public const string missioncomcomplete = "missioncomcomplete";
     public const string upgrade = "upgrade";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { BodyHit, Buy, Checkpoint, Cheer, CoinCollect, Crash, CrowdLoopBig, Eat_Start, Explo, Explo_Small, Fire_Loop, GetReward, GoldBuy, Help_Female1, Help_Male1, Help_Male2, Horn4, LevelComplete, LotteryTick, Menu_Click01, Paint, Ride, Skid, Smash_Wood, Steam_Burst, Steam_Loop, TimeOut, UI_Hide, UI_Show, Warning, Water_OceanLoop, WheelUpdate, missioncomcomplete, upgrade });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { BodyHit, Buy, Checkpoint, Cheer, CoinCollect, Crash, CrowdLoopBig, Eat_Start, Explo, Explo_Small, Fire_Loop, GetReward, GoldBuy, Help_Female1, Help_Male1, Help_Male2, Horn4, LevelComplete, LotteryTick, Menu_Click01, Paint, Ride, Skid, Smash_Wood, Steam_Burst, Steam_Loop, TimeOut, UI_Hide, UI_Show, Warning, Water_OceanLoop, WheelUpdate, Wiper, missioncomcomplete, upgrade });
 }
 
 /// <summary>The sound clips by name.</summary>
@@ -1030,9 +1034,10 @@ public static class SRClips
     public const string UiHide = "UiHide";
     public const string UiShow = "UiShow";
     public const string Warning = "Warning";
+    public const string Wiper = "Wiper";
     public const string WoodSmash = "WoodSmash";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AirBrake, BodyHit, Cheer, Click, CoinCollect, Coins, CrowdLoop, DefaultBrake, DefaultCarImpact1, DefaultCarImpact2, DefaultCarImpact3, DefaultCarImpact4, DefaultEngineOff, DefaultEngineOn, DefaultEngineStart, DefaultGearShifting1, DefaultGearShifting2, DefaultGearShifting3, DefaultGearShifting4, DefaultGearShifting5, DefaultGearShifting6, DefaultSkidAsphalt, DefaultSkidGrass, DefaultSkidSand, DefaultWind, Ding, DriveMinorSong, DriveSong, EngineHigh, EngineLow, Explosion, ExplosionSmall, Fail, Fanfare, FireLoop, GiftSong, Gold, HelpFemale1, HelpMale1, HelpMale2, Horn, Indicator, LotteryTick, MenuSong, OceanLoop, Pickup, PowerUp, RainLoop, Ratchet, Reward, Ride, Rotor, Siren, SmallSuccess, Spray, SteamBurst, SteamLoop, UiHide, UiShow, Warning, WoodSmash });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AirBrake, BodyHit, Cheer, Click, CoinCollect, Coins, CrowdLoop, DefaultBrake, DefaultCarImpact1, DefaultCarImpact2, DefaultCarImpact3, DefaultCarImpact4, DefaultEngineOff, DefaultEngineOn, DefaultEngineStart, DefaultGearShifting1, DefaultGearShifting2, DefaultGearShifting3, DefaultGearShifting4, DefaultGearShifting5, DefaultGearShifting6, DefaultSkidAsphalt, DefaultSkidGrass, DefaultSkidSand, DefaultWind, Ding, DriveMinorSong, DriveSong, EngineHigh, EngineLow, Explosion, ExplosionSmall, Fail, Fanfare, FireLoop, GiftSong, Gold, HelpFemale1, HelpMale1, HelpMale2, Horn, Indicator, LotteryTick, MenuSong, OceanLoop, Pickup, PowerUp, RainLoop, Ratchet, Reward, Ride, Rotor, Siren, SmallSuccess, Spray, SteamBurst, SteamLoop, UiHide, UiShow, Warning, Wiper, WoodSmash });
 }
 
 /// <summary>The music playlists.</summary>

@@ -49,8 +49,9 @@ public sealed class FlightAutopilot
         // Height: high over the ground on the way, the goal's own height near it.
         float wanted = distance > ApproachDistance ? MathF.Max(goal.Position.Y, 0f) + CruiseHeight : goal.Position.Y;
         bool overPad = distance < OverPad && Flat(v).Length() < SettleSpeed;
-        if (goal.Kind == FlightGoalKind.Land) wanted = overPad ? float.NegativeInfinity : goal.Position.Y + 3f;
-        if (goal.Kind == FlightGoalKind.Hover) wanted = goal.Position.Y + 1.5f;
+        bool near = distance <= ApproachDistance;
+        if (near && goal.Kind == FlightGoalKind.Land) wanted = overPad ? float.NegativeInfinity : goal.Position.Y + 3f;
+        if (near && goal.Kind == FlightGoalKind.Hover) wanted = goal.Position.Y;
         // Still low on the way out: climb before pushing on, roofs may stand between.
         bool climbFirst = distance > ApproachDistance && p.Y < wanted - 8f;
         bool climb = p.Y < wanted - HeightSlack;

@@ -7,8 +7,8 @@ public enum FlightGoalKind
     None,
     /// <summary>Fly through the point (a reward ring, a waypoint).</summary>
     Point,
-    /// <summary>Hover still over the point at its height (a pad that takes a hovering aircraft).</summary>
+    /// <summary>Hover still at the point (inside the volume of a pad that takes a hovering aircraft).</summary>
     Hover,
-    /// <summary>Set down on the point (a pad that wants a landed aircraft).</summary>
+    /// <summary>Set down on the point, on the ground (a pad that wants a landed aircraft).</summary>
     Land,
 }

@@ -41,6 +41,14 @@ public static class IngameScene
             string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
             if (Resources.HasTemplate(path)) Resources.Load<GameObject>(path);
         });
+        // The chosen aircraft too, for a level that flies.
+        SceneWarmUp.Register(SceneName, () =>
+        {
+            string path = CarParkGameRule.TemplatePathFor(ModeInfo.GetSington().nowModeType, Main.Sington().GetUserData().nowlevel);
+            var level = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path)?.GetComponent<EasyPrefabNode>() : null;
+            if (level != null && Aircraft.AircraftTemplates.SpawnsAircraft(level.nodeList))
+                Resources.Load<GameObject>(Aircraft.AircraftTemplates.PlanePath(Main.Sington().GetUserData().nowPlane));
+        });
     }
 
     public static void Build(Scene scene)

@@ -1,5 +1,5 @@
-using Game.Gameplay.Hud;
 using Game.Devtools;
+using Game.Gameplay.Hud;
 using Game.Gameplay.Fire;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
@@ -59,7 +59,7 @@ public sealed class GoalReader
                 ? new FlightGoal(FlightGoalKind.Land, pad.Transform.Position)
                 : new FlightGoal(FlightGoalKind.Hover, pad.bestStopPosition != null ? pad.bestStopPosition.Position : pad.Transform.Position + new Vector3(0f, 8f, 0f));
         }
-        return FlightGoal.None;
+        return Flight(target);
     }
 
     /// <summary>How high over a fire the pilot sprays from: the water bodies fall into it.</summary>
@@ -89,4 +89,26 @@ public sealed class GoalReader
         intro ??= EngineObject.FindObjectOfType<StartCamera>();
         return intro != null && intro.Running;
     }
+
+    /// <summary>
+    /// The arrow's target as a pilot sees it: a pad to set down on or hover over (where the task
+    /// puts a hovering aircraft, else the pad's middle), or a place to fly to, a little over it.
+    /// </summary>
+    public static FlightGoal Flight(GameObject target)
+    {
+        if (target == null) return FlightGoal.None;
+        var pad = target.GetComponentInChildren<ParkArea>();
+        if (pad != null && pad.center != null && !pad.succeed)
+        {
+            var middle = pad.center.Transform.Position;
+            if (pad.needLanded || pad.isCar) return new FlightGoal(FlightGoalKind.Land, new Vector3(middle.X, pad.Transform.Position.Y, middle.Z));
+            return new FlightGoal(FlightGoalKind.Hover, pad.bestStopPosition != null ? pad.bestStopPosition.Position : middle);
+        }
+        // A checkpoint is flown through; any other step (a delivery, the win) is waited out in the air.
+        if (target.GetComponent<GuidePointNode>() == null) return FlightGoal.None;
+        return new FlightGoal(FlightGoalKind.Point, target.Transform.Position + new Vector3(0f, PointHeight, 0f));
+    }
+
+    /// <summary>How high over a plain target the pilot passes.</summary>
+    const float PointHeight = 3f;
 }

@@ -1,5 +1,6 @@
 using Game.Devtools;
 using Game.Foundation;
+using Game.Gameplay;
 using Game.Gameplay.Aircraft;
 using Game.Gameplay.Level;
 using Game.Gameplay.Parking;
@@ -24,6 +25,16 @@ public static class PilotRun
     const float PanelSeconds = 4f;
     const float Frame = Engine.Testing.TestKit.Frame;
 
+    /// <summary>Every numbered level with a record whose level file is in the game.</summary>
+    public static List<int> ShippedLevels()
+    {
+        using var world = new HeadlessGame("parkway-pilot-levels");
+        var levels = new List<int>();
+        for (int n = 1; Main.Sington().GetNowLevelData(n) != null; n++)
+            if (CarParkGameRule.TemplateReady(ModeTypes.LevelMode, n)) levels.Add(n);
+        return levels;
+    }
+
     public static PilotResult Play(int level, Action<string> trace = null, List<string> script = null)
     {
         using var world = new HeadlessGame("parkway-pilot");
@@ -35,6 +46,7 @@ public static class PilotRun
         var pilot = new Autopilot();
         var flyer = new FlightAutopilot();
         bool flying = false;
+        Helicopter hookedAircraft = null;
         var goals = new GoalReader(record.mission1);
         int crashes = 0;
         CarController hooked = null;
@@ -76,6 +88,7 @@ public static class PilotRun
             }
             if (flying)
             {
+                if (heli != hookedAircraft) { heli.OnHit += () => { crashes++; trace?.Invoke("rotor strike"); }; hookedAircraft = heli; }
                 var flight = GoalReader.ReadFlight(rule.nowNodeTarget, out var fire);
                 foreach (var (key, down) in flyer.Fly(heli, flight).Keys()) keys.Set(key, down);
                 keys.Set(KeyCode.Space, fire != null && Spraying(heli, fire));
@@ -84,6 +97,7 @@ public static class PilotRun
                 world.Step();
                 continue;
             }
+
 
             var body = car.GetComponent<Rigidbody>();
             var t = car.Transform;

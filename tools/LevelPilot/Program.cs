@@ -4,14 +4,12 @@ namespace LevelPilot;
 
 /// <summary>
 /// Drives levels headless with the keyboard autopilot and prints one table row a level:
-/// <c>dotnet run --project tools/LevelPilot [-- N ... | A-B] [--trace] [--record DIR]</c> (every level by default);
+/// <c>dotnet run --project tools/LevelPilot [-- N ... | A-B] [--trace] [--record DIR]</c> (every numbered level the game has by default);
 /// <c>--record</c> writes each drive as an input script DIR/LevelN.txt, its frames counted from the level scene's first.
 /// Exits 1 when a level asked for is not won.
 /// </summary>
 public static class Program
 {
-    /// <summary>The last numbered level of the game.</summary>
-    public const int LastLevel = 40;
 
     public static int Main(string[] args)
     {
@@ -29,7 +27,7 @@ public static class Program
             else if (int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1) levels.Add(n);
             else { Console.Error.WriteLine("not a level number or range: " + arg); return 2; }
         }
-        if (levels.Count == 0) for (int n = 1; n <= LastLevel; n++) levels.Add(n);
+        if (levels.Count == 0) levels.AddRange(PilotRun.ShippedLevels());
 
         Console.WriteLine(PilotResult.Header);
         bool allWon = true;

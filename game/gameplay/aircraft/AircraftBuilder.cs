@@ -14,6 +14,8 @@ internal static class AircraftBuilder
     public const float Clearance = 0.15f;
     const float RotorDiscHeight = 0.35f;
     const float TailRotorReach = 0.5f;
+    // A second rotor wider than this is a lifting rotor of its own (a tandem's), not a tail rotor.
+    const float SmallRotor = 1.5f;
     const float Drag = 1.6f, AngularDrag = 1.2f;
 
     public static GameObject Build(string key, string fallbackShow)
@@ -67,7 +69,7 @@ internal static class AircraftBuilder
         box.Center = new Vector3(bounds.Center.X, (bottom + top) / 2f, bounds.Center.Z);
         box.Size = new Vector3(bounds.Size.X, top - bottom, bounds.Size.Z);
 
-        for (int i = 0; i < rotors.Count; i++) Strike(rotors[i], up, i == 0);
+        for (int i = 0; i < rotors.Count; i++) Strike(rotors[i], up, i == 0 || RotorRadius(rotors[i]) > SmallRotor);
 
         var heli = root.AddComponent<Helicopter>();
         heli.body = body;
@@ -82,7 +84,7 @@ internal static class AircraftBuilder
         return root;
     }
 
-    /// <summary>The rotor's animation, and the collider a strike is counted on: a thin disc round its shaft for the main rotor, a small ball for the tail's.</summary>
+    /// <summary>The rotor's animation, and the collider a strike is counted on: a thin disc round the shaft of a lifting rotor, a small ball for a tail rotor.</summary>
     static void Strike(Transform rotor, Transform up, bool main)
     {
         var screw = rotor.GameObject.AddComponent<Airscrew>();
@@ -92,7 +94,7 @@ internal static class AircraftBuilder
         if (!main) screw.maxSpeed = 2600f;
 
         // On "Up" itself, not on the turning rotor: the disc stays put while the blades turn.
-        var disc = new GameObject(main ? "Rotor Disc" : "Tail Rotor Disc") { Layer = SRLayers.Vehicle };
+        var disc = new GameObject(rotor.Name == VehicleModels.MainRotorName ? "Rotor Disc" : "Tail Rotor Disc") { Layer = SRLayers.Vehicle };
         disc.Transform.SetParent(up, false);
         disc.Transform.LocalPosition = rotor.LocalPosition;
         disc.Transform.LocalRotation = rotor.LocalRotation;

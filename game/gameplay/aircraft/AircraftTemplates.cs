@@ -29,6 +29,21 @@ public static class AircraftTemplates
         }
     }
 
+    /// <summary>Whether a level's records spawn the aircraft (a spawn step that is not for the car).</summary>
+    public static bool SpawnsAircraft(List<Level.EasyPrefabNodeData> records)
+    {
+        if (records == null) return false;
+        foreach (var record in records)
+        {
+            if (record?.name != SpawnStep || record.exData == null) continue;
+            foreach (var field in record.exData)
+                if (field?.Name == "isCar" && string.Equals(field.value, "False", StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
+
+    const string SpawnStep = "SetCarPositionNode";
+
     /// <summary>The flight model on a vehicle object, or null: the level and the pads reach the aircraft through this.</summary>
     public static Parts.IAircraft AircraftOf(GameObject vehicle) => vehicle.GetComponent<Helicopter>();
 }

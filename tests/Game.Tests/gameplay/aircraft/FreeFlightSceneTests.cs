@@ -32,6 +32,9 @@ public sealed class FreeFlightSceneTests : IDisposable
         Assert.Equal(HelicoperState.Land, heli.state);
         Assert.True(heli.isCanUse);
         Assert.True(world.StepUntil(() => EngineObject.FindObjectOfType<FreeFlightTip>() != null, 2f), "the first free flight tells the keys");
+        // The loading screen builds the aircraft of a level that flies, not of one that only drives.
+        Assert.True(AircraftTemplates.SpawnsAircraft(rule.nowLevelData.nodeList));
+        Assert.False(AircraftTemplates.SpawnsAircraft(Resources.Load<GameObject>(LevelTemplates.LevelPath(1)).GetComponent<EasyPrefabNode>().nodeList));
         var scatter = EngineObject.FindObjectOfType<FreeModeRandomPoint>();
         Assert.Equal(10, scatter.usingPoins.Count);
 

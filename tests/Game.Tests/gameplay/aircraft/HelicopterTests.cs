@@ -213,4 +213,45 @@ public sealed class HelicopterTests : IDisposable
         Assert.InRange(fastest, heli.maxSpeed * 0.95f, heli.maxSpeed + 0.001f);
         Assert.True(Vector3.Dot(heli.rigibody.Velocity, heli.Transform.Forward) > heli.maxSpeed * 0.9f, "it flies the way it faces");
     }
+
+    [Theory]
+    [InlineData("plane1")]
+    [InlineData("plane2")]
+    [InlineData("plane3")]
+    [InlineData("plane4")]
+    [InlineData("plane5")]
+    [InlineData("plane6")]
+    [InlineData("plane7")]
+    [InlineData("plane8")]
+    public void EachAircraftStandsOnItsGearLiftsOffAndFliesAsItsGarageModelShows(string key)
+    {
+        var template = Resources.Load<GameObject>(AircraftTemplates.PlanePath(key));
+        Assert.Equal(VehicleTemplatesTag(), template.Tag);
+        var heli = EngineObject.Instantiate(template, new Vector3(0f, 0.5f, 0f), Quaternion.Identity).GetComponent<Helicopter>();
+        heli.isCanUse = true;
+        world.Run(1.5f);
+        Assert.InRange(heli.Transform.Position.Y, 0.05f, 0.3f);
+        Assert.True(heli.Transform.Up.Y > 0.99f, key + " stands level");
+        Assert.NotNull(heli.Transform.Find("ParkCube"));
+        Assert.NotNull(heli.center);
+        Assert.NotNull(heli.uper.Find("Rotor Disc"));
+        Assert.NotEmpty(heli.breakBodys);
+        Assert.All(heli.uper.GetComponentsInChildren<Airscrew>(true), a => Assert.NotNull(a.wingShadow));
+        // Painted as the garage shows it.
+        var record = global::Game.Foundation.Data.DataExtensions.TryGetCustom<global::Game.Foundation.Data.CarData>(key);
+        Assert.Equal(record.nowpaint.paintcolor, heli.GetComponentInChildren<global::Game.Gameplay.Vehicles.VehicleLook>().paint);
+
+        Sticks(collective: 1f);
+        Assert.True(world.StepUntil(() => heli.state == HelicoperState.Fly, 11f), key + " lifts off");
+        world.Run(2f);
+        Sticks(pitch: 1f);
+        world.Run(2f);
+        Assert.True(heli.Transform.Position.Y > 10f, key + " climbed to " + heli.Transform.Position.Y);
+        Assert.True(Vector3.Dot(heli.rigibody.Velocity, heli.Transform.Forward) > 8f, key + " flies forward");
+        // At speed the blades blur.
+        Assert.All(heli.uper.GetComponentsInChildren<Airscrew>(), a => Assert.True(a.wingShadow.ActiveSelf && !a.wingObj.ActiveSelf));
+        Assert.Empty(world.Errors);
+    }
+
+    static string VehicleTemplatesTag() => global::Game.Gameplay.Vehicles.VehicleTemplates.PlayerTag;
 }
