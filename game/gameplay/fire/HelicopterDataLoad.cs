@@ -32,6 +32,13 @@ public class HelicopterDataLoad : Behaviour
     }
     #pragma warning restore IDE1006
 
+    /// <summary>
+    /// The records' speed is the garage's rating (40 to 62 for the aircraft); a quarter of it is the top
+    /// speed in metres a second, so the first aircraft flies the flight model's own 10 m/s and the
+    /// fastest half as fast again, and every one stays flyable from the keys.
+    /// </summary>
+    public const float MetresPerRating = 0.25f;
+
     [NonSerialized] string applied;
 
     public override void Awake()
@@ -52,7 +59,7 @@ public class HelicopterDataLoad : Behaviour
         var record = cardata;
         if (record == null) return;
         Apply(record.nowpaint);
-        if (helicopter != null && record.speed > 0f) helicopter.maxSpeed = record.speed;
+        if (helicopter != null && record.speed > 0f) helicopter.maxSpeed = record.speed * MetresPerRating;
     }
 
     /// <summary>The paint being tried on in the garage.</summary>
