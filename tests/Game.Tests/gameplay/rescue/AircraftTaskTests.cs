@@ -131,6 +131,10 @@ public sealed class AircraftTaskTests : IDisposable
         hook.GameObject.SetActive(true);
         load.SetHooked(hook);
         var eye = hook.GetComponentInChildren<SphereCollider>();
+        // The moment of hooking is no slip.
+        load.OnTriggerExit(eye);
+        Assert.True(load.isHooked);
+        world.Run(0.5f);
         load.OnTriggerExit(eye);
         Assert.False(load.isHooked);
         Assert.Null(hook.HookedObj);
