@@ -18,7 +18,7 @@ internal static class CabinBuilder
 
     const float EyeAboveSill = 0.72f, EyeBehindScreen = 0.95f, EyeFromSide = 0.7f;
     /// <summary>The wheel's face looks up at the driver: its axis points back and up at this pitch.</summary>
-    const float WheelPitch = -115f;
+    const float WheelPitch = -120f;
     const float WheelRadius = 0.24f;
     const float DialRadius = 0.056f;
 
@@ -115,7 +115,7 @@ internal static class CabinBuilder
         }
 
         // The driver's seat, and the first rows of passenger seats behind the cab's partition.
-        Seat(kit, m, new Vector3(eye.X, floor, eye.Z - 0.1f), 0.5f);
+        Seat(kit, m, new Vector3(eye.X, floor - 0.1f, eye.Z + 0.05f), 0.5f);
         kit.Box("Dash", m.Panel, new Vector3(-half / 2f, floor + 0.6f, eye.Z - 0.7f), new Vector3(half - 0.1f, 1.2f, 0.04f), 0.02f);
         for (int row = 0; row < 3; row++)
         foreach (int side in new[] { -1, 1 })
@@ -128,7 +128,8 @@ internal static class CabinBuilder
 
         kit.Finish(cabin.Transform);
 
-        var wheel = SteeringWheel(cabin.Transform, vm, m, eye + new Vector3(0f, -0.46f, 0.58f), consoleBack);
+        var (mount, wheel) = SteeringWheel(cabin.Transform, vm, m, eye + new Vector3(0f, -0.50f, 0.45f), consoleBack);
+        DriverBuilder.Build(cabin.Transform, eye, mount, WheelRadius);
         var speed = NeedleOn(cabin.Transform, m, "Speed Needle", speedCentre, DialRadius - 0.008f);
         var rpm = NeedleOn(cabin.Transform, m, "Rpm Needle", rpmCentre, DialRadius - 0.008f);
         var water = NeedleOn(cabin.Transform, m, "Water Needle", waterCentre, 0.028f, rest: 110f);
@@ -242,13 +243,16 @@ internal static class CabinBuilder
         return radio;
     }
 
-    static Transform SteeringWheel(Transform cabin, VehicleMaterials vm, Materials m, Vector3 centre, float consoleBack)
+    /// <summary>The wheel on a mount that holds its tilt; the wheel itself turns about the mount's Z axis.</summary>
+    static (Transform mount, Transform wheel) SteeringWheel(Transform cabin, VehicleMaterials vm, Materials m, Vector3 centre, float consoleBack)
     {
-        var go = new GameObject(WheelName);
-        go.Transform.SetParent(cabin, false);
-        go.Transform.LocalPosition = centre;
+        var mount = new GameObject(WheelName + " Mount");
+        mount.Transform.SetParent(cabin, false);
+        mount.Transform.LocalPosition = centre;
         // Its Z axis points at the driver, so a turn to the right is a positive angle; the driver's "up" on the wheel is its -Y.
-        go.Transform.LocalEulerAngles = new Vector3(WheelPitch, 0f, 0f);
+        mount.Transform.LocalEulerAngles = new Vector3(WheelPitch, 0f, 0f);
+        var go = new GameObject(WheelName);
+        go.Transform.SetParent(mount.Transform, false);
         var kit = new BodyKit();
         var flat = Quat.Euler(90f, 0f, 0f);
         kit.Torus("Rim", vm.Rubber, Vector3.Zero, flat, WheelRadius, 0.022f, 32);
@@ -270,7 +274,7 @@ internal static class CabinBuilder
         var rot = Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(along));
         column.Cylinder("Column", m.Dash, (from + to) / 2f, rot, 0.035f, along.Length(), 12);
         column.Finish(cabin);
-        return go.Transform;
+        return (mount.Transform, go.Transform);
     }
 
     static void Seat(BodyKit kit, Materials m, Vector3 foot, float width)

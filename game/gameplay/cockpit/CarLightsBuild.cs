@@ -99,9 +99,15 @@ internal static class CarLightsBuild
         light.Intensity = brightness;
         light.Range = lampRange;
 
+        // The pool swings a little into the turn, on a part standing at a pitch of -90° (as the steering part is made).
+        var swing = new GameObject("Beam Swing");
+        swing.Transform.SetParent(group, false);
+        swing.Transform.LocalPosition = new Vector3(0f, 0.05f, front + 0.4f);
+        swing.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        swing.AddComponent<TLJHear>();
         var pool = new GameObject("Light Pool");
-        pool.Transform.SetParent(group, false);
-        pool.Transform.LocalPosition = new Vector3(0f, 0.05f, front + 0.4f);
+        pool.Transform.SetParent(swing.Transform, false);
+        pool.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         pool.AddComponent<MeshFilter>().SharedMesh = PoolMesh(plan.Width * 0.8f, spread, reach);
         var r = pool.AddComponent<MeshRenderer>();
         r.SharedMaterial = new Material { Name = name + " pool", Unlit = true, Transparent = true, Color = Beam };

@@ -18,7 +18,10 @@ public class DriverMan : Behaviour
     {
         float axis = VirtualInput.GetAxis(SRInput.Horizontal);
         string state = axis > 0f ? TurnRight : axis < 0f ? TurnLeft : Idle;
-        if (animator != null && !animator.GetCurrentAnimatorStateInfo(0).IsName(state)) animator.CrossFadeInFixedTime(state, Fade);
         oldAxis = axis;
+        if (animator == null || animator.GetCurrentAnimatorStateInfo(0).IsName(state)) return;
+        // A fade already on its way there is left to finish.
+        if (animator.IsInTransition(0) && animator.GetNextAnimatorStateInfo(0).IsName(state)) return;
+        animator.CrossFadeInFixedTime(state, Fade);
     }
 }

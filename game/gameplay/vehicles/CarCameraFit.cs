@@ -11,7 +11,7 @@ internal static class CarCameraFit
 {
     const float ChaseBeyondLength = 10f;   // metres behind the bus's far end, beyond its own length
     const float ChaseHeightPerMetre = 2.1f; // of the bus's height
-    const float InsidePitch = 12f;
+    const float InsidePitch = 14f;
 
     public static void AddTo(GameObject car, VehicleBlueprint plan)
     {
