@@ -44,9 +44,9 @@ public static class GameBoot
     static void RegisterGameplayParts()
     {
         var parts = Gameplay.Parts.GameplayParts.Current;
-        parts.Traffic = Gameplay.Parts.NotBuiltYet.Traffic;
+        parts.Traffic = Gameplay.Traffic.EasyTrafficSystem.ForLevel;
         parts.FuelTank = Gameplay.Fuel.OilAdder.ForCurrentMode;
-        parts.AircraftOf = Gameplay.Parts.NotBuiltYet.AircraftOf;
+        parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
         parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
     }
@@ -77,7 +77,8 @@ public static class GameBoot
         SceneManager.AddToBuild(Gameplay.IngameScene.SceneName, Gameplay.IngameScene.Build);
         Gameplay.IngameScene.RegisterWarmUps();
         SceneManager.AddToBuild(LoadingScene.SceneName, LoadingScene.Build);
-        SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
+        SceneManager.AddToBuild(Gameplay.City.CityScene.SceneName, Gameplay.City.CityScene.Build);
+        Gameplay.Traffic.TrafficTemplates.Register();
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
         DialogTemplates.Register();
@@ -88,6 +89,9 @@ public static class GameBoot
         // Photos can be taken in every scene: each scene that comes up finds the photo manager there.
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();
+        Gameplay.Aircraft.AircraftTemplates.Register();
+        // The cockpit's on-screen control set, which each bus puts up when it comes.
+        Gameplay.Cockpit.CockpitControlsBuild.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
         // The garage's panels and exit dialog.
@@ -103,6 +107,9 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.EffectsDemoScene.SceneName, Devtools.EffectsDemoScene.Build);
         SceneManager.AddToBuild(VehicleGalleryScene.SceneName, VehicleGalleryScene.Build);
         SceneManager.AddToBuild(TestDriveScene.SceneName, TestDriveScene.Build);
+        SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
+        Gameplay.City.CityDriveScene.Register();
+        SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.People.PeopleGalleryScene.SceneName, Gameplay.People.PeopleGalleryScene.Build);
     }
 }

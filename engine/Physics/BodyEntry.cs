@@ -90,6 +90,8 @@ internal sealed class ShapeEntry
     public Collider Collider;
     public BodyEntry Body;
     public readonly List<Jitter2.Collision.Shapes.RigidBodyShape> Shapes = new(1);
+    /// <summary>Each shape's primitive pose in the collider's frame, so a collider that moves can move its shapes in place.</summary>
+    public readonly List<(Vector3 Position, Quaternion Rotation)> Items = new(1);
     public bool Built;
     public int Layer;
     public bool IsTrigger;

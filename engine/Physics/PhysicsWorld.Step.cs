@@ -1,3 +1,4 @@
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -28,6 +29,18 @@ internal sealed partial class PhysicsWorld
     /// <summary>Bodies follow transforms that game code moved since the last write.</summary>
     internal void SyncTransforms()
     {
+        // Static bodies are looked at only after one of them moved: a city holds thousands, and
+        // the queries (wheels, traffic, shadows) sync many times a frame.
+        long moves = Transform.StaticMoves;
+        if (moves != syncedStaticMoves) SyncStatics();
+        syncedStaticMoves = moves;
+        SyncMoving();
+    }
+
+    long syncedStaticMoves = -1;
+
+    void SyncStatics()
+    {
         for (int i = 0; i < statics.Count; i++)
         {
             var e = statics[i];
@@ -38,6 +51,10 @@ internal sealed partial class PhysicsWorld
             e.Body.Orientation = t.Rotation.J();
             e.WrittenVersion = t.Version;
         }
+    }
+
+    void SyncMoving()
+    {
         for (int i = 0; i < bodies.Count; i++)
         {
             var e = bodies[i];
@@ -63,11 +80,37 @@ internal sealed partial class PhysicsWorld
                 var relPos = Vector3.Transform(ct.Position - t.Position, invRot);
                 if (Vector3.DistanceSquared(relPos, se.RelPos) > 1e-10f || MathF.Abs(Quaternion.Dot(relRot, se.RelRot)) < 0.999999f || ct.LossyScale != se.Scale)
                 {
+                    if (ct.LossyScale == se.Scale && MoveShapes(e, se, relPos, relRot)) continue;
                     Build(e);
                     break;
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Moves a collider's shapes to its new pose inside its body without building the body again,
+    /// where that leaves the body's mass as it was: a trigger, or a solid collider of a body whose
+    /// centre of mass is set (its inertia stays that of the pose it was built in). A flying
+    /// machine's rotor that bobs with its cabin moves this way, every step, without a rebuild.
+    /// </summary>
+    static bool MoveShapes(BodyEntry e, ShapeEntry se, Vector3 relPos, Quaternion relRot)
+    {
+        if (!se.IsTrigger && (e.Owner == null || !e.Owner.HasCustomCenterOfMass)) return false;
+        if (se.Items.Count != se.Shapes.Count) return false;
+        for (int i = 0; i < se.Shapes.Count; i++)
+            if (se.Shapes[i] is not TransformedShape) return false;
+        se.RelPos = relPos;
+        se.RelRot = relRot;
+        for (int i = 0; i < se.Shapes.Count; i++)
+        {
+            var (itemPos, itemRot) = se.Items[i];
+            var shape = (TransformedShape)se.Shapes[i];
+            shape.Translation = (relPos + Vector3.Transform(itemPos, relRot) - e.Com).J();
+            shape.Transformation = JitterMath.JRotation(Quaternion.Normalize(relRot * itemRot));
+        }
+        if (!e.IsStatic) e.Body.SetActivationState(true);
+        return true;
     }
 
     void BeforeStep(float dt)

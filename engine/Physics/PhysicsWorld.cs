@@ -178,7 +178,12 @@ internal sealed partial class PhysicsWorld : IDisposable
         e.Removed = true;
         e.Body.BeginCollide -= onBeginCollide;
         world.Remove(e.Body);
-        if (e.IsStatic) statics.Remove(e); else bodies.Remove(e);
+        if (e.IsStatic)
+        {
+            statics.Remove(e);
+            e.Transform.staticBodies--;
+        }
+        else bodies.Remove(e);
         dirty.Remove(e);
     }
 
@@ -270,6 +275,7 @@ internal sealed partial class PhysicsWorld : IDisposable
                 se.Body = e;
                 e.Shapes.Add(se);
                 statics.Add(e);
+                e.Transform.staticBodies++;
                 Build(e);
             }
         }
@@ -313,6 +319,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             var col = se.Collider;
             var ct = col.Transform;
             se.Shapes.Clear();
+            se.Items.Clear();
             se.Built = true;
             se.IsTrigger = col.IsTrigger;
             se.Material = col.Material;
@@ -329,6 +336,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             col.AddShapes(builder, se.Scale);
             foreach (var item in builder.Items)
             {
+                se.Items.Add((item.Position, item.Rotation));
                 var pos = se.RelPos + Vector3.Transform(item.Position, se.RelRot);
                 var rot = Quaternion.Normalize(se.RelRot * item.Rotation);
                 buildItems.Add((se, item.Shape, pos, rot));

@@ -42,8 +42,10 @@ public class MobileScreenshotElement : Behaviour
         if (ScreenshotData.IsNullOrEmpty(data) && data?.IsUnsaved != true) { Clear(); return; }
         if (image == null) return;
         manager ??= MobileScreenshotManager.Instance();
-        image.Sprite = data.Load(manager);
-        image.Color = Color.White;
+        var sprite = data.Load(manager);
+        image.Sprite = sprite;
+        // Until the picture is read, the page keeps the empty colour under its placeholder.
+        image.Color = sprite != null ? Color.White : emptyColor;
     }
 
     public void Clear()

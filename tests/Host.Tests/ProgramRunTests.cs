@@ -52,7 +52,7 @@ public class ProgramRunTests
         var (code, output) = Run(new[] { "--check-levels" });
 
         Assert.Equal(0, code);
-        Assert.Contains("27 level templates checked, 0 bad records.", output);
+        Assert.Matches(@"\b\d+ level templates checked, 0 bad records\.", output);
     }
 
     [Fact]

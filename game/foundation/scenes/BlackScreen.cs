@@ -1,3 +1,4 @@
+using Engine.Tweening;
 using Engine.UI;
 using Marrow.Widget;
 
@@ -44,8 +45,9 @@ public class BlackScreen : Behaviour
         if (screen.blackimage != null) screen.blackimage.Enabled = true;
         blackanim.showTime = time;
         blackanim.Show();
-        screen.Invoke(nameof(RunBlackEvent), time * 0.5f);
-        screen.Invoke(nameof(CloseblackAnim), time);
+        // On the screen's own clock, as its tween: a tip or a pause that freezes play never leaves the screen black, or the change undone.
+        Tweens.DelayedCall(time * 0.5f, screen.RunBlackEvent, realTime: blackanim.ignoreTimeScale).SetTarget(screen);
+        Tweens.DelayedCall(time, screen.CloseblackAnim, realTime: blackanim.ignoreTimeScale).SetTarget(screen);
     }
 
     public void RunBlackEvent()

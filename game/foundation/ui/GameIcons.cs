@@ -15,6 +15,8 @@ public static partial class GameIcons
     public const string Phone = "Phone";
     /// <summary>A phone tipped to one side with a curved arrow, for the tilt controls.</summary>
     public const string Tilt = "Tilt";
+    /// <summary>A driver's head and shoulders, a man's and a woman's, for the driver cards.</summary>
+    public const string DriverMan = "DriverMan", DriverWoman = "DriverWoman";
     /// <summary>A circular arrow: play the level again.</summary>
     public const string Retry = "Retry";
     /// <summary>A water drop, for the aircraft's water cannon.</summary>
@@ -40,6 +42,8 @@ public static partial class GameIcons
         UISprites.RegisterIcon(WaterDrop, DropShape);
         UISprites.RegisterIcon(Tilt, TiltShape);
         UISprites.RegisterIcon(Retry, RetryShape);
+        UISprites.RegisterIcon(DriverMan, DriverManShape);
+        UISprites.RegisterIcon(DriverWoman, DriverWomanShape);
         UISprites.RegisterIcon(Helicopter, HelicopterShape);
         UISprites.RegisterIcon(Spray, SprayShape);
         UISprites.RegisterIcon(Rim, RimShape);
@@ -52,6 +56,7 @@ public static partial class GameIcons
         UISprites.RegisterIcon(PlatformIOS, TabletShape);
         UISprites.RegisterIcon(Megaphone, MegaphoneShape);
         UISprites.Register(StarRow, StarRowPicture);
+        RegisterCockpit();
     }
 
     static float DownloadShape(Vector2 p)
@@ -173,6 +178,22 @@ public static partial class GameIcons
         float arc = Intersect(Ring(p, At(50, 46), Size(44), Size(7)), Box(p, At(50, 84), Size(40, 14), 0f));
         float head = Polygon(p, Scaled(new Vector2(80, 92), new Vector2(96, 70), new Vector2(74, 70)));
         return Union(body, Union(arc, head));
+    }
+
+    static float DriverManShape(Vector2 p)
+    {
+        float head = Circle(p, At(50, 64), Size(20));
+        float cap = Intersect(Circle(p, At(50, 70), Size(23)), Box(p, At(50, 86), Size(26, 10), 0f));
+        float shoulders = Intersect(Circle(p, At(50, 4), Size(44)), Box(p, At(50, 20), Size(44, 20), 0f));
+        return Union(Union(head, cap), Subtract(shoulders, Circle(p, At(50, 40), Size(8))));
+    }
+
+    static float DriverWomanShape(Vector2 p)
+    {
+        float head = Circle(p, At(50, 62), Size(19));
+        float hair = Subtract(Box(p, At(50, 60), Size(26, 28), Size(14)), Box(p, At(50, 50), Size(17, 22), Size(10)));
+        float shoulders = Intersect(Circle(p, At(50, 4), Size(42)), Box(p, At(50, 20), Size(42, 20), 0f));
+        return Union(Union(head, hair), shoulders);
     }
 
     static float RetryShape(Vector2 p)

@@ -291,7 +291,10 @@ public class WidgetManager : wSingleton<WidgetManager>
     public Widget GetWidget(WidgetName name)
     {
         ClearNullItems();
-        return m_stack.Find(w => w.Id == name);
+        // A loop, not a lookup with a lambda: panel watchers ask every frame.
+        foreach (var widget in m_stack)
+            if (widget.Id == name) return widget;
+        return null;
     }
 
     public Widget GetWidget(int index)

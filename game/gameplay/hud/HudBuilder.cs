@@ -280,7 +280,26 @@ public static class HudBuilder
         OnlyIn(UIBuild.Button(column, "RESTART", () => Rule?.OnReset(), UIStyle.Primary, GameIcons.Retry), free: false);
         OnlyIn(UIBuild.Button(column, "END RIDE", () => Rule?.FreeModeQuit(), UIStyle.Primary, UISprites.Check, "End Ride Button"), free: true);
         UIBuild.Button(column, "GARAGE", () => Rule?.OnGarage(), UIStyle.Accent, UISprites.Home);
+        DriverCard(root.Transform);
         return root;
+    }
+
+    /// <summary>The driver of the vehicle being played, on a card beside the pause panel.</summary>
+    static void DriverCard(Component root)
+    {
+        var card = UIBuild.Panel(root, "Driver Card");
+        card.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(250f, 250f), new Vector2(0f, 0.5f));
+        var driver = card.GameObject.AddComponent<Game.Menus.Garage.InGamePlayerIdu>();
+        driver.showDrivenVehicle = true;
+        driver.name1 = UIBuild.Text(card, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleCenter, FontStyle.Bold, "Title");
+        driver.name1.Top(14f, 26f, 12f, 12f);
+        driver.headImage = UIBuild.Image(card, "Head", GameIcons.DriverMan, UIStyle.Primary);
+        driver.headImage.Center(90f, 90f, 0f, 30f);
+        driver.headImage.RaycastTarget = false;
+        driver.name2 = UIBuild.Text(card, "", UIStyle.BodySize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Name");
+        driver.name2.Bottom(70f, 32f, 12f, 12f);
+        driver.otherInfo = UIBuild.Text(card, "", UIStyle.SmallSize - 2, UIStyle.TextMuted, TextAnchor.MiddleCenter, FontStyle.Bold, "Info");
+        driver.otherInfo.Bottom(14f, 54f, 12f, 12f);
     }
 
     static GameObject FailPanel(Canvas canvas, CarParkUICtrl hud)
@@ -462,7 +481,8 @@ public static class HudBuilder
         return fill;
     }
 
-    static void OverHide(GameObject go) => ScaleTween(go, OverHideTween, shown: true);
+    /// <summary>A HUD piece that pops away once a visit is over.</summary>
+    internal static void OverHide(GameObject go) => ScaleTween(go, OverHideTween, shown: true);
 
     /// <summary>A pop in and out by scale on a tween id; starts shown or hidden.</summary>
     static UITween ScaleTween(GameObject go, string id, bool shown)

@@ -25,6 +25,13 @@ public static partial class LevelNodeTemplates
         ["Checkpoint"] = ("CHECKPOINTS", "Drive through every gate on the way: each one pays a little."),
         ["Lane"] = ("LANES", "Enter the blue lane straight and it sets your bus on its line."),
         ["BusStop"] = ("BUS STOP", "Stop at the shelter and wait while the passengers climb in."),
+        ["Ambulance"] = ("AMBULANCE", "Park in the bay beside the patient and hold still: the paramedics lift them aboard."),
+        ["Fly"] = ("FLY", "Hold W to spin the rotor up and climb, S to come down, A and D to turn. The arrow keys fly forward, back and sideways."),
+        ["Ladder"] = ("RESCUE LADDER", "Hover over the pad by the people: the ladder drops and they climb aboard one by one."),
+        ["Hook"] = ("CARGO HOOK", "Hover over the load's pad and the hook picks it up; over the drop pad it lets it go."),
+        ["Goods"] = ("SUPPLIES", "Hover over the pad by the people and the crates drop down to them."),
+        ["Fire"] = ("FIRE", "Fly low over a fire and hold SPACE (the pad's X) to spray. The water lasts 20 seconds of spraying."),
+        ["Land"] = ("LAND", "Come down on the pad with S and stay still on it until the bar is full."),
         ["Gap"] = ("TIGHT GAP", "Parked cars narrow the way ahead. Go slowly: the bus is long."),
         ["Water"] = ("WATER", "Keep the bus out of the pond: driving in ends the level."),
         ["Finish"] = ("FINISH", "Drive through the chequered gate to end the level."),
@@ -56,6 +63,7 @@ public static partial class LevelNodeTemplates
         foreach (var (name, build) in Builders.Select(b => (b.Key, b.Value)).Concat(FrameBuilders()).Concat(TipBuilders()))
             Resources.RegisterTemplate(Folder + "/" + name, build);
         RegisterTipCards();
+        FreeRideNodeTemplates.Register();
         Resources.RegisterTemplate(ParkCarArea.BarTemplate, () => ParkBar(ParkCarArea.BarTemplate, "PARKING"));
         Resources.RegisterTemplate(ParkArea.BarTemplate, () => ParkBar(ParkArea.BarTemplate, "LANDING"));
     }

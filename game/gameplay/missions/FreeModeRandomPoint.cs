@@ -20,7 +20,22 @@ public class FreeModeRandomPoint : Behaviour
     /// <summary>The random source of the draws.</summary>
     public Random Random = FreeRide.RideRandom.Make();
 
-    public override void Awake() => Draw(totalPoints);
+    public override void Awake()
+    {
+        if (points.Count > 0) Draw(totalPoints);
+    }
+
+    /// <summary>A scatterer a level file builds gets its points as children after it came up: it takes them as its pool now.</summary>
+    public override void Start()
+    {
+        if (points.Count > 0 || usingPoins.Count > 0) return;
+        foreach (var reward in GetComponentsInChildren<GuideNodeReward>(true))
+        {
+            reward.GameObject.SetActive(false);
+            points.Add(reward.GameObject);
+        }
+        Draw(totalPoints);
+    }
 
     #pragma warning disable IDE1006 // the design's name
     public void removePoint(GameObject obj)

@@ -1,4 +1,6 @@
+using Game.Gameplay.Level;
 using Game.Gameplay.Parts;
+using Game.Gameplay.Vehicles;
 
 namespace Game.Gameplay.Parking;
 
@@ -23,5 +25,14 @@ public class ParkArea : ParkCarArea
         if (aircraft == null) return false;
         if (needLanded || isCar) return aircraft.state == HelicoperState.Land && targetSpeed < StrictSpeed;
         return aircraft.state == HelicoperState.Fly && targetSpeed < LooseSpeed;
+    }
+
+    /// <summary>A hover over the pad hands the controls back to the player's vehicle when that is a car (an aircraft keeps its own).</summary>
+    protected override void Parked(Transform body)
+    {
+        if (needLanded || isCar) return;
+        var vehicle = CarParkGameRule.single != null ? CarParkGameRule.single.userCar : null;
+        var car = vehicle != null ? vehicle.GetComponent<CarController>() : null;
+        if (car != null) car.CanControl = true;
     }
 }

@@ -48,6 +48,7 @@ public class ParkCarArea : Behaviour
                 time = completeTime;
                 succeed = true;
                 RemoveBar();
+                Parked(body);
                 SendMessage(ParkOkMessage, body.GameObject);
             }
         }
@@ -69,6 +70,9 @@ public class ParkCarArea : Behaviour
     }
 
     protected virtual string BarTemplateName => BarTemplate;
+
+    /// <summary>The hold is complete, before "ParkOK" goes out.</summary>
+    protected virtual void Parked(Transform body) { }
 
     void ShowBar()
     {

@@ -15,13 +15,13 @@ public sealed class GameplayParts
     public static GameplayParts Current => OfRun.Value;
 
     /// <summary>The traffic system of the level being set up (asked once a visit).</summary>
-    public Func<ITrafficSystem> Traffic { get; set; } = NotBuiltYet.Traffic;
+    public Func<ITrafficSystem> Traffic { get; set; } = global::Game.Gameplay.Traffic.EasyTrafficSystem.ForLevel;
 
     /// <summary>The current mode's fuel model.</summary>
     public Func<IFuelTank> FuelTank { get; set; } = Fuel.OilAdder.ForCurrentMode;
 
     /// <summary>The aircraft a vehicle object carries, or null when it carries none.</summary>
-    public Func<GameObject, IAircraft> AircraftOf { get; set; } = NotBuiltYet.AircraftOf;
+    public Func<GameObject, IAircraft> AircraftOf { get; set; } = Game.Gameplay.Aircraft.AircraftTemplates.AircraftOf;
 
     /// <summary>The ambulance body parts a vehicle object carries, or null.</summary>
     public Func<GameObject, ICarBody> CarBodyOf { get; set; } = NotBuiltYet.CarBodyOf;

@@ -180,7 +180,8 @@ public class DriveCarChange : Behaviour
     {
         if (nowDrivetype != DriveType.plane || !HasAircraft) return;
         var plane = userHelicopter.GameObject;
-        if (plane == null || plane.ActiveSelf) return;
+        // A broken-up aircraft stays gone: only its pieces are left.
+        if (plane == null || plane.ActiveSelf || userHelicopter.state == HelicoperState.Destroy) return;
         Log.Info("显示飞机" + plane.ActiveSelf, this);
         plane.SetActive(true);
     }

@@ -1,6 +1,6 @@
 namespace Game.Gameplay.Vehicles;
 
-/// <summary>Turns an aircraft's rotors (or propeller) at an idle speed, so a parked aircraft looks ready to go.</summary>
+/// <summary>Turns an aircraft's rotors (or propeller) about their shafts (local z) at an idle speed, so a parked aircraft looks ready to go.</summary>
 public class RotorSpin : Behaviour
 {
 #pragma warning disable IDE1006 // the design's names
@@ -16,7 +16,7 @@ public class RotorSpin : Behaviour
     {
         float step = speed * Time.DeltaTime;
         if (step == 0f) return;
-        if (mainRotor != null) mainRotor.LocalRotation *= Quat.Euler(0f, step, 0f);
-        if (tailRotor != null) tailRotor.LocalRotation *= Quat.Euler(0f, step * tailRatio, 0f);
+        if (mainRotor != null) mainRotor.LocalRotation *= Quat.Euler(0f, 0f, step);
+        if (tailRotor != null) tailRotor.LocalRotation *= Quat.Euler(0f, 0f, step * tailRatio);
     }
 }

@@ -25,6 +25,8 @@ public sealed class VehicleMaterials
     public readonly Material Bellows = new() { Name = "Bellows", Color = new Color(0.12f, 0.12f, 0.13f), Glossiness = 0.2f };
     public readonly Material Shadow = new() { Name = "Contact shadow", Color = new Color(0f, 0f, 0f, 0.36f), Unlit = true, Transparent = true };
     public readonly Material Rotor = new() { Name = "Rotor", Color = new Color(0.16f, 0.16f, 0.17f), Glossiness = 0.4f };
+    /// <summary>The see-through disc of a rotor turning too fast to see its blades.</summary>
+    public readonly Material RotorBlur = new() { Name = "Rotor blur", Color = new Color(0.2f, 0.2f, 0.22f, 0.2f), Glossiness = 0.2f, Transparent = true };
 
     readonly Dictionary<Color, Material> stripes = new();
     readonly Dictionary<string, Material> rims = new(StringComparer.Ordinal);

@@ -28,21 +28,44 @@ public static partial class VehicleModels
         if (s.Kind == VehicleKind.TwinRotor) spin.tailRatio = -1f;
     }
 
-    /// <summary>A rotor of <paramref name="blades"/> blades as its own object, so it can turn.</summary>
+    /// <summary>The rotor's blades, shown while they turn slowly enough to be seen.</summary>
+    public const string BladesName = "Blades";
+    /// <summary>The blurred disc that stands in for the blades at speed (hidden until then).</summary>
+    public const string BlurName = "Blur";
+
+    // A rotor turns about its own z axis: its frame is the hub's turned so that z points along the shaft.
+    static readonly Quaternion ShaftToZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+    static readonly Quaternion HubToRotor = Quaternion.Inverse(ShaftToZ);
+
+    /// <summary>
+    /// A rotor of <paramref name="blades"/> blades as its own object, so it can turn: a hub with its
+    /// blades, and a blurred disc of the same reach for the flight model to show at speed.
+    /// </summary>
     static void Rotor(Transform parent, string name, VehicleMaterials m, Vector3 hub, Quaternion tilt, int blades, float radius, float chord)
     {
         var rotor = new GameObject(name);
         rotor.Transform.SetParent(parent, false);
         rotor.Transform.LocalPosition = hub;
-        rotor.Transform.LocalRotation = tilt;
+        rotor.Transform.LocalRotation = tilt * ShaftToZ;
         var kit = new BodyKit();
-        kit.Cylinder(Trim, m.Trim, Vector3.Zero, Quaternion.Identity, 0.2f, 0.18f, 12);
+        kit.Cylinder(Trim, m.Trim, Vector3.Zero, HubToRotor, 0.2f, 0.18f, 12);
         for (int i = 0; i < blades; i++)
         {
             var turn = Quat.Euler(0f, 360f / blades * i, 0f);
-            kit.Box(Body, m.Rotor, Vector3.Transform(new Vector3(0f, 0.02f, radius / 2f), turn), new Vector3(chord, 0.04f, radius), 0.015f, turn);
+            kit.Box(Body, m.Rotor, Vector3.Transform(Vector3.Transform(new Vector3(0f, 0.02f, radius / 2f), turn), HubToRotor), new Vector3(chord, 0.04f, radius), 0.015f, HubToRotor * turn);
         }
-        kit.Finish(rotor.Transform);
+        Group(rotor.Transform, BladesName, kit);
+        kit.Cylinder(Body, m.RotorBlur, new Vector3(0f, 0f, 0.02f), HubToRotor, radius, 0.03f, 32);
+        Group(rotor.Transform, BlurName, kit).SetActive(false);
+    }
+
+    /// <summary>The kit's parts as one child object of their own.</summary>
+    static GameObject Group(Transform parent, string name, BodyKit kit)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        kit.Finish(go.Transform);
+        return go;
     }
 
     static void Helicopter(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m)
@@ -73,6 +96,9 @@ public static partial class VehicleModels
                 kit.Box(Trim, m.Trim, new Vector3(side * (r + 0.05f), 0.55f, z), new Vector3(0.07f, 0.9f, 0.07f), 0f, Quat.Euler(0f, 0f, side * 18f));
         }
         kit.Box(Lamps, m.BeaconRed, new Vector3(0f, y - r - 0.02f, 0f), new Vector3(0.16f, 0.08f, 0.16f), 0.03f);
+        Beacon(root, new Vector3(0f, y - r - 0.08f, 0f), new Color(1f, 0.15f, 0.1f), 0f);
+        kit.Box(Lamps, m.BeaconRed, new Vector3(0f, y + 1.78f, boomEnd + 0.15f), new Vector3(0.1f, 0.1f, 0.1f), 0.03f);
+        Beacon(root, new Vector3(0f, y + 1.85f, boomEnd + 0.15f), new Color(1f, 0.15f, 0.1f), 0.5f);
         switch (s.Show)
         {
             case "RescueHelicopter":
@@ -87,10 +113,25 @@ public static partial class VehicleModels
             case "PoliceHelicopter":
                 kit.Sphere(Lamps, m.HeadLamp, new Vector3(0.4f, y - r + 0.05f, 1.6f), new Vector3(0.35f, 0.35f, 0.35f), 12);
                 kit.Box(Lamps, m.BeaconBlue, new Vector3(0f, y + r + 0.42f, -1.1f), new Vector3(0.3f, 0.12f, 0.2f), 0.04f);
+                Beacon(root, new Vector3(0f, y + r + 0.5f, -1.1f), new Color(0.2f, 0.4f, 1f), 0.25f);
                 break;
         }
         Rotor(root, MainRotorName, m, new Vector3(0f, y + r + 0.6f, -0.2f), Quaternion.Identity, cargo ? 5 : 4, len * 0.48f, 0.32f);
         Rotor(root, TailRotorName, m, new Vector3(0.22f, y + 1.05f, boomEnd + 0.3f), AlongX, 2, 0.9f, 0.16f);
+    }
+
+    /// <summary>A flashing anti-collision light.</summary>
+    static void Beacon(Transform root, Vector3 at, Color color, float phase)
+    {
+        var go = new GameObject("Beacon");
+        go.Transform.SetParent(root, false);
+        go.Transform.LocalPosition = at;
+        var halo = go.AddComponent<LightHalo>();
+        halo.Color = color;
+        halo.Size = 0.9f;
+        var blink = go.AddComponent<BeaconBlink>();
+        blink.halo = halo;
+        blink.phase = phase;
     }
 
     static void TwinRotor(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m, List<Transform> mounts)
@@ -108,6 +149,7 @@ public static partial class VehicleModels
             kit.Box(Body, m.Paint, new Vector3(side * (w / 2f + 0.25f), 0.9f, len * 0.05f), new Vector3(0.5f, 0.6f, 3.4f), 0.2f);
         foreach (var (z, x) in new[] { (len * 0.28f, w / 2f - 0.1f), (-len * 0.22f, w / 2f + 0.35f) })
             AircraftWheels(root, kit, m, x, z, mounts);
+        Beacon(root, new Vector3(0f, y - 1.25f, 0f), new Color(1f, 0.15f, 0.1f), 0f);
         Rotor(root, MainRotorName, m, new Vector3(0f, y + 1.85f, len * 0.36f), Quaternion.Identity, 3, len * 0.45f, 0.55f);
         Rotor(root, TailRotorName, m, new Vector3(0f, y + 2.5f, -len * 0.38f), Quaternion.Identity, 3, len * 0.45f, 0.55f);
     }
@@ -125,6 +167,7 @@ public static partial class VehicleModels
         nose.Transform.SetParent(root, false);
         nose.Transform.LocalPosition = new Vector3(0f, AircraftWheelRadius, 1.7f);
         mounts.Add(nose.Transform);
+        Beacon(root, new Vector3(0f, 1.95f, -2.4f), new Color(1f, 0.15f, 0.1f), 0f);
         Rotor(root, MainRotorName, m, new Vector3(0f, 2.75f, -0.3f), Quat.Euler(-6f, 0f, 0f), 2, 3.8f, 0.22f);
         Rotor(root, TailRotorName, m, new Vector3(0f, 1.15f, -0.9f), AlongZ, 3, 0.85f, 0.18f);
     }
@@ -148,6 +191,7 @@ public static partial class VehicleModels
             kit.Box(Trim, m.Trim, new Vector3(side * 1.6f, y + 0.3f, 0.9f), new Vector3(0.06f, 1.3f, 0.06f), 0f, Quat.Euler(0f, 0f, side * -35f));
         }
         kit.Sphere(Trim, m.Chrome, new Vector3(0f, y, 3.35f), new Vector3(0.4f, 0.4f, 0.5f), 12);
+        Beacon(root, new Vector3(0f, y + 1.55f, -4.3f), new Color(1f, 0.15f, 0.1f), 0f);
         Rotor(root, MainRotorName, m, new Vector3(0f, y, 3.5f), AlongZ, 3, 1.1f, 0.18f);
     }
 

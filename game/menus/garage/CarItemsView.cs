@@ -39,10 +39,14 @@ public class CarItemsView : ScrollerElementViewBase<ItemData>
 
     public void ChangeData() => ChangeData(_data);
 
+    // One note table a cell, filled afresh for each post: carousels post on every snap.
+    readonly System.Collections.Hashtable noteData = new();
+
     void ChangeData(ItemData item)
     {
         if (string.IsNullOrEmpty(changeDataMessage) || item == null) return;
-        NotificationCenter.Default.PostNotification(this, changeDataMessage, new System.Collections.Hashtable { [ItemKey] = item });
+        noteData[ItemKey] = item;
+        NotificationCenter.Default.PostNotification(this, changeDataMessage, noteData);
     }
 
     public void UnlockSuccess() => UnlockSuccess(_data);

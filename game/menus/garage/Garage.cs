@@ -72,6 +72,8 @@ public class Garage : SDKComponent
     public Text vehicleNameText;
     /// <summary>The shown vehicle's driver and upgrade level.</summary>
     public Text driverText;
+    /// <summary>The shown vehicle's driver card.</summary>
+    public PlayerInfoWindows playerInfo;
     /// <summary>The pictures of the vehicle carousel, rendered from the models.</summary>
     public VehicleThumbnails thumbnails;
 
@@ -375,7 +377,8 @@ public class Garage : SDKComponent
         PropertyDisplayer.SetFullValue(upgradePropertyDisplayer, fullUpgradePropertyValue);
         PropertyDisplayer.Fill(upgradePropertyDisplayer, car.nowLevel);
         if (vehicleNameText != null) vehicleNameText.TextValue = VehicleNames.Of(car);
-        if (driverText != null) driverText.TextValue = "DRIVER " + car.playerName.ToUpperInvariant() + "  •  LEVEL " + car.nowLevel + "/" + car.maxLevel;
+        if (driverText != null) driverText.TextValue = "UPGRADE LEVEL " + car.nowLevel + "/" + car.maxLevel;
+        playerInfo?.LoadData(car);
     }
 
     // ---- Tabs ----

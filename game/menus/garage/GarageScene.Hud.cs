@@ -273,8 +273,22 @@ public static partial class GarageScene
         garage.vehicleNameText.ResizeTextMaxSize = UIStyle.HeadingSize;
         garage.speedPropertyDisplayer = new[] { MenuKit.StatBar(card, "Speed", GameIcons.Car, 72, CardWidth) };
         garage.handlePropertyDisplayer = new[] { MenuKit.StatBar(card, "Handling", GameIcons.SteeringWheel, 136, CardWidth) };
+        // The driver's card: picture, name, home town and age, then the vehicle's upgrade level.
+        var driverCard = UIBuild.Element(card, "Driver Card");
+        driverCard.Top(196, 64, 24, 24);
+        var driver = driverCard.GameObject.AddComponent<PlayerInfoWindows>();
+        driver.head = UIBuild.Image(driverCard, "Head", GameIcons.DriverMan, UIStyle.Primary);
+        driver.head.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 60), new Vector2(0, 0.5f));
+        driver.head.RaycastTarget = false;
+        driver.playerName = UIBuild.Text(driverCard, "", UIStyle.SmallSize, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "Name");
+        driver.playerName.Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(72, 0), new Vector2(-72, 30), new Vector2(0, 1));
+        driver.comeFrom = UIBuild.Text(driverCard, "", UIStyle.SmallSize - 3, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "From");
+        driver.comeFrom.Place(new Vector2(0, 0), new Vector2(0.62f, 0), new Vector2(72, 2), new Vector2(-72, 28), new Vector2(0, 0));
+        driver.age = UIBuild.Text(driverCard, "", UIStyle.SmallSize - 3, UIStyle.TextMuted, TextAnchor.MiddleRight, FontStyle.Bold, "Age");
+        driver.age.Place(new Vector2(0.62f, 0), new Vector2(1, 0), new Vector2(0, 2), new Vector2(0, 28), new Vector2(0, 0));
+        garage.playerInfo = driver;
         garage.driverText = UIBuild.Text(card, "", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold, "Driver");
-        garage.driverText.Top(200, 30, 24, 24);
+        garage.driverText.Top(270, 30, 24, 24);
 
         // The cover over a locked vehicle: its lock, its price and the ways to pay.
         var cover = UIBuild.Image(card, "Car Lock", UISprites.RoundRect16, UIStyle.PanelInset);
@@ -284,7 +298,19 @@ public static partial class GarageScene
         var ways = UIBuild.Element(cover, "Ways Area");
         ways.Bottom(10, 62, 12, 12);
         garage.unlockTypePanel = MenuKit.UnlockBlock(ways, "Vehicle Ways", CardWidth - 56, 62);
+        // Short of coins for it: the shop is a press away.
+        var shop = UIBuild.Button(cover, "SHOP", null, UIStyle.Accent, GameIcons.Coin, "Get Coins Button", UIStyle.SmallSize);
+        shop.Place(Vector2.One, Vector2.One, new Vector2(-10, -8), new Vector2(112, 40), Vector2.One);
+        shop.GameObject.AddComponent<Topbar.popButton>().thisBtn = shop;
         MenuKit.Pop(cover, Garage.CarLock, false);
+
+        // About the game: opens its card, and closes it when pressed again while it is on top.
+        var about = UIBuild.Button(card, null, null, UIStyle.Primary, UISprites.Star, "About Button");
+        about.Place(Vector2.One, Vector2.One, new Vector2(-16, -16), new Vector2(44, 44), Vector2.One);
+        var aboutButton = about.GameObject.AddComponent<Topbar.WidgetButton>();
+        aboutButton.button = about;
+        aboutButton.widgetData.id = WidgetName.InfoContact;
+        aboutButton.widgetData.lastActive = true;
 
         // Under the card: every vehicle of the list shown at once, for gold.
         var unlockAll = MenuKit.UnlockAllCard(canvas, "Unlock All Cars", GameIcons.Car, "UNLOCK ALL", "every vehicle of this list", UnlockAllCarsGold, CardWidth, out var allWays);
@@ -297,7 +323,7 @@ public static partial class GarageScene
 
     static void PlayButton(Canvas canvas, Garage garage)
     {
-        // The city is open to every vehicle: a ride there needs no mode.
+        // The city ride is the free ride of the chosen vehicle's kind, bought in the mode panel.
         var city = UIBuild.Button(canvas, "CITY RIDE", GoToCity, UIStyle.Primary, GameIcons.Car, "CITY RIDE Button", UIStyle.BodySize - 2);
         city.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 134), new Vector2(280, 64), new Vector2(1, 0));
         var play = UIBuild.Button(canvas, "PLAY", garage.Play, UIStyle.Confirm, UISprites.Play, "PLAY Button", UIStyle.HeadingSize);
@@ -314,6 +340,13 @@ public static partial class GarageScene
         });
         cover.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 24), new Vector2(280, 96), new Vector2(1, 0));
         MenuKit.Pop(cover, Garage.CarLockPlay, false);
+
+        // While the mode panel is open (anywhere on the stack), the city ride steps aside.
+        var watch = city.GameObject.AddComponent<Topbar.WidgetConflictDetect>();
+        watch.requireTopWidget = false;
+        watch.conflictWidgets.Add(WidgetName.ModesSelectPanel);
+        watch.scaleItems.Add((RectTransform)city.Transform);
+        watch.unAvailableStateScale = Vector3.Zero;
     }
 
     /// <summary>The city ride is the car's free ride: the mode panel opens on it, with its PLAY or, while it is locked, its offer.</summary>

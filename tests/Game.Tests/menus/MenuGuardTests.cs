@@ -4,7 +4,7 @@ using Game.Gameplay;
 using Game.Menus.Garage;
 using Game.Menus.LevelSelect;
 using Game.Menus.Unlock;
-using Game.Unplaced;
+using Game.Menus.Topbar;
 using Marrow.Widget;
 
 namespace Game.Tests.Menus;

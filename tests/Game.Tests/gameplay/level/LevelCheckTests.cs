@@ -31,7 +31,7 @@ public sealed class LevelCheckTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, LevelCheck.Run(LevelTemplates.Folder(), output));
-        Assert.EndsWith("27 level templates checked, 0 bad records." + Environment.NewLine, output.ToString());
+        Assert.EndsWith(LevelTemplates.Files(LevelTemplates.Folder()).Length + " level templates checked, 0 bad records." + Environment.NewLine, output.ToString());
         // The free ride's and the car career's start with the vehicle's spawn at the map's start too.
         foreach (var ride in new[] { "Level/LevelFreeCar", "Level/LevelCareerCar" })
         {

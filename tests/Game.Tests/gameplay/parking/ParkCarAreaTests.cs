@@ -111,6 +111,30 @@ public sealed class ParkCarAreaTests : IDisposable
         Assert.Equal(parks, area.succeed);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AHoverOverAPadGivesThePlayersCarItsControlsBackAndALandingLeavesThem(bool needLanded, bool handsBack)
+    {
+        Game.Tests.Gameplay.Parts.TestParts.RegisterComponents();
+        var holder = new GameObject("Level controller");
+        holder.SetActive(false);
+        var rule = holder.AddComponent<global::Game.Gameplay.Level.CarParkGameRule>();
+        global::Game.Gameplay.Level.CarParkGameRule.single = rule;
+        var car = new GameObject("Car").AddComponent<global::Game.Gameplay.Vehicles.CarController>();
+        car.CanControl = false;
+        rule.userCar = car.GameObject;
+        var area = Area<ParkArea>("Pad");
+        area.needLanded = needLanded;
+        var rb = Vehicle("Aircraft");
+        rb.GameObject.AddComponent<Game.Tests.Gameplay.Parts.TestAircraft>().state = needLanded ? HelicoperState.Land : HelicoperState.Fly;
+        world.Step(2);
+        Drive(rb, "0:2.1");
+
+        Assert.True(area.succeed);
+        Assert.Equal(handsBack, car.CanControl);
+    }
+
     [Fact]
     public void TheBayFollowsABodyStillInsideAndABodySwitchedOffInsideHasLeft()
     {

@@ -139,6 +139,51 @@ public sealed class DriveCarChangeTests : IDisposable
     }
 
     [Fact]
+    public void TheHelicopterIsTakenAndGivenBackThroughTheBlackScreenAndABrokenOneStaysGone()
+    {
+        Main.Sington().GetUserData().nowPlane = "plane1";
+        var change = DriveCarChange.single;
+        var car = change.CreateCar(null);
+        var pad = new GameObject("Pad").Transform;
+        pad.Position = new Vector3(20f, 0.2f, 0f);
+        var plane = change.CreatePlane(pad);
+        var heli = plane.GetComponent<global::Game.Gameplay.Aircraft.Helicopter>();
+        Assert.Same(heli, change.userHelicopter);
+        Assert.False(plane.ActiveSelf || heli.isCanUse);
+        change.ChangeToCar();
+
+        change.ChangeUserDrive(DriveType.plane);
+        world.Run(0.35f);
+        // Mid-fade the screen is nearly black and the car is still the player's.
+        Assert.True(black.blackimage.Enabled);
+        Assert.True(black.blackimage.Color.A > 0.8f, "black at " + black.blackimage.Color.A);
+        Assert.Equal(DriveType.car, change.nowDrivetype);
+        Assert.False(plane.ActiveSelf);
+        world.Run(0.3f);
+        Assert.Equal(DriveType.plane, change.nowDrivetype);
+        Assert.True(plane.ActiveSelf && heli.isCanUse);
+        Assert.False(change.userCar.CanControl);
+        Assert.Same(plane.Transform, camera.target);
+        world.Run(0.5f);
+        Assert.False(black.blackimage.Enabled);
+
+        change.ChangeUserDrive(DriveType.car);
+        world.Run(0.35f);
+        Assert.True(plane.ActiveSelf);
+        world.Run(0.3f);
+        Assert.False(plane.ActiveSelf || heli.isCanUse);
+        Assert.True(change.userCar.CanControl);
+        Assert.Same(car.Transform, camera.target);
+
+        // Flying again, the aircraft breaks apart: the switcher does not bring it back.
+        change.ChangeToPlane();
+        heli.SetDestory();
+        world.Step(3);
+        Assert.False(plane.ActiveSelf);
+        Assert.DoesNotContain(world.Lines, l => l.Contains("显示飞机"));
+    }
+
+    [Fact]
     public void AStoredCarThatDoesNotExistFallsBackToTheFirstCar()
     {
         Main.Sington().GetUserData().nowCar = "car99";
