@@ -89,7 +89,14 @@ public class ModeInfo : Behaviour
         }
     }
 
-    public ModeItem GetModeData(ModeTypes mode) => modeDatas.modes.FirstOrDefault(row => row != null && row.ModeTye == mode);
+    public ModeItem GetModeData(ModeTypes mode)
+    {
+        // Read every frame by the fuel gauge and pedal: a plain loop, no closure.
+        var rows = modeDatas.modes;
+        for (int i = 0; i < rows.Length; i++)
+            if (rows[i] != null && rows[i].ModeTye == mode) return rows[i];
+        return null;
+    }
 
     #pragma warning disable IDE1006 // the design's name
     public ModeItem nowModeData

@@ -36,7 +36,7 @@ public class FuelStation : Behaviour
 
     static Looks L => Runtime.Current.Service(() => new Looks());
 
-    /// <summary>The station's trigger over its forecourt; where the map built no station, two pumps under a canopy too.</summary>
+    /// <summary>The station's trigger over its forecourt; where the map built no station, a marked forecourt and two pumps under a canopy too.</summary>
     public static GameObject Build(RidePlace place)
     {
         var go = new GameObject(place.Name);
@@ -46,10 +46,11 @@ public class FuelStation : Behaviour
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
         box.Size = size;
         go.AddComponent<FuelStation>();
+        // A station the map built has its own forecourt and pumps.
+        if (place.Built) return go;
         var pad = Primitive.Create("Forecourt", Primitives.Get(PrimitiveType.Cube), L.Pad, go.Transform);
         pad.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         pad.Transform.LocalScale = new Vector3(size.X, 0.02f, size.Z);
-        if (place.Built) return go;
         foreach (float x in new[] { -size.X / 4f, size.X / 4f })
         {
             var pump = Primitive.Create("Pump", Primitives.Get(PrimitiveType.Cube), L.Pump, go.Transform);

@@ -2,12 +2,12 @@ namespace Game.Gameplay.FreeRide;
 
 /// <summary>
 /// The places of the map the free rides and careers are played on, by kind: the level's pieces
-/// (reward points, stations, tasks, stunt props) are put where these say. The map registers its
-/// places at boot; without one the training ground's serve.
+/// (reward points, stations, tasks, stunt props) are put where these say. The city's serve unless
+/// another map is set.
 /// </summary>
 public static class RidePlaces
 {
-    static readonly RuntimeLocal<Func<IReadOnlyList<RidePlace>>> Source = new(() => TrainingGroundPlaces.All);
+    static readonly RuntimeLocal<Func<IReadOnlyList<RidePlace>>> Source = new(() => CityRidePlaces.All);
     static readonly RuntimeLocal<Dictionary<RidePlaceKind, List<RidePlace>>> ByKind = new(() => new Dictionary<RidePlaceKind, List<RidePlace>>());
 
     /// <summary>The map's places (every kind), asked for again when the source changes.</summary>
@@ -16,7 +16,7 @@ public static class RidePlaces
         get => Source.Value;
         set
         {
-            Source.Value = value ?? TrainingGroundPlaces.All;
+            Source.Value = value ?? CityRidePlaces.All;
             ByKind.Value.Clear();
         }
     }
@@ -33,10 +33,10 @@ public static class RidePlaces
         return cache[kind];
     }
 
-    /// <summary>The player's start: the map's first start place, or the training ground's spawn.</summary>
+    /// <summary>The player's start: the map's first start place, or the city's start.</summary>
     public static RidePlace Start()
     {
         var starts = Of(RidePlaceKind.Start);
-        return starts.Count > 0 ? starts[0] : TrainingGroundPlaces.All()[0];
+        return starts.Count > 0 ? starts[0] : CityRidePlaces.All()[0];
     }
 }

@@ -99,15 +99,18 @@ public static class StuntProps
         return go;
     }
 
-    /// <summary>A spinning gold star 1.2 m across, 1.6 m up, taken by driving through it.</summary>
+    /// <summary>How high over its spot a star floats (m).</summary>
+    public const float StarHeight = 1.6f;
+
+    /// <summary>A spinning gold star 1.2 m across, <see cref="StarHeight"/> up, taken by driving through it.</summary>
     public static GameObject Star()
     {
         var go = new GameObject("Star");
         var model = Primitive.Create("Model", MeshOf("Star", DrawStar), Run.Gold, go.Transform);
-        model.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        model.Transform.LocalPosition = new Vector3(0f, StarHeight, 0f);
         var trigger = go.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 1.6f, 0f);
+        trigger.Center = new Vector3(0f, StarHeight, 0f);
         trigger.Radius = 1.6f;
         go.AddComponent<StarItem>().eatEffect = Sparkle();
         return go;

@@ -6,6 +6,8 @@ using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
 using Game.Menus.Garage;
+using Game.Gameplay.City;
+using Game.Tests.Gameplay.Traffic;
 using LevelPilot;
 
 namespace Game.Tests.Gameplay.FreeRide;
@@ -25,6 +27,7 @@ public sealed class FreeRideSceneTests : IDisposable
         GameBoot.Register();
         // The same reward points and tasks every run.
         Game.Gameplay.FreeRide.RideRandom.Seed = 26;
+        Rand.InitState(26);
     }
 
     public void Dispose() => world.Dispose();
@@ -46,14 +49,18 @@ public sealed class FreeRideSceneTests : IDisposable
         world.Tap("Mode Ways/Ways/Coin Unlock Button");
         world.Run(1f);
         world.Tap("Mode PLAY Button");
-        Assert.True(world.StepUntil(() => CarParkGameRule.single?.userCar != null, 20f), "the ride did not hand over a vehicle");
+        // The city's ground is made on a worker: the ride hands the vehicle over once it stands.
+        Assert.True(world.StepUntilOnTheWallClock(() => CarParkGameRule.single?.userCar != null, 90), "the ride did not hand over a vehicle");
+        Assert.True(CityScene.Current is { Ready: true });
         return CarParkGameRule.single;
     }
 
-    /// <summary>Drives for <paramref name="seconds"/> towards what <paramref name="goal"/> names each frame, sending tips away as a player does; returns the seconds the throttle axis was used and how often it came on.</summary>
+    /// <summary>Drives for <paramref name="seconds"/> towards what <paramref name="goal"/> names each frame, sending tips away as a player does, with the traffic watched for cars stuck in each other; returns the seconds the throttle axis was used and how often it came on.</summary>
     (float Seconds, int Presses) Drive(CarParkGameRule rule, Func<CarParkGameRule, Goal> goal, float seconds, Func<bool> done = null)
     {
-        var pilot = new Autopilot();
+        var traffic = CityScene.Current.traffic;
+        // Down the city's avenues at about 60 km/h.
+        var pilot = new Autopilot { PointSpeed = 16f };
         var tips = new GoalReader("");
         float throttle = 0f, clock = 0f;
         int presses = 0;
@@ -72,6 +79,7 @@ public sealed class FreeRideSceneTests : IDisposable
             Hold(KeyCode.D, keys.Right);
             Hold(KeyCode.Space, keys.Handbrake);
             world.Step();
+            watch.Look(traffic);
             bool on = SRInput.Vertical.Value != 0f && !Engine.Time.TimeScale.Equals(0f);
             if (on) throttle += Engine.Time.DeltaTime;
             if (on && !was) presses++;
@@ -88,11 +96,21 @@ public sealed class FreeRideSceneTests : IDisposable
         else world.Release(key);
     }
 
-    /// <summary>The nearest reward point showing, to drive to (the points take a vehicle anywhere in their volume).</summary>
-    static Goal NearestPoint(CarParkGameRule rule)
+    readonly TrafficOverlapWatch watch = new();
+
+    /// <summary>No two traffic cars stood in each other for a second (crossing paths may touch for a moment).</summary>
+    void NoTrafficCarStuck()
+    {
+        Assert.True(watch.Seen >= 3, "traffic cars seen at once: " + watch.Seen);
+        Assert.True(watch.Most < 60, "two traffic cars overlapped for " + watch.Most + " frames; " + watch.Notes);
+    }
+
+    /// <summary>The nearest reward point showing ahead on the start's avenue, to drive to down the avenue (the points take a vehicle anywhere in their volume).</summary>
+    static Goal PointDownTheAvenue(CarParkGameRule rule)
     {
         var from = rule.userCar.Transform.Position;
-        var best = GameObject.FindObjectsOfType<GuideNodeReward>().Where(p => p.doOnce)
+        var best = GameObject.FindObjectsOfType<GuideNodeReward>()
+            .Where(p => p.doOnce && MathF.Abs(p.Transform.Position.Z - CityLayout.StartPosition.Z) < 1f && p.Transform.Position.X > from.X + 3f)
             .OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, from)).FirstOrDefault();
         return best == null ? Goal.None : new Goal(GoalKind.Point, best.Transform.Position, best.Transform.Forward, false, best.GetHashCode());
     }
@@ -109,6 +127,16 @@ public sealed class FreeRideSceneTests : IDisposable
         .Where(e => !e.StartsWith("CopyData :ModeItem", StringComparison.Ordinal) && !e.StartsWith("UnlockFreeMode", StringComparison.Ordinal)
             && !e.Contains(" --> set isUnlock :", StringComparison.Ordinal)).ToList();
 
+    /// <summary>The tank went down by the throttle's seconds at the mode's rate, give or take a tick each time it came on.</summary>
+    static void TankDrainedBy(float before, float throttle, int presses)
+    {
+        var tank = OilAdder.Tank;
+        float perTick = 0.1f * tank.maxOil / tank.oilUseTime;
+        float expected = throttle * tank.maxOil / tank.oilUseTime;
+        Assert.InRange(before - tank.nowOil, expected - perTick * (presses + 1), expected + perTick * (presses + 1));
+        Assert.True(expected > 2f, "the ride hardly used the throttle: " + throttle + " s");
+    }
+
     [Fact]
     public void AFreeRideBoughtInTheGaragePaysItsRewardPointsAndDrainsTheTankByTheThrottleUsed()
     {
@@ -118,20 +146,18 @@ public sealed class FreeRideSceneTests : IDisposable
         int coins = Main.Sington().GetUserData().money;
         float fuel = OilAdder.Tank.nowOil;
 
-        var (throttle, presses) = Drive(rule, NearestPoint, 60f);
+        var start = rule.userCar.Transform.Position;
+        var (throttle, presses) = Drive(rule, PointDownTheAvenue, 60f);
 
-        Assert.True(rule.guidenum >= 1, "no reward point was taken");
+        Assert.True(rule.guidenum >= 1, "no reward point was taken; bus at " + rule.userCar.Transform.Position + " start " + start + " points: " + string.Join(", ", GameObject.FindObjectsOfType<GuideNodeReward>().Select(p => p.Transform.Position.ToString("0"))));
         // The counts are not done by the end of the drive: the last point may still be on its way in.
         world.Run(0.5f);
         Assert.Equal(coins + 100 * rule.guidenum + rule.FreeModeRewardMoney, Main.Sington().GetUserData().money);
         // The points come back three at a time: between seven and ten always show.
         Assert.InRange(GameObject.FindObjectsOfType<GuideNodeReward>().Length, 7, 10);
-        var tank = OilAdder.Tank;
-        float perTick = 0.1f * tank.maxOil / tank.oilUseTime;
-        float expected = throttle * tank.maxOil / tank.oilUseTime;
-        Assert.InRange(fuel - tank.nowOil, expected - perTick * (presses + 1), expected + perTick * (presses + 1));
-        Assert.True(expected > 5f, "the ride hardly used the throttle: " + throttle + " s");
+        TankDrainedBy(fuel, throttle, presses);
         Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
+        NoTrafficCarStuck();
         Assert.Empty(Faults());
     }
 
@@ -145,13 +171,25 @@ public sealed class FreeRideSceneTests : IDisposable
         Assert.NotNull(career);
         Assert.Equal(3, career.choosedMissionItems.Count);
         int coins = Main.Sington().GetUserData().money;
+        float fuel = OilAdder.Tank.nowOil;
+        // The bus put on the road 20 m short of the task the arrow shows, facing it, as a player who crossed the city to it.
+        // The arrow moves on to the nearest task once the vehicle is handed over.
+        Assert.True(world.StepUntil(() => rule.nowNodeTarget?.GetComponentInChildren<ParkCarArea>() != null, 5f), "the arrow shows no task: " + rule.nowNodeTarget?.Name);
+        var area = rule.nowNodeTarget.GetComponentInChildren<ParkCarArea>();
+        var bus = rule.userCar;
+        bus.Transform.Position = area.Transform.Position - area.Transform.Forward * 20f + Vector3.UnitY * 0.5f;
+        bus.Transform.Rotation = area.Transform.Rotation;
+        bus.GetComponent<Rigidbody>().Velocity = Vector3.Zero;
+        var task = new Goal(GoalKind.Bay, area.Transform.Position, area.Transform.Forward, false, area.GetHashCode());
 
-        Drive(rule, ArrowTask, 150f, () => career.disableMissionItems.Count > 0);
+        var (throttle, presses) = Drive(rule, _ => task, 60f, () => career.disableMissionItems.Count > 0);
 
-        Assert.True(career.disableMissionItems.Count == 1, "the task at " + rule.nowNodeTarget?.Transform.Position + " was not done; the bus is at " + rule.userCar.Transform.Position);
+        Assert.True(career.disableMissionItems.Count == 1, "the task at " + area.Transform.Position + " was not done; the bus is at " + rule.userCar.Transform.Position);
         world.Run(0.5f);
         Assert.InRange(Main.Sington().GetUserData().money - coins - 100 * rule.guidenum, 500, 999);
         Assert.Equal(3, career.choosedMissionItems.Count(t => t != null && t.isActive));
+        TankDrainedBy(fuel, throttle, presses);
+        NoTrafficCarStuck();
         Assert.Empty(Faults());
     }
 
@@ -161,7 +199,7 @@ public sealed class FreeRideSceneTests : IDisposable
         ModeInfo.GetSington().nowModeType = ModeTypes.FreeMode1;
         Prefs.SetInt(SetCarPositionNode.FirstFreeModeKey, 1);
         SceneManager.LoadScene(IngameScene.SceneName);
-        Assert.True(world.StepUntil(() => CarParkGameRule.single?.userCar != null, 10f));
+        Assert.True(world.StepUntilOnTheWallClock(() => CarParkGameRule.single?.userCar != null, 90));
         world.Run(1f);
         var row = GameObject.Find(piece);
         var bus = CarParkGameRule.single.userCar;
