@@ -1,4 +1,6 @@
 using Engine.UI;
+using Game.Devtools.Animators;
+using Game.Devtools.Setup;
 using Game.Devtools.Widgets;
 using Game.Foundation.Ui;
 using Game.Services;
@@ -19,15 +21,18 @@ public static class SDKDemoTestScene
     public static void Build(Scene scene)
     {
         SDKManager.Instance();
-        RenderSettings.SetSkyGradient(new Color(0.16f, 0.24f, 0.42f), new Color(0.55f, 0.62f, 0.75f), new Color(0.3f, 0.32f, 0.36f));
+        // A flat stage behind the panels, counted in the pixels of a 1024 x 768 design screen.
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 3f, -8f);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.13f, 0.2f, 0.36f);
+        camera.GameObject.AddComponent<OrthoCameraSetter>();
+        var stage = new GameObject("Snow Stage").Transform;
         var root = new GameObject("SDK Demo");
         root.SetActive(false);
         var snow = root.AddComponent<Snow>();
-        snow.Blizzard = Flakes("Blizzard", 1600f, 6f);
-        snow.FastSnow = Flakes("FastSnow", 500f, 3.5f);
-        snow.FluffySnow = Flakes("FluffySnow", 220f, 0.8f);
+        snow.Blizzard = Flakes("Blizzard", 900f, 420f, 5f, 10f, stage);
+        snow.FastSnow = Flakes("FastSnow", 260f, 240f, 6f, 12f, stage);
+        snow.FluffySnow = Flakes("FluffySnow", 70f, 60f, 12f, 22f, stage);
         root.AddComponent<SnowKeys>().snow = snow;
 
         var canvas = TestSceneKit.Screen("SDK DEMO", "Interstitials, rate-me, analytics, time and scenes", backdrop: false);
@@ -84,9 +89,40 @@ public static class SDKDemoTestScene
         root.SetActive(true);
     }
 
-    static GameObject Flakes(string name, float perSecond, float fall)
+    /// <summary>
+    /// Flakes falling over the design screen at <paramref name="fall"/> pixels a second. They keep
+    /// falling while the demo's FREEZE holds the game's time, and they end up on the stage.
+    /// </summary>
+    static GameObject Flakes(string name, float perSecond, float fall, float smallest, float largest, Transform stage)
     {
-        var snow = WeatherEmitters.Snow(name, perSecond, fall);
-        return snow.GameObject;
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(512f, 800f, 0f);
+        // The box fires along its +Z; turned to face down, it snows.
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Shape.Type = ParticleShapeType.Box;
+        ps.Shape.BoxSize = new Vector3(1200f, 1f, 1f);
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.Blend = ParticleBlend.Alpha;
+        ps.Sprite = ParticleSprite.Flake;
+        float life = 880f / fall;
+        ps.StartLifetime = new MinMaxCurve(life * 0.9f, life * 1.1f);
+        ps.Duration = life;
+        ps.StartSpeed = new MinMaxCurve(fall * 0.8f, fall * 1.2f);
+        ps.StartSize = new MinMaxCurve(smallest, largest);
+        ps.StartRotation = new MinMaxCurve(0f, 360f);
+        ps.RotationSpeed = 60f;
+        ps.StartColor = new Color(1f, 1f, 1f, 0.9f);
+        ps.MaxParticles = (int)(perSecond * life * 1.3f);
+        ps.RateOverTime = perSecond;
+        ps.Looping = true;
+        ps.Prewarm = true;
+        go.AddComponent<RealTimeParticle>();
+        go.SetActive(false);
+        var move = go.AddComponent<SetParentTransform>();
+        move.targetParent = stage;
+        move.initInAwake = true;
+        go.SetActive(true);
+        return go;
     }
 }

@@ -141,4 +141,24 @@ public sealed class SDKDemoSceneTests : IDisposable
         Assert.False(snow.FastSnow.ActiveSelf);
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void TheSnowStageCountsDesignPixelsAndKeepsSnowingWhileTimeIsFrozen()
+    {
+        Load();
+        var camera = Camera.Main;
+        Assert.True(camera.Orthographic);
+        Assert.Equal(new Vector3(512f, 384f, -1500f), camera.Transform.Position);
+        var snow = EngineObject.FindObjectOfType<Snow>();
+        Assert.Equal("Snow Stage", snow.FastSnow.Transform.Parent.Name);
+        world.Key(KeyCode.Alpha2);
+        world.Step();
+        world.Tap("FREEZE Button");
+        world.Step(2);
+        var flakes = snow.FastSnow.GetComponent<ParticleSystem>();
+        float y = flakes.Positions[0].Y;
+        world.Run(0.5f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(flakes.Positions[0].Y < y - 50f, "the flakes stood still in the freeze");
+    }
 }
