@@ -43,7 +43,7 @@ public static class GameBoot
     static void RegisterGameplayParts()
     {
         var parts = Gameplay.Parts.GameplayParts.Current;
-        parts.Traffic = Gameplay.Parts.NotBuiltYet.Traffic;
+        parts.Traffic = Gameplay.Traffic.EasyTrafficSystem.ForLevel;
         parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
         parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
@@ -73,6 +73,7 @@ public static class GameBoot
             Devtools.ControlsDemoScene.SceneName, Devtools.EffectsDemoScene.SceneName, VehicleGalleryScene.SceneName, TestDriveScene.SceneName,
             Gameplay.People.PeopleGalleryScene.SceneName, Devtools.Testscenes.AdsTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.SceneName,
             Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.MediaTestScene.SceneName,
+            Gameplay.City.CityDriveScene.SceneName, Gameplay.Aircraft.FlightDemoScene.SceneName,
         })
             Devtools.Terminal.DevConsole.RegisterDevScene(name);
     }
@@ -90,7 +91,8 @@ public static class GameBoot
         SceneManager.AddToBuild(Gameplay.IngameScene.SceneName, Gameplay.IngameScene.Build);
         Gameplay.IngameScene.RegisterWarmUps();
         SceneManager.AddToBuild(LoadingScene.SceneName, LoadingScene.Build);
-        SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
+        SceneManager.AddToBuild(Gameplay.City.CityScene.SceneName, Gameplay.City.CityScene.Build);
+        Gameplay.Traffic.TrafficTemplates.Register();
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
         DialogTemplates.Register();
@@ -101,6 +103,8 @@ public static class GameBoot
         Photo.PhotoTemplates.Register();
         VehicleTemplates.Register();
         Gameplay.Aircraft.AircraftTemplates.Register();
+        // The cockpit's on-screen control set, which each bus puts up when it comes.
+        Gameplay.Cockpit.CockpitControlsBuild.Register();
         // F10 opens the developer menu in every scene.
         Devtools.DevMenu.Register();
         // The garage's panels and exit dialog.
@@ -121,6 +125,9 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.Testscenes.SDKDemoTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.Build);
         SceneManager.AddToBuild(Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.PromotionTestScene.Build);
         SceneManager.AddToBuild(Devtools.Testscenes.MediaTestScene.SceneName, Devtools.Testscenes.MediaTestScene.Build);
+        SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
+        Gameplay.City.CityDriveScene.Register();
+        SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.People.PeopleGalleryScene.SceneName, Gameplay.People.PeopleGalleryScene.Build);
         RegisterDevScenes();
     }

@@ -10,7 +10,8 @@ public sealed class Animation : Behaviour
     readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
     readonly List<AnimationState> order = new();
     readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
-    PoseMixer mixer;
+    // Bound to this object's own transforms: a copy makes its own on first use.
+    [NonSerialized] PoseMixer mixer;
 
     /// <summary>The clip <see cref="Play()"/> plays.</summary>
     public AnimationClip Clip { get; set; }

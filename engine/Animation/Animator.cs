@@ -14,7 +14,8 @@ public sealed partial class Animator : Behaviour
     readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
-    PoseMixer mixer;
+    // Bound to this object's own transforms: a copy makes its own on first use.
+    [NonSerialized] PoseMixer mixer;
 
     AnimatorState current, next;
     float currentTime, nextTime;       // seconds, unwrapped

@@ -3,8 +3,10 @@ namespace Engine;
 /// <summary>
 /// The bones of a humanoid figure by <see cref="HumanBodyBones"/>. <see cref="Build"/> makes a plain
 /// code-made figure (17 bones, about 1.8 units tall, facing +Z) whose children are named after the bones,
-/// so clips address them by path such as "Hips/LeftUpperLeg/LeftLowerLeg".
+/// so clips address them by path such as "Hips/LeftUpperLeg/LeftLowerLeg". A copy of a figure
+/// (<see cref="EngineObject.Instantiate{T}(T)"/>) gets a rig of its own bones.
 /// </summary>
+[Copyable]
 public sealed class HumanoidRig
 {
     static readonly int BoneCount = Enum.GetValues<HumanBodyBones>().Length;

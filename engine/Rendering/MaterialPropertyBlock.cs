@@ -5,7 +5,9 @@ namespace Engine;
 /// float, a texture or a texture's offset and scale set here wins over the material's value of the
 /// same name, and every other property comes from the material. Renderers that share a material and
 /// differ only in their blocks stay one material (no copy is made), so they still draw together.
+/// A copy of a renderer gets a block of its own with the same values.
 /// </summary>
+[Copyable]
 public sealed class MaterialPropertyBlock
 {
     readonly Dictionary<string, float> floats = new();

@@ -240,6 +240,13 @@ public sealed class Mesh : EngineObject
         return n;
     }
 
+    /// <summary>For the engine's own builders that wrote the arrays in place: the bounds follow and the host re-sends the mesh.</summary>
+    internal void Changed()
+    {
+        RecalculateBounds();
+        Version++;
+    }
+
     /// <summary>Empties the mesh.</summary>
     public void Clear()
     {

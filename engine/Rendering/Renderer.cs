@@ -14,7 +14,7 @@ public abstract class Renderer : Behaviour, ISlotted
     // Which slots hold a copy this renderer made for itself; a copied object starts with none.
     [NonSerialized] bool[] ownCopies = Array.Empty<bool>();
     [NonSerialized] int slot = -1;
-    [NonSerialized] MaterialPropertyBlock block;
+    MaterialPropertyBlock block;
     [NonSerialized] bool visible;
 
     int ISlotted.Slot { get => slot; set => slot = value; }

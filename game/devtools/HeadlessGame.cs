@@ -36,6 +36,13 @@ public sealed class HeadlessGame : TestKit
         Loading.LoadScene(IngameScene.SceneName, LoadingScene.SceneName);
     }
 
+    /// <summary>Makes a free ride or career current and opens its level through the loading scene, as the mode panel does.</summary>
+    public static void StartMode(ModeTypes mode)
+    {
+        ModeInfo.GetSington().nowModeType = mode;
+        Loading.LoadScene(IngameScene.SceneName, LoadingScene.SceneName);
+    }
+
     public override void Dispose()
     {
         Prefs.Close();

@@ -306,6 +306,14 @@ internal static class SoundRecipes
         return Synth.Normalise(b, 0.6f);
     }
 
+    /// <summary>The wiper motor's hum under two rubber strokes a second, a seamless loop.</summary>
+    public static float[] Wiper() => Loop(1f, 0.05f, 0.5f, (b, length) =>
+    {
+        Synth.Note(b, 0f, length, 62f, 0.12f, Wave.Saw, 0.02f, 0f, 0.02f);
+        for (int stroke = 0; stroke < 2; stroke++)
+            Synth.Noise(b, stroke * 0.5f + 0.02f, 0.44f, 0.5f, 300f, 2200f, t => MathF.Sin(MathF.PI * Math.Min(1f, t / 0.44f)), 175 + stroke);
+    });
+
     public static float[] AirBrake()
     {
         var b = Synth.Buffer(0.7f);

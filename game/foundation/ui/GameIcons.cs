@@ -56,6 +56,7 @@ public static partial class GameIcons
         UISprites.RegisterIcon(PlatformIOS, TabletShape);
         UISprites.RegisterIcon(Megaphone, MegaphoneShape);
         UISprites.Register(StarRow, StarRowPicture);
+        RegisterCockpit();
     }
 
     static float DownloadShape(Vector2 p)

@@ -18,6 +18,7 @@ public static class AircraftTemplates
     public static void Register()
     {
         AircraftEffects.Register();
+        Fire.FireEffects.Register();
         FreeFlightTip.Register();
         for (int i = 0; i < PlaneKeys.Length; i++)
         {
@@ -27,6 +28,21 @@ public static class AircraftTemplates
             Resources.RegisterTemplate(PlanePath(key), () => Template.Build(() => AircraftBuilder.Build(key, fallbackShow)));
         }
     }
+
+    /// <summary>Whether a level's records spawn the aircraft (a spawn step that is not for the car).</summary>
+    public static bool SpawnsAircraft(List<Level.EasyPrefabNodeData> records)
+    {
+        if (records == null) return false;
+        foreach (var record in records)
+        {
+            if (record?.name != SpawnStep || record.exData == null) continue;
+            foreach (var field in record.exData)
+                if (field?.Name == "isCar" && string.Equals(field.value, "False", StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
+
+    const string SpawnStep = "SetCarPositionNode";
 
     /// <summary>The flight model on a vehicle object, or null: the level and the pads reach the aircraft through this.</summary>
     public static Parts.IAircraft AircraftOf(GameObject vehicle) => vehicle.GetComponent<Helicopter>();

@@ -429,7 +429,8 @@ public static class HudBuilder
         return fill;
     }
 
-    static void OverHide(GameObject go) => ScaleTween(go, OverHideTween, shown: true);
+    /// <summary>A HUD piece that pops away once a visit is over.</summary>
+    internal static void OverHide(GameObject go) => ScaleTween(go, OverHideTween, shown: true);
 
     /// <summary>A pop in and out by scale on a tween id; starts shown or hidden.</summary>
     static UITween ScaleTween(GameObject go, string id, bool shown)

@@ -52,6 +52,8 @@ public partial class CarParkGameRule
         if (followCamera == null || cameraList.Length == 0) return;
         var preset = cameraList[Math.Clamp(nowCameraIndex, 0, cameraList.Length - 1)];
         var body = GameplayParts.CarBody(userCar);
+        // Every bus has its cab; the ambulance's own body parts, when it has them, are switched too.
+        var cab = userCar?.GetComponent<FirstViewObj>();
         var instrument = DriveCarChange.single.instrument;
         if (forcechange || preset != CarFirstPersonPreset)
         {
@@ -63,6 +65,7 @@ public partial class CarParkGameRule
             }
             body?.CarBody?.SetActive(true);
             body?.fristBody?.SetActive(false);
+            cab?.ChangeBack();
             instrument?.SetActive(true);
             return;
         }
@@ -72,6 +75,7 @@ public partial class CarParkGameRule
         Follow(body?.fristTarget ?? userCar?.Transform);
         body?.fristBody?.SetActive(true);
         body?.CarBody?.SetActive(false);
+        cab?.ChangeToFirstView();
         instrument?.SetActive(false);
     }
 

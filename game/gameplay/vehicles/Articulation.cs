@@ -53,8 +53,11 @@ public class Articulation : Behaviour
         foreach (var mount in look.wheelMounts)
         {
             if (mount.Parent != trailer) continue;
-            wheels.Add(CarBuilder.AddWheelCollider(trailer, mount, plan, mass, wheels.Count));
+            var wheel = CarBuilder.AddWheelCollider(trailer, mount, plan, mass, wheels.Count);
+            wheels.Add(wheel);
             models.Add(mount);
+            // The rear section's wheels are not the drive's: each follows its own collider.
+            mount.GameObject.AddComponent<Cockpit.WheelFollow>().wheel = wheel;
         }
 
         var hinge = trailer.GameObject.AddComponent<HingeJoint>();
@@ -124,12 +127,5 @@ public class Articulation : Behaviour
     public override void Update()
     {
         if (JointGap > TeleportGap) Realign();
-        int n = Math.Min(trailerWheels.Length, trailerWheelModels.Length);
-        for (int i = 0; i < n; i++)
-        {
-            if (trailerWheels[i] == null || trailerWheelModels[i] == null) continue;
-            trailerWheels[i].GetWorldPose(out var p, out var r);
-            trailerWheelModels[i].SetPositionAndRotation(p, r);
-        }
     }
 }

@@ -47,6 +47,24 @@ internal sealed class BodyKit
         return this;
     }
 
+    /// <summary>A ring round the Y axis of <paramref name="rotation"/> (a steering wheel's rim).</summary>
+    public BodyKit Torus(string name, Material material, Vector3 center, Quaternion rotation, float radius, float tube, int segments = 28)
+    {
+        var (near, far) = For(name, material, center, rotation, Vector3.One);
+        near.AddTorus(Vector3.Zero, radius, tube, segments, 10);
+        far.AddTorus(Vector3.Zero, radius, tube, segments, 10);
+        return this;
+    }
+
+    /// <summary>A flat polygon seen from the side its normal points to, corners in order.</summary>
+    public BodyKit Polygon(string name, Material material, Vector3 normal, params Vector3[] corners)
+    {
+        var (near, far) = For(name, material, Vector3.Zero, Quaternion.Identity, Vector3.One);
+        near.AddPolygon(normal, corners);
+        far.AddPolygon(normal, corners);
+        return this;
+    }
+
     public BodyKit Sphere(string name, Material material, Vector3 center, Vector3 scale, int segments = 16)
     {
         var (near, far) = For(name, material, center, Quaternion.Identity, scale);

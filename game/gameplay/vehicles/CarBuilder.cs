@@ -58,9 +58,11 @@ internal static class CarBuilder
         VehicleTuning.For(plan.Kind == VehicleKind.Articulated ? 58f : 50f, 0f, 32f, 0f, 0, plan.Mass).ApplyTo(car);
 
         root.AddComponent<CarSetup>().carKey = key;
-        var (sill, screen) = VehicleModels.DriverView(plan);
-        CarCameraFit.AddTo(root, plan, sill, screen);
+        CarCameraFit.AddTo(root, plan);
         root.AddComponent<BrakeLights>();
+        // The city's traffic lives within this area round the car.
+        Traffic.TrafficTemplates.AddPlayerArea(root);
+        Cockpit.CockpitFit.AddTo(root, plan);
         if (plan.Kind == VehicleKind.Articulated) Articulation.Build(root, plan, look);
         if (show == Rescue.AmbulanceKit.Show) Rescue.AmbulanceKit.Fit(root, plan);
         return root;

@@ -96,6 +96,9 @@ public static partial class VehicleModels
                 kit.Box(Trim, m.Trim, new Vector3(side * (r + 0.05f), 0.55f, z), new Vector3(0.07f, 0.9f, 0.07f), 0f, Quat.Euler(0f, 0f, side * 18f));
         }
         kit.Box(Lamps, m.BeaconRed, new Vector3(0f, y - r - 0.02f, 0f), new Vector3(0.16f, 0.08f, 0.16f), 0.03f);
+        Beacon(root, new Vector3(0f, y - r - 0.08f, 0f), new Color(1f, 0.15f, 0.1f), 0f);
+        kit.Box(Lamps, m.BeaconRed, new Vector3(0f, y + 1.78f, boomEnd + 0.15f), new Vector3(0.1f, 0.1f, 0.1f), 0.03f);
+        Beacon(root, new Vector3(0f, y + 1.85f, boomEnd + 0.15f), new Color(1f, 0.15f, 0.1f), 0.5f);
         switch (s.Show)
         {
             case "RescueHelicopter":
@@ -110,10 +113,25 @@ public static partial class VehicleModels
             case "PoliceHelicopter":
                 kit.Sphere(Lamps, m.HeadLamp, new Vector3(0.4f, y - r + 0.05f, 1.6f), new Vector3(0.35f, 0.35f, 0.35f), 12);
                 kit.Box(Lamps, m.BeaconBlue, new Vector3(0f, y + r + 0.42f, -1.1f), new Vector3(0.3f, 0.12f, 0.2f), 0.04f);
+                Beacon(root, new Vector3(0f, y + r + 0.5f, -1.1f), new Color(0.2f, 0.4f, 1f), 0.25f);
                 break;
         }
         Rotor(root, MainRotorName, m, new Vector3(0f, y + r + 0.6f, -0.2f), Quaternion.Identity, cargo ? 5 : 4, len * 0.48f, 0.32f);
         Rotor(root, TailRotorName, m, new Vector3(0.22f, y + 1.05f, boomEnd + 0.3f), AlongX, 2, 0.9f, 0.16f);
+    }
+
+    /// <summary>A flashing anti-collision light.</summary>
+    static void Beacon(Transform root, Vector3 at, Color color, float phase)
+    {
+        var go = new GameObject("Beacon");
+        go.Transform.SetParent(root, false);
+        go.Transform.LocalPosition = at;
+        var halo = go.AddComponent<LightHalo>();
+        halo.Color = color;
+        halo.Size = 0.9f;
+        var blink = go.AddComponent<BeaconBlink>();
+        blink.halo = halo;
+        blink.phase = phase;
     }
 
     static void TwinRotor(Transform root, BodyKit kit, VehicleBlueprint s, VehicleMaterials m, List<Transform> mounts)
@@ -131,6 +149,7 @@ public static partial class VehicleModels
             kit.Box(Body, m.Paint, new Vector3(side * (w / 2f + 0.25f), 0.9f, len * 0.05f), new Vector3(0.5f, 0.6f, 3.4f), 0.2f);
         foreach (var (z, x) in new[] { (len * 0.28f, w / 2f - 0.1f), (-len * 0.22f, w / 2f + 0.35f) })
             AircraftWheels(root, kit, m, x, z, mounts);
+        Beacon(root, new Vector3(0f, y - 1.25f, 0f), new Color(1f, 0.15f, 0.1f), 0f);
         Rotor(root, MainRotorName, m, new Vector3(0f, y + 1.85f, len * 0.36f), Quaternion.Identity, 3, len * 0.45f, 0.55f);
         Rotor(root, TailRotorName, m, new Vector3(0f, y + 2.5f, -len * 0.38f), Quaternion.Identity, 3, len * 0.45f, 0.55f);
     }
@@ -148,6 +167,7 @@ public static partial class VehicleModels
         nose.Transform.SetParent(root, false);
         nose.Transform.LocalPosition = new Vector3(0f, AircraftWheelRadius, 1.7f);
         mounts.Add(nose.Transform);
+        Beacon(root, new Vector3(0f, 1.95f, -2.4f), new Color(1f, 0.15f, 0.1f), 0f);
         Rotor(root, MainRotorName, m, new Vector3(0f, 2.75f, -0.3f), Quat.Euler(-6f, 0f, 0f), 2, 3.8f, 0.22f);
         Rotor(root, TailRotorName, m, new Vector3(0f, 1.15f, -0.9f), AlongZ, 3, 0.85f, 0.18f);
     }
@@ -171,6 +191,7 @@ public static partial class VehicleModels
             kit.Box(Trim, m.Trim, new Vector3(side * 1.6f, y + 0.3f, 0.9f), new Vector3(0.06f, 1.3f, 0.06f), 0f, Quat.Euler(0f, 0f, side * -35f));
         }
         kit.Sphere(Trim, m.Chrome, new Vector3(0f, y, 3.35f), new Vector3(0.4f, 0.4f, 0.5f), 12);
+        Beacon(root, new Vector3(0f, y + 1.55f, -4.3f), new Color(1f, 0.15f, 0.1f), 0f);
         Rotor(root, MainRotorName, m, new Vector3(0f, y, 3.5f), AlongZ, 3, 1.1f, 0.18f);
     }
 

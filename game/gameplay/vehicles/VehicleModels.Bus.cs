@@ -9,6 +9,8 @@ public static partial class VehicleModels
     public const string ReverseLightsName = "ReverseLights";
     /// <summary>The articulated bus's rear section, which turns on the joint.</summary>
     public const string TrailerName = "Trailer";
+    /// <summary>The wiper arms, each turning about its own Z axis (the windscreen's outward normal) from rest along +X.</summary>
+    public const string WiperLeftName = "Wiper L", WiperRightName = "Wiper R";
     const float SkirtBottom = 0.32f;
 
     static void BuildBus(Transform root, VehicleBlueprint s, VehicleMaterials m, List<Transform> mounts)
@@ -62,6 +64,7 @@ public static partial class VehicleModels
             kit.Box(Trim, m.Trim, new Vector3(0f, (SkirtBottom + archTop) / 2f + 0.05f, z), new Vector3(s.Width - 0.3f, archTop - SkirtBottom, 2f * s.WheelRadius + 0.3f), 0f);
         kit.Box("Shadow", m.Shadow, new Vector3(0f, 0.015f, 0f), new Vector3(s.Width + 0.5f, 0.01f, s.Length + 0.6f), 0f);
         kit.Finish(root);
+        Wipers(root, s, m);
 
         foreach (float z in axles) AddAxle(root, s, z, mounts);
         if (s.Kind == VehicleKind.Articulated) BuildTrailer(root, s, m, sill, archTop, mounts);
@@ -76,6 +79,65 @@ public static partial class VehicleModels
         float front = s.Length / 2f;
         float screen = s.Kind == VehicleKind.SchoolBus ? front - 1.45f : s.Kind == VehicleKind.Van ? front - 0.75f : front;
         return (Sill(s), screen);
+    }
+
+    /// <summary>
+    /// The driver's windscreen: its lower and upper edge (height and z; a raked screen's top lies
+    /// farther back) and its outward normal. The double-decker's is the lower deck's.
+    /// </summary>
+    internal readonly record struct Screen(float Bottom, float BottomZ, float Top, float TopZ, Vector3 Normal);
+
+    internal static Screen DriverScreen(VehicleBlueprint s)
+    {
+        float front = s.Length / 2f;
+        float sill = Sill(s);
+        float roofBand = s.Kind == VehicleKind.SchoolBus ? 0.55f : 0.42f;
+        switch (s.Kind)
+        {
+            case VehicleKind.SchoolBus:
+                return new Screen(1.6f, front - 1.45f, 2.5f, front - 1.45f, Vector3.UnitZ);
+            case VehicleKind.Van:
+            {
+                // The raked screen of the cab (see Cab): from the bonnet up to the roof.
+                float bonnet = 1.25f, h = 2.25f, rise = h - bonnet - 0.08f, run = 0.7f;
+                float len = MathF.Sqrt(rise * rise + run * run);
+                var slope = new Vector3(0f, rise, -run) / len;
+                var centre = new Vector3(0f, (bonnet + h) / 2f - 0.01f, front - 0.75f + 0.34f);
+                var bottom = centre - slope * (len / 2f);
+                var top = centre + slope * (len / 2f);
+                return new Screen(bottom.Y, bottom.Z, top.Y, top.Z, new Vector3(0f, run, rise) / len);
+            }
+            case VehicleKind.DoubleDecker:
+                return new Screen(sill - 0.3f, front, 2.22f, front, Vector3.UnitZ);
+            case VehicleKind.Coach:
+                return new Screen(sill - 0.55f, front, s.Height - roofBand - 0.04f, front, Vector3.UnitZ);
+            default:
+                return new Screen(sill - 0.4f, front, s.Height - roofBand - 0.04f, front, Vector3.UnitZ);
+        }
+    }
+
+    /// <summary>Two parallel wiper arms at the foot of the driver's windscreen, at rest along it.</summary>
+    static void Wipers(Transform root, VehicleBlueprint s, VehicleMaterials m)
+    {
+        var screen = DriverScreen(s);
+        var up = Vector3.Normalize(new Vector3(0f, screen.Top - screen.Bottom, screen.TopZ - screen.BottomZ));
+        // The arm's pivot turns its Z axis to the screen's normal and keeps X across the bus.
+        var tilt = Quat.LookRotation(screen.Normal, up);
+        float arm = s.Width * 0.36f;
+        foreach (var (name, x) in new[] { (WiperLeftName, -s.Width * 0.36f), (WiperRightName, s.Width * 0.04f) })
+        {
+            var mount = new GameObject(name + " Mount");
+            mount.Transform.SetParent(root, false);
+            mount.Transform.LocalPosition = new Vector3(x, screen.Bottom, screen.BottomZ) + up * 0.08f + screen.Normal * 0.03f;
+            mount.Transform.LocalRotation = tilt;
+            var pivot = new GameObject(name);
+            pivot.Transform.SetParent(mount.Transform, false);
+            var kit = new BodyKit();
+            kit.Box(Trim, m.Trim, new Vector3(arm * 0.5f, 0f, 0f), new Vector3(arm, 0.03f, 0.018f), 0f);
+            kit.Box(Trim, m.Trim, new Vector3(arm * 0.55f, 0.012f, 0.012f), new Vector3(arm * 0.9f, 0.022f, 0.02f), 0f, Quat.Euler(0f, 0f, 2f));
+            kit.Cylinder(Trim, m.Chrome, Vector3.Zero, Quat.Euler(90f, 0f, 0f), 0.035f, 0.03f, 10);
+            kit.Finish(pivot.Transform);
+        }
     }
 
     static void AddAxle(Transform parent, VehicleBlueprint s, float z, List<Transform> mounts)
@@ -141,9 +203,6 @@ public static partial class VehicleModels
     {
         // One outward face: dark glass from outside, clear from the driver's seat.
         kit.Face(Glass, m.Glass, new Vector3(0f, (bottom + top) / 2f, front + 0.006f), Vector3.UnitZ, Vector3.UnitY, s.Width - 0.18f, top - bottom);
-        // The wiper blades.
-        foreach (int side in new[] { -1, 1 })
-            kit.Box(Trim, m.Trim, new Vector3(side * s.Width * 0.2f, bottom + 0.12f, front + 0.04f), new Vector3(0.7f, 0.035f, 0.02f), 0f, Quat.Euler(0f, 0f, side * 12f));
     }
 
     static void Hood(BodyKit kit, VehicleMaterials m, VehicleBlueprint s, float from, float front, float archTop)

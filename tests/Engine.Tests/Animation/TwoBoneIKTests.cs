@@ -176,4 +176,21 @@ public class TwoBoneIKTests
         Assert.Equal(2, passes);
         Assert.True(Vector3.Distance(handle.Position, rig[HumanBodyBones.RightHand].Position) < 1e-3f);
     }
+
+    [Fact]
+    public void ACopyOfAFigureReachesWithItsOwnBones()
+    {
+        using var world = new TestWorld();
+        var (animator, rig) = Figure();
+        var copy = EngineObject.Instantiate(animator.GameObject, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<Animator>();
+        Assert.NotSame(rig, copy.Rig);
+        Assert.Same(copy.Transform.Find(HumanoidRig.PathOf(HumanBodyBones.LeftHand)), copy.Rig[HumanBodyBones.LeftHand]);
+        var goal = new Vector3(9.7f, 1.2f, 0.3f);
+        copy.SetIKPosition(AvatarIKGoal.LeftHand, goal);
+        copy.SetIKPositionWeight(AvatarIKGoal.LeftHand, 1f);
+        world.Step();
+        Assert.True(Vector3.Distance(goal, copy.Rig[HumanBodyBones.LeftHand].Position) < 0.01f);
+        // The original did not move its hand.
+        Assert.True(Vector3.Distance(goal, rig[HumanBodyBones.LeftHand].Position) > 5f);
+    }
 }

@@ -58,6 +58,26 @@ public class MaterialPropertyBlockTests
     }
 
     [Fact]
+    public void ACopyOfARendererKeepsItsOwnValuesInABlockOfItsOwn()
+    {
+        var paint = new Material { Name = "Paint", Color = Color.Red };
+        var original = Cube(paint, 0f);
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", Color.Blue);
+        original.SetPropertyBlock(block);
+
+        var copy = EngineObject.Instantiate(original.GameObject).GetComponent<MeshRenderer>();
+        var read = new MaterialPropertyBlock();
+        copy.GetPropertyBlock(read);
+        Assert.Equal(Color.Blue, read.GetColor("_Color"));
+
+        block.SetColor("_Color", Color.Green);
+        copy.SetPropertyBlock(block);
+        original.GetPropertyBlock(read);
+        Assert.Equal(Color.Blue, read.GetColor("_Color"));
+    }
+
+    [Fact]
     public void SpriteRenderersShareOneMaterialAndCarryTheirPictureAndColourAsOwnValues()
     {
         var sheet = new Texture2D(64, 32);

@@ -238,4 +238,47 @@ public sealed class DrivingControlsTests : IDisposable
         world.Down(At("Water"), finger: 3);
         Assert.True(TouchInputManager.GetButton("Jump"));
     }
+
+    [Theory]
+    // With the aircraft's controls up the keys and the pad fly: W/S and the left stick the collective, A/D and the left stick sideways the yaw,
+    // the arrows and the right stick the pitch and roll. With them down the same keys and stick drive again.
+    [InlineData(true, KeyCode.W, "LeftVertical", 1f)]
+    [InlineData(true, KeyCode.S, "LeftVertical", -1f)]
+    [InlineData(true, KeyCode.D, "LeftHorizontal", 1f)]
+    [InlineData(true, KeyCode.UpArrow, "Vertical", 1f)]
+    [InlineData(true, KeyCode.LeftArrow, "Horizontal", -1f)]
+    [InlineData(true, KeyCode.W, "Vertical", 0f)]
+    [InlineData(true, KeyCode.A, "Horizontal", 0f)]
+    [InlineData(false, KeyCode.W, "Vertical", 1f)]
+    [InlineData(false, KeyCode.W, "LeftVertical", 0f)]
+    [InlineData(false, KeyCode.D, "Horizontal", 1f)]
+    public void WhileTheAircraftsControlsAreUpTheKeysFlyAndAfterwardsTheyDrive(bool flying, KeyCode key, string axis, float expected)
+    {
+        var controls = PlaneControlsBuild.Build();
+        world.Step();
+        if (!flying) controls.GameObject.SetActive(false);
+        world.Step();
+        world.Hold(key);
+        world.Step(40);
+        Assert.Equal(expected, TouchInputManager.GetAxis(axis), 2);
+        world.Release(key);
+    }
+
+    [Fact]
+    public void ThePadFliesWithBothSticksAndDrivesWithTheLeftOneAgain()
+    {
+        var controls = PlaneControlsBuild.Build();
+        world.Step();
+        world.Stick(GamepadAxis.LeftY, 1f, 30, release: false);
+        Assert.Equal(1f, TouchInputManager.GetAxis("LeftVertical"), 2);
+        Assert.Equal(0f, Vertical, 2);
+        world.Stick(GamepadAxis.LeftY, 0f, 2, release: false);
+        world.Stick(GamepadAxis.RightY, 1f, 30, release: false);
+        Assert.Equal(1f, Vertical, 2);
+        world.Stick(GamepadAxis.RightY, 0f, 2, release: false);
+
+        controls.GameObject.SetActive(false);
+        world.Stick(GamepadAxis.LeftY, 1f, 30, release: false);
+        Assert.Equal(1f, Vertical, 2);
+    }
 }

@@ -39,4 +39,30 @@ public sealed class LevelFrameAllocationTests : IDisposable
         Assert.Equal(0, Engine.Testing.Allocations.FewestOf(3, () => world.Step(120)));
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void TheFreeFlightAllocatesNothingFrameByFrameWhileTheHelicopterFliesOverTheRings()
+    {
+        ModeInfo.GetSington().nowModeType = ModeTypes.FreeMode2;
+        SceneManager.LoadScene(IngameScene.SceneName);
+        world.Step();
+        var rule = CarParkGameRule.single;
+        world.Run(1.5f);
+        var heli = rule.userCar.GetComponent<global::Game.Gameplay.Aircraft.Helicopter>();
+        // Spool up and lift off, then a climbing turn with the rotor wash on the ground below.
+        world.Hold(KeyCode.W);
+        world.StepUntil(() => heli.state == global::Game.Gameplay.Parts.HelicoperState.Fly, 11f);
+        world.Run(0.4f);
+        world.Release(KeyCode.W);
+        world.Hold(KeyCode.UpArrow);
+        world.Hold(KeyCode.D);
+        world.Run(6f);
+        Assert.Equal(global::Game.Gameplay.Parts.HelicoperState.Fly, heli.state);
+        Assert.True(heli.rigibody.Velocity.Length() > 5f, $"the helicopter flies at {heli.rigibody.Velocity.Length()} m/s");
+        Assert.True(heli.GetComponentInChildren<ParticleSystem>().RateOverTime > 0f, $"low enough at {heli.Transform.Position.Y} m for the rotor's dust");
+
+        // The scene frame by frame: the flight model, the bobbing body and its rotor colliders, the rotors, the sound, the dust, the camera, the HUD.
+        Assert.Equal(0, Engine.Testing.Allocations.FewestOf(3, () => world.Step(120)));
+        Assert.Empty(world.Errors);
+    }
 }
