@@ -160,4 +160,23 @@ public sealed class PatientPickupTests : IDisposable
         Assert.False(scene.doctor.ActiveSelf);
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void AnAircraftCrewWithoutAFigureForThePatientSaysSoAndStillTakesThemAboard()
+    {
+        var pickup = stage.Add("PlaneHelpNode2", new Vector3(0f, 0f, 30f)).GetComponent<PlaneHelpNode2>();
+        var next = stage.Next();
+        world.Step();
+        pickup.MissionStart();
+        var heli = stage.Fly(pickup.parckAre.Transform.Position + new Vector3(0f, 0.3f, 0f), Game.Gameplay.Parts.HelicoperState.Land);
+        heli.powerValue = 0f;
+        var scene = heli.GetComponent<HelicopterComponent>();
+        scene.patients = scene.patients.Take(stage.Switcher.NowPeopleIndex).ToArray();
+        Assert.True(world.StepUntil(() => pickup.isPlayAnim, 4f), "the pad holds the landed aircraft");
+        Assert.True(world.StepUntil(() => pickup.isComplete, 6f));
+        Assert.True(next.isActive);
+        Assert.True(heli.isCanUse);
+        Assert.Contains(world.Warnings, w => w.Contains("no figure for patient"));
+        Assert.Empty(world.Errors);
+    }
 }
