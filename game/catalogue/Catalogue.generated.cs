@@ -9,6 +9,8 @@ public static class SRResources
 {
     static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
     {
+        new SRTemplate("CarMainTrigger", "CarMainTrigger"),
+        new SRTemplate("CarTriggerPoint", "CarTriggerPoint"),
         new SRTemplate("Dialog", "Dialog"),
         new SRTemplate("ExitGame", "ExitGame"),
         new SRTemplate("FadeCanvas", "FadeCanvas"),
@@ -33,32 +35,34 @@ public static class SRResources
     });
     static List<SRResource> recursiveList;
 
-    public static SRTemplate Dialog => (SRTemplate)EntryList[0];
-    public static SRTemplate ExitGame => (SRTemplate)EntryList[1];
-    public static SRTemplate FadeCanvas => (SRTemplate)EntryList[2];
-    public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[3];
-    public static SRTemplate MessageBox => (SRTemplate)EntryList[4];
-    public static SRTemplate MobileCarControl => (SRTemplate)EntryList[5];
-    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[6];
-    public static SRModeData ModeData_Init => (SRModeData)EntryList[7];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[8];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[9];
-    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[10];
-    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[11];
-    public static SRTemplate Tip2 => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[14];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[15];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[16];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[17];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[18];
-    public static SRTemplate changer => (SRTemplate)EntryList[19];
-    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[20];
+    public static SRTemplate CarMainTrigger => (SRTemplate)EntryList[0];
+    public static SRTemplate CarTriggerPoint => (SRTemplate)EntryList[1];
+    public static SRTemplate Dialog => (SRTemplate)EntryList[2];
+    public static SRTemplate ExitGame => (SRTemplate)EntryList[3];
+    public static SRTemplate FadeCanvas => (SRTemplate)EntryList[4];
+    public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[5];
+    public static SRTemplate MessageBox => (SRTemplate)EntryList[6];
+    public static SRTemplate MobileCarControl => (SRTemplate)EntryList[7];
+    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[8];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[9];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[10];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[11];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[12];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[13];
+    public static SRTemplate Tip2 => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[15];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[16];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[17];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[18];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[19];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[20];
+    public static SRTemplate changer => (SRTemplate)EntryList[21];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[22];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Goods.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Tips.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Goods.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Tips.GetContentsRecursive, Traffic.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -704,6 +708,71 @@ public static class SRResources
         public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
     }
 
+    /// <summary>The folder "Traffic".</summary>
+    public static class Traffic
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Box Truck 1", "Traffic/Box Truck 1"),
+            new SRTemplate("Box Truck 2", "Traffic/Box Truck 2"),
+            new SRTemplate("Estate 1", "Traffic/Estate 1"),
+            new SRTemplate("Estate 2", "Traffic/Estate 2"),
+            new SRTemplate("Estate 3", "Traffic/Estate 3"),
+            new SRTemplate("Hatchback 1", "Traffic/Hatchback 1"),
+            new SRTemplate("Hatchback 2", "Traffic/Hatchback 2"),
+            new SRTemplate("Hatchback 3", "Traffic/Hatchback 3"),
+            new SRTemplate("Pickup 1", "Traffic/Pickup 1"),
+            new SRTemplate("Pickup 2", "Traffic/Pickup 2"),
+            new SRTemplate("Police", "Traffic/Police"),
+            new SRTemplate("SUV 1", "Traffic/SUV 1"),
+            new SRTemplate("SUV 2", "Traffic/SUV 2"),
+            new SRTemplate("SUV 3", "Traffic/SUV 3"),
+            new SRTemplate("Saloon 1", "Traffic/Saloon 1"),
+            new SRTemplate("Saloon 2", "Traffic/Saloon 2"),
+            new SRTemplate("Saloon 3", "Traffic/Saloon 3"),
+            new SRTemplate("Sports 1", "Traffic/Sports 1"),
+            new SRTemplate("Sports 2", "Traffic/Sports 2"),
+            new SRTemplate("Sports 3", "Traffic/Sports 3"),
+            new SRTemplate("Taxi", "Traffic/Taxi"),
+            new SRTemplate("Van 1", "Traffic/Van 1"),
+            new SRTemplate("Van 2", "Traffic/Van 2"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Box_Truck_1 => (SRTemplate)EntryList[0];
+        public static SRTemplate Box_Truck_2 => (SRTemplate)EntryList[1];
+        public static SRTemplate Estate_1 => (SRTemplate)EntryList[2];
+        public static SRTemplate Estate_2 => (SRTemplate)EntryList[3];
+        public static SRTemplate Estate_3 => (SRTemplate)EntryList[4];
+        public static SRTemplate Hatchback_1 => (SRTemplate)EntryList[5];
+        public static SRTemplate Hatchback_2 => (SRTemplate)EntryList[6];
+        public static SRTemplate Hatchback_3 => (SRTemplate)EntryList[7];
+        public static SRTemplate Pickup_1 => (SRTemplate)EntryList[8];
+        public static SRTemplate Pickup_2 => (SRTemplate)EntryList[9];
+        public static SRTemplate Police => (SRTemplate)EntryList[10];
+        public static SRTemplate SUV_1 => (SRTemplate)EntryList[11];
+        public static SRTemplate SUV_2 => (SRTemplate)EntryList[12];
+        public static SRTemplate SUV_3 => (SRTemplate)EntryList[13];
+        public static SRTemplate Saloon_1 => (SRTemplate)EntryList[14];
+        public static SRTemplate Saloon_2 => (SRTemplate)EntryList[15];
+        public static SRTemplate Saloon_3 => (SRTemplate)EntryList[16];
+        public static SRTemplate Sports_1 => (SRTemplate)EntryList[17];
+        public static SRTemplate Sports_2 => (SRTemplate)EntryList[18];
+        public static SRTemplate Sports_3 => (SRTemplate)EntryList[19];
+        public static SRTemplate Taxi => (SRTemplate)EntryList[20];
+        public static SRTemplate Van_1 => (SRTemplate)EntryList[21];
+        public static SRTemplate Van_2 => (SRTemplate)EntryList[22];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
     /// <summary>The folder "Wheel".</summary>
     public static class Wheel
     {
@@ -798,7 +867,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("FlightDemo", 15), new("PeopleGallery", 16) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("CityDrive", 15), new("FlightDemo", 16), new("PeopleGallery", 17) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -815,8 +884,9 @@ public static class SRScenes
     public static SRScene EffectsDemo => All[12];
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
-    public static SRScene FlightDemo => All[15];
-    public static SRScene PeopleGallery => All[16];
+    public static SRScene CityDrive => All[15];
+    public static SRScene FlightDemo => All[16];
+    public static SRScene PeopleGallery => All[17];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
