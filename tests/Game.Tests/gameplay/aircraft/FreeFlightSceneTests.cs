@@ -87,7 +87,7 @@ public sealed class FreeFlightSceneTests : IDisposable
             "the free flight hands over the helicopter");
         Assert.Equal(ModeTypes.FreeMode2, ModeInfo.GetSington().nowModeType);
         // The mode table's first copy and a mode's unlock write trace lines at error level by design; nothing else may.
-        Assert.Empty(world.Errors.Where(e => !e.StartsWith("CopyData :", StringComparison.Ordinal) && !e.Contains(" --> set isUnlock :", StringComparison.Ordinal)));
+        Assert.DoesNotContain(world.Errors, e => !e.StartsWith("CopyData :", StringComparison.Ordinal) && !e.Contains(" --> set isUnlock :", StringComparison.Ordinal));
     }
 
     static FlightGoal Nearest(FreeModeRandomPoint scatter, Vector3 from)
