@@ -200,8 +200,22 @@ public static class SRResources
             new SRTemplate("Level24", "Level/Level24"),
             new SRTemplate("Level25", "Level/Level25"),
             new SRTemplate("Level26", "Level/Level26"),
+            new SRTemplate("Level27", "Level/Level27"),
+            new SRTemplate("Level28", "Level/Level28"),
+            new SRTemplate("Level29", "Level/Level29"),
             new SRTemplate("Level3", "Level/Level3"),
+            new SRTemplate("Level30", "Level/Level30"),
+            new SRTemplate("Level31", "Level/Level31"),
+            new SRTemplate("Level32", "Level/Level32"),
+            new SRTemplate("Level33", "Level/Level33"),
+            new SRTemplate("Level34", "Level/Level34"),
+            new SRTemplate("Level35", "Level/Level35"),
+            new SRTemplate("Level36", "Level/Level36"),
+            new SRTemplate("Level37", "Level/Level37"),
+            new SRTemplate("Level38", "Level/Level38"),
+            new SRTemplate("Level39", "Level/Level39"),
             new SRTemplate("Level4", "Level/Level4"),
+            new SRTemplate("Level40", "Level/Level40"),
             new SRTemplate("Level5", "Level/Level5"),
             new SRTemplate("Level6", "Level/Level6"),
             new SRTemplate("Level7", "Level/Level7"),
@@ -231,15 +245,29 @@ public static class SRResources
         public static SRTemplate Level24 => (SRTemplate)EntryList[16];
         public static SRTemplate Level25 => (SRTemplate)EntryList[17];
         public static SRTemplate Level26 => (SRTemplate)EntryList[18];
-        public static SRTemplate Level3 => (SRTemplate)EntryList[19];
-        public static SRTemplate Level4 => (SRTemplate)EntryList[20];
-        public static SRTemplate Level5 => (SRTemplate)EntryList[21];
-        public static SRTemplate Level6 => (SRTemplate)EntryList[22];
-        public static SRTemplate Level7 => (SRTemplate)EntryList[23];
-        public static SRTemplate Level8 => (SRTemplate)EntryList[24];
-        public static SRTemplate Level9 => (SRTemplate)EntryList[25];
-        public static SRTemplate LevelCareerPlane => (SRTemplate)EntryList[26];
-        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[27];
+        public static SRTemplate Level27 => (SRTemplate)EntryList[19];
+        public static SRTemplate Level28 => (SRTemplate)EntryList[20];
+        public static SRTemplate Level29 => (SRTemplate)EntryList[21];
+        public static SRTemplate Level3 => (SRTemplate)EntryList[22];
+        public static SRTemplate Level30 => (SRTemplate)EntryList[23];
+        public static SRTemplate Level31 => (SRTemplate)EntryList[24];
+        public static SRTemplate Level32 => (SRTemplate)EntryList[25];
+        public static SRTemplate Level33 => (SRTemplate)EntryList[26];
+        public static SRTemplate Level34 => (SRTemplate)EntryList[27];
+        public static SRTemplate Level35 => (SRTemplate)EntryList[28];
+        public static SRTemplate Level36 => (SRTemplate)EntryList[29];
+        public static SRTemplate Level37 => (SRTemplate)EntryList[30];
+        public static SRTemplate Level38 => (SRTemplate)EntryList[31];
+        public static SRTemplate Level39 => (SRTemplate)EntryList[32];
+        public static SRTemplate Level4 => (SRTemplate)EntryList[33];
+        public static SRTemplate Level40 => (SRTemplate)EntryList[34];
+        public static SRTemplate Level5 => (SRTemplate)EntryList[35];
+        public static SRTemplate Level6 => (SRTemplate)EntryList[36];
+        public static SRTemplate Level7 => (SRTemplate)EntryList[37];
+        public static SRTemplate Level8 => (SRTemplate)EntryList[38];
+        public static SRTemplate Level9 => (SRTemplate)EntryList[39];
+        public static SRTemplate LevelCareerPlane => (SRTemplate)EntryList[40];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[41];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
