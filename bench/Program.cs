@@ -23,6 +23,7 @@ public static class Program
         ["ads"] = () => new AdsBenchmark(),
         ["garage"] = () => new GarageBenchmark(),
         ["level"] = () => new LevelBenchmark(),
+        ["city"] = () => new CityBenchmark(),
         ["flight"] = () => new FlightBenchmark(),
         ["video"] = () => new VideoBenchmark(),
         ["photos"] = () => new PhotosBenchmark(),

@@ -43,7 +43,7 @@ public static class GameBoot
     static void RegisterGameplayParts()
     {
         var parts = Gameplay.Parts.GameplayParts.Current;
-        parts.Traffic = Gameplay.Parts.NotBuiltYet.Traffic;
+        parts.Traffic = Gameplay.Traffic.EasyTrafficSystem.ForLevel;
         parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
         parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
@@ -76,7 +76,8 @@ public static class GameBoot
         SceneManager.AddToBuild(Gameplay.IngameScene.SceneName, Gameplay.IngameScene.Build);
         Gameplay.IngameScene.RegisterWarmUps();
         SceneManager.AddToBuild(LoadingScene.SceneName, LoadingScene.Build);
-        SceneManager.AddToBuild(Gameplay.CityScene.SceneName, Gameplay.CityScene.Build);
+        SceneManager.AddToBuild(Gameplay.City.CityScene.SceneName, Gameplay.City.CityScene.Build);
+        Gameplay.Traffic.TrafficTemplates.Register();
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
         DialogTemplates.Register();
@@ -105,6 +106,8 @@ public static class GameBoot
         SceneManager.AddToBuild(VehicleGalleryScene.SceneName, VehicleGalleryScene.Build);
         SceneManager.AddToBuild(TestDriveScene.SceneName, TestDriveScene.Build);
         SceneManager.AddToBuild(Devtools.PropsDemoScene.SceneName, Devtools.PropsDemoScene.Build);
+        SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
+        Gameplay.City.CityDriveScene.Register();
         SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.People.PeopleGalleryScene.SceneName, Gameplay.People.PeopleGalleryScene.Build);
     }

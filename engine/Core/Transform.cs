@@ -389,10 +389,19 @@ public class Transform : Component, IEnumerable<Transform>
 
     // ---- Internals ----
 
+    /// <summary>How many static bodies of the physics stand on this transform (their poses are read only after a move).</summary>
+    internal int staticBodies;
+
+    static long staticMoves;
+
+    /// <summary>Counts moves of transforms that carry static bodies, in every game of the process (only ever compared for a change).</summary>
+    internal static long StaticMoves => Interlocked.Read(ref staticMoves);
+
     internal void MarkDirty()
     {
         version++;
         HasChanged = true;
+        if (staticBodies > 0) Interlocked.Increment(ref staticMoves);
         if (worldDirty) return; // a dirty transform's children are dirty already
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

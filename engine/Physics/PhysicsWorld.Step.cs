@@ -29,6 +29,18 @@ internal sealed partial class PhysicsWorld
     /// <summary>Bodies follow transforms that game code moved since the last write.</summary>
     internal void SyncTransforms()
     {
+        // Static bodies are looked at only after one of them moved: a city holds thousands, and
+        // the queries (wheels, traffic, shadows) sync many times a frame.
+        long moves = Transform.StaticMoves;
+        if (moves != syncedStaticMoves) SyncStatics();
+        syncedStaticMoves = moves;
+        SyncMoving();
+    }
+
+    long syncedStaticMoves = -1;
+
+    void SyncStatics()
+    {
         for (int i = 0; i < statics.Count; i++)
         {
             var e = statics[i];
@@ -39,6 +51,10 @@ internal sealed partial class PhysicsWorld
             e.Body.Orientation = t.Rotation.J();
             e.WrittenVersion = t.Version;
         }
+    }
+
+    void SyncMoving()
+    {
         for (int i = 0; i < bodies.Count; i++)
         {
             var e = bodies[i];

@@ -178,7 +178,12 @@ internal sealed partial class PhysicsWorld : IDisposable
         e.Removed = true;
         e.Body.BeginCollide -= onBeginCollide;
         world.Remove(e.Body);
-        if (e.IsStatic) statics.Remove(e); else bodies.Remove(e);
+        if (e.IsStatic)
+        {
+            statics.Remove(e);
+            e.Transform.staticBodies--;
+        }
+        else bodies.Remove(e);
         dirty.Remove(e);
     }
 
@@ -270,6 +275,7 @@ internal sealed partial class PhysicsWorld : IDisposable
                 se.Body = e;
                 e.Shapes.Add(se);
                 statics.Add(e);
+                e.Transform.staticBodies++;
                 Build(e);
             }
         }

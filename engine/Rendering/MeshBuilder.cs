@@ -210,6 +210,19 @@ public sealed partial class MeshBuilder
         return meshes;
     }
 
+    /// <summary>
+    /// Everything added so far as one builder per square cell of the ground plane, keyed by the cell's
+    /// (x, z) index (floor of the coordinate over <paramref name="cellSize"/>): each triangle goes to the
+    /// cell its centre lies in, as <see cref="ToMeshesByCell(float, string)"/> cuts it, but no mesh is
+    /// made, so the work can run away from the main thread.
+    /// </summary>
+    public Dictionary<(int x, int z), MeshBuilder> SplitByCell(float cellSize)
+    {
+        if (!(cellSize > 0f) || !float.IsFinite(cellSize))
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "a cell is wider than 0");
+        return Cells(cellSize);
+    }
+
     Dictionary<(int x, int z), MeshBuilder> Cells(float cellSize)
     {
         var cells = new Dictionary<(int x, int z), (MeshBuilder builder, Dictionary<int, int> copies)>();
@@ -239,6 +252,24 @@ public sealed partial class MeshBuilder
         copy = into.positions.Count - 1;
         cell.copies[index] = copy;
         return copy;
+    }
+
+    /// <summary>
+    /// The positions and the triangles of every submesh, for a collider made of the same shape as
+    /// what was built (pure data, no mesh is made).
+    /// </summary>
+    public (Vector3[] Vertices, int[] Triangles) ToSolid()
+    {
+        int total = 0;
+        foreach (var list in submeshes) total += list.Count;
+        var triangles = new int[total];
+        int at = 0;
+        foreach (var list in submeshes)
+        {
+            list.CopyTo(triangles, at);
+            at += list.Count;
+        }
+        return (positions.ToArray(), triangles);
     }
 
     /// <summary>The mesh made of everything added so far.</summary>

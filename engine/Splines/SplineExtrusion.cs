@@ -14,14 +14,24 @@ public static class SplineExtrusion
     /// </summary>
     public static Mesh Extrude(Spline spline, ReadOnlySpan<Vector2> section, float step, float uvLength = 1f, string name = "Extrusion")
     {
+        var builder = new MeshBuilder();
+        ExtrudeInto(builder, spline, section, step, uvLength);
+        return builder.ToMesh(name);
+    }
+
+    /// <summary>
+    /// As <see cref="Extrude"/>, adding the swept surface to <paramref name="builder"/> (in its colour,
+    /// submesh and placing) instead of making a mesh, so many sweeps can share one builder off the main thread.
+    /// </summary>
+    public static void ExtrudeInto(MeshBuilder builder, Spline spline, ReadOnlySpan<Vector2> section, float step, float uvLength = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
         ArgumentNullException.ThrowIfNull(spline);
         if (section.Length < 2) throw new ArgumentException("a cross-section needs at least two points", nameof(section));
         if (!(step > 0f) || !float.IsFinite(step)) throw new ArgumentOutOfRangeException(nameof(step), step, "the step along the curve must be a positive distance");
         if (!(uvLength > 0f) || !float.IsFinite(uvLength)) throw new ArgumentOutOfRangeException(nameof(uvLength), uvLength, "the texture length must be a positive distance");
-
-        var builder = new MeshBuilder();
         float length = spline.Length;
-        if (length <= 0f) return builder.ToMesh(name);
+        if (length <= 0f) return;
 
         Span<float> across = section.Length <= 256 ? stackalloc float[section.Length] : new float[section.Length];
         Span<Vector2> normals = section.Length <= 256 ? stackalloc Vector2[section.Length] : new Vector2[section.Length];
@@ -29,6 +39,7 @@ public static class SplineExtrusion
 
         int rings = (int)MathF.Ceiling(length / step - 1e-4f) + 1;
         int width = section.Length;
+        int first = builder.VertexCount;
         for (int r = 0; r < rings; r++)
         {
             float distance = MathF.Min(r * step, length);
@@ -45,11 +56,10 @@ public static class SplineExtrusion
                 builder.AddVertex(centre + right * s.X + up * s.Y, right * n.X + up * n.Y, new Vector2(across[k], distance / uvLength));
             }
             if (r == 0) continue;
-            int row = (r - 1) * width, next = r * width;
+            int row = first + (r - 1) * width, next = first + r * width;
             for (int k = 0; k + 1 < width; k++)
                 builder.AddFacingQuad(row + k, row + k + 1, next + k + 1, next + k);
         }
-        return builder.ToMesh(name);
     }
 
     // Texture u as the share of the section's length so far; each point's normal square to its neighbours' chord, to the left.

@@ -9,6 +9,8 @@ public static class SRResources
 {
     static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
     {
+        new SRTemplate("CarMainTrigger", "CarMainTrigger"),
+        new SRTemplate("CarTriggerPoint", "CarTriggerPoint"),
         new SRTemplate("Dialog", "Dialog"),
         new SRTemplate("ExitGame", "ExitGame"),
         new SRTemplate("FadeCanvas", "FadeCanvas"),
@@ -21,6 +23,7 @@ public static class SRResources
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
         new SRTemplate("Tip1_FreeMode", "Tip1_FreeMode"),
+        new SRTemplate("Tip2", "Tip2"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -32,31 +35,34 @@ public static class SRResources
     });
     static List<SRResource> recursiveList;
 
-    public static SRTemplate Dialog => (SRTemplate)EntryList[0];
-    public static SRTemplate ExitGame => (SRTemplate)EntryList[1];
-    public static SRTemplate FadeCanvas => (SRTemplate)EntryList[2];
-    public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[3];
-    public static SRTemplate MessageBox => (SRTemplate)EntryList[4];
-    public static SRTemplate MobileCarControl => (SRTemplate)EntryList[5];
-    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[6];
-    public static SRModeData ModeData_Init => (SRModeData)EntryList[7];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[8];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[9];
-    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[10];
-    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[11];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[12];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[13];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[14];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[15];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[16];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[17];
-    public static SRTemplate changer => (SRTemplate)EntryList[18];
-    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[19];
+    public static SRTemplate CarMainTrigger => (SRTemplate)EntryList[0];
+    public static SRTemplate CarTriggerPoint => (SRTemplate)EntryList[1];
+    public static SRTemplate Dialog => (SRTemplate)EntryList[2];
+    public static SRTemplate ExitGame => (SRTemplate)EntryList[3];
+    public static SRTemplate FadeCanvas => (SRTemplate)EntryList[4];
+    public static SRResource<TextAsset> GameData => (SRResource<TextAsset>)EntryList[5];
+    public static SRTemplate MessageBox => (SRTemplate)EntryList[6];
+    public static SRTemplate MobileCarControl => (SRTemplate)EntryList[7];
+    public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[8];
+    public static SRModeData ModeData_Init => (SRModeData)EntryList[9];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[10];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[11];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[12];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[13];
+    public static SRTemplate Tip2 => (SRTemplate)EntryList[14];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[15];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[16];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[17];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[18];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[19];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[20];
+    public static SRTemplate changer => (SRTemplate)EntryList[21];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[22];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
     /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
-    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
+    public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList, Car.GetContentsRecursive, Effect.GetContentsRecursive, Goods.GetContentsRecursive, Ground.GetContentsRecursive, Level.GetContentsRecursive, LevelNode.GetContentsRecursive, LevelTip.GetContentsRecursive, People.GetContentsRecursive, Plane.GetContentsRecursive, Privite.GetContentsRecursive, ShowBus.GetContentsRecursive, Tips.GetContentsRecursive, Traffic.GetContentsRecursive, Wheel.GetContentsRecursive, Widgets.GetContentsRecursive);
     public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
     public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
     public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
@@ -105,12 +111,39 @@ public static class SRResources
             new SRTemplate("AircraftExplosion", "Effect/AircraftExplosion"),
             new SRTemplate("AircraftFire", "Effect/AircraftFire"),
             new SRTemplate("RotorStrike", "Effect/RotorStrike"),
+            new SRTemplate("WaterBody", "Effect/WaterBody"),
         });
         static List<SRResource> recursiveList;
 
         public static SRTemplate AircraftExplosion => (SRTemplate)EntryList[0];
         public static SRTemplate AircraftFire => (SRTemplate)EntryList[1];
         public static SRTemplate RotorStrike => (SRTemplate)EntryList[2];
+        public static SRTemplate WaterBody => (SRTemplate)EntryList[3];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Goods".</summary>
+    public static class Goods
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Container", "Goods/Container"),
+            new SRTemplate("Crate", "Goods/Crate"),
+            new SRTemplate("WaterPack", "Goods/WaterPack"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Container => (SRTemplate)EntryList[0];
+        public static SRTemplate Crate => (SRTemplate)EntryList[1];
+        public static SRTemplate WaterPack => (SRTemplate)EntryList[2];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -166,6 +199,7 @@ public static class SRResources
             new SRTemplate("Level23", "Level/Level23"),
             new SRTemplate("Level24", "Level/Level24"),
             new SRTemplate("Level25", "Level/Level25"),
+            new SRTemplate("Level26", "Level/Level26"),
             new SRTemplate("Level3", "Level/Level3"),
             new SRTemplate("Level4", "Level/Level4"),
             new SRTemplate("Level5", "Level/Level5"),
@@ -195,14 +229,15 @@ public static class SRResources
         public static SRTemplate Level23 => (SRTemplate)EntryList[15];
         public static SRTemplate Level24 => (SRTemplate)EntryList[16];
         public static SRTemplate Level25 => (SRTemplate)EntryList[17];
-        public static SRTemplate Level3 => (SRTemplate)EntryList[18];
-        public static SRTemplate Level4 => (SRTemplate)EntryList[19];
-        public static SRTemplate Level5 => (SRTemplate)EntryList[20];
-        public static SRTemplate Level6 => (SRTemplate)EntryList[21];
-        public static SRTemplate Level7 => (SRTemplate)EntryList[22];
-        public static SRTemplate Level8 => (SRTemplate)EntryList[23];
-        public static SRTemplate Level9 => (SRTemplate)EntryList[24];
-        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[25];
+        public static SRTemplate Level26 => (SRTemplate)EntryList[18];
+        public static SRTemplate Level3 => (SRTemplate)EntryList[19];
+        public static SRTemplate Level4 => (SRTemplate)EntryList[20];
+        public static SRTemplate Level5 => (SRTemplate)EntryList[21];
+        public static SRTemplate Level6 => (SRTemplate)EntryList[22];
+        public static SRTemplate Level7 => (SRTemplate)EntryList[23];
+        public static SRTemplate Level8 => (SRTemplate)EntryList[24];
+        public static SRTemplate Level9 => (SRTemplate)EntryList[25];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[26];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -219,6 +254,8 @@ public static class SRResources
     {
         static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
         {
+            new SRTemplate("AirWall", "LevelNode/AirWall"),
+            new SRTemplate("AirspaceBoundary", "LevelNode/AirspaceBoundary"),
             new SRTemplate("ApartmentBlock", "LevelNode/ApartmentBlock"),
             new SRTemplate("Barrier", "LevelNode/Barrier"),
             new SRTemplate("BusStopNode", "LevelNode/BusStopNode"),
@@ -226,14 +263,19 @@ public static class SRResources
             new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
+            new SRTemplate("FHLevelDeal", "LevelNode/FHLevelDeal"),
             new SRTemplate("FinishLine", "LevelNode/FinishLine"),
+            new SRTemplate("FirePoint", "LevelNode/FirePoint"),
             new SRTemplate("FrameAnimationNode", "LevelNode/FrameAnimationNode"),
             new SRTemplate("FreeModeRandomPoint", "LevelNode/FreeModeRandomPoint"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
             new SRTemplate("Harbour", "LevelNode/Harbour"),
+            new SRTemplate("HelicopterParkArea", "LevelNode/HelicopterParkArea"),
+            new SRTemplate("Helipad", "LevelNode/Helipad"),
             new SRTemplate("Hospital", "LevelNode/Hospital"),
             new SRTemplate("LaneGuide", "LevelNode/LaneGuide"),
+            new SRTemplate("LevelTip2", "LevelNode/LevelTip2"),
             new SRTemplate("LotBoundary", "LevelNode/LotBoundary"),
             new SRTemplate("NoUseNode", "LevelNode/NoUseNode"),
             new SRTemplate("Office", "LevelNode/Office"),
@@ -242,6 +284,7 @@ public static class SRResources
             new SRTemplate("ParkCarNodeLoose", "LevelNode/ParkCarNodeLoose"),
             new SRTemplate("ParkHelpNode1", "LevelNode/ParkHelpNode1"),
             new SRTemplate("ParkedCar", "LevelNode/ParkedCar"),
+            new SRTemplate("PlaneHelpNode2", "LevelNode/PlaneHelpNode2"),
             new SRTemplate("Pond", "LevelNode/Pond"),
             new SRTemplate("RewardPoint", "LevelNode/RewardPoint"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
@@ -250,38 +293,75 @@ public static class SRResources
             new SRTemplate("StartCameraPoint2", "LevelNode/StartCameraPoint2"),
             new SRTemplate("StartCameraPoint3", "LevelNode/StartCameraPoint3"),
             new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
+            new SRTemplate("Task_LadderNode", "LevelNode/Task_LadderNode"),
+            new SRTemplate("Task_LadderNodeLanded", "LevelNode/Task_LadderNodeLanded"),
+            new SRTemplate("Task_Land", "LevelNode/Task_Land"),
+            new SRTemplate("Task_MoveObjs", "LevelNode/Task_MoveObjs"),
+            new SRTemplate("Task_MoveObjs_Drop", "LevelNode/Task_MoveObjs_Drop"),
+            new SRTemplate("Task_PutOutFire", "LevelNode/Task_PutOutFire"),
+            new SRTemplate("Task_ThrowGoods", "LevelNode/Task_ThrowGoods"),
+            new SRTemplate("Task_ThrowGoodsBoat", "LevelNode/Task_ThrowGoodsBoat"),
+            new SRTemplate("Task_WaterLadderNode", "LevelNode/Task_WaterLadderNode"),
+            new SRTemplate("TipArea_Ambulance", "LevelNode/TipArea_Ambulance"),
             new SRTemplate("TipArea_BusStop", "LevelNode/TipArea_BusStop"),
             new SRTemplate("TipArea_Checkpoint", "LevelNode/TipArea_Checkpoint"),
             new SRTemplate("TipArea_Drive", "LevelNode/TipArea_Drive"),
             new SRTemplate("TipArea_Finish", "LevelNode/TipArea_Finish"),
+            new SRTemplate("TipArea_Fire", "LevelNode/TipArea_Fire"),
+            new SRTemplate("TipArea_Fly", "LevelNode/TipArea_Fly"),
             new SRTemplate("TipArea_Gap", "LevelNode/TipArea_Gap"),
+            new SRTemplate("TipArea_Goods", "LevelNode/TipArea_Goods"),
+            new SRTemplate("TipArea_Hook", "LevelNode/TipArea_Hook"),
+            new SRTemplate("TipArea_Ladder", "LevelNode/TipArea_Ladder"),
+            new SRTemplate("TipArea_Land", "LevelNode/TipArea_Land"),
             new SRTemplate("TipArea_Lane", "LevelNode/TipArea_Lane"),
             new SRTemplate("TipArea_Park", "LevelNode/TipArea_Park"),
             new SRTemplate("TipArea_Reverse", "LevelNode/TipArea_Reverse"),
             new SRTemplate("TipArea_Water", "LevelNode/TipArea_Water"),
+            new SRTemplate("TipLoader_Ambulance", "LevelNode/TipLoader_Ambulance"),
             new SRTemplate("TipLoader_BusStop", "LevelNode/TipLoader_BusStop"),
             new SRTemplate("TipLoader_Checkpoint", "LevelNode/TipLoader_Checkpoint"),
             new SRTemplate("TipLoader_Drive", "LevelNode/TipLoader_Drive"),
             new SRTemplate("TipLoader_Finish", "LevelNode/TipLoader_Finish"),
+            new SRTemplate("TipLoader_Fire", "LevelNode/TipLoader_Fire"),
+            new SRTemplate("TipLoader_Fly", "LevelNode/TipLoader_Fly"),
             new SRTemplate("TipLoader_Gap", "LevelNode/TipLoader_Gap"),
+            new SRTemplate("TipLoader_Goods", "LevelNode/TipLoader_Goods"),
+            new SRTemplate("TipLoader_Hook", "LevelNode/TipLoader_Hook"),
+            new SRTemplate("TipLoader_Ladder", "LevelNode/TipLoader_Ladder"),
+            new SRTemplate("TipLoader_Land", "LevelNode/TipLoader_Land"),
             new SRTemplate("TipLoader_Lane", "LevelNode/TipLoader_Lane"),
             new SRTemplate("TipLoader_Park", "LevelNode/TipLoader_Park"),
             new SRTemplate("TipLoader_Reverse", "LevelNode/TipLoader_Reverse"),
             new SRTemplate("TipLoader_Water", "LevelNode/TipLoader_Water"),
+            new SRTemplate("TipNode_Ambulance", "LevelNode/TipNode_Ambulance"),
             new SRTemplate("TipNode_BusStop", "LevelNode/TipNode_BusStop"),
             new SRTemplate("TipNode_Checkpoint", "LevelNode/TipNode_Checkpoint"),
             new SRTemplate("TipNode_Drive", "LevelNode/TipNode_Drive"),
             new SRTemplate("TipNode_Finish", "LevelNode/TipNode_Finish"),
+            new SRTemplate("TipNode_Fire", "LevelNode/TipNode_Fire"),
+            new SRTemplate("TipNode_Fly", "LevelNode/TipNode_Fly"),
             new SRTemplate("TipNode_Gap", "LevelNode/TipNode_Gap"),
+            new SRTemplate("TipNode_Goods", "LevelNode/TipNode_Goods"),
+            new SRTemplate("TipNode_Hook", "LevelNode/TipNode_Hook"),
+            new SRTemplate("TipNode_Ladder", "LevelNode/TipNode_Ladder"),
+            new SRTemplate("TipNode_Land", "LevelNode/TipNode_Land"),
             new SRTemplate("TipNode_Lane", "LevelNode/TipNode_Lane"),
             new SRTemplate("TipNode_Park", "LevelNode/TipNode_Park"),
             new SRTemplate("TipNode_Reverse", "LevelNode/TipNode_Reverse"),
             new SRTemplate("TipNode_Water", "LevelNode/TipNode_Water"),
+            new SRTemplate("TipZone_Ambulance", "LevelNode/TipZone_Ambulance"),
             new SRTemplate("TipZone_BusStop", "LevelNode/TipZone_BusStop"),
             new SRTemplate("TipZone_Checkpoint", "LevelNode/TipZone_Checkpoint"),
             new SRTemplate("TipZone_Drive", "LevelNode/TipZone_Drive"),
             new SRTemplate("TipZone_Finish", "LevelNode/TipZone_Finish"),
+            new SRTemplate("TipZone_Fire", "LevelNode/TipZone_Fire"),
+            new SRTemplate("TipZone_Fly", "LevelNode/TipZone_Fly"),
             new SRTemplate("TipZone_Gap", "LevelNode/TipZone_Gap"),
+            new SRTemplate("TipZone_Goods", "LevelNode/TipZone_Goods"),
+            new SRTemplate("TipZone_Hook", "LevelNode/TipZone_Hook"),
+            new SRTemplate("TipZone_Ladder", "LevelNode/TipZone_Ladder"),
+            new SRTemplate("TipZone_Land", "LevelNode/TipZone_Land"),
             new SRTemplate("TipZone_Lane", "LevelNode/TipZone_Lane"),
             new SRTemplate("TipZone_Park", "LevelNode/TipZone_Park"),
             new SRTemplate("TipZone_Reverse", "LevelNode/TipZone_Reverse"),
@@ -290,74 +370,119 @@ public static class SRResources
         });
         static List<SRResource> recursiveList;
 
-        public static SRTemplate ApartmentBlock => (SRTemplate)EntryList[0];
-        public static SRTemplate Barrier => (SRTemplate)EntryList[1];
-        public static SRTemplate BusStopNode => (SRTemplate)EntryList[2];
-        public static SRTemplate CameraZone => (SRTemplate)EntryList[3];
-        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[4];
-        public static SRTemplate Cone => (SRTemplate)EntryList[5];
-        public static SRTemplate EndTriger => (SRTemplate)EntryList[6];
-        public static SRTemplate FinishLine => (SRTemplate)EntryList[7];
-        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[8];
-        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[9];
-        public static SRTemplate Group => (SRTemplate)EntryList[10];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[11];
-        public static SRTemplate Harbour => (SRTemplate)EntryList[12];
-        public static SRTemplate Hospital => (SRTemplate)EntryList[13];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[14];
-        public static SRTemplate LotBoundary => (SRTemplate)EntryList[15];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[16];
-        public static SRTemplate Office => (SRTemplate)EntryList[17];
-        public static SRTemplate OfficeTower => (SRTemplate)EntryList[18];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[19];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[20];
-        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[21];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[22];
-        public static SRTemplate Pond => (SRTemplate)EntryList[23];
-        public static SRTemplate RewardPoint => (SRTemplate)EntryList[24];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[25];
-        public static SRTemplate StartCamera => (SRTemplate)EntryList[26];
-        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[27];
-        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[28];
-        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[29];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[30];
-        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[31];
-        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[32];
-        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[33];
-        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[34];
-        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[35];
-        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[36];
-        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[37];
-        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[38];
-        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[39];
-        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[40];
-        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[41];
-        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[42];
-        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[43];
-        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[44];
-        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[45];
-        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[46];
-        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[47];
-        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[48];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[49];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[50];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[51];
-        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[52];
-        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[53];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[54];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[55];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[56];
-        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[57];
-        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[58];
-        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[59];
-        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[60];
-        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[61];
-        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[62];
-        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[63];
-        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[64];
-        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[65];
-        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[66];
-        public static SRTemplate Warehouse => (SRTemplate)EntryList[67];
+        public static SRTemplate AirWall => (SRTemplate)EntryList[0];
+        public static SRTemplate AirspaceBoundary => (SRTemplate)EntryList[1];
+        public static SRTemplate ApartmentBlock => (SRTemplate)EntryList[2];
+        public static SRTemplate Barrier => (SRTemplate)EntryList[3];
+        public static SRTemplate BusStopNode => (SRTemplate)EntryList[4];
+        public static SRTemplate CameraZone => (SRTemplate)EntryList[5];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[6];
+        public static SRTemplate Cone => (SRTemplate)EntryList[7];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[8];
+        public static SRTemplate FHLevelDeal => (SRTemplate)EntryList[9];
+        public static SRTemplate FinishLine => (SRTemplate)EntryList[10];
+        public static SRTemplate FirePoint => (SRTemplate)EntryList[11];
+        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[12];
+        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[13];
+        public static SRTemplate Group => (SRTemplate)EntryList[14];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[15];
+        public static SRTemplate Harbour => (SRTemplate)EntryList[16];
+        public static SRTemplate HelicopterParkArea => (SRTemplate)EntryList[17];
+        public static SRTemplate Helipad => (SRTemplate)EntryList[18];
+        public static SRTemplate Hospital => (SRTemplate)EntryList[19];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[20];
+        public static SRTemplate LevelTip2 => (SRTemplate)EntryList[21];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[22];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[23];
+        public static SRTemplate Office => (SRTemplate)EntryList[24];
+        public static SRTemplate OfficeTower => (SRTemplate)EntryList[25];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[26];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[27];
+        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[28];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[29];
+        public static SRTemplate PlaneHelpNode2 => (SRTemplate)EntryList[30];
+        public static SRTemplate Pond => (SRTemplate)EntryList[31];
+        public static SRTemplate RewardPoint => (SRTemplate)EntryList[32];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[33];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[34];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[35];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[36];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[37];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[38];
+        public static SRTemplate Task_LadderNode => (SRTemplate)EntryList[39];
+        public static SRTemplate Task_LadderNodeLanded => (SRTemplate)EntryList[40];
+        public static SRTemplate Task_Land => (SRTemplate)EntryList[41];
+        public static SRTemplate Task_MoveObjs => (SRTemplate)EntryList[42];
+        public static SRTemplate Task_MoveObjs_Drop => (SRTemplate)EntryList[43];
+        public static SRTemplate Task_PutOutFire => (SRTemplate)EntryList[44];
+        public static SRTemplate Task_ThrowGoods => (SRTemplate)EntryList[45];
+        public static SRTemplate Task_ThrowGoodsBoat => (SRTemplate)EntryList[46];
+        public static SRTemplate Task_WaterLadderNode => (SRTemplate)EntryList[47];
+        public static SRTemplate TipArea_Ambulance => (SRTemplate)EntryList[48];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[49];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[50];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[51];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[52];
+        public static SRTemplate TipArea_Fire => (SRTemplate)EntryList[53];
+        public static SRTemplate TipArea_Fly => (SRTemplate)EntryList[54];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[55];
+        public static SRTemplate TipArea_Goods => (SRTemplate)EntryList[56];
+        public static SRTemplate TipArea_Hook => (SRTemplate)EntryList[57];
+        public static SRTemplate TipArea_Ladder => (SRTemplate)EntryList[58];
+        public static SRTemplate TipArea_Land => (SRTemplate)EntryList[59];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[60];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[61];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[62];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[63];
+        public static SRTemplate TipLoader_Ambulance => (SRTemplate)EntryList[64];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[65];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[66];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[67];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[68];
+        public static SRTemplate TipLoader_Fire => (SRTemplate)EntryList[69];
+        public static SRTemplate TipLoader_Fly => (SRTemplate)EntryList[70];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[71];
+        public static SRTemplate TipLoader_Goods => (SRTemplate)EntryList[72];
+        public static SRTemplate TipLoader_Hook => (SRTemplate)EntryList[73];
+        public static SRTemplate TipLoader_Ladder => (SRTemplate)EntryList[74];
+        public static SRTemplate TipLoader_Land => (SRTemplate)EntryList[75];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[76];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[77];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[78];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[79];
+        public static SRTemplate TipNode_Ambulance => (SRTemplate)EntryList[80];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[81];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[82];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[83];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[84];
+        public static SRTemplate TipNode_Fire => (SRTemplate)EntryList[85];
+        public static SRTemplate TipNode_Fly => (SRTemplate)EntryList[86];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[87];
+        public static SRTemplate TipNode_Goods => (SRTemplate)EntryList[88];
+        public static SRTemplate TipNode_Hook => (SRTemplate)EntryList[89];
+        public static SRTemplate TipNode_Ladder => (SRTemplate)EntryList[90];
+        public static SRTemplate TipNode_Land => (SRTemplate)EntryList[91];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[92];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[93];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[94];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[95];
+        public static SRTemplate TipZone_Ambulance => (SRTemplate)EntryList[96];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[97];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[98];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[99];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[100];
+        public static SRTemplate TipZone_Fire => (SRTemplate)EntryList[101];
+        public static SRTemplate TipZone_Fly => (SRTemplate)EntryList[102];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[103];
+        public static SRTemplate TipZone_Goods => (SRTemplate)EntryList[104];
+        public static SRTemplate TipZone_Hook => (SRTemplate)EntryList[105];
+        public static SRTemplate TipZone_Ladder => (SRTemplate)EntryList[106];
+        public static SRTemplate TipZone_Land => (SRTemplate)EntryList[107];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[108];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[109];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[110];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[111];
+        public static SRTemplate Warehouse => (SRTemplate)EntryList[112];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -374,11 +499,18 @@ public static class SRResources
     {
         static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
         {
+            new SRTemplate("Ambulance", "LevelTip/Ambulance"),
             new SRTemplate("BusStop", "LevelTip/BusStop"),
             new SRTemplate("Checkpoint", "LevelTip/Checkpoint"),
             new SRTemplate("Drive", "LevelTip/Drive"),
             new SRTemplate("Finish", "LevelTip/Finish"),
+            new SRTemplate("Fire", "LevelTip/Fire"),
+            new SRTemplate("Fly", "LevelTip/Fly"),
             new SRTemplate("Gap", "LevelTip/Gap"),
+            new SRTemplate("Goods", "LevelTip/Goods"),
+            new SRTemplate("Hook", "LevelTip/Hook"),
+            new SRTemplate("Ladder", "LevelTip/Ladder"),
+            new SRTemplate("Land", "LevelTip/Land"),
             new SRTemplate("Lane", "LevelTip/Lane"),
             new SRTemplate("Park", "LevelTip/Park"),
             new SRTemplate("Reverse", "LevelTip/Reverse"),
@@ -386,15 +518,22 @@ public static class SRResources
         });
         static List<SRResource> recursiveList;
 
-        public static SRTemplate BusStop => (SRTemplate)EntryList[0];
-        public static SRTemplate Checkpoint => (SRTemplate)EntryList[1];
-        public static SRTemplate Drive => (SRTemplate)EntryList[2];
-        public static SRTemplate Finish => (SRTemplate)EntryList[3];
-        public static SRTemplate Gap => (SRTemplate)EntryList[4];
-        public static SRTemplate Lane => (SRTemplate)EntryList[5];
-        public static SRTemplate Park => (SRTemplate)EntryList[6];
-        public static SRTemplate Reverse => (SRTemplate)EntryList[7];
-        public static SRTemplate Water => (SRTemplate)EntryList[8];
+        public static SRTemplate Ambulance => (SRTemplate)EntryList[0];
+        public static SRTemplate BusStop => (SRTemplate)EntryList[1];
+        public static SRTemplate Checkpoint => (SRTemplate)EntryList[2];
+        public static SRTemplate Drive => (SRTemplate)EntryList[3];
+        public static SRTemplate Finish => (SRTemplate)EntryList[4];
+        public static SRTemplate Fire => (SRTemplate)EntryList[5];
+        public static SRTemplate Fly => (SRTemplate)EntryList[6];
+        public static SRTemplate Gap => (SRTemplate)EntryList[7];
+        public static SRTemplate Goods => (SRTemplate)EntryList[8];
+        public static SRTemplate Hook => (SRTemplate)EntryList[9];
+        public static SRTemplate Ladder => (SRTemplate)EntryList[10];
+        public static SRTemplate Land => (SRTemplate)EntryList[11];
+        public static SRTemplate Lane => (SRTemplate)EntryList[12];
+        public static SRTemplate Park => (SRTemplate)EntryList[13];
+        public static SRTemplate Reverse => (SRTemplate)EntryList[14];
+        public static SRTemplate Water => (SRTemplate)EntryList[15];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -548,6 +687,92 @@ public static class SRResources
         public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
     }
 
+    /// <summary>The folder "Tips".</summary>
+    public static class Tips
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Tip4", "Tips/Tip4"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Tip4 => (SRTemplate)EntryList[0];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
+    /// <summary>The folder "Traffic".</summary>
+    public static class Traffic
+    {
+        static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
+        {
+            new SRTemplate("Box Truck 1", "Traffic/Box Truck 1"),
+            new SRTemplate("Box Truck 2", "Traffic/Box Truck 2"),
+            new SRTemplate("Estate 1", "Traffic/Estate 1"),
+            new SRTemplate("Estate 2", "Traffic/Estate 2"),
+            new SRTemplate("Estate 3", "Traffic/Estate 3"),
+            new SRTemplate("Hatchback 1", "Traffic/Hatchback 1"),
+            new SRTemplate("Hatchback 2", "Traffic/Hatchback 2"),
+            new SRTemplate("Hatchback 3", "Traffic/Hatchback 3"),
+            new SRTemplate("Pickup 1", "Traffic/Pickup 1"),
+            new SRTemplate("Pickup 2", "Traffic/Pickup 2"),
+            new SRTemplate("Police", "Traffic/Police"),
+            new SRTemplate("SUV 1", "Traffic/SUV 1"),
+            new SRTemplate("SUV 2", "Traffic/SUV 2"),
+            new SRTemplate("SUV 3", "Traffic/SUV 3"),
+            new SRTemplate("Saloon 1", "Traffic/Saloon 1"),
+            new SRTemplate("Saloon 2", "Traffic/Saloon 2"),
+            new SRTemplate("Saloon 3", "Traffic/Saloon 3"),
+            new SRTemplate("Sports 1", "Traffic/Sports 1"),
+            new SRTemplate("Sports 2", "Traffic/Sports 2"),
+            new SRTemplate("Sports 3", "Traffic/Sports 3"),
+            new SRTemplate("Taxi", "Traffic/Taxi"),
+            new SRTemplate("Van 1", "Traffic/Van 1"),
+            new SRTemplate("Van 2", "Traffic/Van 2"),
+        });
+        static List<SRResource> recursiveList;
+
+        public static SRTemplate Box_Truck_1 => (SRTemplate)EntryList[0];
+        public static SRTemplate Box_Truck_2 => (SRTemplate)EntryList[1];
+        public static SRTemplate Estate_1 => (SRTemplate)EntryList[2];
+        public static SRTemplate Estate_2 => (SRTemplate)EntryList[3];
+        public static SRTemplate Estate_3 => (SRTemplate)EntryList[4];
+        public static SRTemplate Hatchback_1 => (SRTemplate)EntryList[5];
+        public static SRTemplate Hatchback_2 => (SRTemplate)EntryList[6];
+        public static SRTemplate Hatchback_3 => (SRTemplate)EntryList[7];
+        public static SRTemplate Pickup_1 => (SRTemplate)EntryList[8];
+        public static SRTemplate Pickup_2 => (SRTemplate)EntryList[9];
+        public static SRTemplate Police => (SRTemplate)EntryList[10];
+        public static SRTemplate SUV_1 => (SRTemplate)EntryList[11];
+        public static SRTemplate SUV_2 => (SRTemplate)EntryList[12];
+        public static SRTemplate SUV_3 => (SRTemplate)EntryList[13];
+        public static SRTemplate Saloon_1 => (SRTemplate)EntryList[14];
+        public static SRTemplate Saloon_2 => (SRTemplate)EntryList[15];
+        public static SRTemplate Saloon_3 => (SRTemplate)EntryList[16];
+        public static SRTemplate Sports_1 => (SRTemplate)EntryList[17];
+        public static SRTemplate Sports_2 => (SRTemplate)EntryList[18];
+        public static SRTemplate Sports_3 => (SRTemplate)EntryList[19];
+        public static SRTemplate Taxi => (SRTemplate)EntryList[20];
+        public static SRTemplate Van_1 => (SRTemplate)EntryList[21];
+        public static SRTemplate Van_2 => (SRTemplate)EntryList[22];
+
+        /// <summary>The folder's own entries.</summary>
+        public static IReadOnlyList<SRResource> GetContents() => EntryList;
+        /// <summary>The folder's entries, then those of each folder below it; built once.</summary>
+        public static IReadOnlyList<SRResource> GetContentsRecursive() => recursiveList ??= SRFolder.Recursive(EntryList);
+        public static List<SRResource<T>> GetContents<T>() where T : class => SRFolder.OfKind<T>(EntryList);
+        public static List<SRResource<T>> GetContentsRecursive<T>() where T : class => SRFolder.OfKind<T>(GetContentsRecursive());
+        public static void UnloadAll() => SRFolder.UnloadAll(EntryList);
+        public static void UnloadAllRecursive() => SRFolder.UnloadAll(GetContentsRecursive());
+    }
+
     /// <summary>The folder "Wheel".</summary>
     public static class Wheel
     {
@@ -642,7 +867,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("FlightDemo", 15), new("PeopleGallery", 16) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("CityDrive", 15), new("FlightDemo", 16), new("PeopleGallery", 17) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -659,8 +884,9 @@ public static class SRScenes
     public static SRScene EffectsDemo => All[12];
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
-    public static SRScene FlightDemo => All[15];
-    public static SRScene PeopleGallery => All[16];
+    public static SRScene CityDrive => All[15];
+    public static SRScene FlightDemo => All[16];
+    public static SRScene PeopleGallery => All[17];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
@@ -910,7 +1136,7 @@ public static class SRTweens
     public const string DanjiaAnim = "DanjiaAnim";
     public const string DialogPanel = "DialogPanel";
     public const string Fail = "Fail";
-    public const string FireButton = "FireButton"; // carried by nothing yet
+    public const string FireButton = "FireButton";
     public const string Help = "Help"; // carried by nothing yet
     public const string LargeCircle = "LargeCircle";
     public const string MapHideAnim = "MapHideAnim"; // carried by nothing yet

@@ -60,7 +60,7 @@ public static class GameTables
     /// settings panel): their calls do nothing until the part is built, and the catalogue refuses an
     /// id here once something carries it.
     /// </summary>
-    public static readonly string[] TweensNotBuiltYet = { "ShopMove", "Help", "MissionTip", "ArrowTargetAnim", "ModelPanel", "Setting", "MapHideAnim", "FireButton" };
+    public static readonly string[] TweensNotBuiltYet = { "ShopMove", "Help", "MissionTip", "ArrowTargetAnim", "ModelPanel", "Setting", "MapHideAnim" };
 
     /// <summary>The sorting layers by id.</summary>
     public static readonly (int Id, string Name)[] SortingLayers = { (0, "Default") };

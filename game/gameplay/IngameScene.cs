@@ -30,6 +30,8 @@ public static class IngameScene
     public static void RegisterWarmUps()
     {
         TrainingGroundBuilder.Register();
+        // A ride in the city gets the city ready (asked for, built a slice a frame, shown) while the screen waits.
+        City.CityScene.RegisterWarmUps(SceneName);
         // The level's songs take longest: workers render them while the rest is built, not the
         // frame its music starts in.
         foreach (var song in GameSounds.SongsOf(CarParkGameRule.MusicPlaylist))
@@ -54,8 +56,11 @@ public static class IngameScene
     public static void Build(Scene scene)
     {
         Lighting();
-        TrainingGroundBuilder.Place();
-        var rig = CameraRig();
+        var mode = ModeInfo.GetSington().nowModeType;
+        // The modes that ride the city drive there, far from the training ground.
+        City.CityScene.PrepareFor(mode);
+        if (!City.CityScene.RidesCity(mode)) TrainingGroundBuilder.Place();
+        var rig = CameraRig(City.CityScene.RidesCity(mode));
         var hud = HudBuilder.Build();
         HudBuilder.AddPhotoButtons(hud.Hud.GetComponent<Canvas>());
         // The switcher spawns the garage's vehicle for the level's first step, hands it the camera
@@ -114,12 +119,12 @@ public static class IngameScene
     }
 
     /// <summary>The follow rig with every preset, waiting at the spawn for the vehicle it will follow.</summary>
-    static SmoothFollow CameraRig()
+    static SmoothFollow CameraRig(bool city)
     {
         var rig = CameraPresets.BuildRig();
         // Until the vehicle comes it looks over the spawn as the chase view would.
-        rig.Transform.Position = TrainingGround.DefaultSpawn;
-        rig.Transform.Rotation = Quat.Euler(rig.nowFollowData.angleOffset.X, TrainingGround.DefaultSpawnYaw, 0f);
+        rig.Transform.Position = city ? City.CityLayout.RespawnPosition : TrainingGround.DefaultSpawn;
+        rig.Transform.Rotation = Quat.Euler(rig.nowFollowData.angleOffset.X, city ? City.CityLayout.RespawnAngles.Y : TrainingGround.DefaultSpawnYaw, 0f);
         rig.AnchorPoint.LocalPosition = rig.wantPosition;
         return rig;
     }

@@ -42,7 +42,7 @@ public class ScreenSleepManager : Behaviour
 
     /// <summary>Whether a vehicle is being driven or flown now: a level or the city, with the game's time running.</summary>
     public static bool PlayInProgress =>
-        (CarParkGameRule.single != null || SceneManager.GetActiveScene().Name == Gameplay.CityScene.SceneName) && !TimeManager.IsTimeFreeze;
+        (CarParkGameRule.single != null || SceneManager.GetActiveScene().Name == Gameplay.City.CityScene.SceneName) && !TimeManager.IsTimeFreeze;
 
     public override void Update() => Follow();
 

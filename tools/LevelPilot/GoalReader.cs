@@ -1,7 +1,9 @@
 using Game.Devtools;
 using Game.Gameplay.Hud;
+using Game.Gameplay.Fire;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
+using Game.Gameplay.Rescue;
 
 namespace LevelPilot;
 
@@ -22,6 +24,8 @@ public sealed class GoalReader
     {
         if (target == null) return Goal.None;
         if (!ReferenceEquals(target, last)) { last = target; id++; }
+        var help = target.GetComponent<ParkHelpNode1>();
+        if (help?.parckAre != null) return new Goal(GoalKind.Bay, help.parckAre.Transform.Position, help.parckAre.Transform.Forward, false, id);
         var park = target.GetComponent<ParkCarNode>();
         if (park?.parckAre != null)
         {
@@ -35,9 +39,37 @@ public sealed class GoalReader
             : new Goal(GoalKind.Point, t.Position, t.Forward, false, id);
     }
 
+    /// <summary>Where the arrow sends the aircraft and what to do there: hover over a task's pad, set down on a landing pad, hover low over a fire.</summary>
+    public static FlightGoal ReadFlight(GameObject target, out FirePoint fire)
+    {
+        fire = null;
+        if (target == null) return FlightGoal.None;
+        if (target.GetComponent<FirePoint>() is { } burning && !burning.hasOver)
+        {
+            fire = burning;
+            return new FlightGoal(FlightGoalKind.Hover, burning.Transform.Position + new Vector3(0f, SprayHeight, 0f));
+        }
+        if (target.GetComponent<HelicopterParkArea>() is { } final) return new FlightGoal(FlightGoalKind.Land, final.Transform.Position);
+        if (target.GetComponent<PlaneHelpNode2>() is { } pickup && pickup.parckAre != null && !pickup.isPlayAnim)
+            return new FlightGoal(FlightGoalKind.Land, pickup.parckAre.Transform.Position);
+        if (target.GetComponent<AircraftTask>() is { } task && task.parkArea != null && task.doOnce)
+        {
+            var pad = task.parkArea;
+            return pad.needLanded
+                ? new FlightGoal(FlightGoalKind.Land, pad.Transform.Position)
+                : new FlightGoal(FlightGoalKind.Hover, pad.bestStopPosition != null ? pad.bestStopPosition.Position : pad.Transform.Position + new Vector3(0f, 8f, 0f));
+        }
+        return Flight(target);
+    }
+
+    /// <summary>How high over a fire the pilot sprays from: the water bodies fall into it.</summary>
+    public const float SprayHeight = 9f;
+
     /// <summary>Whether the bay the arrow points at shows its parking bar or has taken the bus.</summary>
     public static bool Parking(GameObject target)
     {
+        var help = target?.GetComponent<ParkHelpNode1>();
+        if (help?.parckAre != null) return help.parckAre.bar != null || help.parckAre.succeed;
         var area = target?.GetComponent<ParkCarNode>()?.parckAre;
         return area != null && (area.bar != null || area.succeed);
     }
@@ -72,6 +104,8 @@ public sealed class GoalReader
             if (pad.needLanded || pad.isCar) return new FlightGoal(FlightGoalKind.Land, new Vector3(middle.X, pad.Transform.Position.Y, middle.Z));
             return new FlightGoal(FlightGoalKind.Hover, pad.bestStopPosition != null ? pad.bestStopPosition.Position : middle);
         }
+        // A checkpoint is flown through; any other step (a delivery, the win) is waited out in the air.
+        if (target.GetComponent<GuidePointNode>() == null) return FlightGoal.None;
         return new FlightGoal(FlightGoalKind.Point, target.Transform.Position + new Vector3(0f, PointHeight, 0f));
     }
 

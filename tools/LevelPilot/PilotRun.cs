@@ -17,6 +17,9 @@ namespace LevelPilot;
 public static class PilotRun
 {
     public const string Bus = "car1";
+    /// <summary>The rescue levels are driven in the ambulance, whose stretcher takes the patients aboard.</summary>
+    public const string Ambulance = "car3";
+    public const int FirstRescueLevel = 26;
     const float LoadSeconds = 20f;
     const float Overtime = 60f;   // tips stop the level's clock but not the pilot's
     const float PanelSeconds = 4f;
@@ -32,15 +35,17 @@ public static class PilotRun
         return levels;
     }
 
-    public static PilotResult Play(int level, Action<string> trace = null)
+    public static PilotResult Play(int level, Action<string> trace = null, List<string> script = null)
     {
         using var world = new HeadlessGame("parkway-pilot");
         var record = Main.Sington().GetNowLevelData(level);
         if (record == null) return new PilotResult(level, Outcome.NoLevel, 0f, 0, 0f, 0f, 0f, 0, "no level record");
-        HeadlessGame.StartLevel(level, Bus);
+        HeadlessGame.StartLevel(level, level >= FirstRescueLevel ? Ambulance : Bus);
 
+        var keys = new PilotKeys(world, script);
         var pilot = new Autopilot();
         var flyer = new FlightAutopilot();
+        bool flying = false;
         Helicopter hookedAircraft = null;
         var goals = new GoalReader(record.mission1);
         int crashes = 0;
@@ -55,6 +60,7 @@ public static class PilotRun
         {
             rule = CarParkGameRule.single;
             var car = rule?.userCar;
+            if (rule != null) keys.Frame++;
             if (rule == null || car == null)
             {
                 world.Step();
@@ -70,41 +76,43 @@ public static class PilotRun
             if (controller != hooked && controller != null) { controller.Crashed += v => { crashes++; trace?.Invoke(FormattableString.Invariant($"crash at {v:0.0} m/s")); }; hooked = controller; }
 
             // A tip freezes play until it is sent away, as a player does with Return; the intro is skipped so.
-            if (returnDown) { world.Release(KeyCode.Return); returnDown = false; }
-            else if (goals.TipShown() || goals.IntroRunning()) { world.Hold(KeyCode.Return); returnDown = true; }
+            if (returnDown) { keys.Set(KeyCode.Return, false); returnDown = false; }
+            else if (goals.TipShown() || goals.IntroRunning()) { keys.Set(KeyCode.Return, true); returnDown = true; }
 
-            var aircraft = car.GetComponent<Helicopter>();
-            if (aircraft != null)
+            var heli = car.GetComponent<Helicopter>();
+            if ((heli != null) != flying)
             {
-                if (aircraft != hookedAircraft) { aircraft.OnHit += () => { crashes++; trace?.Invoke("rotor strike"); }; hookedAircraft = aircraft; }
-                var goal = GoalReader.Flight(rule.nowNodeTarget);
-                var flying = flyer.Fly(aircraft, goal);
-                foreach (var (key, down) in flying.Keys()) Hold(world, key, down);
-                Hold(world, KeyCode.Space, false);
+                // The switch to the other vehicle: nothing held over from the one before.
+                keys.ReleaseAll();
+                flying = heli != null;
+            }
+            if (flying)
+            {
+                if (heli != hookedAircraft) { heli.OnHit += () => { crashes++; trace?.Invoke("rotor strike"); }; hookedAircraft = heli; }
+                var flight = GoalReader.ReadFlight(rule.nowNodeTarget, out var fire);
+                foreach (var (key, down) in flyer.Fly(heli, flight).Keys()) keys.Set(key, down);
+                keys.Set(KeyCode.Space, fire != null && Spraying(heli, fire));
                 if (trace != null && ++frames % 30 == 0)
-                {
-                    var p = aircraft.Transform.Position;
-                    trace(FormattableString.Invariant($"t={clock,6:0.0} pos=({p.X,6:0.0},{p.Y,5:0.0},{p.Z,6:0.0}) {aircraft.state} power={aircraft.powerValue:0.00} goal={goal.Kind}@({goal.Position.X:0.0},{goal.Position.Y:0.0},{goal.Position.Z:0.0}) clock={rule.time:0.0}"));
-                }
+                    trace(FormattableString.Invariant($"t={clock,6:0.0} heli=({heli.Transform.Position.X,6:0.0},{heli.Transform.Position.Y,5:0.0},{heli.Transform.Position.Z,6:0.0}) {heli.state} p={heli.powerValue:0.00} goal={flight.Kind}@({flight.Position.X:0.0},{flight.Position.Y:0.0},{flight.Position.Z:0.0}) target={rule.nowNodeTarget?.Name} clock={rule.time:0.0}"));
                 world.Step();
                 continue;
             }
-            foreach (var key in ArrowKeys) Hold(world, key, false);
+
 
             var body = car.GetComponent<Rigidbody>();
             var t = car.Transform;
             var sight = new Sight(BodyCentre(car), t.Forward, body == null ? 0f : Vector3.Dot(body.Velocity, t.Forward), goals.Read(rule.nowNodeTarget), GoalReader.Parking(rule.nowNodeTarget));
-            var keys = pilot.Drive(sight, Frame);
-            Hold(world, KeyCode.W, keys.Up);
-            Hold(world, KeyCode.S, keys.Down);
-            Hold(world, KeyCode.A, keys.Left);
-            Hold(world, KeyCode.D, keys.Right);
-            Hold(world, KeyCode.Space, keys.Handbrake);
+            var drive = pilot.Drive(sight, Frame);
+            keys.Set(KeyCode.W, drive.Up);
+            keys.Set(KeyCode.S, drive.Down);
+            keys.Set(KeyCode.A, drive.Left);
+            keys.Set(KeyCode.D, drive.Right);
+            keys.Set(KeyCode.Space, drive.Handbrake);
             if (trace != null && ++frames % 30 == 0)
-                trace(FormattableString.Invariant($"t={clock,6:0.0} pos=({sight.Position.X,6:0.0},{sight.Position.Z,6:0.0}) yaw={MathF.Atan2(sight.Forward.X, sight.Forward.Z) * 57.3f,4:0} v={sight.ForwardSpeed,5:0.0} goal={sight.Goal.Kind}@({sight.Goal.Position.X:0.0},{sight.Goal.Position.Z:0.0}) keys={(keys.Up ? "W" : "")}{(keys.Down ? "S" : "")}{(keys.Left ? "A" : "")}{(keys.Right ? "D" : "")}{(keys.Handbrake ? "_" : "")} clock={rule.time:0.0}"));
+                trace(FormattableString.Invariant($"t={clock,6:0.0} pos=({sight.Position.X,6:0.0},{sight.Position.Z,6:0.0}) yaw={MathF.Atan2(sight.Forward.X, sight.Forward.Z) * 57.3f,4:0} v={sight.ForwardSpeed,5:0.0} goal={sight.Goal.Kind}@({sight.Goal.Position.X:0.0},{sight.Goal.Position.Z:0.0}) keys={(drive.Up ? "W" : "")}{(drive.Down ? "S" : "")}{(drive.Left ? "A" : "")}{(drive.Right ? "D" : "")}{(drive.Handbrake ? "_" : "")} clock={rule.time:0.0}"));
             world.Step();
         }
-        foreach (var k in FlightKeys.All.Append(KeyCode.Space).Append(KeyCode.Return)) world.Release(k);
+        keys.ReleaseAll();
         float left = rule?.time ?? 0f;
         var outcome = rule?.win == true ? Outcome.Won : rule?.fail == true ? Outcome.Failed : Outcome.TimedOut;
         int expected = outcome == Outcome.Won ? WinReward.For(record, left).Stars : 0;
@@ -117,13 +125,14 @@ public static class PilotRun
         return new PilotResult(level, outcome, MathF.Max(0f, left), stars, record.g1st, record.g2st, record.g3st, crashes, note);
     }
 
-    static readonly KeyCode[] ArrowKeys = { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow };
 
-    static void Hold(HeadlessGame world, KeyCode key, bool down)
+    /// <summary>Sprays while the aircraft is low over the fire, as a player would: over it, not on the way.</summary>
+    static bool Spraying(Helicopter heli, Game.Gameplay.Fire.FirePoint fire)
     {
-        if (down) world.Hold(key);
-        else world.Release(key);
+        var d = heli.Transform.Position - fire.Transform.Position;
+        return new Vector2(d.X, d.Z).Length() < 2.5f && d.Y > 4f && d.Y < GoalReader.SprayHeight + 3f;
     }
+
 
     static string Join(string a, string b) => a.Length > 0 ? a + "; " + b : b;
 

@@ -4,18 +4,23 @@ namespace LevelPilot;
 
 /// <summary>
 /// Drives levels headless with the keyboard autopilot and prints one table row a level:
-/// <c>dotnet run --project tools/LevelPilot [-- N ... | A-B] [--trace]</c> (every numbered level the game has by default).
+/// <c>dotnet run --project tools/LevelPilot [-- N ... | A-B] [--trace] [--record DIR]</c> (every numbered level the game has by default);
+/// <c>--record</c> writes each drive as an input script DIR/LevelN.txt, its frames counted from the level scene's first.
 /// Exits 1 when a level asked for is not won.
 /// </summary>
 public static class Program
 {
+
     public static int Main(string[] args)
     {
         var levels = new List<int>();
         bool trace = false;
-        foreach (var arg in args)
+        string recordDir = null;
+        for (int i = 0; i < args.Length; i++)
         {
+            var arg = args[i];
             if (arg == "--trace") { trace = true; continue; }
+            if (arg == "--record" && i + 1 < args.Length) { recordDir = args[++i]; continue; }
             var range = arg.Split('-');
             if (range.Length == 2 && int.TryParse(range[0], NumberStyles.None, CultureInfo.InvariantCulture, out int a) && int.TryParse(range[1], NumberStyles.None, CultureInfo.InvariantCulture, out int b) && a >= 1 && b >= a)
                 for (int n = a; n <= b; n++) levels.Add(n);
@@ -28,7 +33,13 @@ public static class Program
         bool allWon = true;
         foreach (int level in levels)
         {
-            var result = PilotRun.Play(level, trace ? Console.WriteLine : null);
+            var script = recordDir != null ? new List<string>() : null;
+            var result = PilotRun.Play(level, trace ? Console.WriteLine : null, script);
+            if (script != null)
+            {
+                Directory.CreateDirectory(recordDir);
+                File.WriteAllLines(Path.Combine(recordDir, "Level" + level.ToString(CultureInfo.InvariantCulture) + ".txt"), script);
+            }
             Console.WriteLine(result.Row());
             allWon &= result.Outcome == Outcome.Won;
         }

@@ -49,6 +49,8 @@ public static class Program
         {
             if (!(retries && round > 1) && !IntoTheLevel(world)) return Fail("round " + round + ": the level did not start");
             if (!FailAndLeave(world, retries)) return Fail("round " + round + ": the fail panel did not lead " + (retries ? "into the level again" : "back to the garage"));
+            // The city comes up beside the garage once per run: it belongs to what round 1 measures.
+            if (round == 1 && !CityUp(world)) return Fail("round 1: the city did not come up");
             (heap, resident) = Measure();
             if (round == 1) resident1 = resident;
             if (round == 5) heap5 = heap;
@@ -77,6 +79,12 @@ public static class Program
     }
 
     static string Active => SceneManager.GetActiveScene().Name;
+
+    static bool CityUp(HeadlessGame world)
+    {
+        Game.Gameplay.City.CityScene.CityCheck();
+        return world.StepUntilOnTheWallClock(() => Game.Gameplay.City.CityScene.Current is { Ready: true }, 120);
+    }
 
     /// <summary>PLAY, the level map, the mode's PLAY and the first level, as the player taps them (a panel already open is not tapped again).</summary>
     static bool IntoTheLevel(HeadlessGame world)

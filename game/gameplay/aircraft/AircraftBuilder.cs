@@ -80,8 +80,7 @@ internal static class AircraftBuilder
 
         root.AddComponent<HelicopterAudioCtrl>().audioClip = Engine.Audio.SoundCatalogue.Clip(SRClips.Rotor);
         root.AddComponent<AircraftSetup>().planeKey = key;
-        var wash = root.AddComponent<RotorWash>();
-        wash.radius = rotors.Count > 0 ? RotorRadius(rotors[0]) : 4f;
+        Fire.AircraftFittings.Fit(root, heli, bounds, rotors.Count > 0 ? RotorRadius(rotors[0]) : 4f);
         return root;
     }
 

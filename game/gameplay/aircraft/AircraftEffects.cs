@@ -169,7 +169,7 @@ public static class AircraftEffects
         return glow;
     }
 
-    static ParticleSystem System(string name, Transform parent, Vector3 localPosition, Quaternion localRotation)
+    internal static ParticleSystem System(string name, Transform parent, Vector3 localPosition, Quaternion localRotation)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
@@ -178,7 +178,7 @@ public static class AircraftEffects
         return go.AddComponent<ParticleSystem>();
     }
 
-    static Gradient Fade(params (Color color, float time)[] keys)
+    internal static Gradient Fade(params (Color color, float time)[] keys)
     {
         var g = new Gradient();
         var colors = new GradientColorKey[keys.Length];

@@ -18,6 +18,7 @@ public static class AircraftTemplates
     public static void Register()
     {
         AircraftEffects.Register();
+        Fire.FireEffects.Register();
         FreeFlightTip.Register();
         for (int i = 0; i < PlaneKeys.Length; i++)
         {

@@ -17,7 +17,7 @@ public partial class Helicopter : Behaviour, IAircraft
     public const string UpName = "Up";
     public const string CenterName = "Center";
     /// <summary>The invisible walls round a level: the rotor brushes them without harm.</summary>
-    public const string AirWallTag = "AirWall";
+    public const string AirWallTag = SRTags.AirWall;
 
     const float BobHeight = 1f, BobTime = 1f;
     const float LandedGrace = 3f;

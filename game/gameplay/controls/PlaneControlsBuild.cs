@@ -36,6 +36,14 @@ public static class PlaneControlsBuild
         var water = TouchControlsBuild.Button(root, "Water", "Jump", GameIcons.WaterDrop, 110f);
         water.GetComponent<Image>().Color = UIStyle.Primary;
         water.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-(Margin + Size + 90f), Margin + Size - 20f), new Vector2(110f, 110f));
+        // The fire levels' first tip points at it.
+        var pop = water.GameObject.AddComponent<Marrow.Widget.UITween>();
+        pop.tweenType = Marrow.Widget.UITween.UITweenType.uiScale;
+        pop.tweenName = SRTweens.FireButton;
+        pop.showStartScale = new Vector3(1.4f, 1.4f, 1f);
+        pop.showTargetScale = Vector3.One;
+        pop.hideScale = Vector3.One;
+        pop.showTime = 0.4f;
         return root;
     }
 }

@@ -40,7 +40,7 @@ public class FirePoint : Behaviour
         foreach (var source in sounds)
             if (source != null) source.Stop();
         sounds.Clear();
-        // FHLevelDeal comes with the landing pad.
+        GetComponentInParent<FHLevelDeal>()?.FinishOneMission();
     }
 
     void Keep(AudioSource source)

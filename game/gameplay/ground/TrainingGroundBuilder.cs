@@ -475,7 +475,7 @@ public static class TrainingGroundBuilder
     // ---- Helpers ----
 
     /// <summary>An upward quad from (x0, z0) to (x1, z1) at height y, textured in tiles of <paramref name="tile"/> metres.</summary>
-    static MeshBuilder Slab(MeshBuilder b, float x0, float z0, float x1, float z1, float y, float tile)
+    internal static MeshBuilder Slab(MeshBuilder b, float x0, float z0, float x1, float z1, float y, float tile)
     {
         int a = b.AddVertex(new Vector3(x0, y, z0), Vector3.UnitY, new Vector2(x0, z0) / tile);
         int c = b.AddVertex(new Vector3(x0, y, z1), Vector3.UnitY, new Vector2(x0, z1) / tile);

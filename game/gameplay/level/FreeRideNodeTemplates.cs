@@ -11,6 +11,8 @@ public static class FreeRideNodeTemplates
 {
     public const string RewardPointName = "RewardPoint";
     public const string ScattererName = "FreeModeRandomPoint";
+    /// <summary>An invisible wall at the edge of the map, 200 m long and 160 m high: the vehicle stops at it, a rotor brushes it unharmed.</summary>
+    public const string AirWallName = "AirWall";
     /// <summary>How close the vehicle's body must come to the point's middle.</summary>
     public const float PickupRadius = 4.5f;
 
@@ -25,6 +27,7 @@ public static class FreeRideNodeTemplates
     {
         Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + RewardPointName, RewardPoint);
         Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + ScattererName, Scatterer);
+        Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + AirWallName, AirWall);
     }
 
     static GameObject Scatterer()
@@ -32,6 +35,16 @@ public static class FreeRideNodeTemplates
         var go = new GameObject(ScattererName);
         go.AddComponent<EasyPrefabNode>().assetName = ScattererName;
         go.AddComponent<FreeModeRandomPoint>();
+        return go;
+    }
+
+    static GameObject AirWall()
+    {
+        var go = new GameObject(AirWallName) { Tag = SRTags.AirWall };
+        go.AddComponent<EasyPrefabNode>().assetName = AirWallName;
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 80f, 0f);
+        box.Size = new Vector3(200f, 160f, 2f);
         return go;
     }
 

@@ -39,25 +39,30 @@ public static partial class LevelNodeTemplates
     static GameObject LotBoundary()
     {
         var go = Node(LotBoundaryName);
-        float inner = TrainingGround.LotHalfSize + TrainingGround.KerbWidth + BoundaryBeyondKerb;
-        float centre = inner + BoundaryDepth / 2f, length = 2f * (inner + BoundaryDepth);
+        Edges(go, TrainingGround.LotHalfSize + TrainingGround.KerbWidth + BoundaryBeyondKerb, BoundaryDepth, BoundaryHeight);
+        return go;
+    }
+
+    /// <summary>Four edge volumes round a square of half side <paramref name="inner"/>, each <paramref name="depth"/> deep and <paramref name="height"/> high, that post "OutSide".</summary>
+    public static void Edges(GameObject go, float inner, float depth, float height)
+    {
+        float centre = inner + depth / 2f, length = 2f * (inner + depth);
         foreach (var (name, at, size) in new[]
         {
-            ("North edge", new Vector3(0f, 0f, centre), new Vector3(length, BoundaryHeight, BoundaryDepth)),
-            ("South edge", new Vector3(0f, 0f, -centre), new Vector3(length, BoundaryHeight, BoundaryDepth)),
-            ("East edge", new Vector3(centre, 0f, 0f), new Vector3(BoundaryDepth, BoundaryHeight, length)),
-            ("West edge", new Vector3(-centre, 0f, 0f), new Vector3(BoundaryDepth, BoundaryHeight, length)),
+            ("North edge", new Vector3(0f, 0f, centre), new Vector3(length, height, depth)),
+            ("South edge", new Vector3(0f, 0f, -centre), new Vector3(length, height, depth)),
+            ("East edge", new Vector3(centre, 0f, 0f), new Vector3(depth, height, length)),
+            ("West edge", new Vector3(-centre, 0f, 0f), new Vector3(depth, height, length)),
         })
         {
             var edge = new GameObject(name);
             edge.Transform.SetParent(go.Transform, false);
-            edge.Transform.LocalPosition = at + new Vector3(0f, BoundaryHeight / 2f - 2f, 0f);
+            edge.Transform.LocalPosition = at + new Vector3(0f, height / 2f - 2f, 0f);
             var box = edge.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Size = size;
             edge.AddComponent<OutSideTriger>();
         }
-        return go;
     }
 
     /// <summary>The intro: a step that holds the level while its sweep runs; the three camera points are its child records.</summary>

@@ -46,6 +46,8 @@ public class SetCarPositionNode : MissionNode
         else
         {
             nowcar = DriveCarChange.single.CreatePlane(Transform);
+            // A reset puts the aircraft back here too, not where a car would have started.
+            rule?.KeepRecoveryPose(Transform);
             GetComponent<AutoRevisePos>()?.StartRevise();
             var aircraft = GameplayParts.Aircraft(nowcar);
             if (aircraft != null) aircraft.state = isLand ? HelicoperState.Land : HelicoperState.Fly;

@@ -15,7 +15,7 @@ public sealed class GameplayParts
     public static GameplayParts Current => OfRun.Value;
 
     /// <summary>The traffic system of the level being set up (asked once a visit).</summary>
-    public Func<ITrafficSystem> Traffic { get; set; } = NotBuiltYet.Traffic;
+    public Func<ITrafficSystem> Traffic { get; set; } = global::Game.Gameplay.Traffic.EasyTrafficSystem.ForLevel;
 
     /// <summary>The current mode's fuel model.</summary>
     public Func<IFuelTank> FuelTank { get; set; } = NotBuiltYet.FuelTank;

@@ -14,6 +14,11 @@ public class HangObj : Behaviour
     /// <summary>The hook the load hangs on now.</summary>
     [NonSerialized] public HookAnimation hook;
 
+    // Hooking a load changes its body, and the physics reports the hook's eye as left that moment:
+    // a slip is only a leaving after the load has settled on the hook.
+    const float SettleTime = 0.25f;
+    [NonSerialized] float hookedAt = float.NegativeInfinity;
+
     /// <summary>Hangs the load under the hook's end and makes it the hook's load.</summary>
     public void SetHooked(HookAnimation on)
     {
@@ -26,6 +31,7 @@ public class HangObj : Behaviour
         }
         isHooked = true;
         hook = on;
+        hookedAt = Time.GameTime;
         var point = on.connectPoint != null ? on.connectPoint : on.Transform;
         Transform.SetParent(point, true);
         Transform.Position = point.Position;
@@ -46,7 +52,7 @@ public class HangObj : Behaviour
     public override void OnTriggerExit(Collider other)
     {
         // The hook slipped out of the load's eye: it falls as if let go, and the hook no longer holds it.
-        if (other == null || !other.GameObject.CompareTag(SRTags.Hook) || !isHooked) return;
+        if (other == null || !other.GameObject.CompareTag(SRTags.Hook) || !isHooked || Time.GameTime < hookedAt + SettleTime) return;
         SetUnHooked();
     }
 }

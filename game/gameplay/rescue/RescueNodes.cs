@@ -10,7 +10,7 @@ namespace Game.Gameplay.Rescue;
 /// ambulance and aircraft pickups, the delivery on a cart, the aircraft's tasks and the places of
 /// <see cref="RescueScenery"/>; and the people templates behind "peoplePrefabLoader".
 /// </summary>
-public static class RescueNodes
+public static partial class RescueNodes
 {
     public const string PeopleFolder = "People/";
 
@@ -35,7 +35,8 @@ public static class RescueNodes
     /// <summary>Registers the nodes, the places and the people templates.</summary>
     public static void Register()
     {
-        foreach (var (name, build) in Builders) Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + name, build);
+        foreach (var (name, build) in Builders.Concat(AircraftBuilders())) Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + name, build);
+        RegisterGoods();
         RescueScenery.Register(LevelNodeTemplates.Folder);
         for (int i = 0; i < PersonLooks.Crowd.Length; i++)
         {

@@ -60,6 +60,8 @@ internal static class CarBuilder
         root.AddComponent<CarSetup>().carKey = key;
         CarCameraFit.AddTo(root, plan);
         root.AddComponent<BrakeLights>();
+        // The city's traffic lives within this area round the car.
+        Traffic.TrafficTemplates.AddPlayerArea(root);
         Cockpit.CockpitFit.AddTo(root, plan);
         if (plan.Kind == VehicleKind.Articulated) Articulation.Build(root, plan, look);
         if (show == Rescue.AmbulanceKit.Show) Rescue.AmbulanceKit.Fit(root, plan);

@@ -352,7 +352,7 @@ public static partial class GarageScene
     static void GoToCity()
     {
         Garage.garage?.CheckCarSurface();
-        Loading.LoadScene(Gameplay.CityScene.SceneName, LoadingScene.SceneName);
+        Loading.LoadScene(Gameplay.City.CityScene.SceneName, LoadingScene.SceneName);
     }
 
     // ---- The item unlock dialog ----

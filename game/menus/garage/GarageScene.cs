@@ -30,6 +30,8 @@ public static partial class GarageScene
     public static void Build(Scene scene)
     {
         Register();
+        // The city comes up in the background a moment after the garage, once per run.
+        new GameObject("CitySceneAutoLoad").AddComponent<Gameplay.City.CitySceneAutoLoad>();
         var rig = Showroom();
         // The garage comes up once its scene objects are set on it.
         var garageObject = new GameObject("Garage");

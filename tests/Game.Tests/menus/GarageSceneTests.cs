@@ -21,7 +21,8 @@ public sealed class GarageSceneTests : IDisposable
     void Boot()
     {
         GameBoot.Register();
-        SceneManager.SceneLoaded += (scene, _) => arrived.Add(scene.Name);
+        // The scenes the player goes through; the city comes up beside the garage once per run, and is not one.
+        SceneManager.SceneLoaded += (scene, mode) => { if (mode == LoadSceneMode.Single) arrived.Add(scene.Name); };
         SceneManager.LoadScene(GarageScene.SceneName);
         world.Step(2);
     }

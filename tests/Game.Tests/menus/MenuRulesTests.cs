@@ -182,29 +182,53 @@ public sealed class MenuRulesTests : IDisposable
     [Fact]
     public void ALevelNotInTheGameShowsSoonIsNeverEnteredAndIsNotInTheUnlockAllOffer()
     {
-        GameBoot.Register();
-        var main = Main.Sington();
-        main.GetNowLevelData(25).isunlcok = true;
-        main.GetNowLevelData(26).isunlcok = true;
-        main.GetUserData().nowlevel = 1;
-        var canvas = UIBuild.Canvas("Map", new Vector2(1280f, 720f));
-        LevelMapBuilder.Build(canvas);
-        world.Step(2);
-        var select = LevelSelect._instance;
-        var ready = select.levelIcons[24];
-        var soon = select.levelIcons[25];
+        // The game's own content with the last level's file taken out: that level is not in the game.
+        var source = Resources.Root;
+        var content = Path.Combine(Path.GetTempPath(), "parkway-soon-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyTree(source, content);
+            const int missing = 40;
+            File.Delete(Path.Combine(content, "Level", "Level" + missing + ".json"));
+            Resources.Root = content;
+            GameBoot.Register();
+            var main = Main.Sington();
+            const int present = 26;
+            main.GetNowLevelData(present).isunlcok = true;
+            main.GetNowLevelData(missing).isunlcok = true;
+            main.GetUserData().nowlevel = 1;
+            var canvas = UIBuild.Canvas("Map", new Vector2(1280f, 720f));
+            LevelMapBuilder.Build(canvas);
+            world.Step(2);
+            var select = LevelSelect._instance;
+            var ready = select.levelIcons[present - 1];
+            var soon = select.levelIcons[missing - 1];
 
-        Assert.False(ready.islock);
-        Assert.False(ready.notReadyMark.ActiveSelf);
-        Assert.True(soon.islock);
-        Assert.True(soon.notReadyMark.ActiveSelf);
-        soon.OnClick();
-        world.Run(1f);
-        Assert.Equal(1, main.GetUserData().nowlevel);
-        Assert.Null(GameObject.Find("changer(Clone)"));
-        var all = new GameObject("Unlock All").AddComponent<UnlockAllItems_Levels>();
-        all.SetLevelSelect(select);
-        Assert.Equal(Enumerable.Range(1, 25), all.allDatas.Select(l => LevelSelect.LevelNumber(l.Key)));
+            Assert.False(ready.islock);
+            Assert.False(ready.notReadyMark.ActiveSelf);
+            Assert.True(soon.islock);
+            Assert.True(soon.notReadyMark.ActiveSelf);
+            soon.OnClick();
+            world.Run(1f);
+            Assert.Equal(1, main.GetUserData().nowlevel);
+            Assert.Null(GameObject.Find("changer(Clone)"));
+            var all = new GameObject("Unlock All").AddComponent<UnlockAllItems_Levels>();
+            all.SetLevelSelect(select);
+            Assert.DoesNotContain(missing, all.allDatas.Select(l => LevelSelect.LevelNumber(l.Key)));
+            Assert.Contains(present, all.allDatas.Select(l => LevelSelect.LevelNumber(l.Key)));
+        }
+        finally
+        {
+            Resources.Root = source;
+            Directory.Delete(content, true);
+        }
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     [Theory]

@@ -53,6 +53,13 @@ public sealed class FreeFlightSceneTests : IDisposable
         Assert.True(rule.guidenum >= 2, "rings taken: " + rule.guidenum);
         Assert.Equal(coins + 100 * rule.guidenum, Main.Sington().GetUserData().money);
         Assert.InRange(scatter.usingPoins.Count, 7, 10);
+
+        // RESET puts it back over its start, through the black screen.
+        foreach (var key in FlightKeys.All) world.Release(key);
+        var start = EngineObject.FindObjectOfType<SetCarPositionNode>().Transform.Position;
+        world.Tap("Reset Button");
+        world.Run(1.2f);
+        Assert.InRange(Vector3.Distance(heli.Transform.Position, start + Vector3.UnitY), 0f, 1.5f);
         Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
         Assert.Empty(world.Errors);
         Assert.Empty(world.Warnings);

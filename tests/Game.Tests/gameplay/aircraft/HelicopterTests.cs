@@ -170,6 +170,25 @@ public sealed class HelicopterTests : IDisposable
 
     static Rigidbody[] Debris() => EngineObject.FindObjectsOfType<Rigidbody>().Where(rb => rb.Mass == Helicopter.DebrisMass).ToArray();
 
+    [Theory]
+    // The rotor into a wall: a building's costs a strike, the invisible wall at the map's edge none.
+    [InlineData("Untagged", true)]
+    [InlineData("AirWall", false)]
+    public void TheRotorFlownIntoAWallStrikesUnlessItIsTheMapsEdge(string tag, bool strikes)
+    {
+        var heli = Spawn(HelicoperState.Fly, height: 20f);
+        var wall = new GameObject("Wall") { Tag = tag };
+        wall.Transform.Position = heli.uper.Find("Rotor Disc").Position + new Vector3(12f, 0f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 3f, 40f);
+        int hits = 0;
+        heli.OnHit += () => hits++;
+
+        Sticks(roll: 1f);
+        Assert.Equal(strikes, world.StepUntil(() => hits > 0, 2f));
+        Assert.Equal(strikes, heli.hp < 3);
+        Assert.True(heli.Transform.Position.X < 12f, "the wall stops it");
+    }
+
     [Fact]
     public void AStrikeWithTheRotorStoppedCostsNothing()
     {

@@ -121,4 +121,43 @@ public sealed class PatientPickupTests : IDisposable
         Assert.Equal(delivery.speed * 1f, Vector3.Distance(start, delivery.cart.Position), 1);
         Assert.Same(delivery.cart, stage.Switcher.NowPeople.Transform.Parent);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAircraftLandedByThePatientBringsThemAboardWithItsCrewOrAtOnceWithoutOne(bool crew)
+    {
+        var pickup = stage.Add("PlaneHelpNode2", new Vector3(0f, 0f, 30f)).GetComponent<PlaneHelpNode2>();
+        var next = stage.Next();
+        world.Step();
+        pickup.MissionStart();
+        var heli = stage.Fly(pickup.parckAre.Transform.Position + new Vector3(0f, 0.3f, 0f), Game.Gameplay.Parts.HelicoperState.Land);
+        heli.powerValue = 0f;
+        var scene = heli.GetComponent<HelicopterComponent>();
+        if (!crew) EngineObject.DestroyImmediate(scene);
+        Assert.True(world.StepUntil(() => pickup.isPlayAnim, 4f), "the pad holds the landed aircraft");
+        Assert.Equal(1, stage.Rule.NowpaitentsNum);
+        Assert.False(stage.Switcher.NowPeople.ActiveSelf);
+        if (!crew)
+        {
+            world.Step();
+            Assert.True(pickup.isComplete);
+            Assert.True(heli.isCanUse);
+            Assert.True(next.isActive);
+            return;
+        }
+        Assert.False(heli.isCanUse);
+        world.Run(0.6f);
+        var own = scene.patients[stage.Switcher.NowPeopleIndex];
+        Assert.True(own.ActiveSelf);
+        Assert.True(scene.doctor.ActiveSelf);
+        Assert.Equal(CameraPresets.CameraCart, stage.Camera.sfdsave?.name ?? stage.Camera.nowFollowData.name);
+        world.Run(3.5f);
+        Assert.True(pickup.isComplete);
+        Assert.True(next.isActive);
+        Assert.True(heli.isCanUse);
+        Assert.False(own.ActiveSelf);
+        Assert.False(scene.doctor.ActiveSelf);
+        Assert.Empty(world.Errors);
+    }
 }

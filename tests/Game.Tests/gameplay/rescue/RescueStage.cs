@@ -4,6 +4,7 @@ using Game.Foundation.Scenes;
 using Game.Gameplay.Camera;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
+using Game.Gameplay.Parts;
 using Game.Gameplay.Rescue;
 using Game.Gameplay.Vehicles;
 
@@ -49,6 +50,19 @@ public sealed class RescueStage
         Rule.userCar = car;
         Switcher.ChangeToCar();
         return car;
+    }
+
+    /// <summary>The chosen aircraft spawned flying (or landed) at a point and handed to the player at once.</summary>
+    public Game.Gameplay.Aircraft.Helicopter Fly(Vector3 at, HelicoperState state = HelicoperState.Fly)
+    {
+        var spawn = new GameObject("Plane spawn").Transform;
+        spawn.Position = at;
+        var plane = Switcher.CreatePlane(spawn);
+        var heli = plane.GetComponent<Game.Gameplay.Aircraft.Helicopter>();
+        heli.state = state;
+        Rule.userCar = plane;
+        Switcher.ChangeToPlane();
+        return heli;
     }
 
     /// <summary>A copy of a level node under the mission root.</summary>

@@ -1,4 +1,4 @@
-namespace Game.Gameplay.Aircraft;
+namespace Game.Unplaced;
 
 /// <summary>A body that sets off at 10 m/s along x when it comes up: something for a flight test to hit or chase.</summary>
 public class Ctrl : Behaviour
