@@ -106,6 +106,7 @@ public static class GameBoot
         SceneManager.AddToBuild(VehicleGalleryScene.SceneName, VehicleGalleryScene.Build);
         SceneManager.AddToBuild(TestDriveScene.SceneName, TestDriveScene.Build);
         SceneManager.AddToBuild(Devtools.PropsDemoScene.SceneName, Devtools.PropsDemoScene.Build);
+        SceneManager.AddToBuild(Devtools.Debug.DebugDemoScene.SceneName, Devtools.Debug.DebugDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
         Gameplay.City.CityDriveScene.Register();
         SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);

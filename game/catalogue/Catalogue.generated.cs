@@ -867,7 +867,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("CityDrive", 15), new("FlightDemo", 16), new("PeopleGallery", 17) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("PropsDemo", 15), new("DebugDemo", 16), new("CityDrive", 17), new("FlightDemo", 18), new("PeopleGallery", 19) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -884,9 +884,11 @@ public static class SRScenes
     public static SRScene EffectsDemo => All[12];
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
-    public static SRScene CityDrive => All[15];
-    public static SRScene FlightDemo => All[16];
-    public static SRScene PeopleGallery => All[17];
+    public static SRScene PropsDemo => All[15];
+    public static SRScene DebugDemo => All[16];
+    public static SRScene CityDrive => All[17];
+    public static SRScene FlightDemo => All[18];
+    public static SRScene PeopleGallery => All[19];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
