@@ -200,8 +200,22 @@ public static class SRResources
             new SRTemplate("Level24", "Level/Level24"),
             new SRTemplate("Level25", "Level/Level25"),
             new SRTemplate("Level26", "Level/Level26"),
+            new SRTemplate("Level27", "Level/Level27"),
+            new SRTemplate("Level28", "Level/Level28"),
+            new SRTemplate("Level29", "Level/Level29"),
             new SRTemplate("Level3", "Level/Level3"),
+            new SRTemplate("Level30", "Level/Level30"),
+            new SRTemplate("Level31", "Level/Level31"),
+            new SRTemplate("Level32", "Level/Level32"),
+            new SRTemplate("Level33", "Level/Level33"),
+            new SRTemplate("Level34", "Level/Level34"),
+            new SRTemplate("Level35", "Level/Level35"),
+            new SRTemplate("Level36", "Level/Level36"),
+            new SRTemplate("Level37", "Level/Level37"),
+            new SRTemplate("Level38", "Level/Level38"),
+            new SRTemplate("Level39", "Level/Level39"),
             new SRTemplate("Level4", "Level/Level4"),
+            new SRTemplate("Level40", "Level/Level40"),
             new SRTemplate("Level5", "Level/Level5"),
             new SRTemplate("Level6", "Level/Level6"),
             new SRTemplate("Level7", "Level/Level7"),
@@ -230,14 +244,28 @@ public static class SRResources
         public static SRTemplate Level24 => (SRTemplate)EntryList[16];
         public static SRTemplate Level25 => (SRTemplate)EntryList[17];
         public static SRTemplate Level26 => (SRTemplate)EntryList[18];
-        public static SRTemplate Level3 => (SRTemplate)EntryList[19];
-        public static SRTemplate Level4 => (SRTemplate)EntryList[20];
-        public static SRTemplate Level5 => (SRTemplate)EntryList[21];
-        public static SRTemplate Level6 => (SRTemplate)EntryList[22];
-        public static SRTemplate Level7 => (SRTemplate)EntryList[23];
-        public static SRTemplate Level8 => (SRTemplate)EntryList[24];
-        public static SRTemplate Level9 => (SRTemplate)EntryList[25];
-        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[26];
+        public static SRTemplate Level27 => (SRTemplate)EntryList[19];
+        public static SRTemplate Level28 => (SRTemplate)EntryList[20];
+        public static SRTemplate Level29 => (SRTemplate)EntryList[21];
+        public static SRTemplate Level3 => (SRTemplate)EntryList[22];
+        public static SRTemplate Level30 => (SRTemplate)EntryList[23];
+        public static SRTemplate Level31 => (SRTemplate)EntryList[24];
+        public static SRTemplate Level32 => (SRTemplate)EntryList[25];
+        public static SRTemplate Level33 => (SRTemplate)EntryList[26];
+        public static SRTemplate Level34 => (SRTemplate)EntryList[27];
+        public static SRTemplate Level35 => (SRTemplate)EntryList[28];
+        public static SRTemplate Level36 => (SRTemplate)EntryList[29];
+        public static SRTemplate Level37 => (SRTemplate)EntryList[30];
+        public static SRTemplate Level38 => (SRTemplate)EntryList[31];
+        public static SRTemplate Level39 => (SRTemplate)EntryList[32];
+        public static SRTemplate Level4 => (SRTemplate)EntryList[33];
+        public static SRTemplate Level40 => (SRTemplate)EntryList[34];
+        public static SRTemplate Level5 => (SRTemplate)EntryList[35];
+        public static SRTemplate Level6 => (SRTemplate)EntryList[36];
+        public static SRTemplate Level7 => (SRTemplate)EntryList[37];
+        public static SRTemplate Level8 => (SRTemplate)EntryList[38];
+        public static SRTemplate Level9 => (SRTemplate)EntryList[39];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[40];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -867,7 +895,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("PropsDemo", 15), new("DebugDemo", 16), new("CityDrive", 17), new("FlightDemo", 18), new("PeopleGallery", 19) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("AdsTest", 15), new("SDKDemo", 16), new("PromotionTest", 17), new("MediaTest", 18), new("PropsDemo", 19), new("DebugDemo", 20), new("CityDrive", 21), new("FlightDemo", 22), new("PeopleGallery", 23) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -884,11 +912,15 @@ public static class SRScenes
     public static SRScene EffectsDemo => All[12];
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
-    public static SRScene PropsDemo => All[15];
-    public static SRScene DebugDemo => All[16];
-    public static SRScene CityDrive => All[17];
-    public static SRScene FlightDemo => All[18];
-    public static SRScene PeopleGallery => All[19];
+    public static SRScene AdsTest => All[15];
+    public static SRScene SDKDemo => All[16];
+    public static SRScene PromotionTest => All[17];
+    public static SRScene MediaTest => All[18];
+    public static SRScene PropsDemo => All[19];
+    public static SRScene DebugDemo => All[20];
+    public static SRScene CityDrive => All[21];
+    public static SRScene FlightDemo => All[22];
+    public static SRScene PeopleGallery => All[23];
 }
 
 /// <summary>The named object layers, by layer number.</summary>
