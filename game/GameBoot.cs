@@ -125,6 +125,8 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.Testscenes.SDKDemoTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.Build);
         SceneManager.AddToBuild(Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.PromotionTestScene.Build);
         SceneManager.AddToBuild(Devtools.Testscenes.MediaTestScene.SceneName, Devtools.Testscenes.MediaTestScene.Build);
+        SceneManager.AddToBuild(Devtools.PropsDemoScene.SceneName, Devtools.PropsDemoScene.Build);
+        SceneManager.AddToBuild(Devtools.Debug.DebugDemoScene.SceneName, Devtools.Debug.DebugDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
         Gameplay.City.CityDriveScene.Register();
         SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
