@@ -120,8 +120,8 @@ public static class DevWidgetBuild
         console.textCompoment = text;
         console.scrollbar = bar;
         console.pageCount = pageCount;
-        // A character of the game's font is about half as wide as its size, a line a little taller.
-        console.fontSizeScale = new Vector2(0.5f, 1.2f);
+        // A character of the game's font is a little over half as wide as its size, a line a little taller.
+        console.fontSizeScale = new Vector2(0.56f, 1.2f);
         back.GameObject.SetActive(true);
         return console;
     }
