@@ -31,6 +31,7 @@ public static class GameBoot
         GameSounds.Register();
         UIStyle.Register();
         GameIcons.Register();
+        Gameplay.Minimap.MiniMapIcons.Register();
         Services.SplashArt.Register();
         Catalogue.GameTables.Register();
         RegisterGameplayParts();
@@ -47,7 +48,7 @@ public static class GameBoot
         parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
         parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
-        parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
+        parts.MiniMapMarkerOf = Gameplay.Minimap.MiniMapPoint.PlayerMarkerOf;
     }
 
     /// <summary>
@@ -125,6 +126,8 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.Testscenes.SDKDemoTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.Build);
         SceneManager.AddToBuild(Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.PromotionTestScene.Build);
         SceneManager.AddToBuild(Devtools.Testscenes.MediaTestScene.SceneName, Devtools.Testscenes.MediaTestScene.Build);
+        SceneManager.AddToBuild(Devtools.PropsDemoScene.SceneName, Devtools.PropsDemoScene.Build);
+        SceneManager.AddToBuild(Devtools.Debug.DebugDemoScene.SceneName, Devtools.Debug.DebugDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
         Gameplay.City.CityDriveScene.Register();
         SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);

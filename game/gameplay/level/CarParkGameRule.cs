@@ -230,7 +230,8 @@ public partial class CarParkGameRule : Behaviour
             }
         }
         if (Mode == ModeTypes.LevelMode) time = levelData.Time;
-        if (isCareerMode) careerMissions = made.GetComponent<CareerMissionNode>();
+        // The rotation is on the template's root, or on a node of its own below it.
+        if (isCareerMode) careerMissions = made.GetComponent<CareerMissionNode>() ?? made.GetComponentInChildren<CareerMissionNode>();
         return true;
     }
 

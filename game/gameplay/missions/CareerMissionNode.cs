@@ -26,7 +26,7 @@ public class CareerMissionNode : Behaviour
     #pragma warning restore IDE1006
 
     /// <summary>The random source of the draws and rewards (a test may seed it).</summary>
-    public Random Random = new();
+    public Random Random = FreeRide.RideRandom.Make();
 
     /// <summary>Pays a finished task's reward; the level controller's HUD shows it, without one it goes straight to the money.</summary>
     public Action<int> PayReward;
