@@ -32,6 +32,7 @@ public static class GameBoot
         UIStyle.Register();
         GameIcons.Register();
         Gameplay.Stunts.StuntPictures.Register();
+        Gameplay.Minimap.MiniMapIcons.Register();
         Services.SplashArt.Register();
         Catalogue.GameTables.Register();
         RegisterGameplayParts();
@@ -48,7 +49,7 @@ public static class GameBoot
         parts.FuelTank = Gameplay.Fuel.OilAdder.ForCurrentMode;
         parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
-        parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
+        parts.MiniMapMarkerOf = Gameplay.Minimap.MiniMapPoint.PlayerMarkerOf;
     }
 
     /// <summary>
@@ -62,6 +63,21 @@ public static class GameBoot
         Engine.UI.UISprites.PackAhead();
         GameSounds.RenderSongsAhead();
         Task.Run(SqlitePrefsStore.WarmUp);
+    }
+
+    /// <summary>The developer scenes, where the backquote opens the developer console without "--dev".</summary>
+    static void RegisterDevScenes()
+    {
+        foreach (var name in new[]
+        {
+            Foundation.StandIns.ParkingLotScene.SceneName, Devtools.PhysicsDemoScene.SceneName, Devtools.UISampleScene.SceneName,
+            Devtools.DialogSampleScene.SceneName, Devtools.WidgetSampleScene.SceneName, Devtools.PhotoDemoScene.SceneName,
+            Devtools.ControlsDemoScene.SceneName, Devtools.EffectsDemoScene.SceneName, VehicleGalleryScene.SceneName, TestDriveScene.SceneName,
+            Gameplay.People.PeopleGalleryScene.SceneName, Devtools.Testscenes.AdsTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.SceneName,
+            Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.MediaTestScene.SceneName,
+            Gameplay.City.CityDriveScene.SceneName, Gameplay.Aircraft.FlightDemoScene.SceneName,
+        })
+            Devtools.Terminal.DevConsole.RegisterDevScene(name);
     }
 
     /// <summary>Gives the running game its content and adds its scenes to the build list (calling it again changes nothing).</summary>
@@ -107,9 +123,17 @@ public static class GameBoot
         SceneManager.AddToBuild(Devtools.EffectsDemoScene.SceneName, Devtools.EffectsDemoScene.Build);
         SceneManager.AddToBuild(VehicleGalleryScene.SceneName, VehicleGalleryScene.Build);
         SceneManager.AddToBuild(TestDriveScene.SceneName, TestDriveScene.Build);
+        // The test scenes of the adverts, the promotion and its media.
+        SceneManager.AddToBuild(Devtools.Testscenes.AdsTestScene.SceneName, Devtools.Testscenes.AdsTestScene.Build);
+        SceneManager.AddToBuild(Devtools.Testscenes.SDKDemoTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.Build);
+        SceneManager.AddToBuild(Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.PromotionTestScene.Build);
+        SceneManager.AddToBuild(Devtools.Testscenes.MediaTestScene.SceneName, Devtools.Testscenes.MediaTestScene.Build);
+        SceneManager.AddToBuild(Devtools.PropsDemoScene.SceneName, Devtools.PropsDemoScene.Build);
+        SceneManager.AddToBuild(Devtools.Debug.DebugDemoScene.SceneName, Devtools.Debug.DebugDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
         Gameplay.City.CityDriveScene.Register();
         SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.People.PeopleGalleryScene.SceneName, Gameplay.People.PeopleGalleryScene.Build);
+        RegisterDevScenes();
     }
 }

@@ -19,6 +19,8 @@ sealed class HostOptions
     public string InputScript;
     public bool Bench;
     public bool PhysicsDebug;
+    /// <summary>"--dev": the developer console (the backquote key) opens in every scene.</summary>
+    public bool Dev;
     public bool Offline;
     public string CheckScreenshot;
     public bool Help;
@@ -50,6 +52,7 @@ sealed class HostOptions
         "  --input FILE          play a script of input events by frame number (at most 4 MB)\n" +
         "  --bench               print frame-time figures at exit\n" +
         "  --physics-debug       draw the physics shapes\n" +
+        "  --dev                 the backquote key opens the developer console in every scene\n" +
         "  --offline             run as with no network: no advert loads and the promotion server is out of reach\n" +
         "  --orientation O       portrait or landscape (the default): how the window stands\n" +
         "  --check-screenshot P  exit 1 unless the PNG or JPEG at P exists and has more than one colour\n" +
@@ -112,6 +115,7 @@ sealed class HostOptions
                 case "--input": o.InputScript = NonEmpty(o, a, Value()); break;
                 case "--bench": o.Bench = true; break;
                 case "--physics-debug": o.PhysicsDebug = true; break;
+                case "--dev": o.Dev = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--orientation":
                     string side = Value() ?? "";

@@ -62,6 +62,7 @@ static class Program
         // An exit the game does not see coming (Environment.Exit in a library) still writes what is pending.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Prefs.Close();
         DebugDraw.Physics = options.PhysicsDebug;
+        Game.Devtools.Terminal.DevConsole.DevMode = options.Dev;
         // Videos decode with the system's FFmpeg, looked for on a worker; without it they show their posters.
         Engine.Video.VideoBackend.Register(FFmpegVideoDecoder.Open, () => FFmpegLibraries.Unavailable);
         FFmpegLibraries.WarmUp();

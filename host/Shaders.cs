@@ -169,7 +169,16 @@ static class Shaders
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform float sunSize;
+        uniform float clouds;
+        uniform float cloudTurn;
         out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
         void main()
         {
             vec4 far = clipToWorld * vec4(ndc, 1.0, 1.0);
@@ -178,6 +187,15 @@ static class Shaders
             vec3 color = y >= 0.0
                 ? mix(horizonColor, skyColor, pow(smoothstep(0.0, 1.0, y), 0.55))
                 : mix(horizonColor, groundColor, smoothstep(0.0, 0.08, -y));
+            // Soft clouds on a dome above the horizon, turned about the vertical by the sky's rotation.
+            if (clouds > 0.0 && y > 0.0)
+            {
+                float c = cos(cloudTurn), s = sin(cloudTurn);
+                vec2 p = vec2(c * dir.x - s * dir.z, s * dir.x + c * dir.z) / (y + 0.12) * 1.6;
+                float n = noise(p) * 0.62 + noise(p * 2.3 + 7.1) * 0.38;
+                float cover = smoothstep(1.0 - clouds, 1.05 - clouds * 0.55, n) * smoothstep(0.0, 0.18, y);
+                color = mix(color, mix(horizonColor, vec3(1.0), 0.75), cover * 0.8);
+            }
             float toSun = max(dot(dir, -sunDirection), 0.0);
             float disc = 900.0 / max(sunSize * sunSize, 0.01);
             color += sunColor * (pow(toSun, disc) * 1.2 + pow(toSun, 12.0) * 0.12);

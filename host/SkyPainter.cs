@@ -12,7 +12,7 @@ sealed class SkyPainter : IDisposable
     const int Quads = 0x0007;
 
     public readonly Shader Shader;
-    readonly int clip, top, horizon, ground, sunDir, sunColor, sunSize;
+    readonly int clip, top, horizon, ground, sunDir, sunColor, sunSize, clouds, cloudTurn;
 
     public SkyPainter()
     {
@@ -24,6 +24,8 @@ sealed class SkyPainter : IDisposable
         sunDir = Loc("sunDirection");
         sunColor = Loc("sunColor");
         sunSize = Loc("sunSize");
+        clouds = Loc("clouds");
+        cloudTurn = Loc("cloudTurn");
     }
 
     public bool Valid => Raylib.IsShaderValid(Shader);
@@ -44,6 +46,8 @@ sealed class SkyPainter : IDisposable
         Vec3(sunDir, l.SunDirection);
         Vec3(sunColor, l.SunColor);
         Raylib.SetShaderValue(Shader, sunSize, l.SunSize, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, clouds, l.SkyClouds, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, cloudTurn, l.SkyRotation * MathF.PI / 180f, ShaderUniformDataType.Float);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.Vertex2f(-1f, -1f);

@@ -45,6 +45,12 @@ public sealed partial class Animator : Behaviour
     /// <summary>A state by name, or null.</summary>
     public AnimatorState GetState(string name) => name != null && states.TryGetValue(name, out var s) ? s : null;
 
+    /// <summary>The names of the states.</summary>
+    public IReadOnlyCollection<string> StateNames => states.Keys;
+
+    /// <summary>The name of the state playing now (during a transition, the one it leaves), or null.</summary>
+    public string CurrentStateName => current?.Name;
+
     /// <summary>Adds a transition taken from whatever state plays.</summary>
     public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
     {

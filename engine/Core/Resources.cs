@@ -86,6 +86,14 @@ public static class Resources
         cache.Forget(Normalise(path));
     }
 
+    /// <summary>Takes a template away (content that is not in this build); a path not registered is left alone.</summary>
+    public static void UnregisterTemplate(string path)
+    {
+        var cache = Cache;
+        lock (Gate) cache.Templates.Remove(Normalise(path));
+        cache.Forget(Normalise(path));
+    }
+
     /// <summary>True when a template is registered under the path.</summary>
     public static bool HasTemplate(string path) { lock (Gate) return TemplateBuilders.ContainsKey(Normalise(path)); }
 

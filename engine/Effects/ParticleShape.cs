@@ -1,17 +1,18 @@
 namespace Engine;
 
 /// <summary>Where particles are born and which way they first fly.</summary>
-public enum ParticleShapeType { Point, Sphere, Hemisphere, Cone, Box, Edge }
+public enum ParticleShapeType { Point, Sphere, Hemisphere, Cone, Box, Edge, Circle }
 
 /// <summary>
 /// The emitter's shape, in the system's local space: the cone and hemisphere open along +Z, the
-/// edge lies along X centred on the emitter, the box fires along +Z.
+/// edge lies along X centred on the emitter, the box fires along +Z, the circle's rim lies in the XY
+/// plane and fires outward from its centre.
 /// </summary>
 public sealed class ParticleShape
 {
     /// <summary>The kind of shape.</summary>
     public ParticleShapeType Type { get; set; } = ParticleShapeType.Cone;
-    /// <summary>Radius of a sphere, hemisphere or cone base; half of an edge's length.</summary>
+    /// <summary>Radius of a sphere, hemisphere, circle or cone base; half of an edge's length.</summary>
     public float Radius { get; set; } = 1f;
     /// <summary>Half the opening of a cone, in degrees.</summary>
     public float Angle { get; set; } = 25f;
@@ -54,6 +55,13 @@ public sealed class ParticleShape
                 position = new Vector3((ParticleRandom.Next01(ref seed) * 2f - 1f) * Radius, 0f, 0f);
                 direction = Vector3.UnitY;
                 break;
+            case ParticleShapeType.Circle:
+            {
+                var (sin, cos) = MathF.SinCos(ParticleRandom.Next01(ref seed) * MathF.Tau);
+                direction = new Vector3(cos, sin, 0f);
+                position = direction * Radius;
+                break;
+            }
             default:
                 position = Vector3.Zero;
                 direction = Vector3.UnitZ;

@@ -6,7 +6,7 @@ namespace Engine;
 public sealed partial class FrameCapture
 {
     /// <summary>The version of the file this code writes and reads; a file of another version is refused.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     static ReadOnlySpan<byte> Magic => "PPFRAME\0"u8;
 
@@ -340,6 +340,8 @@ public sealed partial class FrameCapture
         Vec3(w, l.SkyHorizon);
         Vec3(w, l.SkyGround);
         w.Write(l.SunSize);
+        w.Write(l.SkyClouds);
+        w.Write(l.SkyRotation);
     }
 
     static void ReadLighting(BinaryReader r, SceneLighting l)
@@ -364,6 +366,8 @@ public sealed partial class FrameCapture
         l.SkyHorizon = Vec3(r);
         l.SkyGround = Vec3(r);
         l.SunSize = r.ReadSingle();
+        l.SkyClouds = r.ReadSingle();
+        l.SkyRotation = r.ReadSingle();
     }
 
     static int Count(BinaryReader r)

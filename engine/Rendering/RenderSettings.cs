@@ -95,6 +95,10 @@ public static class SkyboxProperties
     public const string Exposure = "_Exposure";
     /// <summary>Size of the sun's disc, 1 as drawn by default (its colour and brightness are the sun light's).</summary>
     public const string SunSize = "_SunSize";
+    /// <summary>How far the sky's clouds are turned about the vertical, in degrees (the sun stays with its light).</summary>
+    public const string Rotation = "_Rotation";
+    /// <summary>How much of the sky above the horizon is cloud, 0 (a clear sky, the default) to 1.</summary>
+    public const string Clouds = "_Clouds";
 }
 
 internal sealed class RenderSettingsState

@@ -30,6 +30,8 @@ public sealed class SceneLighting
     /// <summary>The sky's colours with its tint and exposure applied, and the size of the sun's disc.</summary>
     public Vector3 SkyTop, SkyHorizon, SkyGround;
     public float SunSize;
+    /// <summary>The sky's cloud cover (0 none) and their turn about the vertical in degrees.</summary>
+    public float SkyClouds, SkyRotation;
 
     /// <summary>Fills the values for the camera's view from the running game's settings and lights.</summary>
     public void Fill(Camera camera)
@@ -70,7 +72,7 @@ public sealed class SceneLighting
         if (!Sky)
         {
             SkyTop = SkyHorizon = SkyGround = Vector3.Zero;
-            SunSize = 0f;
+            SunSize = SkyClouds = SkyRotation = 0f;
             return;
         }
         var tint = skybox.HasProperty(SkyboxProperties.Tint) ? skybox.GetColor(SkyboxProperties.Tint) : Color.White;
@@ -80,6 +82,9 @@ public sealed class SceneLighting
         SkyHorizon = Rgb(skybox.GetColor(SkyboxProperties.Horizon)) * gain;
         SkyGround = Rgb(skybox.GetColor(SkyboxProperties.Ground)) * gain;
         SunSize = skybox.HasProperty(SkyboxProperties.SunSize) ? skybox.GetFloat(SkyboxProperties.SunSize) : 1f;
+        SkyClouds = MathX.Clamp01(skybox.GetFloat(SkyboxProperties.Clouds));
+        float turn = skybox.GetFloat(SkyboxProperties.Rotation);
+        SkyRotation = float.IsFinite(turn) ? turn : 0f;
     }
 
     /// <summary>Takes every value of another instance.</summary>
@@ -101,6 +106,8 @@ public sealed class SceneLighting
         SkyHorizon = other.SkyHorizon;
         SkyGround = other.SkyGround;
         SunSize = other.SunSize;
+        SkyClouds = other.SkyClouds;
+        SkyRotation = other.SkyRotation;
     }
 
     /// <summary>

@@ -20,7 +20,8 @@ public sealed class VideoPlayer : Behaviour
     [NonSerialized] Color32[] shown;
     [NonSerialized] AudioClip soundClip;
     [NonSerialized] double clock, passStart;
-    [NonSerialized] bool playing, clockRunning, soundStarted, toldError;
+    [NonSerialized] bool playing, paused, clockRunning, soundStarted, toldError;
+    float playbackSpeed = 1f;
     [NonSerialized] string workerUrl;
     readonly AudioSource[] targets = new AudioSource[MaxAudioTracks];
     ushort controlledTracks;
@@ -56,6 +57,24 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>The latest picture, or null until the first one arrived.</summary>
     public Texture Texture => texture;
     public bool IsPlaying => playing;
+    /// <summary>Held by <see cref="Pause"/>: the picture stays, and <see cref="Play"/> goes on from there.</summary>
+    public bool IsPaused => paused;
+
+    /// <summary>How fast the video runs, 1 its own pace (0.5 half, 2 double); the sound follows by its pitch. From 0.01 to 10.</summary>
+    public float PlaybackSpeed
+    {
+        get => playbackSpeed;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f) return;
+            playbackSpeed = Math.Clamp(value, 0.01f, 10f);
+            var target = SoundTarget;
+            if (target != null) target.Pitch = Math.Min(playbackSpeed, 3f);
+        }
+    }
+
+    /// <summary>Pictures in one pass of the file, known once a pass has been decoded to its end (0 before).</summary>
+    public long FrameCount => worker != null && worker.LoopLength > 0 && FrameRate > 0 ? (long)Math.Round(worker.LoopLength * FrameRate) : 0;
     /// <summary>The file is open and its size known.</summary>
     public bool IsPrepared => worker != null && worker.Opened;
     /// <summary>Seconds played since the start (counting every pass of a looping video).</summary>
@@ -97,10 +116,18 @@ public sealed class VideoPlayer : Behaviour
         soundClip = null;
     }
 
-    /// <summary>Plays <see cref="Url"/> from the start, or goes on when it already plays.</summary>
+    /// <summary>Plays <see cref="Url"/> from the start, or goes on when it already plays or was paused.</summary>
     public void Play()
     {
         string path = PathOf(Url);
+        if (paused && worker != null && workerUrl == path)
+        {
+            paused = false;
+            playing = true;
+            var target = SoundTarget;
+            if (soundStarted && target != null) target.UnPause();
+            return;
+        }
         if (playing && worker != null && workerUrl == path) return;
         Stop();
         if (string.IsNullOrEmpty(path)) return;
@@ -129,9 +156,20 @@ public sealed class VideoPlayer : Behaviour
         DroppedFrames = 0;
     }
 
+    /// <summary>Holds the video where it is, its picture shown, until <see cref="Play"/> goes on.</summary>
+    public void Pause()
+    {
+        if (!playing || worker == null) return;
+        playing = false;
+        paused = true;
+        var target = SoundTarget;
+        if (soundStarted && target != null) target.Pause();
+    }
+
     /// <summary>Stops playing and ends the decode thread; the last picture stays in <see cref="Texture"/>.</summary>
     public void Stop()
     {
+        paused = false;
         worker?.Stop();
         worker = null;
         workerUrl = null;
@@ -159,7 +197,7 @@ public sealed class VideoPlayer : Behaviour
             return;
         }
         worker.Looping = IsLooping;
-        if (clockRunning) clock += Engine.Time.UnscaledDeltaTime;
+        if (clockRunning) clock += Engine.Time.UnscaledDeltaTime * playbackSpeed;
         else if (worker.NextTime is double first)
         {
             // The clock starts with the first picture, so the first one is never late.
@@ -235,6 +273,7 @@ public sealed class VideoPlayer : Behaviour
         if (soundClip == null) return;
         target.Clip = soundClip;
         target.Loop = false;
+        target.Pitch = Math.Min(playbackSpeed, 3f);
         target.Play();
         soundStarted = true;
     }

@@ -204,14 +204,29 @@ public static class SRResources
             new SRTemplate("Level24", "Level/Level24"),
             new SRTemplate("Level25", "Level/Level25"),
             new SRTemplate("Level26", "Level/Level26"),
+            new SRTemplate("Level27", "Level/Level27"),
+            new SRTemplate("Level28", "Level/Level28"),
+            new SRTemplate("Level29", "Level/Level29"),
             new SRTemplate("Level3", "Level/Level3"),
+            new SRTemplate("Level30", "Level/Level30"),
+            new SRTemplate("Level31", "Level/Level31"),
+            new SRTemplate("Level32", "Level/Level32"),
+            new SRTemplate("Level33", "Level/Level33"),
+            new SRTemplate("Level34", "Level/Level34"),
+            new SRTemplate("Level35", "Level/Level35"),
+            new SRTemplate("Level36", "Level/Level36"),
+            new SRTemplate("Level37", "Level/Level37"),
+            new SRTemplate("Level38", "Level/Level38"),
+            new SRTemplate("Level39", "Level/Level39"),
             new SRTemplate("Level4", "Level/Level4"),
+            new SRTemplate("Level40", "Level/Level40"),
             new SRTemplate("Level5", "Level/Level5"),
             new SRTemplate("Level6", "Level/Level6"),
             new SRTemplate("Level7", "Level/Level7"),
             new SRTemplate("Level8", "Level/Level8"),
             new SRTemplate("Level9", "Level/Level9"),
             new SRTemplate("LevelCareerCar", "Level/LevelCareerCar"),
+            new SRTemplate("LevelCareerPlane", "Level/LevelCareerPlane"),
             new SRTemplate("LevelFreeCar", "Level/LevelFreeCar"),
             new SRTemplate("LevelFreePlane", "Level/LevelFreePlane"),
         });
@@ -236,16 +251,31 @@ public static class SRResources
         public static SRTemplate Level24 => (SRTemplate)EntryList[16];
         public static SRTemplate Level25 => (SRTemplate)EntryList[17];
         public static SRTemplate Level26 => (SRTemplate)EntryList[18];
-        public static SRTemplate Level3 => (SRTemplate)EntryList[19];
-        public static SRTemplate Level4 => (SRTemplate)EntryList[20];
-        public static SRTemplate Level5 => (SRTemplate)EntryList[21];
-        public static SRTemplate Level6 => (SRTemplate)EntryList[22];
-        public static SRTemplate Level7 => (SRTemplate)EntryList[23];
-        public static SRTemplate Level8 => (SRTemplate)EntryList[24];
-        public static SRTemplate Level9 => (SRTemplate)EntryList[25];
-        public static SRTemplate LevelCareerCar => (SRTemplate)EntryList[26];
-        public static SRTemplate LevelFreeCar => (SRTemplate)EntryList[27];
-        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[28];
+        public static SRTemplate Level27 => (SRTemplate)EntryList[19];
+        public static SRTemplate Level28 => (SRTemplate)EntryList[20];
+        public static SRTemplate Level29 => (SRTemplate)EntryList[21];
+        public static SRTemplate Level3 => (SRTemplate)EntryList[22];
+        public static SRTemplate Level30 => (SRTemplate)EntryList[23];
+        public static SRTemplate Level31 => (SRTemplate)EntryList[24];
+        public static SRTemplate Level32 => (SRTemplate)EntryList[25];
+        public static SRTemplate Level33 => (SRTemplate)EntryList[26];
+        public static SRTemplate Level34 => (SRTemplate)EntryList[27];
+        public static SRTemplate Level35 => (SRTemplate)EntryList[28];
+        public static SRTemplate Level36 => (SRTemplate)EntryList[29];
+        public static SRTemplate Level37 => (SRTemplate)EntryList[30];
+        public static SRTemplate Level38 => (SRTemplate)EntryList[31];
+        public static SRTemplate Level39 => (SRTemplate)EntryList[32];
+        public static SRTemplate Level4 => (SRTemplate)EntryList[33];
+        public static SRTemplate Level40 => (SRTemplate)EntryList[34];
+        public static SRTemplate Level5 => (SRTemplate)EntryList[35];
+        public static SRTemplate Level6 => (SRTemplate)EntryList[36];
+        public static SRTemplate Level7 => (SRTemplate)EntryList[37];
+        public static SRTemplate Level8 => (SRTemplate)EntryList[38];
+        public static SRTemplate Level9 => (SRTemplate)EntryList[39];
+        public static SRTemplate LevelCareerCar => (SRTemplate)EntryList[40];
+        public static SRTemplate LevelCareerPlane => (SRTemplate)EntryList[41];
+        public static SRTemplate LevelFreeCar => (SRTemplate)EntryList[42];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[43];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -262,6 +292,7 @@ public static class SRResources
     {
         static readonly IReadOnlyList<SRResource> EntryList = Array.AsReadOnly(new SRResource[]
         {
+            new SRTemplate("AirCareerTasks", "LevelNode/AirCareerTasks"),
             new SRTemplate("AirWall", "LevelNode/AirWall"),
             new SRTemplate("AirspaceBoundary", "LevelNode/AirspaceBoundary"),
             new SRTemplate("ApartmentBlock", "LevelNode/ApartmentBlock"),
@@ -387,128 +418,129 @@ public static class SRResources
         });
         static List<SRResource> recursiveList;
 
-        public static SRTemplate AirWall => (SRTemplate)EntryList[0];
-        public static SRTemplate AirspaceBoundary => (SRTemplate)EntryList[1];
-        public static SRTemplate ApartmentBlock => (SRTemplate)EntryList[2];
-        public static SRTemplate Barrier => (SRTemplate)EntryList[3];
-        public static SRTemplate BusStopNode => (SRTemplate)EntryList[4];
-        public static SRTemplate CameraZone => (SRTemplate)EntryList[5];
-        public static SRTemplate CareerBusStop => (SRTemplate)EntryList[6];
-        public static SRTemplate CareerParking => (SRTemplate)EntryList[7];
-        public static SRTemplate CareerPatient => (SRTemplate)EntryList[8];
-        public static SRTemplate CareerTasks => (SRTemplate)EntryList[9];
-        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[10];
-        public static SRTemplate Cone => (SRTemplate)EntryList[11];
-        public static SRTemplate EndTriger => (SRTemplate)EntryList[12];
-        public static SRTemplate FHLevelDeal => (SRTemplate)EntryList[13];
-        public static SRTemplate FinishLine => (SRTemplate)EntryList[14];
-        public static SRTemplate FirePoint => (SRTemplate)EntryList[15];
-        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[16];
-        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[17];
-        public static SRTemplate FreeTask => (SRTemplate)EntryList[18];
-        public static SRTemplate FuelStations => (SRTemplate)EntryList[19];
-        public static SRTemplate Group => (SRTemplate)EntryList[20];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[21];
-        public static SRTemplate Harbour => (SRTemplate)EntryList[22];
-        public static SRTemplate HelicopterParkArea => (SRTemplate)EntryList[23];
-        public static SRTemplate Helipad => (SRTemplate)EntryList[24];
-        public static SRTemplate Hospital => (SRTemplate)EntryList[25];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[26];
-        public static SRTemplate LevelTip2 => (SRTemplate)EntryList[27];
-        public static SRTemplate LotBoundary => (SRTemplate)EntryList[28];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[29];
-        public static SRTemplate Office => (SRTemplate)EntryList[30];
-        public static SRTemplate OfficeTower => (SRTemplate)EntryList[31];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[32];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[33];
-        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[34];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[35];
-        public static SRTemplate PlaneHelpNode2 => (SRTemplate)EntryList[36];
-        public static SRTemplate Pond => (SRTemplate)EntryList[37];
-        public static SRTemplate RewardPoint => (SRTemplate)EntryList[38];
-        public static SRTemplate RewardPoints => (SRTemplate)EntryList[39];
-        public static SRTemplate RideStart => (SRTemplate)EntryList[40];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[41];
-        public static SRTemplate StartCamera => (SRTemplate)EntryList[42];
-        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[43];
-        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[44];
-        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[45];
-        public static SRTemplate StuntProps => (SRTemplate)EntryList[46];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[47];
-        public static SRTemplate Task_LadderNode => (SRTemplate)EntryList[48];
-        public static SRTemplate Task_LadderNodeLanded => (SRTemplate)EntryList[49];
-        public static SRTemplate Task_Land => (SRTemplate)EntryList[50];
-        public static SRTemplate Task_MoveObjs => (SRTemplate)EntryList[51];
-        public static SRTemplate Task_MoveObjs_Drop => (SRTemplate)EntryList[52];
-        public static SRTemplate Task_PutOutFire => (SRTemplate)EntryList[53];
-        public static SRTemplate Task_ThrowGoods => (SRTemplate)EntryList[54];
-        public static SRTemplate Task_ThrowGoodsBoat => (SRTemplate)EntryList[55];
-        public static SRTemplate Task_WaterLadderNode => (SRTemplate)EntryList[56];
-        public static SRTemplate TipArea_Ambulance => (SRTemplate)EntryList[57];
-        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[58];
-        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[59];
-        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[60];
-        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[61];
-        public static SRTemplate TipArea_Fire => (SRTemplate)EntryList[62];
-        public static SRTemplate TipArea_Fly => (SRTemplate)EntryList[63];
-        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[64];
-        public static SRTemplate TipArea_Goods => (SRTemplate)EntryList[65];
-        public static SRTemplate TipArea_Hook => (SRTemplate)EntryList[66];
-        public static SRTemplate TipArea_Ladder => (SRTemplate)EntryList[67];
-        public static SRTemplate TipArea_Land => (SRTemplate)EntryList[68];
-        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[69];
-        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[70];
-        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[71];
-        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[72];
-        public static SRTemplate TipLoader_Ambulance => (SRTemplate)EntryList[73];
-        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[74];
-        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[75];
-        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[76];
-        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[77];
-        public static SRTemplate TipLoader_Fire => (SRTemplate)EntryList[78];
-        public static SRTemplate TipLoader_Fly => (SRTemplate)EntryList[79];
-        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[80];
-        public static SRTemplate TipLoader_Goods => (SRTemplate)EntryList[81];
-        public static SRTemplate TipLoader_Hook => (SRTemplate)EntryList[82];
-        public static SRTemplate TipLoader_Ladder => (SRTemplate)EntryList[83];
-        public static SRTemplate TipLoader_Land => (SRTemplate)EntryList[84];
-        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[85];
-        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[86];
-        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[87];
-        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[88];
-        public static SRTemplate TipNode_Ambulance => (SRTemplate)EntryList[89];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[90];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[91];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[92];
-        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[93];
-        public static SRTemplate TipNode_Fire => (SRTemplate)EntryList[94];
-        public static SRTemplate TipNode_Fly => (SRTemplate)EntryList[95];
-        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[96];
-        public static SRTemplate TipNode_Goods => (SRTemplate)EntryList[97];
-        public static SRTemplate TipNode_Hook => (SRTemplate)EntryList[98];
-        public static SRTemplate TipNode_Ladder => (SRTemplate)EntryList[99];
-        public static SRTemplate TipNode_Land => (SRTemplate)EntryList[100];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[101];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[102];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[103];
-        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[104];
-        public static SRTemplate TipZone_Ambulance => (SRTemplate)EntryList[105];
-        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[106];
-        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[107];
-        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[108];
-        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[109];
-        public static SRTemplate TipZone_Fire => (SRTemplate)EntryList[110];
-        public static SRTemplate TipZone_Fly => (SRTemplate)EntryList[111];
-        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[112];
-        public static SRTemplate TipZone_Goods => (SRTemplate)EntryList[113];
-        public static SRTemplate TipZone_Hook => (SRTemplate)EntryList[114];
-        public static SRTemplate TipZone_Ladder => (SRTemplate)EntryList[115];
-        public static SRTemplate TipZone_Land => (SRTemplate)EntryList[116];
-        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[117];
-        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[118];
-        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[119];
-        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[120];
-        public static SRTemplate Warehouse => (SRTemplate)EntryList[121];
+        public static SRTemplate AirCareerTasks => (SRTemplate)EntryList[0];
+        public static SRTemplate AirWall => (SRTemplate)EntryList[1];
+        public static SRTemplate AirspaceBoundary => (SRTemplate)EntryList[2];
+        public static SRTemplate ApartmentBlock => (SRTemplate)EntryList[3];
+        public static SRTemplate Barrier => (SRTemplate)EntryList[4];
+        public static SRTemplate BusStopNode => (SRTemplate)EntryList[5];
+        public static SRTemplate CameraZone => (SRTemplate)EntryList[6];
+        public static SRTemplate CareerBusStop => (SRTemplate)EntryList[7];
+        public static SRTemplate CareerParking => (SRTemplate)EntryList[8];
+        public static SRTemplate CareerPatient => (SRTemplate)EntryList[9];
+        public static SRTemplate CareerTasks => (SRTemplate)EntryList[10];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[11];
+        public static SRTemplate Cone => (SRTemplate)EntryList[12];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[13];
+        public static SRTemplate FHLevelDeal => (SRTemplate)EntryList[14];
+        public static SRTemplate FinishLine => (SRTemplate)EntryList[15];
+        public static SRTemplate FirePoint => (SRTemplate)EntryList[16];
+        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[17];
+        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[18];
+        public static SRTemplate FreeTask => (SRTemplate)EntryList[19];
+        public static SRTemplate FuelStations => (SRTemplate)EntryList[20];
+        public static SRTemplate Group => (SRTemplate)EntryList[21];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[22];
+        public static SRTemplate Harbour => (SRTemplate)EntryList[23];
+        public static SRTemplate HelicopterParkArea => (SRTemplate)EntryList[24];
+        public static SRTemplate Helipad => (SRTemplate)EntryList[25];
+        public static SRTemplate Hospital => (SRTemplate)EntryList[26];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[27];
+        public static SRTemplate LevelTip2 => (SRTemplate)EntryList[28];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[29];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[30];
+        public static SRTemplate Office => (SRTemplate)EntryList[31];
+        public static SRTemplate OfficeTower => (SRTemplate)EntryList[32];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[33];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[34];
+        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[35];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[36];
+        public static SRTemplate PlaneHelpNode2 => (SRTemplate)EntryList[37];
+        public static SRTemplate Pond => (SRTemplate)EntryList[38];
+        public static SRTemplate RewardPoint => (SRTemplate)EntryList[39];
+        public static SRTemplate RewardPoints => (SRTemplate)EntryList[40];
+        public static SRTemplate RideStart => (SRTemplate)EntryList[41];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[42];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[43];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[44];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[45];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[46];
+        public static SRTemplate StuntProps => (SRTemplate)EntryList[47];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[48];
+        public static SRTemplate Task_LadderNode => (SRTemplate)EntryList[49];
+        public static SRTemplate Task_LadderNodeLanded => (SRTemplate)EntryList[50];
+        public static SRTemplate Task_Land => (SRTemplate)EntryList[51];
+        public static SRTemplate Task_MoveObjs => (SRTemplate)EntryList[52];
+        public static SRTemplate Task_MoveObjs_Drop => (SRTemplate)EntryList[53];
+        public static SRTemplate Task_PutOutFire => (SRTemplate)EntryList[54];
+        public static SRTemplate Task_ThrowGoods => (SRTemplate)EntryList[55];
+        public static SRTemplate Task_ThrowGoodsBoat => (SRTemplate)EntryList[56];
+        public static SRTemplate Task_WaterLadderNode => (SRTemplate)EntryList[57];
+        public static SRTemplate TipArea_Ambulance => (SRTemplate)EntryList[58];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[59];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[60];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[61];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[62];
+        public static SRTemplate TipArea_Fire => (SRTemplate)EntryList[63];
+        public static SRTemplate TipArea_Fly => (SRTemplate)EntryList[64];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[65];
+        public static SRTemplate TipArea_Goods => (SRTemplate)EntryList[66];
+        public static SRTemplate TipArea_Hook => (SRTemplate)EntryList[67];
+        public static SRTemplate TipArea_Ladder => (SRTemplate)EntryList[68];
+        public static SRTemplate TipArea_Land => (SRTemplate)EntryList[69];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[70];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[71];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[72];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[73];
+        public static SRTemplate TipLoader_Ambulance => (SRTemplate)EntryList[74];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[75];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[76];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[77];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[78];
+        public static SRTemplate TipLoader_Fire => (SRTemplate)EntryList[79];
+        public static SRTemplate TipLoader_Fly => (SRTemplate)EntryList[80];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[81];
+        public static SRTemplate TipLoader_Goods => (SRTemplate)EntryList[82];
+        public static SRTemplate TipLoader_Hook => (SRTemplate)EntryList[83];
+        public static SRTemplate TipLoader_Ladder => (SRTemplate)EntryList[84];
+        public static SRTemplate TipLoader_Land => (SRTemplate)EntryList[85];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[86];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[87];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[88];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[89];
+        public static SRTemplate TipNode_Ambulance => (SRTemplate)EntryList[90];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[91];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[92];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[93];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[94];
+        public static SRTemplate TipNode_Fire => (SRTemplate)EntryList[95];
+        public static SRTemplate TipNode_Fly => (SRTemplate)EntryList[96];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[97];
+        public static SRTemplate TipNode_Goods => (SRTemplate)EntryList[98];
+        public static SRTemplate TipNode_Hook => (SRTemplate)EntryList[99];
+        public static SRTemplate TipNode_Ladder => (SRTemplate)EntryList[100];
+        public static SRTemplate TipNode_Land => (SRTemplate)EntryList[101];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[102];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[103];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[104];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[105];
+        public static SRTemplate TipZone_Ambulance => (SRTemplate)EntryList[106];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[107];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[108];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[109];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[110];
+        public static SRTemplate TipZone_Fire => (SRTemplate)EntryList[111];
+        public static SRTemplate TipZone_Fly => (SRTemplate)EntryList[112];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[113];
+        public static SRTemplate TipZone_Goods => (SRTemplate)EntryList[114];
+        public static SRTemplate TipZone_Hook => (SRTemplate)EntryList[115];
+        public static SRTemplate TipZone_Ladder => (SRTemplate)EntryList[116];
+        public static SRTemplate TipZone_Land => (SRTemplate)EntryList[117];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[118];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[119];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[120];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[121];
+        public static SRTemplate Warehouse => (SRTemplate)EntryList[122];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -893,7 +925,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("CityDrive", 15), new("FlightDemo", 16), new("PeopleGallery", 17) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("AdsTest", 15), new("SDKDemo", 16), new("PromotionTest", 17), new("MediaTest", 18), new("PropsDemo", 19), new("DebugDemo", 20), new("CityDrive", 21), new("FlightDemo", 22), new("PeopleGallery", 23) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -910,9 +942,15 @@ public static class SRScenes
     public static SRScene EffectsDemo => All[12];
     public static SRScene VehicleGallery => All[13];
     public static SRScene TestDrive => All[14];
-    public static SRScene CityDrive => All[15];
-    public static SRScene FlightDemo => All[16];
-    public static SRScene PeopleGallery => All[17];
+    public static SRScene AdsTest => All[15];
+    public static SRScene SDKDemo => All[16];
+    public static SRScene PromotionTest => All[17];
+    public static SRScene MediaTest => All[18];
+    public static SRScene PropsDemo => All[19];
+    public static SRScene DebugDemo => All[20];
+    public static SRScene CityDrive => All[21];
+    public static SRScene FlightDemo => All[22];
+    public static SRScene PeopleGallery => All[23];
 }
 
 /// <summary>The named object layers, by layer number.</summary>

@@ -19,6 +19,7 @@ public sealed class DevMenu : Behaviour
     static readonly RuntimeLocal<DevMenu> InstanceOfRun = new();
 
     public GameObject page;
+    public GameObject scenesPage;
     public StandInWinScreen winScreen;
 
     /// <summary>Makes sure every scene of the run has the menu (closed).</summary>
@@ -38,6 +39,8 @@ public sealed class DevMenu : Behaviour
         menu.winScreen = StandInWinScreen.Build(canvas);
         menu.page = AdDevPanel.Build(canvas).GameObject;
         menu.page.SetActive(false);
+        menu.scenesPage = DevScenesPanel.Build(canvas).GameObject;
+        menu.scenesPage.SetActive(false);
         InstanceOfRun.Value = menu;
         return menu;
     }
@@ -46,18 +49,29 @@ public sealed class DevMenu : Behaviour
 
     public void Toggle()
     {
-        if (page != null) page.SetActive(!page.ActiveSelf);
+        if (page == null) return;
+        bool open = !page.ActiveSelf;
+        page.SetActive(open);
+        if (scenesPage != null) scenesPage.SetActive(open);
+    }
+
+    public void Close()
+    {
+        if (page != null) page.SetActive(false);
+        if (scenesPage != null) scenesPage.SetActive(false);
     }
 
     /// <summary>Closes the menu and plays a won level on the stand-in win screen.</summary>
     public void WinALevel()
     {
-        if (page != null) page.SetActive(false);
+        Close();
         winScreen.Open();
     }
 
     public override void Update()
     {
         if (Input.GetKeyDown(ToggleKey) || Input.GetKeyDown(PadToggleKey)) Toggle();
+        // The backquote opens the developer console (with --dev, or in a developer scene).
+        Terminal.DevConsole.CheckOpenKey();
     }
 }

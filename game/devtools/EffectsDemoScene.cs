@@ -11,7 +11,8 @@ namespace Game.Devtools;
 /// figure walking, one climbing a ladder and one reaching for a moving ball; a car lapping a road
 /// extruded from the spline it follows; a second car steered by the joystick (or the arrow keys and
 /// the pad), with a guide line ahead; a crane's swinging load on a rope, a pond under the sky, a
-/// painted sign, blob shadows under vehicles and people, and lamps that glow.
+/// painted sign, blob shadows under vehicles and people, lamps that glow, and the toolkit's pieces
+/// (<see cref="ToolkitCorner"/>).
 /// </summary>
 public static class EffectsDemoScene
 {
@@ -38,6 +39,7 @@ public static class EffectsDemoScene
         // Small props are not drawn beyond 70 m.
         var cull = new float[32];
         cull[Props] = 70f;
+        cull[SRLayers.SmallItem.Index] = 70f;
         camera.LayerCullDistances = cull;
 
         Ground(m, look);
@@ -46,7 +48,12 @@ public static class EffectsDemoScene
         var lapper = DemoCar.Build("Lap car", new Color(0.86f, 0.12f, 0.10f), m, RoadHeight);
         lapper.GameObject.AddComponent<RoadFollower>().Road = road;
 
-        YardCar(m, look);
+        var yardCar = YardCar(m, look);
+        ToolkitCorner.ConeRing(YardCenter);
+        ToolkitCorner.Drone(lapper.Transform);
+        ToolkitCorner.Floodlight(YardCenter + new Vector3(-4.2f, 0f, 3.4f), yardCar, look.Steel);
+        ToolkitCorner.FocusRing(lapper.Transform, yardCar);
+        ToolkitCorner.CrateStack(new Vector3(-8.5f, 0f, 1.2f), look.Wood);
 
         DemoEffects.Campfire(new Vector3(-7.5f, 0f, 6f), m.Bark, look.Stone);
         DemoEffects.WaterJet(new Vector3(-11f, 0f, 13.5f), 70f, look.Hydrant, look.Puddle);
@@ -152,7 +159,7 @@ public static class EffectsDemoScene
         return path;
     }
 
-    static void YardCar(StandInMaterials m, Looks look)
+    static Transform YardCar(StandInMaterials m, Looks look)
     {
         var car = DemoCar.Build("Joystick car", new Color(0.12f, 0.42f, 0.85f), m, YardHeight);
         car.Transform.Position = YardCenter;
@@ -169,6 +176,7 @@ public static class EffectsDemoScene
         driver.YardCenter = YardCenter;
         driver.YardRadius = 2.2f;
         driver.Guide = guide;
+        return car.Transform;
     }
 
     static void Figures()
@@ -194,6 +202,7 @@ public static class EffectsDemoScene
         halo.Intensity = 0.6f;
         var target = ball.AddComponent<ReachingTarget>();
         target.Figure = reacher;
+        ToolkitCorner.Reach(reacher, ball.Transform);
         var toward = Quat.Euler(0f, 200f, 0f).Rotate(Vector3.UnitZ);
         target.Center = new Vector3(-2.5f, 0f, 6.5f) + toward * 0.45f + new Vector3(-0.2f, 1.35f, 0f);
     }
@@ -272,19 +281,17 @@ public static class EffectsDemoScene
     static void Trees(StandInMaterials m)
     {
         var spots = new Vector3[] { new(-23f, 0f, 2f), new(-22f, 0f, 16f), new(23f, 0f, 14f), new(22f, 0f, 0f), new(-9f, 0f, 24.5f), new(10f, 0f, 24f), new(21f, 0f, 23f), new(-20f, 0f, 23.5f) };
-        var grove = new GameObject("Trees") { Layer = Props };
+        var grove = new GameObject("Trees");
         foreach (var p in spots)
         {
             var trunk = Primitive.Create("Trunk", Primitives.Get(PrimitiveType.Cylinder), m.Bark, grove.Transform);
             trunk.Transform.Position = p + new Vector3(0f, 1.2f, 0f);
             trunk.Transform.LocalScale = new Vector3(0.35f, 1.2f, 0.35f);
-            trunk.Layer = Props;
             var crown = Primitive.Create("Crown", Primitives.Get(PrimitiveType.Sphere), m.Leaves, grove.Transform);
             crown.Transform.Position = p + new Vector3(0f, 3.3f, 0f);
             crown.Transform.LocalScale = new Vector3(3.2f, 3f, 3.2f);
-            crown.Layer = Props;
         }
-        StaticBatching.Combine(grove);
+        ToolkitCorner.Grove(grove);
     }
 
     /// <summary>The on-screen joystick that steers the yard car, at the lower right (the keys and a pad steer it too).</summary>

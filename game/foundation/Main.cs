@@ -57,7 +57,12 @@ public class Main : Behaviour
     /// <summary>A freshly loaded level record, or null when the game data has no such level.</summary>
     public LevelDataData GetNowLevelData(int levelIndex) => DataExtensions.TryGetCustom<LevelDataData>(GetLevelDataKey(levelIndex));
 
-    public LevelDataData GetNextLevelData() => GetNowLevelData(GetUserData().nowlevel + 1);
+    /// <summary>The next level's record; none after the last level (asked for without a missing-record error).</summary>
+    public LevelDataData GetNextLevelData()
+    {
+        string key = GetLevelDataKey(GetUserData().nowlevel + 1);
+        return DataExtensions.HasKey(key) ? DataExtensions.TryGetCustom<LevelDataData>(key) : null;
+    }
 
     /// <summary>The skip offer stands only in the numbered levels, and only while the next level is locked.</summary>
     public bool CanShowSkipLevelButton()
@@ -84,7 +89,7 @@ public class Main : Behaviour
 
     public bool IsLastLevel()
     {
-        bool last = !DataExtensions.ExistKey(GetLevelDataKey(GetUserData().nowlevel + 1));
+        bool last = !DataExtensions.HasKey(GetLevelDataKey(GetUserData().nowlevel + 1));
         if (last) Log.Info(" Last Level");
         return last;
     }

@@ -25,6 +25,9 @@ public static class IngameScene
     static readonly Color Sky = new(0.27f, 0.56f, 0.93f);
     static readonly Color Horizon = new(0.80f, 0.89f, 0.97f);
     static readonly Color Below = new(0.46f, 0.56f, 0.40f);
+    const float SkyClouds = 0.35f;
+    // Degrees a second: a cloud crosses the view in about a minute and a half.
+    const float SkyTurnSpeed = 0.6f;
 
     /// <summary>The level's bus and template are built while the loading screen shows, not in the frame the level comes up.</summary>
     public static void RegisterWarmUps()
@@ -116,6 +119,11 @@ public static class IngameScene
         RenderSettings.SetSkyGradient(Sky, Horizon, Below);
         RenderSettings.SetTrilightAmbient(new Color(0.46f, 0.54f, 0.66f), new Color(0.38f, 0.40f, 0.42f), new Color(0.24f, 0.25f, 0.22f));
         RenderSettings.SetLinearFog(Horizon, 90f, 420f);
+        // A few clouds drift slowly round the sky (standing still while the game is paused).
+        RenderSettings.Skybox.SetFloat(SkyboxProperties.Clouds, SkyClouds);
+        var sky = new GameObject("Sky Rotation").AddComponent<Devtools.Animators.SkyBoxRotationControl>();
+        sky.detectRenderSettingSkybox = true;
+        sky.speed = SkyTurnSpeed;
 
         Light.CreateDirectional("Sun", new Color(1f, 0.94f, 0.82f), 1.1f, new Vector3(52f, -38f, 0f));
     }

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+using Game.Foundation.Ui;
+
 namespace Game.Unplaced;
 
 

@@ -11,6 +11,7 @@ public sealed class SourceLayoutTests
         ["foundation/widget"] = "Marrow.Widget",
         ["foundation/methods"] = "DuruvodMethodLibrary",
         ["foundation/oldtween"] = "UITween_OldVersion",
+        ["devtools/testscenes/VennelSystem"] = "VennelSystem",
     };
 
     // Files that hold several types on purpose: written whole by a generator, or the promotion

@@ -40,9 +40,10 @@ public class HostOptionsTests
     [Fact]
     public void GoodValuesAreTakenAsGiven()
     {
-        var options = HostOptions.Parse(new[] { "--frames", "2147483647", "--data-dir", "d", "--screenshot", "a/b.JPG", "--scene", "garage", "--until-quit", "--capture-frame", "f/frame.bin" });
+        var options = HostOptions.Parse(new[] { "--frames", "2147483647", "--data-dir", "d", "--screenshot", "a/b.JPG", "--scene", "garage", "--until-quit", "--capture-frame", "f/frame.bin", "--dev" });
 
         Assert.Empty(options.Errors);
+        Assert.True(options.Dev);
         Assert.Equal("f/frame.bin", options.CaptureFramePath);
         Assert.Equal(int.MaxValue, options.Frames);
         Assert.Equal("d", options.DataDirectory);

@@ -71,6 +71,13 @@ public static class DataExtensions
         return new List<string>(data.KeysOf(schema));
     }
 
+    /// <summary>Whether the game data has a record of the key, asked quietly (for a key that may well be absent, as the level after the last).</summary>
+    public static bool HasKey(string key)
+    {
+        InitDataManager();
+        return data.Contains(key);
+    }
+
     public static bool ExistKey(string key)
     {
         InitDataManager();

@@ -127,10 +127,29 @@ public static partial class LevelNodeTemplates
         box.IsTrigger = true;
         box.Size = new Vector3(0.8f, 2.4f, 0.8f);
         var trigger = center.AddComponent<ParkTriger>();
+        InBayLight(bay, w, l);
         var area = bay.AddComponent<ParkCarArea>();
         area.center = trigger;
         area.isCar = strict;
         return area;
+    }
+
+    /// <summary>A volume over the whole bay whose filter lets through only a vehicle's body: while one is in, the stop line glows.</summary>
+    static void InBayLight(GameObject bay, float width, float length)
+    {
+        var zone = new GameObject("Bay zone");
+        zone.Transform.SetParent(bay.Transform, false);
+        zone.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(width, 2.4f, length);
+        var filter = zone.AddComponent<Devtools.Triggers.ColliderTriggerChecker>();
+        filter.specialName = ParkTriger.BodyName;
+        filter.useSpecialNameAsKeyWord = false;
+        var light = zone.AddComponent<BayLight>();
+        light.line = bay.Transform.Find("Bay stop line").GetComponent<Renderer>();
+        filter.triggerInAction.AddListener(light.On);
+        filter.triggerExitAction.AddListener(light.Off);
     }
 
     static GameObject BusStop()

@@ -10,9 +10,10 @@ namespace Game.Menus.FlyGift;
 /// <summary>
 /// The flying gift's dialog: an offer (watch a video for the gift, or not) or a tip with an OK
 /// button. While it is open the game stands still, through a freeze it holds on the time manager.
-/// Each button runs its callback once.
+/// Each button runs its callback once. The back key (Escape, the pad's B) answers it as its backing-out
+/// button would: OK on a tip, NO THANKS on the offer; the press goes no further than the dialog.
 /// </summary>
-public class DialogPanel_FlyReward : Behaviour
+public class DialogPanel_FlyReward : Behaviour, IInputOverlay
 {
     public const string TweenId = SRTweens.DialogPanel;
     public const string NoAdText = "No Ad Available";
@@ -64,16 +65,32 @@ public class DialogPanel_FlyReward : Behaviour
         UITween.SetTweenHide(TweenId);
         UITween.ShowTween(TweenId, true);
         TimeManager.FreezeTime(GameObject);
+        Input.OpenOverlay(this);
     }
 
     public void Close()
     {
         IsOpen = false;
+        Input.CloseOverlay(this);
         TimeManager.UnFreezeTime(GameObject);
         GameObject.SetActive(false);
     }
 
-    public override void OnDestroy() => TimeManager.UnFreezeTime(GameObject);
+    public override void OnDisable() => Input.CloseOverlay(this);
+
+    public override void OnDestroy()
+    {
+        Input.CloseOverlay(this);
+        TimeManager.UnFreezeTime(GameObject);
+    }
+
+    public void OnOverlayInput()
+    {
+        if (!IsOpen || !Input.GetKeyDown(KeyCode.Escape)) return;
+        Input.UseKey(KeyCode.Escape);
+        if (ok != null && ok.ActiveSelf) OnOK();
+        else OnNo();
+    }
 
     public void OnOK() => Answer(ref OKFunction);
 

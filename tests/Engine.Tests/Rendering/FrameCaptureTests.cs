@@ -46,6 +46,8 @@ public class FrameCaptureTests
         var lamp = new GameObject("Lamp").AddComponent<Light>();
         lamp.Transform.Position = new Vector3(1f, 3f, 8f);
         RenderSettings.SetLinearFog(Color.Gray, 20f, 90f);
+        RenderSettings.Skybox.SetFloat(SkyboxProperties.Clouds, 0.4f);
+        RenderSettings.Skybox.SetFloat(SkyboxProperties.Rotation, 123f);
         var red = new Material { Name = "Red", Color = Color.Red, Glossiness = 0.4f };
         var checker = new Texture2D(2, 2);
         checker.SetPixel32(1, 1, new Color32(10, 20, 30, 255));
@@ -110,6 +112,7 @@ public class FrameCaptureTests
         Assert.Equal(1, view.Lighting.PointCount);
         Assert.Equal(new Vector4(1f, 3f, 8f, lamp.Range), view.Lighting.PointPositions[0]);
         Assert.Equal(new Vector4(20f, 90f, RenderSettings.FogDensity, 1f), view.Lighting.Fog);
+        Assert.Equal((0.4f, 123f), (view.Lighting.SkyClouds, view.Lighting.SkyRotation));
         Assert.Equal(cam.ProjectionMatrix, view.Projection);
 
         var layer = Assert.Single(read.Overlays);

@@ -63,4 +63,28 @@ public sealed class EffectsDemoSceneTests : IDisposable
             Assert.True(Vector3.Distance(onRoad, lap.Position) < 0.2f, "the lap car left its road");
         }
     }
+
+    [Fact]
+    public void TheToolkitPiecesFollowWhatTheyAreSetOn()
+    {
+        world.Run(1f);
+        var yard = GameObject.Find("Joystick car").Transform;
+        var lap = GameObject.Find("Lap car").Transform;
+        var cones = GameObject.Find("Yard cones").Transform;
+        Assert.All(cones, c => Assert.Equal(3.1f, new Vector2(c.LocalPosition.X, c.LocalPosition.Z).Length(), 2));
+        var drone = GameObject.Find("Drone").Transform.Position;
+        Assert.Equal((lap.Position.X, lap.Position.Z, 4.2f), (drone.X, drone.Z, drone.Y));
+        var focus = GameObject.Find("Focus").Transform.Position;
+        Assert.True(Vector3.Distance((Vector3.Min(lap.Position, yard.Position) + Vector3.Max(lap.Position, yard.Position)) / 2f, focus) < 1e-3f);
+        var lamp = GameObject.Find("Floodlight").Transform;
+        Assert.True(Vector3.Dot(lamp.Forward, Vector3.Normalize(yard.Position - lamp.Position)) > 0.999f);
+        var beam = GameObject.Find("Floodlight beam").Transform;
+        Assert.Equal(Vector3.Distance(beam.Position, yard.Position), beam.LocalScale.Z, 2);
+        var hand = GameObject.Find("Reacher").GetComponent<Animator>().GetIKPosition(AvatarIKGoal.RightHand);
+        Assert.True(Vector3.Distance(GameObject.Find("Target ball").Transform.Position, hand) < 0.05f);
+        Assert.All(GameObject.Find("Trees").GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(global::Game.Catalogue.SRLayers.SmallItem.Index, r.GameObject.Layer));
+        // Fourteen crates on three columns by two rows: two full layers, two crates on top.
+        var crates = GameObject.Find("Crate stack").Transform;
+        Assert.Equal(new[] { 6, 6, 2 }, crates.Cast<Transform>().GroupBy(c => MathF.Round(c.LocalPosition.Y, 2)).OrderBy(g => g.Key).Select(g => g.Count()));
+    }
 }

@@ -106,6 +106,8 @@ public sealed class MainTests : IDisposable
         Assert.False(Main.Sington().CanShowSkipLevelButton());
         Assert.Contains(world.Lines, l => l.StartsWith("Can Show Skip Button : 40 --> False -> Time: "));
         Assert.Null(Main.Sington().GetNextLevelData());
+        // After the last level there is nothing to look up: no missing-record error on the way.
+        Assert.Empty(world.Errors);
     }
 
     [Fact]

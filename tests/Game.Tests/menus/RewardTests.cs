@@ -276,6 +276,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal("ingame", Loading.loadName);
 
         // The last level, and one whose next level is not in the game yet, have nothing to skip to.
+        Resources.UnregisterTemplate("Level/Level31");
         int last = 1;
         while (Main.Sington().GetNowLevelData(last + 1) != null) last++;
         int lastReady = 1;

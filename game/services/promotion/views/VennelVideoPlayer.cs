@@ -110,7 +110,9 @@ public class VennelVideoPlayer : Behaviour
     {
         if (empty_VideoTexture == null) empty_VideoTexture = Texture2D.BlackTexture;
         bool hasPath = !string.IsNullOrEmpty(videoFilePath);
-        SetTexture(hasPath && videoCtrl != null && videoCtrl.IsPlaying && videoCtrl.Texture != null ? videoCtrl.Texture : empty_VideoTexture);
+        // A paused film keeps its picture.
+        bool showing = videoCtrl != null && (videoCtrl.IsPlaying || videoCtrl.IsPaused) && videoCtrl.Texture != null;
+        SetTexture(hasPath && showing ? videoCtrl.Texture : empty_VideoTexture);
         SetTargetState(hasPath);
     }
 

@@ -176,6 +176,7 @@ public sealed class CarParkGameRuleTests : IDisposable
     public void AModeWithoutALevelTemplateIsLoggedAndLeadsBackToTheGarage()
     {
         User.nowlevel = 40;
+        Resources.UnregisterTemplate("Level/Level40");
         var rule = new GameObject("CarParkGameRule").AddComponent<CarParkGameRule>();
         world.Step(2);
         world.Run(0.5f);

@@ -158,4 +158,32 @@ public sealed class FlyGiftTests : IDisposable
         Assert.False(Gift.isShowing);
         Assert.Equal(100, Money);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyDeclinesTheGiftAndGoesNoFurther(bool pad)
+    {
+        OpenGarage();
+        Game.Services.SDKManager.Instance();
+        world.Run(1.5f);
+        Gift.StartShow();
+        world.Run(2f);
+        world.Tap(FlyGiftTemplate.GiftName);
+        world.Run(0.3f);
+        Assert.True(Gift.dialogPanel_FlyReward.IsOpen);
+
+        if (pad) world.Pad(Gamepad.East);
+        else world.Key(KeyCode.Escape);
+        world.Step();
+        Assert.False(Gift.dialogPanel_FlyReward.IsOpen);
+        Assert.False(TimeManager.IsTimeFreeze);
+        var at = Gift.flyingGift.Transform.Position;
+        world.Run(1f);
+        // The garage behind took nothing of the press: no quit dialog, no advert.
+        Assert.Empty(EngineObject.FindObjectsOfType<Game.Menus.Exit.ExitGame>());
+        Assert.Null(AdMediationService.Current.Showing);
+        Assert.NotEqual(at, Gift.flyingGift.Transform.Position);
+        Assert.Equal(100, Money);
+    }
 }

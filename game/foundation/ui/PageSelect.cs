@@ -1,4 +1,4 @@
-namespace Game.Unplaced;
+namespace Game.Foundation.Ui;
 
 /// <summary>
 /// The page model that paged lists share: a page index within a page count, optional

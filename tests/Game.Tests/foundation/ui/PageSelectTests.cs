@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Foundation.Ui;
 using Game.Unplaced;
 
 namespace Game.Tests.Foundation;
