@@ -31,6 +31,7 @@ public static class GameBoot
         GameSounds.Register();
         UIStyle.Register();
         GameIcons.Register();
+        Gameplay.Minimap.MiniMapIcons.Register();
         Services.SplashArt.Register();
         Catalogue.GameTables.Register();
         RegisterGameplayParts();
@@ -47,7 +48,7 @@ public static class GameBoot
         parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
         parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
-        parts.MiniMapMarkerOf = Gameplay.Parts.NotBuiltYet.MiniMapMarkerOf;
+        parts.MiniMapMarkerOf = Gameplay.Minimap.MiniMapPoint.PlayerMarkerOf;
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed class GameplayParts
     public Func<GameObject, ICarBody> CarBodyOf { get; set; } = NotBuiltYet.CarBodyOf;
 
     /// <summary>The mini-map marker an object carries, or null.</summary>
-    public Func<GameObject, IMiniMapMarker> MiniMapMarkerOf { get; set; } = NotBuiltYet.MiniMapMarkerOf;
+    public Func<GameObject, IMiniMapMarker> MiniMapMarkerOf { get; set; } = global::Game.Gameplay.Minimap.MiniMapPoint.PlayerMarkerOf;
 
     /// <summary>The aircraft of a vehicle object, or null (for none, or no object).</summary>
     public static IAircraft Aircraft(GameObject vehicle) => vehicle == null ? null : Current.AircraftOf(vehicle);
