@@ -75,6 +75,7 @@ public static class GameBoot
             Devtools.ControlsDemoScene.SceneName, Devtools.EffectsDemoScene.SceneName, VehicleGalleryScene.SceneName, TestDriveScene.SceneName,
             Gameplay.People.PeopleGalleryScene.SceneName, Devtools.Testscenes.AdsTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.SceneName,
             Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.MediaTestScene.SceneName,
+            Devtools.PropsDemoScene.SceneName, Devtools.Debug.DebugDemoScene.SceneName,
             Gameplay.City.CityDriveScene.SceneName, Gameplay.Aircraft.FlightDemoScene.SceneName,
         })
             Devtools.Terminal.DevConsole.RegisterDevScene(name);
