@@ -96,6 +96,7 @@ public static class GameBoot
         Gameplay.Traffic.TrafficTemplates.Register();
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
+        Gameplay.Weather.WeatherScene.Register();
         DialogTemplates.Register();
         Menus.RatemeLevelHandler.Register();
         // The cross-promotion's banner, interstitials, more-games window and offer wall.
