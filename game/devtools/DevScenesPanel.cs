@@ -27,7 +27,7 @@ public sealed class DevScenesPanel : Behaviour
     public static DevScenesPanel Build(Component parent)
     {
         var panel = UIBuild.Panel(parent, "Dev Scenes Page").Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f),
-            new Vector2(PanelWidth, 2 * 44f + (Scenes.Length + 1) * (RowHeight + 8f) + 40f), new Vector2(0f, 0.5f));
+            new Vector2(PanelWidth, 44f + (Scenes.Length + 1) * (RowHeight + 8f) + 40f), new Vector2(0f, 0.5f));
         var page = panel.GameObject.AddComponent<DevScenesPanel>();
         var column = UIBuild.Element(panel, "Rows");
         column.Fill(20f);

@@ -62,5 +62,6 @@ public sealed class CountingPrefsStore : IPrefsStore
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void DeleteAll() => inner.DeleteAll();
     public void Save() => inner.Save();
+    public void Together(Action changes) => inner.Together(changes);
     public void Dispose() => inner.Dispose();
 }

@@ -356,6 +356,12 @@ public partial class CarParkGameRule : Behaviour
         if (arrow == null) return;
         // The arrow rides on the vehicle driven now: a switch to the aircraft and back moves it along.
         if (userCar != null) arrow.target = userCar.Transform;
+        // In a career the arrow shows the way to the nearest task handed out.
+        if (isCareerMode && userCar != null && careerMissions != null)
+        {
+            var nearest = careerMissions.NearestTask(userCar.Transform.Position);
+            if (nearest != null) nowNodeTarget = nearest.GameObject;
+        }
         arrow.lookTarget = userCar != null && nowNodeTarget != null ? nowNodeTarget.Transform : null;
         if (arrowLookOther && arrow.lookTarget == null) ChangeToLookMain();
     }

@@ -149,6 +149,25 @@ public class CareerMissionNode : Behaviour
         ChooseItems(chooseItemNum);
     }
 
+    /// <summary>The running task nearest to a point, or null when none runs.</summary>
+    public MissionNode NearestTask(Vector3 from)
+    {
+        MissionNode best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < choosedMissionItems.Count; i++)
+        {
+            var task = choosedMissionItems[i];
+            if (task == null || !task.isActive) continue;
+            float d = Vector3.DistanceSquared(task.Transform.Position, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = task;
+            }
+        }
+        return best;
+    }
+
     /// <summary>Completes the first running task (a debug command).</summary>
     public void TestMission()
     {

@@ -97,6 +97,11 @@ public sealed class AirCareerSceneTests : IDisposable
         Assert.Equal(13 - 3, career.canChoosedMissionItems.Count);
         Assert.All(career.canChoosedMissionItems, place => Assert.False(place.GameObject.ActiveSelf));
         var user = Main.Sington().GetUserData();
+        // The arrow shows the way to the nearest of them.
+        world.Run(1.1f);
+        var heli = CarParkGameRule.single.userCar;
+        var nearest = first.OrderBy(t => Vector3.Distance(t.Transform.Position, heli.Transform.Position)).First();
+        Assert.Same(nearest.Transform, CarParkGameRule.single.arrow.lookTarget);
 
         var finished = first[0];
         int coins = user.money;
