@@ -52,6 +52,8 @@ public static class GameTables
         "setNoSelect", "RewardGrantedEvent", "FreshCheckState",
         // The level: a step done, the bus outside the ground, the passengers' steps, the control scheme changed.
         "MissionComplete", "OutSide", "PlayDown", "PlayUp", "FreashCtrl",
+        // The ride vehicles: ridden, and left.
+        "RideCar", "UnRideCar",
     };
 
     /// <summary>
