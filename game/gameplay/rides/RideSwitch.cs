@@ -36,10 +36,16 @@ public sealed class RideSwitch : Behaviour
         if (camera == null) return;
         busView = camera.nowFollowData?.Copy();
         var fit = trigger.car.GetComponent<RideFit>();
-        if (camera.nowFollowData != null && fit != null)
+        // The chase view, whichever view the bus was seen in.
+        var chase = camera.ReturnCamera(CameraPresets.CameraCar1) ?? camera.nowFollowData;
+        if (chase != null && fit != null)
         {
-            var view = camera.nowFollowData.Copy();
+            var view = chase.Copy();
+            // The bus's chase, brought down to the ride's size.
             view.distance = fit.CameraDistance;
+            view.positionOffset = new Vector3(0f, fit.CameraHeight, 0f);
+            view.angleOffset = new Vector3(fit.CameraPitch, 0f, 0f);
+            view.rotationVec3Damping = new Vector3(0f, 3f, 0f);
             camera.GetCameraValue(view, false);
         }
         camera.ChangeTarget(trigger.car.Transform);

@@ -130,9 +130,9 @@ public static class RideVehicles
         v.MaxHorizontalVelocity = 16f;
         float r = 0.17f;
         foreach (var (name, x, z, front) in new[] { ("FL", -0.6f, 0.72f, true), ("FR", 0.6f, 0.72f, true), ("RL", -0.62f, -0.7f, false), ("RR", 0.62f, -0.7f, false) })
-            v.Wheels.Add(Wheel(t, "Wheel " + name, new Vector3(x, r + 0.05f, z), r, front ? 0.14f : 0.2f, m, steer: front ? 28f : 0f, torque: front ? 0f : 140f, ebrake: !front, mass: 180f));
+            v.Wheels.Add(Wheel(t, "Wheel " + name, new Vector3(x, r + 0.05f, z), r, front ? 0.14f : 0.2f, m, steer: front ? 28f : 0f, torque: front ? 0f : 320f, ebrake: !front, mass: 180f));
         v.NumWheels = v.Wheels.Count;
-        go.AddComponent<RideFit>().CameraDistance = 4.5f;
+        go.AddComponent<RideFit>().CameraDistance = 5.5f;
 
         // Exhaust smoke while it idles, gone once it gets going.
         var puff = new GameObject("Exhaust Smoke");
