@@ -26,6 +26,11 @@ public interface IPrefsStore : IDisposable
         Save();
         return false;
     }
+    /// <summary>
+    /// Runs <paramref name="changes"/> so that every change it makes reaches the save file in one
+    /// write: after a crash the file holds all of them or none (a payment and the mark that it was made).
+    /// </summary>
+    void Together(Action changes) => changes();
     /// <summary>The number of keys stored.</summary>
     int Count { get; }
 }

@@ -141,6 +141,16 @@ public static class Prefs
         lock (Gate) Store.DeleteAll();
     }
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> so that the sets and deletes it makes reach the save file in
+    /// one write: a crash leaves all of them or none. Keep it short: other threads' preferences wait.
+    /// </summary>
+    public static void Together(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (Gate) Store.Together(changes);
+    }
+
     /// <summary>Each set is already on its way to the file; this only retries at once writes that were refused.</summary>
     public static void Save()
     {

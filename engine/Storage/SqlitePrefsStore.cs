@@ -395,6 +395,13 @@ public sealed class SqlitePrefsStore : IPrefsStore
         Queue(key, value);
     }
 
+    // The writer swaps the queue under the same lock, so it cannot take half of the block's changes.
+    public void Together(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (sync) changes();
+    }
+
     public void DeleteKey(string key)
     {
         if (!mirror.Remove(key)) return;

@@ -35,7 +35,8 @@ public static class PilotRun
         return levels;
     }
 
-    public static PilotResult Play(int level, Action<string> trace = null, List<string> script = null)
+    /// <param name="watch">Called each frame of play with the level controller (a test follows the level with it).</param>
+    public static PilotResult Play(int level, Action<string> trace = null, List<string> script = null, Action<CarParkGameRule> watch = null)
     {
         using var world = new HeadlessGame("parkway-pilot");
         var record = Main.Sington().GetNowLevelData(level);
@@ -68,6 +69,7 @@ public static class PilotRun
                 if (loading > LoadSeconds) return new PilotResult(level, Outcome.NoLevel, 0f, 0, record.g1st, record.g2st, record.g3st, 0, "the level did not hand over a bus");
                 continue;
             }
+            watch?.Invoke(rule);
             if (rule.win || rule.fail) break;
             clock += Frame;
             if (clock > limit) { note = "still driving when the clock ran out"; break; }
@@ -122,6 +124,7 @@ public static class PilotRun
         if (stars != expected) note = Join(note, FormattableString.Invariant($"the save holds {stars} stars, the thresholds give {expected}"));
         if (outcome == Outcome.Failed && rule?.uiCtrl?.failClass is { } reason) note = Join(note, "failed: " + reason.TextValue);
         if (world.Errors.Count > 0) note = Join(note, "log error: " + world.Errors[0]);
+        if (world.Warnings.Count > 0) note = Join(note, "log warning: " + world.Warnings[0]);
         return new PilotResult(level, outcome, MathF.Max(0f, left), stars, record.g1st, record.g2st, record.g3st, crashes, note);
     }
 

@@ -151,7 +151,7 @@ public sealed partial class CityGeometry
         switch (block.Kind)
         {
             case CityPlan.BlockKind.Park: Park(inner, random); break;
-            case CityPlan.BlockKind.ParkingLot: ParkingLot(inner, random); break;
+            case CityPlan.BlockKind.ParkingLot: ParkingLot(block, inner, random); break;
             case CityPlan.BlockKind.StuntPark: StuntPark(block, inner); break;
         }
         if (block.Kind != CityPlan.BlockKind.StuntPark) StreetFurniture(r, block.Kind, random, null);

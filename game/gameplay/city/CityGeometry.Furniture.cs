@@ -54,7 +54,6 @@ public sealed partial class CityGeometry
                     if (MathF.Abs((s % LampSpacing) - LampSpacing / 2f) < 3f) continue;
                     Tree(new Vector3(at.X, PavementY, at.Z), Range(random, 0.8f, 1f), random);
                 }
-                if (random.Next(2) == 0) Shelter(a + outward * -2.6f + dir * (length * 0.4f), dir, -outward);
             }
             if (random.Next(3) == 0)
             {
@@ -62,6 +61,14 @@ public sealed partial class CityGeometry
                 if (cut is not Rect2 c || !Inside(c.Inset(-2f), at)) Bench(new Vector3(at.X, PavementY, at.Z), dir);
             }
         }
+        Shelters(r);
+    }
+
+    /// <summary>The block's bus shelters, where the plan's bus stops are.</summary>
+    void Shelters(Rect2 r)
+    {
+        foreach (var s in plan.Shelters)
+            if (Inside(r, s.Position)) Shelter(s.Position, s.Along, s.ToRoad);
     }
 
     bool FacesAvenue(Rect2 r, int side)
@@ -120,7 +127,7 @@ public sealed partial class CityGeometry
         p.AddBox(at + S(0.75f, 0.22f, 0f), S(0.08f, 0.44f, 0.45f));
     }
 
-    /// <summary>A bus shelter: a roof on two posts and a back pane.</summary>
+    /// <summary>A bus shelter: a roof on two posts at the kerb and a back pane away from the road.</summary>
     void Shelter(Vector3 at, Vector3 along, Vector3 toRoad)
     {
         var p = B(CitySurface.Props);

@@ -65,17 +65,27 @@ public sealed partial class CityGeometry
         return false;
     }
 
-    void ParkingLot(Rect2 inner, Random random)
+    void ParkingLot(CityPlan.Block block, Rect2 inner, Random random)
     {
         var a = B(CitySurface.Asphalt);
         a.Color = new Color32(232, 232, 232, 255);
         TiledSlab(a, inner.X0, inner.Z0, inner.X1, inner.Z1, GroundY + 0.005f, AsphaltTile, BigCell / 2f);
         var paint = B(CitySurface.Paint);
-        paint.Color = White;
         const float Bay = 2.7f, BayLength = 5.4f, Aisle = 7f;
         var props = B(CitySurface.Props);
+        // The bus bays along the north edge, outlined in yellow, with an aisle clear in front of them.
+        float busZ0 = inner.Z1;
+        paint.Color = Yellow;
+        foreach (var (x0, z0, x1, z1) in CityPlan.BusBays(block))
+        {
+            busZ0 = MathF.Min(busZ0, z0);
+            Slab(paint, x0, z0, x0 + 0.15f, z1, GroundY + PaintLift, 1f);
+            Slab(paint, x1 - 0.15f, z0, x1, z1, GroundY + PaintLift, 1f);
+            Slab(paint, x0, z1 - 0.15f, x1, z1, GroundY + PaintLift, 1f);
+        }
+        paint.Color = White;
         // Rows of bays facing each other across aisles, running east to west.
-        for (float z = inner.Z0 + 4f; z + 2f * BayLength + Aisle < inner.Z1 - 2f; z += 2f * BayLength + Aisle)
+        for (float z = inner.Z0 + 4f; z + 2f * BayLength + Aisle < busZ0 - Aisle; z += 2f * BayLength + Aisle)
         {
             for (int facing = 0; facing < 2; facing++)
             {

@@ -16,13 +16,14 @@ public sealed partial class CityGeometry
         foreach (var (kind, name, centre, yaw, size) in CityPlan.StuntPieces(block))
         {
             if (kind == CityPlaceKind.StuntLoop) Loop(name, centre, yaw);
-            else Ramp(name, centre, yaw, size);
+            else if (kind == CityPlaceKind.StuntRamp) Ramp(name, centre, yaw, size);
         }
         // Chevron paint leading to each ramp.
         var paint = B(CitySurface.Paint);
         paint.Color = Yellow;
-        foreach (var (_, _, centre, yaw, size) in CityPlan.StuntPieces(block))
+        foreach (var (kind, _, centre, yaw, size) in CityPlan.StuntPieces(block))
         {
+            if (kind != CityPlaceKind.StuntRamp) continue;
             var fwd = new Vector3(MathF.Sin(yaw * MathX.Deg2Rad), 0f, MathF.Cos(yaw * MathX.Deg2Rad));
             for (int k = 1; k <= 3; k++)
             {

@@ -21,4 +21,18 @@ public enum CityPlaceKind
     Pier,
     /// <summary>The canal's water.</summary>
     Canal,
+    /// <summary>Where a ride into the city starts, facing down the avenue.</summary>
+    Start,
+    /// <summary>A spot on a lane for a reward point, facing along the lane.</summary>
+    RewardPoint,
+    /// <summary>An empty bus bay of a parking lot, facing into the bay (size: width, 0, length).</summary>
+    ParkingBay,
+    /// <summary>A bus stop: the kerbside lane beside a shelter, facing along the lane.</summary>
+    BusStop,
+    /// <summary>A kerbside spot of a quiet street where a patient can wait, facing along the lane.</summary>
+    PatientPickup,
+    /// <summary>A row of cars to crush in the stunt park, lined up along its facing.</summary>
+    StuntCars,
+    /// <summary>A speed strip across the stunt park's run-up.</summary>
+    SpeedStrip,
 }

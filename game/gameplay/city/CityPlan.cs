@@ -278,8 +278,67 @@ public sealed partial class CityPlan
 
     // ---- Places ----
 
+    /// <summary>A bus stop's shelter on a block's pavement: where it stands, the way along the kerb and the way to the road.</summary>
+    public readonly record struct Shelter(Vector3 Position, Vector3 Along, Vector3 ToRoad);
+
+    /// <summary>The bus shelters: one on every other block side that faces an avenue.</summary>
+    public IReadOnlyList<Shelter> Shelters => shelters;
+    readonly List<Shelter> shelters = new();
+
+    static readonly BlockKind[] NoShelter = { BlockKind.Woods, BlockKind.StuntPark, BlockKind.Canal, BlockKind.Park };
+
+    /// <summary>The side of a block (0 south, 1 east, 2 north, 3 west): its ends, walking with the block on the left, and the way out to the road.</summary>
+    public static (Vector3 a, Vector3 e, Vector3 outward) SideOf(Block b, int side) => side switch
+    {
+        0 => (new Vector3(b.X0, 0, b.Z0), new Vector3(b.X1, 0, b.Z0), -Vector3.UnitZ),
+        1 => (new Vector3(b.X1, 0, b.Z0), new Vector3(b.X1, 0, b.Z1), Vector3.UnitX),
+        2 => (new Vector3(b.X1, 0, b.Z1), new Vector3(b.X0, 0, b.Z1), Vector3.UnitZ),
+        _ => (new Vector3(b.X0, 0, b.Z1), new Vector3(b.X0, 0, b.Z0), -Vector3.UnitX),
+    };
+
+    /// <summary>The road beyond a block's side, or null at the city's edge.</summary>
+    public static int? RoadBeside(Block b, int side, out bool avenue)
+    {
+        const float Probe = 6f;
+        avenue = false;
+        var p = side switch
+        {
+            0 => new Vector3((b.X0 + b.X1) / 2f, 0, b.Z0 - Probe),
+            1 => new Vector3(b.X1 + Probe, 0, (b.Z0 + b.Z1) / 2f),
+            2 => new Vector3((b.X0 + b.X1) / 2f, 0, b.Z1 + Probe),
+            _ => new Vector3(b.X0 - Probe, 0, (b.Z0 + b.Z1) / 2f),
+        };
+        if (side % 2 == 0)
+        {
+            for (int j = 0; j < Rows.Length; j++)
+                if (MathF.Abs(Rows[j] - p.Z) < RowWidth(j) / 2f + 1f) { avenue = IsAvenueRow(j); return j; }
+        }
+        else
+        {
+            for (int i = 0; i < Columns.Length; i++)
+                if (MathF.Abs(Columns[i] - p.X) < ColumnWidth(i) / 2f + 1f) { avenue = IsAvenueColumn(i); return i; }
+        }
+        return null;
+    }
+
+    /// <summary>The bus bays along the north edge of a parking lot (x0, z0, x1, z1 each), the car bays keep south of them.</summary>
+    public static IEnumerable<(float x0, float z0, float x1, float z1)> BusBays(Block b)
+    {
+        float z1 = b.Z1 - PavementWidth - 2f, z0 = z1 - BusBayLength;
+        for (int k = 0; k < BusBaysPerLot; k++)
+        {
+            float x0 = b.X0 + PavementWidth + 10f + k * (BusBayWidth + 1.2f);
+            yield return (x0, z0, x0 + BusBayWidth, z1);
+        }
+    }
+
+    public const float BusBayWidth = 4.2f, BusBayLength = 15f;
+    const int BusBaysPerLot = 8;
+
     void MakePlaces()
     {
+        places.Add(new Place(CityPlaceKind.Start, "Start", StartPosition with { Y = GroundY }, StartYaw, new Vector3(4f, 0f, 12f)));
+        MakeShelters();
         foreach (var b in blocks)
         {
             if (b.FuelStation)
@@ -288,12 +347,19 @@ public sealed partial class CityPlan
                 places.Add(new Place(CityPlaceKind.FuelStation, "Fuel Station " + (Count(CityPlaceKind.FuelStation) + 1), centre, yaw, FuelStationSize));
             }
             if (b.Kind == BlockKind.ParkingLot)
-                places.Add(new Place(CityPlaceKind.ParkingLot, "Parking Lot " + (Count(CityPlaceKind.ParkingLot) + 1), b.Centre, 0f, new Vector3(b.Width - 2f * PavementWidth, 0f, b.Depth - 2f * PavementWidth)));
+            {
+                int lot = Count(CityPlaceKind.ParkingLot) + 1;
+                places.Add(new Place(CityPlaceKind.ParkingLot, "Parking Lot " + lot, b.Centre, 0f, new Vector3(b.Width - 2f * PavementWidth, 0f, b.Depth - 2f * PavementWidth)));
+                int bay = 0;
+                foreach (var (x0, z0, x1, z1) in BusBays(b))
+                    places.Add(new Place(CityPlaceKind.ParkingBay, "Lot " + lot + " Bay " + ++bay, new Vector3((x0 + x1) / 2f, GroundY, (z0 + z1) / 2f), 0f, new Vector3(BusBayWidth, 0f, BusBayLength)));
+            }
             if (b.Kind == BlockKind.StuntPark) StuntPlaces(b);
             if (b.Kind == BlockKind.Park) ParkPlaces(b);
         }
         PropPlaces();
         StarPlaces();
+        RoadPlaces();
         places.Add(new Place(CityPlaceKind.Harbour, "Harbour", new Vector3((MinX + MaxX) / 2f, WaterY, (SeaMinZ + QuayZ) / 2f), 0f, new Vector3(Width, 0f, QuayZ - SeaMinZ)));
         foreach (var (x, name) in Piers)
             places.Add(new Place(CityPlaceKind.Pier, name, new Vector3(x, PavementY, (PierEndZ + QuayZ) / 2f), 180f, new Vector3(PierWidth, 0f, QuayZ - PierEndZ)));
@@ -301,6 +367,56 @@ public sealed partial class CityPlan
     }
 
     int Count(CityPlaceKind kind) => places.Count(p => p.Kind == kind);
+
+    void MakeShelters()
+    {
+        foreach (var b in blocks)
+        {
+            if (Array.IndexOf(NoShelter, b.Kind) >= 0) continue;
+            for (int side = 0; side < 4; side++)
+            {
+                if (RoadBeside(b, side, out bool avenue) == null || !avenue) continue;
+                // Every other avenue side, the same in every run.
+                if ((b.Id * 7 + side * 3) % 2 != 0) continue;
+                var (a, e, outward) = SideOf(b, side);
+                var along = Vector3.Normalize(e - a);
+                var at = a + outward * -2.6f + along * (Vector3.Distance(a, e) * 0.4f);
+                if (b.FuelStation && at.X > b.X1 - FuelStationSize.X - 8f && at.Z < b.Z0 + FuelStationSize.Z + 8f) continue;
+                shelters.Add(new Shelter(at with { Y = PavementY }, along, outward));
+                // The stop is the kerbside lane beside it, facing the way the traffic there goes (the kerb on its right).
+                var lane = at + outward * (2.6f + AvenueWidth / 2f - AvenueWidth * 0.375f + 0.001f);
+                var facing = -along;
+                places.Add(new Place(CityPlaceKind.BusStop, "Bus Stop " + shelters.Count, lane with { Y = GroundY }, Yaw(facing), new Vector3(BusBayWidth, 0f, BusBayLength)));
+            }
+        }
+    }
+
+    static float Yaw(Vector3 dir) => MathF.Atan2(dir.X, dir.Z) * MathX.Rad2Deg;
+
+    /// <summary>Reward points along the lanes, and patients waiting at the kerbs of quiet streets.</summary>
+    void RoadPlaces()
+    {
+        var random = new Random(311);
+        foreach (var lane in lanes)
+        {
+            var road = roads[lane.Road];
+            if (road.Kind == RoadKind.ParkLane || random.Next(3) != 0) continue;
+            var a = lane.Points[0];
+            var e = lane.Points[^1];
+            var at = Vector3.Lerp(a, e, 0.35f + 0.3f * (float)random.NextDouble());
+            places.Add(new Place(CityPlaceKind.RewardPoint, "Reward Point " + (Count(CityPlaceKind.RewardPoint) + 1), at, Yaw(e - a), new Vector3(8f, 4f, 2f)));
+        }
+        foreach (var road in roads)
+        {
+            if (road.Kind != RoadKind.Street || road.Bridge || random.Next(5) != 0) continue;
+            var a = road.Points[0];
+            var e = road.Points[^1];
+            var dir = Vector3.Normalize(e - a);
+            // The kerbside half of the forward lane, well clear of the junctions.
+            var at = Vector3.Lerp(a, e, 0.55f) + RightOf(dir) * (road.Width / 2f - BusBayWidth / 2f - 0.3f);
+            places.Add(new Place(CityPlaceKind.PatientPickup, "Pickup " + (Count(CityPlaceKind.PatientPickup) + 1), at, Yaw(dir), new Vector3(BusBayWidth, 0f, BusBayLength)));
+        }
+    }
 
     public static readonly Vector3 FuelStationSize = new(40f, 6f, 30f);
 
@@ -317,14 +433,23 @@ public sealed partial class CityPlan
     {
         var c = b.Centre;
         float y = GroundY;
-        yield return (CityPlaceKind.StuntRamp, "Jump Ramp", new Vector3(c.X - 40f, y, c.Z - 45f), 0f, new Vector3(8f, 2.2f, 12f));
-        yield return (CityPlaceKind.StuntRamp, "Big Jump Ramp", new Vector3(c.X + 10f, y, c.Z - 45f), 0f, new Vector3(10f, 4f, 18f));
-        yield return (CityPlaceKind.StuntRamp, "Kicker", new Vector3(c.X + 48f, y, c.Z - 20f), 270f, new Vector3(7f, 1.4f, 6f));
-        yield return (CityPlaceKind.StuntRamp, "Landing Ramp", new Vector3(c.X + 10f, y, c.Z + 10f), 180f, new Vector3(10f, 4f, 22f));
-        yield return (CityPlaceKind.StuntLoop, "Loop", new Vector3(c.X - 35f, y, c.Z + 30f), 0f, new Vector3(LoopWidth, 2f * LoopRadius, 2f * LoopRadius));
+        // A bus reaches two metres past its front wheels a hand above the road: no ramp is steeper
+        // than it can climb with its nose clear (5.5 degrees).
+        yield return (CityPlaceKind.StuntRamp, "Jump Ramp", new Vector3(c.X - 42f, y, c.Z - 40f), 0f, new Vector3(8f, 1.8f, RampLength(1.8f)));
+        yield return (CityPlaceKind.StuntRamp, "Big Jump Ramp", new Vector3(c.X, y, c.Z - 38f), 0f, new Vector3(10f, 3f, RampLength(3f)));
+        yield return (CityPlaceKind.StuntRamp, "Kicker", new Vector3(c.X + 50f, y, c.Z - 20f), 270f, new Vector3(7f, 1.2f, RampLength(1.2f)));
+        yield return (CityPlaceKind.StuntRamp, "Landing Ramp", new Vector3(c.X, y, c.Z + 30f), 180f, new Vector3(10f, 3f, RampLength(3f)));
+        yield return (CityPlaceKind.StuntLoop, "Loop", new Vector3(c.X - 45f, y, c.Z + 28f), 0f, new Vector3(LoopWidth, 2f * LoopRadius, 2f * LoopRadius));
+        yield return (CityPlaceKind.StuntCars, "Car Row", new Vector3(c.X + 46f, y, c.Z + 10f), 0f, new Vector3(2f, 1.5f, 46f));
+        for (int k = 0; k < 3; k++)
+            yield return (CityPlaceKind.SpeedStrip, "Strip " + (k + 1), new Vector3(c.X - 42f, y, c.Z - 64f + 4f * k), 0f, new Vector3(7f, 0f, 1.2f));
     }
 
     public const float LoopRadius = 9f, LoopWidth = 7f;
+    public const float SteepestRamp = 5.5f;
+
+    /// <summary>The length a ramp of a height needs to rise no steeper than <see cref="SteepestRamp"/>.</summary>
+    public static float RampLength(float height) => height / MathF.Tan(SteepestRamp * MathX.Deg2Rad);
 
     void StuntPlaces(Block b)
     {

@@ -49,6 +49,7 @@ public class CityScene : Behaviour
     public CityStreaming Streaming { get; internal set; }
 
     bool shown;
+    CityMiniMap miniMap;
 
     /// <summary>Loads the city once per run (additively); later calls do nothing.</summary>
     public static void CityCheck()
@@ -74,6 +75,7 @@ public class CityScene : Behaviour
         hasLoad = true;
         foreach (var go in citySceneObjectList)
             if (go != null) DontDestroyOnLoad(go);
+        miniMap = CityMiniMap.Build(Transform);
         Show(WantShown());
     }
 
@@ -108,6 +110,7 @@ public class CityScene : Behaviour
     {
         shown = show;
         if (Streaming != null) Streaming.SetVisible(show && Ready);
+        miniMap?.SetShown(show);
         if (!show) CityView.Forget();
     }
 

@@ -18,6 +18,9 @@ public class HelicopterCtrl : Behaviour
     public const float FireNear = 20f;
     public const float FirstWater = 0.1f, WaterEvery = 0.5f, WaterLife = 5f;
     public const float GameOverDelay = 1f;
+    // Frame times summed in floats drift: twenty seconds of 60 Hz frames leave 0.13 ms of water. A sliver
+    // under a millisecond is that drift, not water, so 20 s held in all runs the cannon dry.
+    const float DryBelow = 0.001f;
 
     #pragma warning disable IDE1006 // the design's name
     public ParticleSystem water;
@@ -81,8 +84,9 @@ public class HelicopterCtrl : Behaviour
         if (fireMode)
         {
             nowTime -= Time.DeltaTime;
-            if (nowTime <= 0f)
+            if (nowTime < DryBelow)
             {
+                nowTime = 0f;
                 fireMode = false;
                 CarParkGameRule.single?.OutOfPowers();
                 CloseWater();

@@ -28,6 +28,7 @@ public static class FreeRideNodeTemplates
         Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + RewardPointName, RewardPoint);
         Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + ScattererName, Scatterer);
         Resources.RegisterTemplate(LevelNodeTemplates.Folder + "/" + AirWallName, AirWall);
+        Aircraft.AirCareerTasks.Register();
     }
 
     static GameObject Scatterer()

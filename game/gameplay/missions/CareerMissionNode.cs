@@ -26,7 +26,7 @@ public class CareerMissionNode : Behaviour
     #pragma warning restore IDE1006
 
     /// <summary>The random source of the draws and rewards (a test may seed it).</summary>
-    public Random Random = new();
+    public Random Random = FreeRide.RideRandom.Make();
 
     /// <summary>Pays a finished task's reward; the level controller's HUD shows it, without one it goes straight to the money.</summary>
     public Action<int> PayReward;
@@ -147,6 +147,25 @@ public class CareerMissionNode : Behaviour
         task.MissionClose();
         choosedMissionItems.Remove(task);
         ChooseItems(chooseItemNum);
+    }
+
+    /// <summary>The running task nearest to a point, or null when none runs.</summary>
+    public MissionNode NearestTask(Vector3 from)
+    {
+        MissionNode best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < choosedMissionItems.Count; i++)
+        {
+            var task = choosedMissionItems[i];
+            if (task == null || !task.isActive) continue;
+            float d = Vector3.DistanceSquared(task.Transform.Position, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = task;
+            }
+        }
+        return best;
     }
 
     /// <summary>Completes the first running task (a debug command).</summary>

@@ -18,7 +18,7 @@ public sealed class GameplayParts
     public Func<ITrafficSystem> Traffic { get; set; } = global::Game.Gameplay.Traffic.EasyTrafficSystem.ForLevel;
 
     /// <summary>The current mode's fuel model.</summary>
-    public Func<IFuelTank> FuelTank { get; set; } = NotBuiltYet.FuelTank;
+    public Func<IFuelTank> FuelTank { get; set; } = Fuel.OilAdder.ForCurrentMode;
 
     /// <summary>The aircraft a vehicle object carries, or null when it carries none.</summary>
     public Func<GameObject, IAircraft> AircraftOf { get; set; } = Game.Gameplay.Aircraft.AircraftTemplates.AircraftOf;
@@ -27,7 +27,7 @@ public sealed class GameplayParts
     public Func<GameObject, ICarBody> CarBodyOf { get; set; } = NotBuiltYet.CarBodyOf;
 
     /// <summary>The mini-map marker an object carries, or null.</summary>
-    public Func<GameObject, IMiniMapMarker> MiniMapMarkerOf { get; set; } = NotBuiltYet.MiniMapMarkerOf;
+    public Func<GameObject, IMiniMapMarker> MiniMapMarkerOf { get; set; } = global::Game.Gameplay.Minimap.MiniMapPoint.PlayerMarkerOf;
 
     /// <summary>The aircraft of a vehicle object, or null (for none, or no object).</summary>
     public static IAircraft Aircraft(GameObject vehicle) => vehicle == null ? null : Current.AircraftOf(vehicle);

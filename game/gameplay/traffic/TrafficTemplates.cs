@@ -1,3 +1,5 @@
+using Game.Gameplay.Minimap;
+
 namespace Game.Gameplay.Traffic;
 
 /// <summary>
@@ -25,7 +27,14 @@ public static class TrafficTemplates
         Resources.RegisterTemplate(SpawnPointPath, () => Template.Build(NewSpawnPoint));
         Resources.RegisterTemplate(PlayerAreaPath, () => Template.Build(NewPlayerArea));
         foreach (var (path, kind, paint) in Cars())
-            Resources.RegisterTemplate(path, () => Template.Build(() => TrafficCarModels.Build(kind, paint)));
+            Resources.RegisterTemplate(path, () => Template.Build(() => WithDot(TrafficCarModels.Build(kind, paint))));
+    }
+
+    // Every traffic car shows as a dot on the mini-map.
+    static GameObject WithDot(GameObject car)
+    {
+        MiniMapIcons.Mark(car, MiniMapIcon.Traffic);
+        return car;
     }
 
     /// <summary>A spawn point: a trigger box the size of a car in its lane.</summary>

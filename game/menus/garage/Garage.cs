@@ -155,6 +155,8 @@ public class Garage : SDKComponent
         buyCarButton?._button?.OnClick.AddListener(BuyCarClick);
         changeCarToggle?.OnValueChanged.AddListener(_ => OnChangeCar());
         Tweens.DelayedCall(DailyCheckDelay, OpenDailyOnFirstVisit, true).SetTarget(this);
+        // Before the page is drawn, so a vehicle won on a spin the last run did not finish shows unlocked.
+        Game.Menus.Lottery.LotteryReward.PayUnpaidPrize(this);
 
         InitVehicleType(CarType.Plane);
         FreashPage();

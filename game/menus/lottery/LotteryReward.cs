@@ -15,7 +15,9 @@ namespace Game.Menus.Lottery;
 /// the prize a spin ends on through the claim dialog: coins and gold, a vehicle or the end of
 /// adverts, another spin, or nothing. A prize is credited the moment it is claimed (the flight of
 /// its amount only shows it), and a prize won but not yet claimed when the panel closes is credited
-/// then, so no way of leaving the panel loses it.
+/// then, so no way of leaving the panel loses it. The prize is decided when the spin starts and
+/// stored then: a game that ends before it was credited pays it on its next start, and an extra
+/// spin won is owed until its spin starts, so neither quitting nor closing the panel loses one.
 /// </summary>
 public class LotteryReward : Behaviour
 {
@@ -23,6 +25,10 @@ public class LotteryReward : Behaviour
     public const string ExtraSpinKey = "LotteryChanceUnlock";
     /// <summary>The stored choice of spin view: 0 the wheel, 1 the strip, 2 the hopping frame.</summary>
     public const string ViewSettingKey = "LotterySpinView";
+    /// <summary>The unlock item of a prize decided and not yet credited (a spin running, a claim waiting).</summary>
+    public const string UnpaidPrizeKey = "LotteryUnpaidPrize";
+    /// <summary>Extra spins won and not yet started.</summary>
+    public const string OwedSpinsKey = "LotteryOwedSpins";
 
     public string analyticsKeyWord = "Lottery";
     public GameObject lotteryButtonRoot;
@@ -42,6 +48,8 @@ public class LotteryReward : Behaviour
     // The credit of a prize shown in the claim dialog and not yet claimed.
     [NonSerialized] Action pendingCredit;
     [NonSerialized] bool closing;
+    // The spin about to start is an owed extra spin.
+    [NonSerialized] bool startingOwedSpin;
 
     public override void Awake()
     {
@@ -56,7 +64,11 @@ public class LotteryReward : Behaviour
             lottery.callbackEvents.startEvent.AddListener(OnSpinStart);
         }
         additionInitAction?.Invoke();
+        // An extra spin won before the panel last closed (or the game ended) is taken now.
+        if (OwedSpins > 0) StartExtraSpin();
     }
+
+    public static int OwedSpins => Math.Max(0, Prefs.GetInt(OwedSpinsKey, 0));
 
     /// <summary>The chosen spin view shows and spins; the others stay switched off.</summary>
     public void ChooseView()
@@ -109,6 +121,49 @@ public class LotteryReward : Behaviour
     {
         ToggleLotteryButton(false);
         if (lottery != null) LotteryBaseElement.ToggleSelect(lottery.items, lottery.viewDatas, false, -1);
+        RecordDecidedPrize(lottery?.TargetElement);
+    }
+
+    /// <summary>
+    /// Stores what the starting spin will pay, in one write with taking the owed spin it may use:
+    /// a paying prize as unpaid, an extra spin as owed.
+    /// </summary>
+    void RecordDecidedPrize(LotteryBaseElement cell)
+    {
+        bool owed = startingOwedSpin;
+        startingOwedSpin = false;
+        var item = cell != null && cell.isAvailable ? cell.data?.unLockItem : null;
+        Prefs.Together(() =>
+        {
+            int spins = OwedSpins - (owed ? 1 : 0);
+            if (item?.Key == ExtraSpinKey) spins++;
+            else if (item != null && item.Key != EmptyPrizeKey) Prefs.SetString(UnpaidPrizeKey, item.Key);
+            if (spins > 0) Prefs.SetInt(OwedSpinsKey, spins);
+            else Prefs.DeleteKey(OwedSpinsKey);
+        });
+    }
+
+    /// <summary>
+    /// Pays the prize of a spin the last run decided and never credited (it ended mid-spin or before
+    /// the claim). The garage asks at its start.
+    /// </summary>
+    public static void PayUnpaidPrize(Component sender)
+    {
+        string key = Prefs.GetString(UnpaidPrizeKey, "");
+        if (key.Length == 0) return;
+        var item = DataExtensions.TryGetCustom<UnLockItemData>(key);
+        if (DataExtensions.IsNullOrEmpty(item))
+        {
+            Log.Error("Lottery: the unpaid prize " + Log.Quote(key) + " names no unlock item; nothing is paid.");
+            Prefs.DeleteKey(UnpaidPrizeKey);
+            return;
+        }
+        Log.Info("Lottery: the prize " + key + " of a spin the last run did not finish is paid now.");
+        CreditItem(sender, item, "Lottery", key);
+        // A vehicle or the end of adverts is shown as at a claim; coins show on the purse.
+        if (IsMoney(TypeOf(item))) return;
+        var record = DataExtensions.GetDataList<LotteryData>().Find(r => r?.unLockItem?.Key == key);
+        ShowItemsTipW(record != null ? UnlockTypePanel.GetIcon(UnlockTypePanel.GetIconPath(record)) : null, null);
     }
 
     /// <summary>(Re)loads the prizes: every prize record of the game data with an order of 0 or more, by that order.</summary>
@@ -143,6 +198,7 @@ public class LotteryReward : Behaviour
         if (cell == null)
         {
             Log.Error("Lottery: the spin ended on no cell; nothing is paid.");
+            Prefs.DeleteKey(UnpaidPrizeKey);
             ToggleLotteryButton(true);
             return;
         }
@@ -151,6 +207,7 @@ public class LotteryReward : Behaviour
         if (!cell.isAvailable)
         {
             Log.Error("Lottery: " + cell.data?.key + " is out of the draw; nothing is paid.");
+            Prefs.DeleteKey(UnpaidPrizeKey);
             ToggleLotteryButton(true);
             return;
         }
@@ -177,23 +234,40 @@ public class LotteryReward : Behaviour
     void Credit(LotteryBaseElement cell, bool show)
     {
         var item = cell.data.unLockItem;
+        CreditItem(this, item, analyticsKeyWord, cell.data.key);
+        if (!show) return;
         string type = TypeOf(item);
-        if (type == nameof(ItemTypeDataKeys.CashPack) || type == nameof(ItemTypeDataKeys.GoldPack))
+        if (IsMoney(type))
         {
             bool gold = type == nameof(ItemTypeDataKeys.GoldPack);
-            int amount = gold ? item.gold : item.coin;
-            Main.EarnMoney(amount, true, gold);
-            AnalyticsEvent.LogItemSuccessEvent(analyticsKeyWord, cell.data.key);
-            if (show)
-                RewardAnimType.PlayRewardAnim(rewardTypes, gold ? FinalPosition.PositionType.Gold : FinalPosition.PositionType.Money,
-                    cell.data.iconSprite, "+" + amount, null);
+            RewardAnimType.PlayRewardAnim(rewardTypes, gold ? FinalPosition.PositionType.Gold : FinalPosition.PositionType.Money,
+                cell.data.iconSprite, "+" + (gold ? item.gold : item.coin), null);
         }
-        else
+        else ShowItemsTipW(cell.data.iconSprite, null);
+        ToggleLotteryButton(true);
+    }
+
+    static bool IsMoney(string type) => type == nameof(ItemTypeDataKeys.CashPack) || type == nameof(ItemTypeDataKeys.GoldPack);
+
+    /// <summary>
+    /// Pays an unlock item and forgets it as unpaid, in one write: a crash leaves it paid and
+    /// forgotten, or neither. The pages hear of a granted item after the write.
+    /// </summary>
+    static void CreditItem(Component sender, UnLockItemData item, string keyword, string prizeKey)
+    {
+        bool money = IsMoney(TypeOf(item));
+        Prefs.Together(() =>
         {
-            UnlockItemGranter.RewardItem(this, item, analyticsKeyWord, true);
-            if (show) ShowItemsTipW(cell.data.iconSprite, null);
-        }
-        if (show) ToggleLotteryButton(true);
+            if (money)
+            {
+                bool gold = TypeOf(item) == nameof(ItemTypeDataKeys.GoldPack);
+                Main.EarnMoney(gold ? item.gold : item.coin, true, gold);
+            }
+            else UnlockItemGranter.RewardItem(sender, item, keyword, false);
+            Prefs.DeleteKey(UnpaidPrizeKey);
+        });
+        if (money) AnalyticsEvent.LogItemSuccessEvent(keyword, prizeKey);
+        else UnlockItemGranter.PostRewardGranted(sender);
     }
 
     public const string EmptyPrizeMessage = "Better luck next time!";
@@ -202,8 +276,13 @@ public class LotteryReward : Behaviour
 
     public void ShowEmptyPrize() => ShowEmptyPrize(EmptyPrizeMessage);
 
-    /// <summary>The extra-spin prize: the next spin starts by itself.</summary>
-    public void StartExtraSpin() => StartActionWithDelay(ExtraSpinDelay);
+    /// <summary>The extra-spin prize: the next spin starts by itself. It stays owed until it starts.</summary>
+    public void StartExtraSpin() => Tweens.DelayedCall(ExtraSpinDelay, () =>
+    {
+        if (this == null || closing || OwedSpins == 0 || (lottery != null && lottery.inAction)) return;
+        startingOwedSpin = true;
+        if (!StartAction()) startingOwedSpin = false;
+    }, true).SetTarget(this);
 
     /// <summary>The empty prize: the dialog says so and the spin buttons return when it is closed.</summary>
     public void ShowEmptyPrize(string message)

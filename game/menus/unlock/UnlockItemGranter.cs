@@ -40,11 +40,14 @@ public static class UnlockItemGranter
         {
             PurchaseRemoveAdButton.CloseAds(true, true);
         }
-        if (postNotification)
-        {
-            NotificationCenter.Default.PostNotification(aSender, SRNotifications.FreashPage);
-            NotificationCenter.Default.PostNotification(aSender, UnlockAllItems_Base<CarData>.RewardGrantedEventName);
-        }
+        if (postNotification) PostRewardGranted(aSender);
+    }
+
+    /// <summary>Tells the pages and offers that something was granted, so they redraw.</summary>
+    public static void PostRewardGranted(Component aSender)
+    {
+        NotificationCenter.Default.PostNotification(aSender, SRNotifications.FreashPage);
+        NotificationCenter.Default.PostNotification(aSender, UnlockAllItems_Base<CarData>.RewardGrantedEventName);
     }
 
     public static void CarReward(Component aSender, CarData cardata)

@@ -333,6 +333,28 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void ChangesMadeTogetherReachTheFileInOneWrite()
+    {
+        Prefs.OpenFile(DbPath);
+        var store = (SqlitePrefsStore)Prefs.Current;
+        Prefs.SetInt("UserData_money", 500);
+        WaitFor(() => store.CommittedChanges == store.QueuedChanges);
+        long before = store.CommittedChanges;
+        Prefs.Together(() =>
+        {
+            Prefs.SetInt("UserData_money", 2500);
+            // A writer free to run would have written the payment alone by now.
+            Thread.Sleep(300);
+            Assert.Equal(before, store.CommittedChanges);
+            Prefs.DeleteKey("UnpaidPrize");
+            Prefs.SetString("Paid", "LotteryRewardCoin2000");
+        });
+        WaitFor(() => store.CommittedChanges == store.QueuedChanges);
+        Reopen();
+        Assert.Equal((2500, "LotteryRewardCoin2000"), (Prefs.GetInt("UserData_money"), Prefs.GetString("Paid")));
+    }
+
+    [Fact]
     public void RowsKeptFromADamagedFileAreTheNewestTheSideLogHolds()
     {
         const int PageSize = 4096;

@@ -65,6 +65,31 @@ public sealed class FreeFlightSceneTests : IDisposable
         Assert.Empty(world.Warnings);
     }
 
+    [Fact]
+    public void TheGaragesFreeFlightIsForSaleAndItsPlayLeadsToTheHelicopter()
+    {
+        var user = Main.Sington().GetUserData();
+        user.money = 20000;
+        user.gold = 200;
+        SceneManager.LoadScene(global::Game.Menus.Garage.GarageScene.SceneName);
+        world.Step(2);
+        world.Tap("PLAY Button");
+        world.Run(0.6f);
+        world.Tap("FREE FLIGHT");
+        world.Run(0.3f);
+        // Its level is in the game, so it is offered for sale.
+        world.Tap("Mode Ways/Ways/Coin Unlock Button");
+        world.Run(0.5f);
+        Assert.True(user.money < 20000, "the unlock is paid");
+        world.Tap("Mode PLAY Button");
+
+        Assert.True(world.StepUntil(() => SceneManager.GetActiveScene().Name == IngameScene.SceneName && DriveCarChange.single.nowDrivetype == DriveType.plane, 15f),
+            "the free flight hands over the helicopter");
+        Assert.Equal(ModeTypes.FreeMode2, ModeInfo.GetSington().nowModeType);
+        // The mode table's first copy and a mode's unlock write trace lines at error level by design; nothing else may.
+        Assert.DoesNotContain(world.Errors, e => !e.StartsWith("CopyData :", StringComparison.Ordinal) && !e.Contains(" --> set isUnlock :", StringComparison.Ordinal));
+    }
+
     static FlightGoal Nearest(FreeModeRandomPoint scatter, Vector3 from)
     {
         GameObject best = null;

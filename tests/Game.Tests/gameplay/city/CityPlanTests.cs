@@ -74,10 +74,42 @@ public sealed class CityPlanTests
     [InlineData(CityPlaceKind.StarSpot, 10)]
     [InlineData(CityPlaceKind.ParkingLot, 3)]
     [InlineData(CityPlaceKind.Pier, 3)]
+    [InlineData(CityPlaceKind.Start, 1)]
+    [InlineData(CityPlaceKind.RewardPoint, 30)]
+    [InlineData(CityPlaceKind.ParkingBay, 8)]
+    [InlineData(CityPlaceKind.BusStop, 6)]
+    [InlineData(CityPlaceKind.PatientPickup, 5)]
+    [InlineData(CityPlaceKind.StuntCars, 1)]
+    [InlineData(CityPlaceKind.SpeedStrip, 3)]
     public void TheFreeRideFindsItsPlaces(CityPlaceKind kind, int atLeast)
     {
         var places = Plan.Places.Where(p => p.Kind == kind).ToList();
         Assert.True(places.Count >= atLeast, kind + ": " + places.Count);
         Assert.All(places, p => Assert.True(CityLayout.Contains(p.Position), p.Name));
+    }
+
+    [Theory]
+    [InlineData(CityPlaceKind.BusStop, 2.5f)]
+    [InlineData(CityPlaceKind.RewardPoint, 0.5f)]
+    [InlineData(CityPlaceKind.PatientPickup, 3.5f)]
+    public void RoadsidePlacesLieOnALaneAndFaceTheWayItsTrafficGoes(CityPlaceKind kind, float offLane)
+    {
+        foreach (var place in Plan.Places.Where(p => p.Kind == kind))
+        {
+            var facing = new Vector3(MathF.Sin(place.Yaw * MathF.PI / 180f), 0f, MathF.Cos(place.Yaw * MathF.PI / 180f));
+            float best = float.MaxValue;
+            Vector3 along = default;
+            foreach (var lane in Plan.Lanes)
+                for (int i = 1; i < lane.Points.Length; i++)
+                {
+                    var (a, e) = (lane.Points[i - 1] with { Y = 0f }, lane.Points[i] with { Y = 0f });
+                    var d = e - a;
+                    float t = Math.Clamp(Vector3.Dot(place.Position with { Y = 0f } - a, d) / d.LengthSquared(), 0f, 1f);
+                    float gap = Vector3.Distance(a + d * t, place.Position with { Y = 0f });
+                    if (gap < best) (best, along) = (gap, Vector3.Normalize(d));
+                }
+            Assert.True(best <= offLane, $"{place.Name} is {best:0.0} m off the nearest lane");
+            Assert.True(Vector3.Dot(facing, along) > 0.95f, $"{place.Name} faces against its lane");
+        }
     }
 }

@@ -64,17 +64,23 @@ public sealed class AircraftTaskTests : IDisposable
         Assert.Empty(world.Errors);
     }
 
-    [Fact]
-    public void TheLevelClockStandsStillWhileATaskHoldsTheAircraftAndRunsAgainAfter()
+    [Theory]
+    [InlineData("Task_LadderNode")]
+    [InlineData("Task_MoveObjs")]
+    [InlineData("Task_PutOutFire")]
+    [InlineData("Task_ThrowGoods")]
+    public void TheLevelClockStandsStillWhileATaskHoldsTheAircraftAndRunsAgainAfter(string node)
     {
         stage.Rule.EditorLevel = false;
         stage.Rule.time = 100f;
-        var (task, heli) = Arrive<Task_ThrowGoods>("Task_ThrowGoods");
+        var (task, heli) = Arrive<AircraftTask>(node);
         world.Step();
         float held = stage.Rule.time;
         world.Run(2f);
         Assert.Equal(held, stage.Rule.time);
-        Assert.True(world.StepUntil(() => task.isComplete, 10f));
+        Assert.False(heli.isCanUse);
+        Assert.True(world.StepUntil(() => task.isComplete, 90f));
+        Assert.True(heli.isCanUse);
         world.Run(1f);
         Assert.InRange(held - stage.Rule.time, 0.9f, 1.1f);
     }

@@ -2,6 +2,7 @@ using Game.Foundation;
 using Game.Gameplay.Aircraft;
 using Game.Gameplay.Fire;
 using Game.Gameplay.Level;
+using Game.Gameplay.Parking;
 using Game.Gameplay.Parts;
 using Game.Gameplay.Rescue;
 
@@ -31,7 +32,7 @@ public sealed class FireFightingTests : IDisposable
 
     [Theory]
     [InlineData(19.9f, false)]
-    [InlineData(20.05f, true)]
+    [InlineData(20f, true)]
     public void TwentySecondsOfSprayingInAllFailTheLevelAndLessDoesNot(float total, bool fails)
     {
         var heli = stage.Fly(new Vector3(0f, 30f, 0f));
@@ -130,6 +131,82 @@ public sealed class FireFightingTests : IDisposable
         Assert.Equal(CarParkGameRule.GameState.running, stage.Rule.gameState);
     }
 
+    [Theory]
+    // the aircraft's state and rotor power on the pad: the level is won only landed at a standstill
+    [InlineData(HelicoperState.Land, 0f, true)]
+    [InlineData(HelicoperState.Land, 0.05f, false)]
+    [InlineData(HelicoperState.Land, 1f, false)]
+    [InlineData(HelicoperState.Fly, 0f, false)]
+    [InlineData(HelicoperState.Fly, 0.5f, false)]
+    public void TheFinalPadIsOverOnlyWhenTheAircraftStandsLandedWithItsRotorStopped(HelicoperState state, float power, bool over)
+    {
+        var pad = stage.Add("HelicopterParkArea", new Vector3(0f, 0f, 80f)).GetComponent<HelicopterParkArea>();
+        // Off the pad, the flight model held still: only the body handed to the pad counts, with exactly the row's state and power.
+        var heli = stage.Fly(new Vector3(0f, 0.3f, -60f), HelicoperState.Land);
+        heli.Enabled = false;
+        world.Step();
+        heli.state = state;
+        heli.powerValue = power;
+        pad.OnTriggerEnter(Cube(heli.GameObject));
+        world.Step();
+
+        Assert.Equal(over, pad.parkOver);
+        Assert.Equal(over, stage.Rule.gameState == CarParkGameRule.GameState.stop);
+        if (over)
+        {
+            Assert.Null(pad.parkare);
+            return;
+        }
+        Assert.Equal(state == HelicoperState.Land, pad.parkare.ActiveSelf);
+        Assert.Equal(1f - power, pad.parkare.GetComponent<ParkInfo>().bar.FillAmount, 3);
+    }
+
+    [Fact]
+    public void ASecondBodyOnTheFinalPadSharesItsBarAndTheTargetFollowsTheBodiesStillOnIt()
+    {
+        var pad = stage.Add("HelicopterParkArea", new Vector3(0f, 0f, 80f)).GetComponent<HelicopterParkArea>();
+        world.Step();
+        var first = new GameObject("First aircraft");
+        var second = new GameObject("Second aircraft");
+        Collider a = Cube(first), b = Cube(second);
+
+        pad.OnTriggerEnter(a);
+        var bar = pad.parkare;
+        Assert.NotNull(bar);
+        pad.OnTriggerEnter(b);
+        Assert.Same(bar, pad.parkare);
+        Assert.Same(second, pad.target);
+        Assert.False(pad.parview.ActiveSelf);
+
+        pad.OnTriggerExit(b);
+        Assert.Same(first, pad.target);
+        Assert.Same(bar, pad.parkare);
+        pad.OnTriggerExit(a);
+        Assert.Null(pad.target);
+        Assert.Null(pad.parkare);
+        Assert.True(pad.parview.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Tip2", true)]
+    [InlineData("Tips/NoSuchTip", false)]
+    public void TheFireSpotBringsTheWaterButtonAndItsTipOnceAndAMissingTipIsToldAndSkipped(string tip, bool there)
+    {
+        var spot = stage.Add("LevelTip2", new Vector3(0f, 0f, 30f)).GetComponent<LevelTip2>();
+        spot.Tip = tip;
+        var heli = stage.Fly(new Vector3(0f, 30f, 0f));
+        world.Step();
+        int cards = EngineObject.FindObjectsOfType<FreeFlightTip>().Length;
+
+        spot.OnTriggerEnter(Cube(heli.GameObject));
+        spot.OnTriggerEnter(Cube(heli.GameObject));
+        world.Step();
+
+        Assert.Equal(cards + (there ? 1 : 0), EngineObject.FindObjectsOfType<FreeFlightTip>().Length);
+        Assert.Equal(there ? 0 : 1, world.Warnings.Count(w => w.Contains(tip)));
+        Assert.True(spot == null, "the spot goes once it has shown");
+    }
+
     [Fact]
     public void OnLevelTwoTheLastFireBringsTheLandingTipAndWithoutAFinalPadItWinsAtOnce()
     {
@@ -151,6 +228,16 @@ public sealed class FireFightingTests : IDisposable
         for (int i = 0; i < 6; i++) fire.GetComponent<FirePoint>().OnTriggerEnter(WaterBody());
         Assert.Equal(CarParkGameRule.GameState.stop, stage.Rule.gameState);
         Assert.Empty(world.Warnings);
+    }
+
+    /// <summary>A body the pads count, on the given root.</summary>
+    static Collider Cube(GameObject root)
+    {
+        var cube = new GameObject(ParkTriger.BodyName);
+        cube.Transform.SetParent(root.Transform, false);
+        var box = cube.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        return box;
     }
 
     Collider WaterBody() => EngineObject.Instantiate(Resources.Load<GameObject>(FireEffects.WaterBodyPath), new Vector3(0f, -50f, 0f), Quaternion.Identity).GetComponent<Collider>();

@@ -127,12 +127,7 @@ public sealed class PatientPickupTests : IDisposable
     [InlineData(false)]
     public void AnAircraftLandedByThePatientBringsThemAboardWithItsCrewOrAtOnceWithoutOne(bool crew)
     {
-        var pickup = stage.Add("PlaneHelpNode2", new Vector3(0f, 0f, 30f)).GetComponent<PlaneHelpNode2>();
-        var next = stage.Next();
-        world.Step();
-        pickup.MissionStart();
-        var heli = stage.Fly(pickup.parckAre.Transform.Position + new Vector3(0f, 0.3f, 0f), Game.Gameplay.Parts.HelicoperState.Land);
-        heli.powerValue = 0f;
+        var (pickup, next, heli) = LandByThePatient();
         var scene = heli.GetComponent<HelicopterComponent>();
         if (!crew) EngineObject.DestroyImmediate(scene);
         Assert.True(world.StepUntil(() => pickup.isPlayAnim, 4f), "the pad holds the landed aircraft");
@@ -159,5 +154,31 @@ public sealed class PatientPickupTests : IDisposable
         Assert.False(own.ActiveSelf);
         Assert.False(scene.doctor.ActiveSelf);
         Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void AnAircraftCrewWithoutAFigureForThePatientSaysSoAndStillTakesThemAboard()
+    {
+        var (pickup, next, heli) = LandByThePatient();
+        var scene = heli.GetComponent<HelicopterComponent>();
+        scene.patients = scene.patients.Take(stage.Switcher.NowPeopleIndex).ToArray();
+        Assert.True(world.StepUntil(() => pickup.isPlayAnim, 4f), "the pad holds the landed aircraft");
+        Assert.True(world.StepUntil(() => pickup.isComplete, 6f));
+        Assert.True(next.isActive);
+        Assert.True(heli.isCanUse);
+        Assert.Contains(world.Warnings, w => w.Contains("no figure for patient"));
+        Assert.Empty(world.Errors);
+    }
+
+    /// <summary>An aircraft pickup started, and the aircraft standing landed on its pad with the rotor stopped.</summary>
+    (PlaneHelpNode2 Pickup, Game.Gameplay.Missions.MissionNode Next, Game.Gameplay.Aircraft.Helicopter Heli) LandByThePatient()
+    {
+        var pickup = stage.Add("PlaneHelpNode2", new Vector3(0f, 0f, 30f)).GetComponent<PlaneHelpNode2>();
+        var next = stage.Next();
+        world.Step();
+        pickup.MissionStart();
+        var heli = stage.Fly(pickup.parckAre.Transform.Position + new Vector3(0f, 0.3f, 0f), Game.Gameplay.Parts.HelicoperState.Land);
+        heli.powerValue = 0f;
+        return (pickup, next, heli);
     }
 }

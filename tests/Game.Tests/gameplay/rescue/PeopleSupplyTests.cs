@@ -25,22 +25,32 @@ public sealed class PeopleSupplyTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ATaskAsksForNoMorePeopleThanItsSpotsHoldAndGivesThemBackWhenItCloses()
+    [Theory]
+    [InlineData("Task_LadderNode", false)]
+    [InlineData("Task_LadderNode", true)]
+    [InlineData("Task_ThrowGoods", false)]
+    [InlineData("Task_ThrowGoods", true)]
+    public void ATaskAsksForNoMorePeopleThanItsSpotsHoldAndGivesThemBackWhenItClosesOrGoes(string node, bool destroyed)
     {
-        var task = EngineObject.Instantiate(Resources.Load<GameObject>("LevelNode/Task_LadderNode")).GetComponent<Task_LadderNode>();
-        task.waitPeopleCount = 9;
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>("LevelNode/" + node));
+        var task = copy.GetComponent<AircraftTask>();
+        var spots = copy.GetComponentInChildren<PeoplePositions>();
+        var people = task is Task_LadderNode ladder ? ladder.getInList : ((Task_ThrowGoods)task).getInList;
+        if (task is Task_LadderNode l) l.waitPeopleCount = 9; else ((Task_ThrowGoods)task).waitPeopleCount = 9;
         world.Step();
         task.MissionStart();
-        Assert.Equal(6, task.getInList.Count);
-        Assert.Equal(0, task.peoplePositions.FreeGetIn);
+        // The spots run dry at six: six wait, and the shortfall is told.
+        Assert.Equal(6, people.Count);
+        Assert.Equal(0, spots.FreeGetIn);
+        Assert.Null(spots.RandomGetInPosition());
         Assert.Contains(world.Warnings, w => w.Contains("free spots"));
         // Each person stands on a spot of their own.
-        Assert.Equal(6, task.getInList.Select(p => p.Transform.Position).Distinct().Count());
+        Assert.Equal(6, people.Select(p => p.Transform.Position).Distinct().Count());
 
-        task.MissionClose();
-        Assert.Equal(6, task.peoplePositions.FreeGetIn);
-        Assert.Empty(task.peoplePositions.usedGetInPositionList);
+        if (destroyed) task.MissionDestroy(); else task.MissionClose();
+        Assert.Equal(6, spots.FreeGetIn);
+        Assert.Empty(spots.usedGetInPositionList);
+        if (destroyed) Assert.Empty(people);
     }
 
     [Fact]

@@ -196,6 +196,91 @@ public sealed class LotteryPanelTests : IDisposable
         Assert.Equal(3500, User.money);
     }
 
+    /// <summary>The game quits and starts again over the same save, and the player goes to the garage.</summary>
+    void QuitAndStartAgain()
+    {
+        world.Restart();
+        UseClock();
+        GameBoot.Register();
+        SceneManager.LoadScene(GarageScene.SceneName);
+        world.Step(2);
+        world.Run(1f);
+    }
+
+    [Theory]
+    [InlineData("Lottery4", false, 1500, 0)]
+    [InlineData("Lottery2", true, 1000, 0)]
+    [InlineData("Lottery5", false, 0, 10)]
+    public void APrizeOfASpinTheGameQuitDuringIsPaidOnceAtTheNextStart(string prize, bool toTheClaim, int coins, int gold)
+    {
+        OpenPanel();
+        Assert.True(Reward.StartAction(IndexOf(prize)));
+        if (toTheClaim) RunSpin();
+        else world.Run(0.5f);
+        Assert.Equal((1000, 20), (User.money, User.gold));
+
+        QuitAndStartAgain();
+        Assert.Equal((1000 + coins, 20 + gold), (User.money, User.gold));
+        // Paid once: neither the spin panel nor a second start pays it again.
+        world.Tap("Daily Spin Button");
+        world.Run(1f);
+        world.Key(KeyCode.Escape);
+        world.Run(1f);
+        QuitAndStartAgain();
+        Assert.Equal((1000 + coins, 20 + gold), (User.money, User.gold));
+        Assert.DoesNotContain(world.Errors, e => e.Contains("Lottery"));
+    }
+
+    [Fact]
+    public void APartyBusWonOnASpinTheGameQuitDuringIsGivenAtTheNextStartWithItsTip()
+    {
+        OpenPanel();
+        Assert.True(Reward.StartAction(IndexOf("Lottery8")));
+        world.Run(0.5f);
+        QuitAndStartAgain();
+        Assert.True(DataExtensions.TryGetCustom<CarData>("car4").isunlcok);
+        Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.OutletsTipPanel));
+        Assert.Equal(1000, User.money);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnExtraSpinCutShortByClosingThePanelOrQuittingIsSpunAtTheNextOpening(bool quit)
+    {
+        OpenPanel();
+        SpinTo("Lottery6");
+        // Within the moment before the extra spin turns, the player leaves.
+        Assert.False(Reward.lottery.inAction);
+        if (quit) QuitAndStartAgain();
+        else
+        {
+            world.Key(KeyCode.Escape);
+            world.Run(2f);
+            Assert.Equal(0, WidgetManager.Instance.nowStackSize);
+        }
+        Assert.Equal(1000, User.money);
+        Assert.Equal(1, LotteryReward.OwedSpins);
+
+        world.Tap("Daily Spin Button");
+        world.Run(0.5f);
+        SeedNextDraw(PaysCoins);
+        world.Run(1f);
+        Assert.True(Reward.lottery.inAction);
+        Assert.Equal(0, LotteryReward.OwedSpins);
+        RunSpin();
+        world.Tap("Claim Prize Button");
+        int won = User.money - 1000;
+        Assert.True(won > 0);
+        // The owed spin is spent: the next opening spins nothing by itself.
+        world.Key(KeyCode.Escape);
+        world.Run(1f);
+        world.Tap("Daily Spin Button");
+        world.Run(3f);
+        Assert.False(Reward.lottery.inAction);
+        Assert.Equal(1000 + won, User.money);
+    }
+
     [Fact]
     public void TheFreeSpinAndTheClaimWorkFromTheKeysAndThePad()
     {
