@@ -7,7 +7,8 @@ namespace Game.Devtools;
 
 /// <summary>
 /// The dev menu's page of developer scenes: the test scenes of the adverts, the SDK facade, the
-/// promotion and its media, a way back to the garage, and the developer console.
+/// promotion and its media, the effects, props and debug demos, a way back to the garage, and the
+/// developer console.
 /// </summary>
 public sealed class DevScenesPanel : Behaviour
 {
@@ -21,6 +22,8 @@ public sealed class DevScenesPanel : Behaviour
         ("PROMOTION TEST", PromotionTestScene.SceneName),
         ("MEDIA TEST", MediaTestScene.SceneName),
         ("EFFECTS DEMO", EffectsDemoScene.SceneName),
+        ("PROPS DEMO", PropsDemoScene.SceneName),
+        ("DEBUG DEMO", Debug.DebugDemoScene.SceneName),
         ("GARAGE", Menus.Garage.GarageScene.SceneName),
     };
 

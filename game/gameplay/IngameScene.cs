@@ -76,7 +76,9 @@ public static class IngameScene
         flying.GameObject.SetActive(false);
         switcher.PlaneUserUI.Add(flying.GameObject);
         switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
-        Controller(hud, rig, MissionArrow.Create());
+        var rule = Controller(hud, rig, MissionArrow.Create());
+        FreeRide.FreeRideHud.Add(hud.Hud.GetComponent<Canvas>(), rule);
+        Stunts.StuntHud.Add(hud.Hud.GetComponent<Canvas>());
         SceneCameras();
         // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD; a press
         // goes through it to the control below, as it does through the level's opening fade.

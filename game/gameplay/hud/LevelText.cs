@@ -4,7 +4,7 @@ using Game.Foundation;
 
 namespace Game.Gameplay.Hud;
 
-/// <summary>Shows the number of the level being played, at least two digits, after a prefix.</summary>
+/// <summary>Shows the number of the level being played, at least two digits, after a prefix; a free ride or a career shows its mode instead.</summary>
 public class LevelText : Behaviour
 {
     public string ftx = "";
@@ -13,6 +13,11 @@ public class LevelText : Behaviour
     {
         var text = GetComponent<Text>();
         if (text == null) return;
-        text.TextValue = ftx + Main.Sington().GetUserData().nowlevel.ToString("D2", CultureInfo.InvariantCulture);
+        text.TextValue = ModeInfo.GetSington().nowModeType switch
+        {
+            ModeTypes.FreeMode1 or ModeTypes.FreeMode2 => "FREE RIDE",
+            ModeTypes.CareerMod1 or ModeTypes.CareerMod2 => "CAREER",
+            _ => ftx + Main.Sington().GetUserData().nowlevel.ToString("D2", CultureInfo.InvariantCulture),
+        };
     }
 }

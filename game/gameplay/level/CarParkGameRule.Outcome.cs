@@ -226,9 +226,20 @@ public partial class CarParkGameRule
     {
         ReleaseFreezes();
         Result?.SetActive(true);
+        var summary = Result?.GetComponentsInChildren<Engine.UI.Text>(true).FirstOrDefault(t => t.Name == HudBuilder.ResultSummaryName);
+        if (summary != null) summary.TextValue = RideSummary();
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
         UITween.ShowTween(SRTweens.result);
         Main.PlaySoundEffect(SRSounds.LevelComplete);
+    }
+
+    /// <summary>What the ride earned: its reward points, its tasks' coins and its stunts.</summary>
+    public string RideSummary()
+    {
+        int stunts = Stunts.StuntDetector.single?.Done ?? 0;
+        return "Reward points: " + guidenum + " (+" + (guidenum * FreeCheckpointReward).ToString(CultureInfo.InvariantCulture) + ")\n"
+            + "Tasks: +" + FreeModeRewardMoney.ToString(CultureInfo.InvariantCulture) + "\n"
+            + "Stunts: " + stunts;
     }
 
     void LeaveTo(string scene)

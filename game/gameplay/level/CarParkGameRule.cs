@@ -54,6 +54,7 @@ public partial class CarParkGameRule : Behaviour
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
     const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;
     const int FreeTaskReward = 5000;
+    const float TaskTipSeconds = 2f;
     const float RecoverHold = 0.1f;
 
     #pragma warning disable IDE1006 // the design's name
@@ -405,21 +406,28 @@ public partial class CarParkGameRule : Behaviour
         else Main.Sington().GetUserData().money += amount;
     }
 
+    /// <summary>The random source of the free ride's task draws (a test may seed it).</summary>
+    [NonSerialized] public Random TaskRandom = FreeRide.RideRandom.Make();
+
+    /// <summary>
+    /// Draws the free ride's next task at one of the map's bays, stops or pickups (the task of a
+    /// numbered level's lot would not fit the open map) and shows what it asks on the mission tip.
+    /// </summary>
     public void FreshTask()
     {
         if (nowLevelRoot != null) Destroy(nowLevelRoot);
-        int pick = Random.Shared.Next(3, 20);
-        var record = Main.Sington().GetNowLevelData(pick);
-        ingameMission?.InitData(record);
-        var path = LevelTemplates.LevelPath(pick);
-        var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
-        nowLevelRoot = template != null ? Instantiate(template) : null;
-        if (freeModeTaskText != null && record != null) freeModeTaskText.TextValue = record.mission1;
+        var holder = GetComponentInChildrenOf<FreeRide.FreeTaskNode>(nowLevelData);
+        var player = userCar != null ? userCar.Transform.Position : Vector3.Zero;
+        var task = FreeRide.FreeRideTasks.Draw(holder != null ? holder.Transform : null, player, TaskRandom);
+        nowLevelRoot = task.Root;
+        if (freeModeTaskText != null && task.Text != null) freeModeTaskText.TextValue = task.Text;
         UITween.ShowTween(SRTweens.MissionTip);
-        Invoke(nameof(TipTweenOver), 2f);
+        Invoke(nameof(TipTweenOver), TaskTipSeconds);
         decreaseTime = false;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
     }
+
+    static T GetComponentInChildrenOf<T>(Component root) where T : Component => root == null ? null : root.GetComponentInChildren<T>();
 
     public void TipTweenOver() => UITween.HideTween(SRTweens.MissionTip);
 
