@@ -1264,12 +1264,14 @@ public static class SRNotifications
     public const string PlayUp = "PlayUp";
     public const string ResetCamera = "ResetCamera";
     public const string RewardGrantedEvent = "RewardGrantedEvent";
+    public const string RideCar = "RideCar";
     public const string SetAllUnchoosed = "SetAllUnchoosed";
     public const string SetModeUI = "SetModeUI";
     public const string SetUnChoosed = "SetUnChoosed";
+    public const string UnRideCar = "UnRideCar";
     public const string setNoSelect = "setNoSelect";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, CheckBuyState, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OnBuyOil, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, SetAllUnchoosed, SetModeUI, SetUnChoosed, setNoSelect });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, CheckBuyState, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OnBuyOil, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, RideCar, SetAllUnchoosed, SetModeUI, SetUnChoosed, UnRideCar, setNoSelect });
 }
 
 /// <summary>The panels of the panel database, in its order.</summary>
