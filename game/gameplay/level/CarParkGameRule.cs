@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Audio;
 using Engine.TouchControls;
 using Engine.Tweening;
@@ -397,7 +398,13 @@ public partial class CarParkGameRule : Behaviour
     }
 
     /// <summary>Pays a career task's reward through the HUD.</summary>
-    public void PayCareerReward(int amount) => Reward(amount);
+    /// <summary>A career task's pay: credited, and counted on the ride's task coins (the HUD's counter and the summary).</summary>
+    public void PayCareerReward(int amount)
+    {
+        Reward(amount);
+        FreeModeRewardMoney += amount;
+        if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Credits money at once; the HUD only shows it float by.</summary>
     void Reward(int amount)
