@@ -15,8 +15,11 @@ public class LevelText : Behaviour
         if (text == null) return;
         text.TextValue = ModeInfo.GetSington().nowModeType switch
         {
-            ModeTypes.FreeMode1 or ModeTypes.FreeMode2 => "FREE RIDE",
-            ModeTypes.CareerMod1 or ModeTypes.CareerMod2 => "CAREER",
+            // Each mode by the name its garage tile gives it.
+            ModeTypes.FreeMode1 => "FREE RIDE",
+            ModeTypes.FreeMode2 => "FREE FLIGHT",
+            ModeTypes.CareerMod1 => "CAREER",
+            ModeTypes.CareerMod2 => "AIR CAREER",
             _ => ftx + Main.Sington().GetUserData().nowlevel.ToString("D2", CultureInfo.InvariantCulture),
         };
     }
