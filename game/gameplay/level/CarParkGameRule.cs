@@ -396,7 +396,6 @@ public partial class CarParkGameRule : Behaviour
         if (guidenumText != null) guidenumText.TextValue = guidenum.ToString();
     }
 
-    /// <summary>Pays a career task's reward through the HUD.</summary>
     /// <summary>A career task's pay: floated by the HUD, and counted on the ride's task coins beside the fuel gauge.</summary>
     public void PayCareerReward(int amount)
     {

@@ -41,6 +41,26 @@ public sealed class PropsAndDebugScenesTests : IDisposable
     }
 
     [Fact]
+    public void TheCameraKeysThirdViewSitsInTheCabAndTheNextLeavesIt()
+    {
+        SceneManager.LoadScene(PropsDemoScene.SceneName);
+        world.Run(0.5f);
+        var change = DriveCarChange.single;
+        var view = change.userCar.GetComponent<FirstViewObj>();
+        world.Key(KeyCode.C);
+        Assert.False(view.insideObj.ActiveSelf);
+        world.Key(KeyCode.C);
+        // The driver's seat: the cab instead of the outside body, and the cab's gauges instead of the screen's.
+        Assert.True(view.insideObj.ActiveSelf);
+        Assert.False(view.outSideObj.ActiveSelf);
+        Assert.False(change.instrument.ActiveSelf);
+        world.Key(KeyCode.C);
+        Assert.False(view.insideObj.ActiveSelf);
+        Assert.True(view.outSideObj.ActiveSelf);
+        Assert.True(change.instrument.ActiveSelf);
+    }
+
+    [Fact]
     public void TheDebugYardComesUpAndItsButtonsWork()
     {
         SceneManager.LoadScene(DebugDemoScene.SceneName);
