@@ -31,6 +31,7 @@ public static class GameBoot
         GameSounds.Register();
         UIStyle.Register();
         GameIcons.Register();
+        Gameplay.Stunts.StuntPictures.Register();
         Gameplay.Minimap.MiniMapIcons.Register();
         Services.SplashArt.Register();
         Catalogue.GameTables.Register();
@@ -45,7 +46,7 @@ public static class GameBoot
     {
         var parts = Gameplay.Parts.GameplayParts.Current;
         parts.Traffic = Gameplay.Traffic.EasyTrafficSystem.ForLevel;
-        parts.FuelTank = Gameplay.Parts.NotBuiltYet.FuelTank;
+        parts.FuelTank = Gameplay.Fuel.OilAdder.ForCurrentMode;
         parts.AircraftOf = Gameplay.Aircraft.AircraftTemplates.AircraftOf;
         parts.CarBodyOf = Gameplay.Parts.NotBuiltYet.CarBodyOf;
         parts.MiniMapMarkerOf = Gameplay.Minimap.MiniMapPoint.PlayerMarkerOf;
@@ -74,6 +75,7 @@ public static class GameBoot
             Devtools.ControlsDemoScene.SceneName, Devtools.EffectsDemoScene.SceneName, VehicleGalleryScene.SceneName, TestDriveScene.SceneName,
             Gameplay.People.PeopleGalleryScene.SceneName, Devtools.Testscenes.AdsTestScene.SceneName, Devtools.Testscenes.SDKDemoTestScene.SceneName,
             Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.MediaTestScene.SceneName,
+            Devtools.PropsDemoScene.SceneName, Devtools.Debug.DebugDemoScene.SceneName,
             Gameplay.City.CityDriveScene.SceneName, Gameplay.Aircraft.FlightDemoScene.SceneName,
         })
             Devtools.Terminal.DevConsole.RegisterDevScene(name);
@@ -96,7 +98,9 @@ public static class GameBoot
         Gameplay.Traffic.TrafficTemplates.Register();
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
+        Gameplay.Weather.WeatherScene.Register();
         DialogTemplates.Register();
+        Gameplay.Fuel.OilAddCanvasTemplate.Register();
         Menus.RatemeLevelHandler.Register();
         // The cross-promotion's banner, interstitials, more-games window and offer wall.
         Services.Promotion.Views.Templates.PromotionTemplates.Register();

@@ -19,11 +19,13 @@ public static class SRResources
         new SRTemplate("MobileCarControl", "MobileCarControl"),
         new SRTemplate("MobileScreenshotManager", "MobileScreenshotManager"),
         new SRModeData("ModeData_Init", "ModeData_Init"),
+        new SRTemplate("OilAddCanvas", "OilAddCanvas"),
         new SRTemplate("ParkCarInfo", "ParkCarInfo"),
         new SRTemplate("ParkInfo", "ParkInfo"),
         new SRTemplate("RatemeLevelHandler", "RatemeLevelHandler"),
         new SRTemplate("Tip1_FreeMode", "Tip1_FreeMode"),
         new SRTemplate("Tip2", "Tip2"),
+        new SRTemplate("Tip2_FreeMode", "Tip2_FreeMode"),
         new SRTemplate("VennelBanner", "VennelBanner"),
         new SRTemplate("VennelFullScreenInterstital", "VennelFullScreenInterstital"),
         new SRTemplate("VennelInterstital", "VennelInterstital"),
@@ -45,19 +47,21 @@ public static class SRResources
     public static SRTemplate MobileCarControl => (SRTemplate)EntryList[7];
     public static SRTemplate MobileScreenshotManager => (SRTemplate)EntryList[8];
     public static SRModeData ModeData_Init => (SRModeData)EntryList[9];
-    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[10];
-    public static SRTemplate ParkInfo => (SRTemplate)EntryList[11];
-    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[12];
-    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[13];
-    public static SRTemplate Tip2 => (SRTemplate)EntryList[14];
-    public static SRTemplate VennelBanner => (SRTemplate)EntryList[15];
-    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[16];
-    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[17];
-    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[18];
-    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[19];
-    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[20];
-    public static SRTemplate changer => (SRTemplate)EntryList[21];
-    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[22];
+    public static SRTemplate OilAddCanvas => (SRTemplate)EntryList[10];
+    public static SRTemplate ParkCarInfo => (SRTemplate)EntryList[11];
+    public static SRTemplate ParkInfo => (SRTemplate)EntryList[12];
+    public static SRTemplate RatemeLevelHandler => (SRTemplate)EntryList[13];
+    public static SRTemplate Tip1_FreeMode => (SRTemplate)EntryList[14];
+    public static SRTemplate Tip2 => (SRTemplate)EntryList[15];
+    public static SRTemplate Tip2_FreeMode => (SRTemplate)EntryList[16];
+    public static SRTemplate VennelBanner => (SRTemplate)EntryList[17];
+    public static SRTemplate VennelFullScreenInterstital => (SRTemplate)EntryList[18];
+    public static SRTemplate VennelInterstital => (SRTemplate)EntryList[19];
+    public static SRTemplate VennelMoregames => (SRTemplate)EntryList[20];
+    public static SRTemplate VennelOfferWallList => (SRTemplate)EntryList[21];
+    public static SRPanelDatabase WidgetDatabase => (SRPanelDatabase)EntryList[22];
+    public static SRTemplate changer => (SRTemplate)EntryList[23];
+    public static SRTemplate peoplePrefabLoader => (SRTemplate)EntryList[24];
 
     /// <summary>The folder's own entries.</summary>
     public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -221,7 +225,9 @@ public static class SRResources
             new SRTemplate("Level7", "Level/Level7"),
             new SRTemplate("Level8", "Level/Level8"),
             new SRTemplate("Level9", "Level/Level9"),
+            new SRTemplate("LevelCareerCar", "Level/LevelCareerCar"),
             new SRTemplate("LevelCareerPlane", "Level/LevelCareerPlane"),
+            new SRTemplate("LevelFreeCar", "Level/LevelFreeCar"),
             new SRTemplate("LevelFreePlane", "Level/LevelFreePlane"),
         });
         static List<SRResource> recursiveList;
@@ -266,8 +272,10 @@ public static class SRResources
         public static SRTemplate Level7 => (SRTemplate)EntryList[37];
         public static SRTemplate Level8 => (SRTemplate)EntryList[38];
         public static SRTemplate Level9 => (SRTemplate)EntryList[39];
-        public static SRTemplate LevelCareerPlane => (SRTemplate)EntryList[40];
-        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[41];
+        public static SRTemplate LevelCareerCar => (SRTemplate)EntryList[40];
+        public static SRTemplate LevelCareerPlane => (SRTemplate)EntryList[41];
+        public static SRTemplate LevelFreeCar => (SRTemplate)EntryList[42];
+        public static SRTemplate LevelFreePlane => (SRTemplate)EntryList[43];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -291,6 +299,10 @@ public static class SRResources
             new SRTemplate("Barrier", "LevelNode/Barrier"),
             new SRTemplate("BusStopNode", "LevelNode/BusStopNode"),
             new SRTemplate("CameraZone", "LevelNode/CameraZone"),
+            new SRTemplate("CareerBusStop", "LevelNode/CareerBusStop"),
+            new SRTemplate("CareerParking", "LevelNode/CareerParking"),
+            new SRTemplate("CareerPatient", "LevelNode/CareerPatient"),
+            new SRTemplate("CareerTasks", "LevelNode/CareerTasks"),
             new SRTemplate("ChangeDriveNode", "LevelNode/ChangeDriveNode"),
             new SRTemplate("Cone", "LevelNode/Cone"),
             new SRTemplate("EndTriger", "LevelNode/EndTriger"),
@@ -299,6 +311,8 @@ public static class SRResources
             new SRTemplate("FirePoint", "LevelNode/FirePoint"),
             new SRTemplate("FrameAnimationNode", "LevelNode/FrameAnimationNode"),
             new SRTemplate("FreeModeRandomPoint", "LevelNode/FreeModeRandomPoint"),
+            new SRTemplate("FreeTask", "LevelNode/FreeTask"),
+            new SRTemplate("FuelStations", "LevelNode/FuelStations"),
             new SRTemplate("Group", "LevelNode/Group"),
             new SRTemplate("GuidePointNode", "LevelNode/GuidePointNode"),
             new SRTemplate("Harbour", "LevelNode/Harbour"),
@@ -306,6 +320,7 @@ public static class SRResources
             new SRTemplate("Helipad", "LevelNode/Helipad"),
             new SRTemplate("Hospital", "LevelNode/Hospital"),
             new SRTemplate("LaneGuide", "LevelNode/LaneGuide"),
+            new SRTemplate("LevelCreater_Helicopter", "LevelNode/LevelCreater_Helicopter"),
             new SRTemplate("LevelTip2", "LevelNode/LevelTip2"),
             new SRTemplate("LotBoundary", "LevelNode/LotBoundary"),
             new SRTemplate("NoUseNode", "LevelNode/NoUseNode"),
@@ -318,11 +333,14 @@ public static class SRResources
             new SRTemplate("PlaneHelpNode2", "LevelNode/PlaneHelpNode2"),
             new SRTemplate("Pond", "LevelNode/Pond"),
             new SRTemplate("RewardPoint", "LevelNode/RewardPoint"),
+            new SRTemplate("RewardPoints", "LevelNode/RewardPoints"),
+            new SRTemplate("RideStart", "LevelNode/RideStart"),
             new SRTemplate("SetCarPositionNode", "LevelNode/SetCarPositionNode"),
             new SRTemplate("StartCamera", "LevelNode/StartCamera"),
             new SRTemplate("StartCameraPoint1", "LevelNode/StartCameraPoint1"),
             new SRTemplate("StartCameraPoint2", "LevelNode/StartCameraPoint2"),
             new SRTemplate("StartCameraPoint3", "LevelNode/StartCameraPoint3"),
+            new SRTemplate("StuntProps", "LevelNode/StuntProps"),
             new SRTemplate("SuccessNode", "LevelNode/SuccessNode"),
             new SRTemplate("Task_LadderNode", "LevelNode/Task_LadderNode"),
             new SRTemplate("Task_LadderNodeLanded", "LevelNode/Task_LadderNodeLanded"),
@@ -408,113 +426,123 @@ public static class SRResources
         public static SRTemplate Barrier => (SRTemplate)EntryList[4];
         public static SRTemplate BusStopNode => (SRTemplate)EntryList[5];
         public static SRTemplate CameraZone => (SRTemplate)EntryList[6];
-        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[7];
-        public static SRTemplate Cone => (SRTemplate)EntryList[8];
-        public static SRTemplate EndTriger => (SRTemplate)EntryList[9];
-        public static SRTemplate FHLevelDeal => (SRTemplate)EntryList[10];
-        public static SRTemplate FinishLine => (SRTemplate)EntryList[11];
-        public static SRTemplate FirePoint => (SRTemplate)EntryList[12];
-        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[13];
-        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[14];
-        public static SRTemplate Group => (SRTemplate)EntryList[15];
-        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[16];
-        public static SRTemplate Harbour => (SRTemplate)EntryList[17];
-        public static SRTemplate HelicopterParkArea => (SRTemplate)EntryList[18];
-        public static SRTemplate Helipad => (SRTemplate)EntryList[19];
-        public static SRTemplate Hospital => (SRTemplate)EntryList[20];
-        public static SRTemplate LaneGuide => (SRTemplate)EntryList[21];
-        public static SRTemplate LevelTip2 => (SRTemplate)EntryList[22];
-        public static SRTemplate LotBoundary => (SRTemplate)EntryList[23];
-        public static SRTemplate NoUseNode => (SRTemplate)EntryList[24];
-        public static SRTemplate Office => (SRTemplate)EntryList[25];
-        public static SRTemplate OfficeTower => (SRTemplate)EntryList[26];
-        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[27];
-        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[28];
-        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[29];
-        public static SRTemplate ParkedCar => (SRTemplate)EntryList[30];
-        public static SRTemplate PlaneHelpNode2 => (SRTemplate)EntryList[31];
-        public static SRTemplate Pond => (SRTemplate)EntryList[32];
-        public static SRTemplate RewardPoint => (SRTemplate)EntryList[33];
-        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[34];
-        public static SRTemplate StartCamera => (SRTemplate)EntryList[35];
-        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[36];
-        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[37];
-        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[38];
-        public static SRTemplate SuccessNode => (SRTemplate)EntryList[39];
-        public static SRTemplate Task_LadderNode => (SRTemplate)EntryList[40];
-        public static SRTemplate Task_LadderNodeLanded => (SRTemplate)EntryList[41];
-        public static SRTemplate Task_Land => (SRTemplate)EntryList[42];
-        public static SRTemplate Task_MoveObjs => (SRTemplate)EntryList[43];
-        public static SRTemplate Task_MoveObjs_Drop => (SRTemplate)EntryList[44];
-        public static SRTemplate Task_PutOutFire => (SRTemplate)EntryList[45];
-        public static SRTemplate Task_ThrowGoods => (SRTemplate)EntryList[46];
-        public static SRTemplate Task_ThrowGoodsBoat => (SRTemplate)EntryList[47];
-        public static SRTemplate Task_WaterLadderNode => (SRTemplate)EntryList[48];
-        public static SRTemplate TipArea_Ambulance => (SRTemplate)EntryList[49];
-        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[50];
-        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[51];
-        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[52];
-        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[53];
-        public static SRTemplate TipArea_Fire => (SRTemplate)EntryList[54];
-        public static SRTemplate TipArea_Fly => (SRTemplate)EntryList[55];
-        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[56];
-        public static SRTemplate TipArea_Goods => (SRTemplate)EntryList[57];
-        public static SRTemplate TipArea_Hook => (SRTemplate)EntryList[58];
-        public static SRTemplate TipArea_Ladder => (SRTemplate)EntryList[59];
-        public static SRTemplate TipArea_Land => (SRTemplate)EntryList[60];
-        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[61];
-        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[62];
-        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[63];
-        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[64];
-        public static SRTemplate TipLoader_Ambulance => (SRTemplate)EntryList[65];
-        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[66];
-        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[67];
-        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[68];
-        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[69];
-        public static SRTemplate TipLoader_Fire => (SRTemplate)EntryList[70];
-        public static SRTemplate TipLoader_Fly => (SRTemplate)EntryList[71];
-        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[72];
-        public static SRTemplate TipLoader_Goods => (SRTemplate)EntryList[73];
-        public static SRTemplate TipLoader_Hook => (SRTemplate)EntryList[74];
-        public static SRTemplate TipLoader_Ladder => (SRTemplate)EntryList[75];
-        public static SRTemplate TipLoader_Land => (SRTemplate)EntryList[76];
-        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[77];
-        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[78];
-        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[79];
-        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[80];
-        public static SRTemplate TipNode_Ambulance => (SRTemplate)EntryList[81];
-        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[82];
-        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[83];
-        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[84];
-        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[85];
-        public static SRTemplate TipNode_Fire => (SRTemplate)EntryList[86];
-        public static SRTemplate TipNode_Fly => (SRTemplate)EntryList[87];
-        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[88];
-        public static SRTemplate TipNode_Goods => (SRTemplate)EntryList[89];
-        public static SRTemplate TipNode_Hook => (SRTemplate)EntryList[90];
-        public static SRTemplate TipNode_Ladder => (SRTemplate)EntryList[91];
-        public static SRTemplate TipNode_Land => (SRTemplate)EntryList[92];
-        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[93];
-        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[94];
-        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[95];
-        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[96];
-        public static SRTemplate TipZone_Ambulance => (SRTemplate)EntryList[97];
-        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[98];
-        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[99];
-        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[100];
-        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[101];
-        public static SRTemplate TipZone_Fire => (SRTemplate)EntryList[102];
-        public static SRTemplate TipZone_Fly => (SRTemplate)EntryList[103];
-        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[104];
-        public static SRTemplate TipZone_Goods => (SRTemplate)EntryList[105];
-        public static SRTemplate TipZone_Hook => (SRTemplate)EntryList[106];
-        public static SRTemplate TipZone_Ladder => (SRTemplate)EntryList[107];
-        public static SRTemplate TipZone_Land => (SRTemplate)EntryList[108];
-        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[109];
-        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[110];
-        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[111];
-        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[112];
-        public static SRTemplate Warehouse => (SRTemplate)EntryList[113];
+        public static SRTemplate CareerBusStop => (SRTemplate)EntryList[7];
+        public static SRTemplate CareerParking => (SRTemplate)EntryList[8];
+        public static SRTemplate CareerPatient => (SRTemplate)EntryList[9];
+        public static SRTemplate CareerTasks => (SRTemplate)EntryList[10];
+        public static SRTemplate ChangeDriveNode => (SRTemplate)EntryList[11];
+        public static SRTemplate Cone => (SRTemplate)EntryList[12];
+        public static SRTemplate EndTriger => (SRTemplate)EntryList[13];
+        public static SRTemplate FHLevelDeal => (SRTemplate)EntryList[14];
+        public static SRTemplate FinishLine => (SRTemplate)EntryList[15];
+        public static SRTemplate FirePoint => (SRTemplate)EntryList[16];
+        public static SRTemplate FrameAnimationNode => (SRTemplate)EntryList[17];
+        public static SRTemplate FreeModeRandomPoint => (SRTemplate)EntryList[18];
+        public static SRTemplate FreeTask => (SRTemplate)EntryList[19];
+        public static SRTemplate FuelStations => (SRTemplate)EntryList[20];
+        public static SRTemplate Group => (SRTemplate)EntryList[21];
+        public static SRTemplate GuidePointNode => (SRTemplate)EntryList[22];
+        public static SRTemplate Harbour => (SRTemplate)EntryList[23];
+        public static SRTemplate HelicopterParkArea => (SRTemplate)EntryList[24];
+        public static SRTemplate Helipad => (SRTemplate)EntryList[25];
+        public static SRTemplate Hospital => (SRTemplate)EntryList[26];
+        public static SRTemplate LaneGuide => (SRTemplate)EntryList[27];
+        public static SRTemplate LevelCreater_Helicopter => (SRTemplate)EntryList[28];
+        public static SRTemplate LevelTip2 => (SRTemplate)EntryList[29];
+        public static SRTemplate LotBoundary => (SRTemplate)EntryList[30];
+        public static SRTemplate NoUseNode => (SRTemplate)EntryList[31];
+        public static SRTemplate Office => (SRTemplate)EntryList[32];
+        public static SRTemplate OfficeTower => (SRTemplate)EntryList[33];
+        public static SRTemplate ParkCarNode => (SRTemplate)EntryList[34];
+        public static SRTemplate ParkCarNodeLoose => (SRTemplate)EntryList[35];
+        public static SRTemplate ParkHelpNode1 => (SRTemplate)EntryList[36];
+        public static SRTemplate ParkedCar => (SRTemplate)EntryList[37];
+        public static SRTemplate PlaneHelpNode2 => (SRTemplate)EntryList[38];
+        public static SRTemplate Pond => (SRTemplate)EntryList[39];
+        public static SRTemplate RewardPoint => (SRTemplate)EntryList[40];
+        public static SRTemplate RewardPoints => (SRTemplate)EntryList[41];
+        public static SRTemplate RideStart => (SRTemplate)EntryList[42];
+        public static SRTemplate SetCarPositionNode => (SRTemplate)EntryList[43];
+        public static SRTemplate StartCamera => (SRTemplate)EntryList[44];
+        public static SRTemplate StartCameraPoint1 => (SRTemplate)EntryList[45];
+        public static SRTemplate StartCameraPoint2 => (SRTemplate)EntryList[46];
+        public static SRTemplate StartCameraPoint3 => (SRTemplate)EntryList[47];
+        public static SRTemplate StuntProps => (SRTemplate)EntryList[48];
+        public static SRTemplate SuccessNode => (SRTemplate)EntryList[49];
+        public static SRTemplate Task_LadderNode => (SRTemplate)EntryList[50];
+        public static SRTemplate Task_LadderNodeLanded => (SRTemplate)EntryList[51];
+        public static SRTemplate Task_Land => (SRTemplate)EntryList[52];
+        public static SRTemplate Task_MoveObjs => (SRTemplate)EntryList[53];
+        public static SRTemplate Task_MoveObjs_Drop => (SRTemplate)EntryList[54];
+        public static SRTemplate Task_PutOutFire => (SRTemplate)EntryList[55];
+        public static SRTemplate Task_ThrowGoods => (SRTemplate)EntryList[56];
+        public static SRTemplate Task_ThrowGoodsBoat => (SRTemplate)EntryList[57];
+        public static SRTemplate Task_WaterLadderNode => (SRTemplate)EntryList[58];
+        public static SRTemplate TipArea_Ambulance => (SRTemplate)EntryList[59];
+        public static SRTemplate TipArea_BusStop => (SRTemplate)EntryList[60];
+        public static SRTemplate TipArea_Checkpoint => (SRTemplate)EntryList[61];
+        public static SRTemplate TipArea_Drive => (SRTemplate)EntryList[62];
+        public static SRTemplate TipArea_Finish => (SRTemplate)EntryList[63];
+        public static SRTemplate TipArea_Fire => (SRTemplate)EntryList[64];
+        public static SRTemplate TipArea_Fly => (SRTemplate)EntryList[65];
+        public static SRTemplate TipArea_Gap => (SRTemplate)EntryList[66];
+        public static SRTemplate TipArea_Goods => (SRTemplate)EntryList[67];
+        public static SRTemplate TipArea_Hook => (SRTemplate)EntryList[68];
+        public static SRTemplate TipArea_Ladder => (SRTemplate)EntryList[69];
+        public static SRTemplate TipArea_Land => (SRTemplate)EntryList[70];
+        public static SRTemplate TipArea_Lane => (SRTemplate)EntryList[71];
+        public static SRTemplate TipArea_Park => (SRTemplate)EntryList[72];
+        public static SRTemplate TipArea_Reverse => (SRTemplate)EntryList[73];
+        public static SRTemplate TipArea_Water => (SRTemplate)EntryList[74];
+        public static SRTemplate TipLoader_Ambulance => (SRTemplate)EntryList[75];
+        public static SRTemplate TipLoader_BusStop => (SRTemplate)EntryList[76];
+        public static SRTemplate TipLoader_Checkpoint => (SRTemplate)EntryList[77];
+        public static SRTemplate TipLoader_Drive => (SRTemplate)EntryList[78];
+        public static SRTemplate TipLoader_Finish => (SRTemplate)EntryList[79];
+        public static SRTemplate TipLoader_Fire => (SRTemplate)EntryList[80];
+        public static SRTemplate TipLoader_Fly => (SRTemplate)EntryList[81];
+        public static SRTemplate TipLoader_Gap => (SRTemplate)EntryList[82];
+        public static SRTemplate TipLoader_Goods => (SRTemplate)EntryList[83];
+        public static SRTemplate TipLoader_Hook => (SRTemplate)EntryList[84];
+        public static SRTemplate TipLoader_Ladder => (SRTemplate)EntryList[85];
+        public static SRTemplate TipLoader_Land => (SRTemplate)EntryList[86];
+        public static SRTemplate TipLoader_Lane => (SRTemplate)EntryList[87];
+        public static SRTemplate TipLoader_Park => (SRTemplate)EntryList[88];
+        public static SRTemplate TipLoader_Reverse => (SRTemplate)EntryList[89];
+        public static SRTemplate TipLoader_Water => (SRTemplate)EntryList[90];
+        public static SRTemplate TipNode_Ambulance => (SRTemplate)EntryList[91];
+        public static SRTemplate TipNode_BusStop => (SRTemplate)EntryList[92];
+        public static SRTemplate TipNode_Checkpoint => (SRTemplate)EntryList[93];
+        public static SRTemplate TipNode_Drive => (SRTemplate)EntryList[94];
+        public static SRTemplate TipNode_Finish => (SRTemplate)EntryList[95];
+        public static SRTemplate TipNode_Fire => (SRTemplate)EntryList[96];
+        public static SRTemplate TipNode_Fly => (SRTemplate)EntryList[97];
+        public static SRTemplate TipNode_Gap => (SRTemplate)EntryList[98];
+        public static SRTemplate TipNode_Goods => (SRTemplate)EntryList[99];
+        public static SRTemplate TipNode_Hook => (SRTemplate)EntryList[100];
+        public static SRTemplate TipNode_Ladder => (SRTemplate)EntryList[101];
+        public static SRTemplate TipNode_Land => (SRTemplate)EntryList[102];
+        public static SRTemplate TipNode_Lane => (SRTemplate)EntryList[103];
+        public static SRTemplate TipNode_Park => (SRTemplate)EntryList[104];
+        public static SRTemplate TipNode_Reverse => (SRTemplate)EntryList[105];
+        public static SRTemplate TipNode_Water => (SRTemplate)EntryList[106];
+        public static SRTemplate TipZone_Ambulance => (SRTemplate)EntryList[107];
+        public static SRTemplate TipZone_BusStop => (SRTemplate)EntryList[108];
+        public static SRTemplate TipZone_Checkpoint => (SRTemplate)EntryList[109];
+        public static SRTemplate TipZone_Drive => (SRTemplate)EntryList[110];
+        public static SRTemplate TipZone_Finish => (SRTemplate)EntryList[111];
+        public static SRTemplate TipZone_Fire => (SRTemplate)EntryList[112];
+        public static SRTemplate TipZone_Fly => (SRTemplate)EntryList[113];
+        public static SRTemplate TipZone_Gap => (SRTemplate)EntryList[114];
+        public static SRTemplate TipZone_Goods => (SRTemplate)EntryList[115];
+        public static SRTemplate TipZone_Hook => (SRTemplate)EntryList[116];
+        public static SRTemplate TipZone_Ladder => (SRTemplate)EntryList[117];
+        public static SRTemplate TipZone_Land => (SRTemplate)EntryList[118];
+        public static SRTemplate TipZone_Lane => (SRTemplate)EntryList[119];
+        public static SRTemplate TipZone_Park => (SRTemplate)EntryList[120];
+        public static SRTemplate TipZone_Reverse => (SRTemplate)EntryList[121];
+        public static SRTemplate TipZone_Water => (SRTemplate)EntryList[122];
+        public static SRTemplate Warehouse => (SRTemplate)EntryList[123];
 
         /// <summary>The folder's own entries.</summary>
         public static IReadOnlyList<SRResource> GetContents() => EntryList;
@@ -1178,9 +1206,10 @@ public static class SRTweens
     public const string Help = "Help"; // carried by nothing yet
     public const string LargeCircle = "LargeCircle";
     public const string MapHideAnim = "MapHideAnim"; // carried by nothing yet
-    public const string MissionTip = "MissionTip"; // carried by nothing yet
+    public const string MissionTip = "MissionTip";
     public const string ModelPanel = "ModelPanel"; // carried by nothing yet
     public const string NoAdToWatch = "NoAdToWatch";
+    public const string OilAddCanvas = "OilAddCanvas";
     public const string OilShow = "OilShow";
     public const string OpenDoor = "OpenDoor";
     public const string OverHide = "OverHide";
@@ -1193,6 +1222,7 @@ public static class SRTweens
     public const string ShowStar1 = "ShowStar1";
     public const string ShowStar2 = "ShowStar2";
     public const string ShowStar3 = "ShowStar3";
+    public const string SocialButton = "SocialButton";
     public const string Star1 = "Star1";
     public const string Star2 = "Star2";
     public const string Star3 = "Star3";
@@ -1208,7 +1238,7 @@ public static class SRTweens
     public const string winOver = "winOver";
     public const string winOverButton = "winOverButton";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AmbulanceAnim, ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DanjiaAnim, DialogPanel, Fail, FireButton, Help, LargeCircle, MapHideAnim, MissionTip, ModelPanel, NoAdToWatch, OilShow, OpenDoor, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AmbulanceAnim, ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DanjiaAnim, DialogPanel, Fail, FireButton, Help, LargeCircle, MapHideAnim, MissionTip, ModelPanel, NoAdToWatch, OilAddCanvas, OilShow, OpenDoor, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, SocialButton, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
 }
 
 /// <summary>The notifications the game posts and observes.</summary>
@@ -1217,6 +1247,7 @@ public static class SRNotifications
     public const string ChangeBoard = "ChangeBoard";
     public const string ChangeColor = "ChangeColor";
     public const string ChangeWheel = "ChangeWheel";
+    public const string CheckBuyState = "CheckBuyState";
     public const string FreashCtrl = "FreashCtrl";
     public const string FreashPage = "FreashPage";
     public const string FreashPartyBusSurface = "FreashPartyBusSurface";
@@ -1228,17 +1259,20 @@ public static class SRNotifications
     public const string FreshRedPointSymbol = "FreshRedPointSymbol";
     public const string FreshTaskText = "FreshTaskText";
     public const string MissionComplete = "MissionComplete";
+    public const string OnBuyOil = "OnBuyOil";
     public const string OutSide = "OutSide";
     public const string PlayDown = "PlayDown";
     public const string PlayUp = "PlayUp";
     public const string ResetCamera = "ResetCamera";
     public const string RewardGrantedEvent = "RewardGrantedEvent";
+    public const string RideCar = "RideCar";
     public const string SetAllUnchoosed = "SetAllUnchoosed";
     public const string SetModeUI = "SetModeUI";
     public const string SetUnChoosed = "SetUnChoosed";
+    public const string UnRideCar = "UnRideCar";
     public const string setNoSelect = "setNoSelect";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, SetAllUnchoosed, SetModeUI, SetUnChoosed, setNoSelect });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { ChangeBoard, ChangeColor, ChangeWheel, CheckBuyState, FreashCtrl, FreashPage, FreashPartyBusSurface, FreashPartyBusSurface_Temp_Color, FreashPartyBusSurface_Temp_Paint, FreashPartyBusSurface_Temp_Wheel, FreshCheckState, FreshDailySpinButton, FreshRedPointSymbol, FreshTaskText, MissionComplete, OnBuyOil, OutSide, PlayDown, PlayUp, ResetCamera, RewardGrantedEvent, RideCar, SetAllUnchoosed, SetModeUI, SetUnChoosed, UnRideCar, setNoSelect });
 }
 
 /// <summary>The panels of the panel database, in its order.</summary>

@@ -52,6 +52,10 @@ public static class GameTables
         "setNoSelect", "RewardGrantedEvent", "FreshCheckState",
         // The level: a step done, the bus outside the ground, the passengers' steps, the control scheme changed.
         "MissionComplete", "OutSide", "PlayDown", "PlayUp", "FreashCtrl",
+        // The fuel: the tank ran dry, and the refill dialog's offers are to be checked again.
+        "OnBuyOil", "CheckBuyState",
+        // The ride vehicles: ridden, and left.
+        "RideCar", "UnRideCar",
     };
 
     /// <summary>
@@ -60,7 +64,7 @@ public static class GameTables
     /// settings panel): their calls do nothing until the part is built, and the catalogue refuses an
     /// id here once something carries it.
     /// </summary>
-    public static readonly string[] TweensNotBuiltYet = { "ShopMove", "Help", "MissionTip", "ArrowTargetAnim", "ModelPanel", "Setting", "MapHideAnim" };
+    public static readonly string[] TweensNotBuiltYet = { "ShopMove", "Help", "ArrowTargetAnim", "ModelPanel", "Setting", "MapHideAnim" };
 
     /// <summary>The sorting layers by id.</summary>
     public static readonly (int Id, string Name)[] SortingLayers = { (0, "Default") };

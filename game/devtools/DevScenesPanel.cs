@@ -7,7 +7,8 @@ namespace Game.Devtools;
 
 /// <summary>
 /// The dev menu's page of developer scenes: the test scenes of the adverts, the SDK facade, the
-/// promotion and its media, a way back to the garage, and the developer console.
+/// promotion and its media, the effects, props and debug demos, a way back to the garage, and the
+/// developer console.
 /// </summary>
 public sealed class DevScenesPanel : Behaviour
 {
@@ -21,13 +22,15 @@ public sealed class DevScenesPanel : Behaviour
         ("PROMOTION TEST", PromotionTestScene.SceneName),
         ("MEDIA TEST", MediaTestScene.SceneName),
         ("EFFECTS DEMO", EffectsDemoScene.SceneName),
+        ("PROPS DEMO", PropsDemoScene.SceneName),
+        ("DEBUG DEMO", Debug.DebugDemoScene.SceneName),
         ("GARAGE", Menus.Garage.GarageScene.SceneName),
     };
 
     public static DevScenesPanel Build(Component parent)
     {
         var panel = UIBuild.Panel(parent, "Dev Scenes Page").Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f),
-            new Vector2(PanelWidth, 2 * 44f + (Scenes.Length + 1) * (RowHeight + 8f) + 40f), new Vector2(0f, 0.5f));
+            new Vector2(PanelWidth, 44f + (Scenes.Length + 1) * (RowHeight + 8f) + 40f), new Vector2(0f, 0.5f));
         var page = panel.GameObject.AddComponent<DevScenesPanel>();
         var column = UIBuild.Element(panel, "Rows");
         column.Fill(20f);

@@ -11,7 +11,8 @@ namespace Game.Devtools;
 /// figure walking, one climbing a ladder and one reaching for a moving ball; a car lapping a road
 /// extruded from the spline it follows; a second car steered by the joystick (or the arrow keys and
 /// the pad), with a guide line ahead; a crane's swinging load on a rope, a pond under the sky, a
-/// painted sign, blob shadows under vehicles and people, and lamps that glow.
+/// painted sign, blob shadows under vehicles and people, lamps that glow, and the toolkit's pieces
+/// (<see cref="ToolkitCorner"/>).
 /// </summary>
 public static class EffectsDemoScene
 {
@@ -52,6 +53,7 @@ public static class EffectsDemoScene
         ToolkitCorner.Drone(lapper.Transform);
         ToolkitCorner.Floodlight(YardCenter + new Vector3(-4.2f, 0f, 3.4f), yardCar, look.Steel);
         ToolkitCorner.FocusRing(lapper.Transform, yardCar);
+        ToolkitCorner.CrateStack(new Vector3(-8.5f, 0f, 1.2f), look.Wood);
 
         DemoEffects.Campfire(new Vector3(-7.5f, 0f, 6f), m.Bark, look.Stone);
         DemoEffects.WaterJet(new Vector3(-11f, 0f, 13.5f), 70f, look.Hydrant, look.Puddle);

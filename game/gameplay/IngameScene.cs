@@ -63,6 +63,8 @@ public static class IngameScene
         // The modes that ride the city drive there, far from the training ground.
         City.CityScene.PrepareFor(mode);
         if (!City.CityScene.RidesCity(mode)) TrainingGroundBuilder.Place();
+        // The level's weather: sky, sun, water, rain and the snow sets.
+        Weather.WeatherScene.Build();
         var rig = CameraRig(City.CityScene.RidesCity(mode));
         var hud = HudBuilder.Build();
         HudBuilder.AddPhotoButtons(hud.Hud.GetComponent<Canvas>());
@@ -76,7 +78,9 @@ public static class IngameScene
         flying.GameObject.SetActive(false);
         switcher.PlaneUserUI.Add(flying.GameObject);
         switcher.allPeople = Rescue.RescueNodes.PatientPool(switcher.Transform);
-        Controller(hud, rig, MissionArrow.Create());
+        var rule = Controller(hud, rig, MissionArrow.Create());
+        FreeRide.FreeRideHud.Add(hud.Hud.GetComponent<Canvas>(), rule);
+        Stunts.StuntHud.Add(hud.Hud.GetComponent<Canvas>());
         SceneCameras();
         // The short black-out that hides a vehicle hand-over or a reset, over the whole HUD; a press
         // goes through it to the control below, as it does through the level's opening fade.

@@ -89,7 +89,14 @@ public class ModeInfo : Behaviour
         }
     }
 
-    public ModeItem GetModeData(ModeTypes mode) => modeDatas.modes.FirstOrDefault(row => row != null && row.ModeTye == mode);
+    public ModeItem GetModeData(ModeTypes mode)
+    {
+        // Read every frame by the fuel gauge and pedal: a plain loop, no closure.
+        var rows = modeDatas.modes;
+        for (int i = 0; i < rows.Length; i++)
+            if (rows[i] != null && rows[i].ModeTye == mode) return rows[i];
+        return null;
+    }
 
     #pragma warning disable IDE1006 // the design's name
     public ModeItem nowModeData
@@ -191,6 +198,7 @@ public class ModeInfo : Behaviour
             Log.Error("No mode table could be read; only the numbered levels can be played.");
             table.modes = new[] { new ModeItem { ModeTye = ModeTypes.LevelMode, _unlock = true, unlockStar = 0 } };
         }
+        table.modes = table.modes.Where(FuelRecordFits).ToArray();
         foreach (var row in table.modes)
         {
             if (row == null) continue;
@@ -199,6 +207,30 @@ public class ModeInfo : Behaviour
             row.unlockStoreKey = key;
         }
         return table;
+    }
+
+    /// <summary>
+    /// A mode that drives with fuel (every mode but the numbered levels, and any row that says it uses
+    /// fuel) must name a fuel record that exists; a row that does not is refused with a log line, so
+    /// its mode shows locked and is neither sold nor entered. The numbered levels are kept without fuel.
+    /// </summary>
+    static bool FuelRecordFits(ModeItem row)
+    {
+        if (row == null) return false;
+        bool needsFuel = row.ModeTye != ModeTypes.LevelMode || row.useOil;
+        if (!needsFuel) return true;
+        string key = row.oilDataKey;
+        string problem = string.IsNullOrEmpty(key) ? "names no fuel record"
+            : DataExtensions.TryGetCustom<VehileOilData>(key) == null ? "names the fuel record \"" + key + "\", which the game data lacks" : null;
+        if (problem == null) return true;
+        if (row.ModeTye == ModeTypes.LevelMode)
+        {
+            Log.Error("The mode table's row of " + row.ModeTye + " " + problem + "; the numbered levels are played without fuel.");
+            row.useOil = false;
+            return true;
+        }
+        Log.Error("The mode table's row of " + row.ModeTye + " " + problem + "; the mode is refused and stays locked.");
+        return false;
     }
 
     internal static ModeData ReadTable(string resource)

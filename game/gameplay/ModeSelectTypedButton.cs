@@ -20,9 +20,9 @@ public abstract class ModeSelectTypedButton : ModeSelectBaseButton
 
     public override bool IsCurrentMode => ModeInfo.GetSington().nowModeType == modeType;
 
-    /// <summary>The numbered levels are judged level by level on the map; the other modes by their one template.</summary>
+    /// <summary>The numbered levels are judged level by level on the map; the other modes by their one template and their row of the mode table.</summary>
     public override bool IsReady => modeType == ModeTypes.LevelMode
-        || Level.CarParkGameRule.TemplateReady(modeType, Main.Sington().GetUserData().nowlevel);
+        || (ModeInfo.GetSington().GetModeData(modeType) != null && Level.CarParkGameRule.TemplateReady(modeType, Main.Sington().GetUserData().nowlevel));
 
     /// <summary>Loads the level scene for the mode, unless its level is not in the game yet (then nothing changes).</summary>
     protected void EnterLevelScene()

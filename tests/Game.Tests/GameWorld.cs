@@ -18,12 +18,15 @@ public sealed class GameWorld : TestKit
 
     /// <summary>
     /// A player who has seen today's daily bonus, so the garage does not open it over a test's first
-    /// taps; the daily tests take the key away to be a day's first visit.
+    /// taps, and whose mode table was seeded; the daily tests take the key away to be a day's first
+    /// visit, the mode tests theirs to be a first launch.
     /// </summary>
     static MemoryPrefsStore ReturningPlayer()
     {
         var store = new MemoryPrefsStore();
         store.Set(global::Game.Menus.Daily.DailyBonusControl.FirstEnterTodayKey, PrefsValue.Of(global::Game.Foundation.Time.TimeCount.DayOf(DateTime.Now)));
+        // Their mode table was seeded on their first launch (which logs its copy as the design's trace lines).
+        store.Set(global::Game.Gameplay.ModeInfo.FirstEnterGameModeDataKey, PrefsValue.Of(1));
         return store;
     }
 

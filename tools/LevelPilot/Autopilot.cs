@@ -47,6 +47,9 @@ public sealed class Autopilot
 
     enum Leg { Approach, Line, Retreat, Side, Stage, Back, Hold }
 
+    /// <summary>The speed it drives at towards a point (m/s): the parking levels' cruise by default; the city's long avenues take more.</summary>
+    public float PointSpeed { get; init; } = CruiseSpeed;
+
     int goalId = -1;
     Leg leg;
     float steerDuty;
@@ -71,7 +74,7 @@ public sealed class Autopilot
         {
             GoalKind.Gate => Gate(s, g, dt),
             GoalKind.Bay => Bay(s, g, dt),
-            _ => Move(s, g.Position, false, CruiseSpeed, Flat(g.Position - s.Position).Length(), dt),
+            _ => Move(s, g.Position, false, PointSpeed, Flat(g.Position - s.Position).Length(), dt),
         };
         WatchForStuck(s, keys, dt);
         return keys;

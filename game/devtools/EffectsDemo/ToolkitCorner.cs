@@ -9,7 +9,8 @@ namespace Game.Devtools.EffectsDemo;
 /// The demo's pieces made of the toolkit's scene components: a ring of cones laid round the yard,
 /// a drone that follows the lap car at its own height, a floodlight that turns to the yard car with
 /// a beam stretched to it, a ring on the ground at the middle of the two cars, the reaching figure's
-/// hand and elbow on IK targets, and the trees joined into one mesh on the small-props layer.
+/// hand and elbow on IK targets, the trees joined into one mesh on the small-props layer, and a
+/// stack of crates laid on a grid.
 /// </summary>
 public static class ToolkitCorner
 {
@@ -35,6 +36,22 @@ public static class ToolkitCorner
         ring.circleAxis = SetPositionCircles.Axis.Y;
         ring.circleElementInitCount = ConeCount;
         ring.radiuSetting = new Vector3(ConeRingRadius, 0f, 0f);
+    }
+
+    /// <summary>Crates stacked by a grid of three columns and two rows a layer: fourteen crates, the top layer short.</summary>
+    public static void CrateStack(Vector3 at, Material wood)
+    {
+        var root = new GameObject("Crate stack");
+        root.Transform.Position = at;
+        root.Transform.Rotation = Quat.Euler(0f, 20f, 0f);
+        var mesh = Primitives.RoundedBox(new Vector3(0.6f, 0.55f, 0.6f), 0.04f, 2);
+        for (int i = 0; i < 14; i++) Primitive.Create("Crate " + i, mesh, wood, root.Transform);
+        var grid = root.AddComponent<GridSetPosition>();
+        grid.targetRoot = root.Transform;
+        grid.columnCount = 3;
+        grid.rowCount = 2;
+        grid.startPosition = new Vector3(0f, 0.275f, 0f);
+        grid.offset = new Vector3(0.64f, 0.56f, 0.64f);
     }
 
     public static void Drone(Transform follow)

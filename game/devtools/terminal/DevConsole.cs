@@ -318,6 +318,8 @@ public sealed partial class DevConsole : Behaviour, IInputOverlay
 
         var switcher = switcherRoot.GameObject.AddComponent<SceneLoading>();
         switcher.sceneListPrefa = switcherRoot.GameObject.AddComponent<SceneLoadingList>();
+        // Filled now: a console made in a running scene offers that scene's name among the choices.
+        switcher.sceneListPrefa.FillFromBuild();
         switcher.changeButton.Add(console.sceneChoice);
         switcher.loadingProcessInfoRoot = progress;
         switcher.loadingSprite = fill;

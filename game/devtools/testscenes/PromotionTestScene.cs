@@ -5,6 +5,7 @@ using Game.Foundation.Ui;
 using Game.Services;
 using Game.Services.Promotion.Client;
 using Game.Services.Promotion.Manager;
+using Promotion = Game.Services.Promotion;
 using VennelSystem;
 
 namespace Game.Devtools.Testscenes;
@@ -71,6 +72,25 @@ public static class PromotionTestScene
         demo.targetEmail = TestSceneKit.Field(mail, "address", "Mail Address", "support@parkwaypilot.example");
         TestSceneKit.Button(mail, "SEND MAIL", demo.SendEmail, UIStyle.Primary);
         root.SetActive(true);
+        Preload();
+    }
+
+    // The promotion's windows, copied once a run a second apart after the scene stands, so the
+    // first one opened finds its look made.
+    static readonly string[] Windows =
+    [
+        nameof(Promotion.Views.VennelMoregames), nameof(Promotion.Views.VennelInterstital), nameof(Promotion.Views.VennelFullScreenInterstital),
+        nameof(Promotion.Views.VennelOfferWallList), nameof(Promotion.Views.VennelBanner),
+    ];
+
+    static void Preload()
+    {
+        var go = new GameObject("Promotion Preload");
+        go.SetActive(false);
+        var preload = go.AddComponent<Setup.PrefabItemPreload>();
+        foreach (var window in Windows) preload.prefabItemList.Add(Resources.Load<GameObject>(window));
+        preload.destroyObjectWhenFinish = true;
+        go.SetActive(true);
     }
 
     /// <summary>What the promotion manager has now: the server, its switch and the games ready.</summary>

@@ -14,7 +14,7 @@ public static class TestSceneKit
     public const float ColumnGap = 8f;
     const string GarageScene = "Garage";
 
-    /// <summary>The scene's canvas with its backdrop and title bar (its "GARAGE" button goes back).</summary>
+    /// <summary>The scene's canvas with its backdrop and title bar (a turning marker beside the title; its "GARAGE" button goes back).</summary>
     public static Canvas Screen(string title, string hint, bool backdrop = true)
     {
         var canvas = UIBuild.Canvas(title + " Canvas", new Vector2(1280, 720));
@@ -25,6 +25,7 @@ public static class TestSceneKit
         bar.Row(12f, 0, TextAnchor.MiddleLeft).ChildForceExpandWidth = false;
         UIBuild.Text(bar, title, UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleLeft, FontStyle.Bold, "Title").LayoutSize(300f, 48f)
             .GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -2f);
+        LiveMarker.Add(bar, 34f);
         UIBuild.Text(bar, hint, UIStyle.SmallSize, new Color(1f, 1f, 1f, 0.85f), TextAnchor.MiddleLeft, FontStyle.Normal, "Hint").LayoutSize(flexibleWidth: 1f, preferredHeight: 48f);
         Button(bar, "GARAGE", () => { if (SceneManager.CanLoad(GarageScene)) SceneManager.LoadScene(GarageScene); }, UIStyle.PrimaryDark, 140f);
         return canvas;

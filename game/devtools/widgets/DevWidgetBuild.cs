@@ -120,8 +120,12 @@ public static class DevWidgetBuild
         console.textCompoment = text;
         console.scrollbar = bar;
         console.pageCount = pageCount;
-        // A character of the game's font is a little over half as wide as its size, a line a little taller.
-        console.fontSizeScale = new Vector2(0.56f, 1.2f);
+        // A character of the game's font is a little over half as wide as its size; a line is as tall
+        // as the font draws one, so the area grown by whole lines shows the newest at its foot.
+        text.TextValue = "Ag";
+        float line = text.PreferredHeight;
+        text.TextValue = "";
+        console.fontSizeScale = new Vector2(0.56f, line > 0f && float.IsFinite(line) ? line / fontSize : 1.3f);
         back.GameObject.SetActive(true);
         return console;
     }

@@ -25,23 +25,58 @@ public class ScrollableText : Behaviour
     #pragma warning restore IDE1006
 
     readonly StringBuilder text = new();
+    // Every message with its colour, so that the lines can be cut again when the width changes.
+    readonly List<(string Message, Color32 Colour)> entries = new();
+    int lineFeeds;
 
     public override void Awake() => ClearMessage();
 
-    public override void Update() => CaculateLimitValues();
+    public override void Update()
+    {
+        int before = widthCharLimit;
+        CaculateLimitValues();
+        if (widthCharLimit != before && entries.Count > 0) Recut();
+    }
 
     public void Append(string message) => Append(message, 1f, 1f, 1f, 1f);
 
     public void Append(string messageStr, float r, float g, float b, float a)
     {
         var colour = new Color32(Channel(r), Channel(g), Channel(b), Channel(a));
-        splitMessage(messageStr);
+        entries.Add((messageStr, colour));
+        AddLines(messageStr, colour);
+        ShowText();
+    }
+
+    void AddLines(string message, Color32 colour)
+    {
+        splitMessage(message);
         string hex = GetColorHexString(colour);
         for (int i = 0; i < nowMessage.Count; i++) nowMessage[i] = string.Format(colorFormat, hex, nowMessage[i]);
         messages.AddRange(nowMessage);
-        SetHeight(GetTargetHeight(Math.Max(messages.Count, pageCount)));
         text.Append('\n').AppendJoin('\n', nowMessage);
+        lineFeeds += Math.Max(1, nowMessage.Count);
+    }
+
+    void ShowText()
+    {
+        // The area is as tall as the text's lines, its leading empty one and those of empty messages
+        // too: counted by the messages alone, the newest line would hang below the area, out of view.
+        SetHeight(GetTargetHeight(Math.Max(lineFeeds + 1, pageCount)));
         if (textCompoment != null) textCompoment.TextValue = text.ToString();
+    }
+
+    /// <summary>
+    /// Cuts every message again to a new width: the messages that came before the console was first
+    /// laid out (nothing cut then), or before the window was resized, fit the text as it is now.
+    /// </summary>
+    void Recut()
+    {
+        messages.Clear();
+        text.Clear();
+        lineFeeds = 0;
+        foreach (var (message, colour) in entries) AddLines(message, colour);
+        ShowText();
     }
 
     static byte Channel(float value) => (byte)Math.Round(MathX.Clamp01(float.IsNaN(value) ? 0f : value) * 255f, MidpointRounding.ToEven);
@@ -77,7 +112,9 @@ public class ScrollableText : Behaviour
         if (scrollbar != null) scrollbar.Value = 1f;
         messages.Clear();
         nowMessage.Clear();
+        entries.Clear();
         text.Clear();
+        lineFeeds = 0;
         if (textCompoment != null) textCompoment.TextValue = "";
         SetHeight(GetTargetHeight(pageCount));
     }

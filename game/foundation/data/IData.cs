@@ -41,7 +41,22 @@ public abstract class IData
 
     public override string ToString() => GetType().Name + "(" + _key + ")";
 
-    string StoreKey(string field) => _key + "_" + field;
+    // The store keys made so far, by field, for the key they were made for: the fuel tank writes a
+    // field every few frames while a vehicle drives, and the key is made once instead of each time.
+    Dictionary<string, string> storeKeys;
+    string storeKeysFor;
+
+    string StoreKey(string field)
+    {
+        if (!ReferenceEquals(storeKeysFor, _key))
+        {
+            storeKeys?.Clear();
+            storeKeysFor = _key;
+        }
+        storeKeys ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!storeKeys.TryGetValue(field, out var key)) storeKeys[field] = key = _key + "_" + field;
+        return key;
+    }
 
     bool CanStore(string field)
     {

@@ -320,7 +320,9 @@ public static class ItemKeys
     public const string StuntData_stunt10 = "stunt10";
     public const string StuntData_stunt11 = "stunt11";
     public const string StuntData_stunt12 = "stunt12";
+    public const string StuntData_stunt13 = "stunt13";
     public const string StuntData_stunt14 = "stunt14";
+    public const string StuntData_stunt15 = "stunt15";
     public const string Lottery_Lottery1 = "Lottery1";
     public const string Lottery_Lottery2 = "Lottery2";
     public const string Lottery_Lottery3 = "Lottery3";

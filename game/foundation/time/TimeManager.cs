@@ -30,7 +30,7 @@ public class TimeManager : Behaviour
     static readonly RuntimeLocal<bool> DontDestroyOnLoadOfRun = new(() => true);
     public static readonly object instanceLock = new();
 
-    /// <summary>0 while any freeze holder exists, else the scale last asked for.</summary>
+    /// <summary>0 while any freeze holder exists, else the scale last asked for, slowed by the slowest slow-motion holder.</summary>
     #pragma warning disable IDE1006 // the design's name
     public static float scale
     #pragma warning restore IDE1006
@@ -38,7 +38,7 @@ public class TimeManager : Behaviour
         get
         {
             var manager = Instance;
-            return manager.lockTimeFreezeItems.Count > 0 ? 0f : manager.preTimeScale;
+            return manager.lockTimeFreezeItems.Count > 0 ? 0f : manager.Slowed(manager.preTimeScale);
         }
         set
         {
@@ -46,8 +46,51 @@ public class TimeManager : Behaviour
             value = float.IsFinite(value) && value > 0f ? value : 0f;
             var manager = Instance;
             manager.preTimeScale = value;
-            if (manager.lockTimeFreezeItems.Count == 0 && Time.TimeScale != value) Time.TimeScale = value;
+            float effective = manager.Slowed(value);
+            if (manager.lockTimeFreezeItems.Count == 0 && Time.TimeScale != effective) Time.TimeScale = effective;
         }
+    }
+
+    // Slow-motion holders and the scale each asks for: play runs no faster than the slowest while they exist.
+    readonly Dictionary<GameObject, float> slowHolders = new();
+    readonly List<GameObject> goneSlowHolders = new();
+
+    /// <summary>
+    /// Makes the object a slow-motion holder at <paramref name="slowScale"/> (0 to 1): while it holds,
+    /// play runs at that scale or slower, whatever scale is asked for meanwhile; releasing it gives
+    /// the asked-for scale back. Overlapping slow motions each hold their own.
+    /// </summary>
+    public static void SlowTime(GameObject holder, float slowScale)
+    {
+        if (holder == null || !float.IsFinite(slowScale)) return;
+        var manager = Instance;
+        manager.slowHolders[holder] = Math.Clamp(slowScale, 0f, 1f);
+        manager.Apply();
+    }
+
+    /// <summary>Releases the object's slow motion; one that holds none is ignored.</summary>
+    public static void UnSlowTime(GameObject holder)
+    {
+        var manager = UnSafeInstance;
+        if (manager == null || holder is null || !manager.slowHolders.Remove(holder)) return;
+        manager.Apply();
+    }
+
+    /// <summary>Whether the object holds a slow motion now.</summary>
+    public static bool IsSlowing(GameObject holder) => UnSafeInstance?.slowHolders.ContainsKey(holder) == true;
+
+    float Slowed(float asked)
+    {
+        float result = asked;
+        foreach (var (holder, slow) in slowHolders)
+            if (holder != null && slow < result) result = slow;
+        return result;
+    }
+
+    void Apply()
+    {
+        float effective = Slowed(preTimeScale);
+        if (lockTimeFreezeItems.Count == 0 && Time.TimeScale != effective) Time.TimeScale = effective;
     }
 
     public static bool IsTimeFreeze => scale <= FrozenScale;
@@ -129,17 +172,30 @@ public class TimeManager : Behaviour
     public override void Update()
     {
         if (willDestroy) return;
+        DropGoneSlowHolders();
         if (lockTimeFreezeItems.Count == 0)
         {
-            if (Time.TimeScale != preTimeScale)
+            float effective = Slowed(preTimeScale);
+            if (Time.TimeScale != effective)
             {
-                Time.TimeScale = preTimeScale;
-                Log.Info("Fix TimeSale :" + preTimeScale.ToString(CultureInfo.InvariantCulture));
+                Time.TimeScale = effective;
+                Log.Info("Fix TimeSale :" + effective.ToString(CultureInfo.InvariantCulture));
             }
             return;
         }
         Time.TimeScale = 0f;
         // A holder destroyed without releasing lets time run again from the next frame.
         lockTimeFreezeItems.RemoveAll(item => item == null);
+    }
+
+    // A slow-motion holder destroyed without releasing gives the speed back.
+    void DropGoneSlowHolders()
+    {
+        if (slowHolders.Count == 0) return;
+        foreach (var holder in slowHolders.Keys)
+            if (holder == null) goneSlowHolders.Add(holder);
+        if (goneSlowHolders.Count == 0) return;
+        foreach (var holder in goneSlowHolders) slowHolders.Remove(holder);
+        goneSlowHolders.Clear();
     }
 }

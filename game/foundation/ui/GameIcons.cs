@@ -19,6 +19,8 @@ public static partial class GameIcons
     public const string DriverMan = "DriverMan", DriverWoman = "DriverWoman";
     /// <summary>A circular arrow: play the level again.</summary>
     public const string Retry = "Retry";
+    /// <summary>An eye: hide the open panels to look at the garage, and bring them back.</summary>
+    public const string Eye = "Eye";
     /// <summary>A water drop, for the aircraft's water cannon.</summary>
     public const string WaterDrop = "WaterDrop";
     public const string Helicopter = "Helicopter", Spray = "Spray", Rim = "Rim";
@@ -42,6 +44,7 @@ public static partial class GameIcons
         UISprites.RegisterIcon(WaterDrop, DropShape);
         UISprites.RegisterIcon(Tilt, TiltShape);
         UISprites.RegisterIcon(Retry, RetryShape);
+        UISprites.RegisterIcon(Eye, EyeShape);
         UISprites.RegisterIcon(DriverMan, DriverManShape);
         UISprites.RegisterIcon(DriverWoman, DriverWomanShape);
         UISprites.RegisterIcon(Helicopter, HelicopterShape);
@@ -202,6 +205,14 @@ public static partial class GameIcons
         float ring = Subtract(Ring(p, At(50, 48), Size(32), Size(12)), Box(p, At(72, 74), Size(22, 22), 0f));
         float head = Polygon(p, Scaled(new Vector2(58, 96), new Vector2(58, 64), new Vector2(84, 80)));
         return Union(ring, head);
+    }
+
+    static float EyeShape(Vector2 p)
+    {
+        // The lids are two arcs meeting at the corners; the iris sits in the middle.
+        float lens = Intersect(Circle(p, At(50, 20), Size(50)), Circle(p, At(50, 80), Size(50)));
+        float lids = Subtract(lens, lens + Size(9));
+        return Union(lids, Circle(p, At(50, 50), Size(15)));
     }
 
     static float WheelShape(Vector2 p)

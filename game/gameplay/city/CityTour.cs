@@ -7,7 +7,7 @@ namespace Game.Gameplay.City;
 using Camera = Engine.Camera;
 
 /// <summary>
-/// The city on its own ("CityScene" loaded as the only scene, as the garage's CITY RIDE does): a
+/// The city on its own ("CityScene" loaded as the only scene, as `--scene CityScene` does): a
 /// camera flies slowly along the avenues under the afternoon sun, with a title and a button back
 /// to the garage.
 /// </summary>

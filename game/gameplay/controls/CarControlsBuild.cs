@@ -79,6 +79,8 @@ public static class CarControlsBuild
         var gas = Pedal(layout, "Throttle Pedal", UIStyle.Confirm, UISprites.ArrowUp, 118f * s, 200f * s);
         gas.Place(far, far, new Vector2(toFar * (Margin + 59f * s), Margin + 100f * s), new Vector2(118f * s, 200f * s));
         gas.GameObject.AddComponent<Up>().joystick = throttle;
+        // In the free rides and careers the pedal drains the tank, and has no power once it is dry.
+        gas.GameObject.AddComponent<Fuel.OilUseCheck>().axis = throttle;
 
         var brake = Pedal(layout, "Brake Pedal", UIStyle.Cancel, UISprites.ArrowDown, 150f * s, 128f * s);
         brake.Place(far, far, new Vector2(toFar * (Margin + 118f * s + 24f * s + 75f * s), Margin + 64f * s), new Vector2(150f * s, 128f * s));

@@ -112,6 +112,7 @@ public static class HudBuilder
         can.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(32f, 32f));
         oilFill = Bar(fuel, "Fuel", UIStyle.Confirm, 52f);
         ScaleTween(fuel.GameObject, OilShowTween, shown: false);
+        FuelReadout(fuel, oilFill);
 
         var water = UIBuild.Image(canvas, "Water Gauge", UISprites.Pill, Navy);
         water.RaycastTarget = false;
@@ -120,10 +121,35 @@ public static class HudBuilder
         ScaleTween(water.GameObject, SRTweens.WaterShow, shown: false);
     }
 
+    /// <summary>The tank's percent on the fuel bar, and the low-fuel light beside the gauge; the gauge itself drives both.</summary>
+    static void FuelReadout(Image fuel, Image fill)
+    {
+        // The readout goes away in the numbered levels; the gauge's own show tween stays on the pill.
+        var readout = UIBuild.Element(fuel, "Fuel Readout");
+        readout.Fill();
+        var gauge = readout.GameObject.AddComponent<Fuel.OiShowlPanel>();
+        gauge.pesentImage = fill;
+        gauge.pesentText = UIBuild.Text(readout, "100%", UIStyle.SmallSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Fuel Percent").Fill();
+        gauge.pesentText.RectTransform.OffsetMin = new Vector2(52f, 0f);
+        gauge.pesentText.RaycastTarget = false;
+        gauge.pesentText.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.5f);
+        var low = UIBuild.Image(readout, "Low Fuel", UISprites.Pill, UIStyle.Cancel);
+        low.RaycastTarget = false;
+        low.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(12f, 0f), new Vector2(150f, 40f), new Vector2(0f, 0.5f));
+        UIBuild.Text(low, "LOW FUEL", UIStyle.SmallSize, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Label").Fill();
+        // It blinks while it shows.
+        var blink = low.GameObject.AddComponent<CanvasGroup>();
+        Tweens.To(() => blink.Alpha, a => blink.Alpha = a, 0.35f, 0.45f).SetLoops(-1, LoopType.Yoyo).SetRealTime().SetTarget(blink);
+        low.GameObject.SetActive(false);
+        gauge.warningFlag = low.GameObject;
+    }
+
     static ShowUIStarsContr TopCentre(Canvas canvas, CarParkUICtrl hud)
     {
         var clock = UIBuild.Image(canvas, "Clock", UISprites.Pill, Navy);
         clock.RaycastTarget = false;
+        // The free rides and careers run no clock.
+        OnlyIn(clock, free: false);
         clock.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Edge), new Vector2(210f, 64f), new Vector2(0.5f, 1f));
         var clockText = UIBuild.Text(clock, "00:00", UIStyle.TitleSize - 6, UIStyle.TextLight, TextAnchor.MiddleCenter, FontStyle.Bold, "Clock Text").Fill();
         clockText.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -2f);
@@ -132,6 +158,7 @@ public static class HudBuilder
         // The remaining time the best star still reachable asks for, with the three stars.
         var starTime = UIBuild.Image(canvas, "Star Time", UISprites.Pill, new Color(1f, 1f, 1f, 0.92f));
         starTime.RaycastTarget = false;
+        OnlyIn(starTime, free: false);
         starTime.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Edge - 70f), new Vector2(210f, 40f), new Vector2(0.5f, 1f));
         var controller = starTime.GameObject.AddComponent<ShowUIStarsContr>();
         for (int i = 0; i < 3; i++)
@@ -242,13 +269,16 @@ public static class HudBuilder
         var time = UIBuild.Text(panel, "Time: 00:00", UIStyle.HeadingSize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Time Text");
         time.Top(104f, 44f, 40f, 40f);
         hud.gameTimeText = time;
+        OnlyIn(time, free: false);
         var hint = UIBuild.Text(panel, "Park in the bay before the clock runs out", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleCenter, FontStyle.Normal, "Hint");
         hint.Top(150f, 30f, 40f, 40f);
+        FreeModesRead(hint, "Coins, tasks and stunts pay. END RIDE counts up the ride.", "Coins and rescues pay. END RIDE counts up the flight.");
         var column = UIBuild.Element(panel, "Buttons");
         column.Bottom(34f, 3f * UIStyle.ButtonHeight + 2f * 14f, 90f, 90f);
         column.Column(14f).ChildForceExpandHeight = true;
         UIBuild.Button(column, "RESUME", () => Rule?.HidePause(), UIStyle.Confirm, UISprites.Play);
-        UIBuild.Button(column, "RESTART", () => Rule?.OnReset(), UIStyle.Primary, GameIcons.Retry);
+        OnlyIn(UIBuild.Button(column, "RESTART", () => Rule?.OnReset(), UIStyle.Primary, GameIcons.Retry), free: false);
+        OnlyIn(UIBuild.Button(column, "END RIDE", () => Rule?.FreeModeQuit(), UIStyle.Primary, UISprites.Check, "End Ride Button"), free: true);
         UIBuild.Button(column, "GARAGE", () => Rule?.OnGarage(), UIStyle.Accent, UISprites.Home);
         DriverCard(root.Transform);
         return root;
@@ -297,6 +327,7 @@ public static class HudBuilder
     static GameObject WinPanel(Canvas canvas, CarParkUICtrl hud)
     {
         var (root, panel) = Panel(canvas, "Win Panel", CarParkUICtrl.WinTween, "LEVEL COMPLETE!", UIStyle.Confirm, 500f);
+        FreeModesRead(panel.Transform.Find("Header/Title")?.GetComponent<Text>(), "RIDE OVER", "FLIGHT OVER");
         var stars = UIBuild.Element(panel, "Stars");
         stars.Top(88f, 120f, 0f, 0f);
         for (int i = 0; i < 3; i++)
@@ -324,6 +355,8 @@ public static class HudBuilder
         AlphaTween(lines.GameObject, WinOverTween);
         BonusRow(lines, "Star Bonus", UISprites.Star, UIStyle.Gold, 0f, out hud.starInfo, out hud.starBonue);
         BonusRow(lines, "Time Bonus", GameIcons.Coin, UIStyle.Accent, 46f, out hud.timeInfo, out hud.timeBonus);
+        FreeModesRead(lines.Transform.Find("Star Bonus/Label")?.GetComponent<Text>(), "BONUS");
+        FreeModesRead(lines.Transform.Find("Time Bonus/Label")?.GetComponent<Text>(), "REWARD POINTS");
         var divider = UIBuild.Image(lines, "Divider", UISprites.White, UIStyle.Divider);
         divider.RaycastTarget = false;
         divider.Top(96f, 2f, 0f, 0f);
@@ -335,19 +368,29 @@ public static class HudBuilder
 
         var row = ButtonRow(panel, "NEXT", () => Rule?.OnNextLevel(), UISprites.Play);
         ScaleTween(row.GameObject, WinOverButtonTween, shown: false);
+        // A ride has no next level: its way on is the ride's summary.
+        OnlyIn(row.Transform.GetChild(1).GetComponent<Button>(), free: false);
+        OnlyIn(UIBuild.Button(row, "RESULTS", () => Rule?.OnOut(), UIStyle.Confirm, UISprites.Play, "Results Button"), free: true);
         return root;
     }
 
-    /// <summary>The end of a free ride left from its pause panel.</summary>
+    /// <summary>The summary of a free ride, after its end screen: what the ride earned, and the ways on.</summary>
     static GameObject ResultPanel(Canvas canvas)
     {
-        var (root, panel) = Panel(canvas, "Result Panel", SRTweens.result, "RIDE OVER", UIStyle.Primary, 300f);
+        var (root, panel) = Panel(canvas, "Result Panel", SRTweens.result, "RIDE OVER", UIStyle.Primary, 420f);
+        FreeModesRead(panel.Transform.Find("Header/Title")?.GetComponent<Text>(), "RIDE OVER", "FLIGHT OVER");
         var line = UIBuild.Text(panel, "Thanks for the ride!", UIStyle.HeadingSize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Result Text");
-        line.Top(110f, 50f, 40f, 40f);
-        var garage = UIBuild.Button(panel, "GARAGE", () => Rule?.OnGarage(), UIStyle.Accent, UISprites.Home);
-        garage.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(300f, UIStyle.ButtonHeight), new Vector2(0.5f, 0f));
+        FreeModesRead(line, "Thanks for the ride!", "Thanks for the flight!");
+        line.Top(100f, 50f, 40f, 40f);
+        var summary = UIBuild.Text(panel, "", UIStyle.BodySize, UIStyle.TextMuted, TextAnchor.UpperCenter, FontStyle.Bold, ResultSummaryName);
+        summary.Top(160f, 130f, 40f, 40f);
+        var again = ButtonRow(panel, "RIDE AGAIN", () => Rule?.OnReset(), GameIcons.Retry);
+        FreeModesRead(again.Transform.GetChild(1).GetComponentInChildren<Text>(true), "RIDE AGAIN", "FLY AGAIN");
         return root;
     }
+
+    /// <summary>The result panel's lines of what the ride earned.</summary>
+    public const string ResultSummaryName = "Result Summary";
 
     /// <summary>The two buttons at the foot of a panel: back to the garage, and the panel's own way on.</summary>
     static RectTransform ButtonRow(Component panel, string label, Action onClick, string icon)
@@ -404,6 +447,21 @@ public static class HudBuilder
     }
 
     // ---- Pieces ----
+
+    /// <summary>Shows a piece only in the free rides and careers (<paramref name="free"/>) or only in the numbered levels.</summary>
+    static void OnlyIn(Component piece, bool free)
+    {
+        if (piece != null) piece.GameObject.AddComponent<ModeShown>().inFreeModes = free;
+    }
+
+    /// <summary>A text that reads otherwise in the free rides and careers (and, given <paramref name="flying"/>, otherwise again in the aircraft's).</summary>
+    static void FreeModesRead(Text text, string reading, string flying = "")
+    {
+        if (text == null) return;
+        var mode = text.GameObject.AddComponent<ModeText>();
+        mode.freeModesText = reading;
+        mode.flyingText = flying;
+    }
 
     static Button RoundIcon(Component parent, string name, string icon, Color color, Action onClick)
     {

@@ -226,9 +226,21 @@ public partial class CarParkGameRule
     {
         ReleaseFreezes();
         Result?.SetActive(true);
+        var summary = Result?.GetComponentsInChildren<Engine.UI.Text>(true).FirstOrDefault(t => t.Name == HudBuilder.ResultSummaryName);
+        if (summary != null) summary.TextValue = RideSummary();
         SDKManager.ShowInterstitialAdByCheckAllAdTypes(InterstitialAdPosition.GameFail, false);
         UITween.ShowTween(SRTweens.result);
         Main.PlaySoundEffect(SRSounds.LevelComplete);
+    }
+
+    /// <summary>What the ride earned: its reward points, its tasks' coins and its stunts.</summary>
+    public string RideSummary()
+    {
+        string points = "Reward points: " + guidenum + " (+" + (guidenum * FreeCheckpointReward).ToString(CultureInfo.InvariantCulture) + ")\n"
+            + "Tasks: +" + FreeModeRewardMoney.ToString(CultureInfo.InvariantCulture);
+        // Stunts are made on wheels: a flight's summary leaves them out.
+        if (Hud.LevelText.Flying(ModeInfo.GetSington().nowModeType)) return points;
+        return points + "\nStunts: " + (Stunts.StuntDetector.single?.Done ?? 0);
     }
 
     void LeaveTo(string scene)

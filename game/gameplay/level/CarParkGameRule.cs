@@ -54,6 +54,7 @@ public partial class CarParkGameRule : Behaviour
     const float SpeedGaugeFull = 50f, HeightGaugeFull = 140f;
     const int LevelCheckpointReward = 10, FreeCheckpointReward = 100;
     const int FreeTaskReward = 5000;
+    const float TaskTipSeconds = 2f;
     const float RecoverHold = 0.1f;
 
     #pragma warning disable IDE1006 // the design's name
@@ -356,6 +357,12 @@ public partial class CarParkGameRule : Behaviour
         if (arrow == null) return;
         // The arrow rides on the vehicle driven now: a switch to the aircraft and back moves it along.
         if (userCar != null) arrow.target = userCar.Transform;
+        // In a career the arrow shows the way to the nearest task handed out.
+        if (isCareerMode && userCar != null && careerMissions != null)
+        {
+            var nearest = careerMissions.NearestTask(userCar.Transform.Position);
+            if (nearest != null) nowNodeTarget = nearest.GameObject;
+        }
         arrow.lookTarget = userCar != null && nowNodeTarget != null ? nowNodeTarget.Transform : null;
         if (arrowLookOther && arrow.lookTarget == null) ChangeToLookMain();
     }
@@ -389,8 +396,13 @@ public partial class CarParkGameRule : Behaviour
         if (guidenumText != null) guidenumText.TextValue = guidenum.ToString();
     }
 
-    /// <summary>Pays a career task's reward through the HUD.</summary>
-    public void PayCareerReward(int amount) => Reward(amount);
+    /// <summary>A career task's pay: floated by the HUD, and counted on the ride's task coins beside the fuel gauge.</summary>
+    public void PayCareerReward(int amount)
+    {
+        FreeModeRewardMoney += amount;
+        if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Reward(amount);
+    }
 
     /// <summary>Credits money at once; the HUD only shows it float by.</summary>
     void Reward(int amount)
@@ -399,21 +411,28 @@ public partial class CarParkGameRule : Behaviour
         else Main.Sington().GetUserData().money += amount;
     }
 
+    /// <summary>The random source of the free ride's task draws (a test may seed it).</summary>
+    [NonSerialized] public Random TaskRandom = FreeRide.RideRandom.Make();
+
+    /// <summary>
+    /// Draws the free ride's next task at one of the map's bays, stops or pickups (the task of a
+    /// numbered level's lot would not fit the open map) and shows what it asks on the mission tip.
+    /// </summary>
     public void FreshTask()
     {
         if (nowLevelRoot != null) Destroy(nowLevelRoot);
-        int pick = Random.Shared.Next(3, 20);
-        var record = Main.Sington().GetNowLevelData(pick);
-        ingameMission?.InitData(record);
-        var path = LevelTemplates.LevelPath(pick);
-        var template = Resources.HasTemplate(path) ? Resources.Load<GameObject>(path) : null;
-        nowLevelRoot = template != null ? Instantiate(template) : null;
-        if (freeModeTaskText != null && record != null) freeModeTaskText.TextValue = record.mission1;
+        var holder = GetComponentInChildrenOf<FreeRide.FreeTaskNode>(nowLevelData);
+        var player = userCar != null ? userCar.Transform.Position : Vector3.Zero;
+        var task = FreeRide.FreeRideTasks.Draw(holder != null ? holder.Transform : null, player, TaskRandom);
+        nowLevelRoot = task.Root;
+        if (freeModeTaskText != null && task.Text != null) freeModeTaskText.TextValue = task.Text;
         UITween.ShowTween(SRTweens.MissionTip);
-        Invoke(nameof(TipTweenOver), 2f);
+        Invoke(nameof(TipTweenOver), TaskTipSeconds);
         decreaseTime = false;
         if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString();
     }
+
+    static T GetComponentInChildrenOf<T>(Component root) where T : Component => root == null ? null : root.GetComponentInChildren<T>();
 
     public void TipTweenOver() => UITween.HideTween(SRTweens.MissionTip);
 

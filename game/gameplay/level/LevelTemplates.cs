@@ -17,6 +17,7 @@ public static class LevelTemplates
     {
         LevelNodeTemplates.Register();
         Rescue.RescueNodes.Register();
+        FreeRide.FreeRideNodes.Register();
         foreach (var file in Files(Folder())) RegisterFile(file);
     }
 

@@ -120,6 +120,8 @@ public class CareerMissionNode : Behaviour
         var copy = Instantiate(template.GameObject, t.Position, t.Rotation, t.Parent);
         copy.Transform.LocalScale = t.LocalScale;
         copy.Name = place.GameObject.Name;
+        // A running task shows on the mini-map, held on its edge when far.
+        Minimap.MiniMapIcons.Mark(copy, Minimap.MiniMapIcon.Pad);
         copy.SetActive(true);
         var step = copy.GetComponent<MissionNode>();
         step.MissionRestart();
@@ -147,6 +149,25 @@ public class CareerMissionNode : Behaviour
         task.MissionClose();
         choosedMissionItems.Remove(task);
         ChooseItems(chooseItemNum);
+    }
+
+    /// <summary>The running task nearest to a point, or null when none runs.</summary>
+    public MissionNode NearestTask(Vector3 from)
+    {
+        MissionNode best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < choosedMissionItems.Count; i++)
+        {
+            var task = choosedMissionItems[i];
+            if (task == null || !task.isActive) continue;
+            float d = Vector3.DistanceSquared(task.Transform.Position, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = task;
+            }
+        }
+        return best;
     }
 
     /// <summary>Completes the first running task (a debug command).</summary>

@@ -18,7 +18,7 @@ public class FreeModeRandomPoint : Behaviour
     #pragma warning restore IDE1006
 
     /// <summary>The random source of the draws.</summary>
-    public Random Random = new();
+    public Random Random = FreeRide.RideRandom.Make();
 
     public override void Awake()
     {

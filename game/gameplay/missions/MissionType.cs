@@ -10,4 +10,8 @@ public enum MissionType
     PutOutFire = 4,
     LanReleasePeople = 5,
     Land = 6,
+    // The car career's kinds, beside the aircraft's.
+    BusStop = 7,
+    ParkCar = 8,
+    PatientPickup = 9,
 }

@@ -18,7 +18,7 @@ public sealed class GameplayParts
     public Func<ITrafficSystem> Traffic { get; set; } = global::Game.Gameplay.Traffic.EasyTrafficSystem.ForLevel;
 
     /// <summary>The current mode's fuel model.</summary>
-    public Func<IFuelTank> FuelTank { get; set; } = NotBuiltYet.FuelTank;
+    public Func<IFuelTank> FuelTank { get; set; } = Fuel.OilAdder.ForCurrentMode;
 
     /// <summary>The aircraft a vehicle object carries, or null when it carries none.</summary>
     public Func<GameObject, IAircraft> AircraftOf { get; set; } = Game.Gameplay.Aircraft.AircraftTemplates.AircraftOf;

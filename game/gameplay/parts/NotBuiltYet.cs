@@ -4,7 +4,6 @@ namespace Game.Gameplay.Parts;
 /// The stand-ins of the gameplay parts that are not built yet, all in one place, so this file is the
 /// list of what is still missing:
 /// <list type="bullet">
-/// <item>the fuel model (<c>OilAdder</c>): a tank that never drains, so a free ride or a career is never stopped for fuel;</item>
 /// <item>the ambulance's body parts (<c>CarComponent</c>): no vehicle has a first-person body, so the first-person camera keeps the outside body;</item>
 /// <item>the patient-help steps (<c>ParkHelpNode1</c>, <c>PlaneHelpNode2</c>): no step is one (<see cref="IPatientStep"/>), so a level has no patients to rescue.</item>
 /// </list>
@@ -12,18 +11,5 @@ namespace Game.Gameplay.Parts;
 /// </summary>
 public static class NotBuiltYet
 {
-    public static IFuelTank FuelTank() => AlwaysFull;
-
     public static ICarBody CarBodyOf(GameObject vehicle) => null;
-
-    static readonly IFuelTank AlwaysFull = new FullTank();
-
-    sealed class FullTank : IFuelTank
-    {
-        public bool decreaseOil { get => false; set { } }
-
-        public float OilPesent() => 100f;
-
-        public void WatchADsdPlayerLife(float units) { }
-    }
 }

@@ -79,6 +79,8 @@ internal static class CarBuilder
         w.Mass = 60f;
         w.SuspensionDistance = SuspensionTravel;
         w.SuspensionSpring = new JointSpring(SpringPerKilogram * mass, DamperPerKilogram * mass, 0.5f);
+        // Tells what the wheel rolls onto that it is under the wheel (a stunt car gives way).
+        go.AddComponent<Stunts.WheelColiiderEnter>();
         return w;
     }
 }

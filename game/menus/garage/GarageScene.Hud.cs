@@ -323,7 +323,7 @@ public static partial class GarageScene
 
     static void PlayButton(Canvas canvas, Garage garage)
     {
-        // The city is open to every vehicle: a ride there needs no mode.
+        // The city ride is the free ride of the chosen vehicle's kind, bought in the mode panel.
         var city = UIBuild.Button(canvas, "CITY RIDE", GoToCity, UIStyle.Primary, GameIcons.Car, "CITY RIDE Button", UIStyle.BodySize - 2);
         city.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-28, 134), new Vector2(280, 64), new Vector2(1, 0));
         var play = UIBuild.Button(canvas, "PLAY", garage.Play, UIStyle.Confirm, UISprites.Play, "PLAY Button", UIStyle.HeadingSize);
@@ -349,10 +349,19 @@ public static partial class GarageScene
         watch.unAvailableStateScale = Vector3.Zero;
     }
 
+    /// <summary>The city ride is the car's free ride: the mode panel opens on it, with its PLAY or, while it is locked, its offer.</summary>
     static void GoToCity()
     {
-        Garage.garage?.CheckCarSurface();
-        Loading.LoadScene(Gameplay.City.CityScene.SceneName, LoadingScene.SceneName);
+        var garage = Garage.garage;
+        if (garage == null) return;
+        garage.CheckCarSurface();
+        int freeRide = Array.FindIndex(ModePanelTemplate.Cards, c => c.Type == Gameplay.ModeTypes.FreeMode1);
+        if (freeRide >= 0) Prefs.SetInt(Gameplay.ModeSelect.LastChooseModeIndexPrefKey, freeRide);
+        garage.Play();
+        // A panel already up (shown before) chooses it now; a new one takes the stored choice as it starts.
+        var panel = EngineObject.FindObjectOfType<Gameplay.ModeSelect>();
+        var button = panel?.modeList.Find(b => b is Gameplay.ModeSelectTypedButton t && t.modeType == Gameplay.ModeTypes.FreeMode1);
+        if (panel != null && button != null && panel.currentModeButton != null) panel.OnModeSelect(button);
     }
 
     // ---- The item unlock dialog ----

@@ -160,6 +160,10 @@ public class LotteryReward : Behaviour
         }
         Log.Info("Lottery: the prize " + key + " of a spin the last run did not finish is paid now.");
         CreditItem(sender, item, "Lottery", key);
+        // A vehicle or the end of adverts is shown as at a claim; coins show on the purse.
+        if (IsMoney(TypeOf(item))) return;
+        var record = DataExtensions.GetDataList<LotteryData>().Find(r => r?.unLockItem?.Key == key);
+        ShowItemsTipW(record != null ? UnlockTypePanel.GetIcon(UnlockTypePanel.GetIconPath(record)) : null, null);
     }
 
     /// <summary>(Re)loads the prizes: every prize record of the game data with an order of 0 or more, by that order.</summary>

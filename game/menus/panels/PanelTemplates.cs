@@ -73,6 +73,13 @@ public static class PanelTemplates
         bar.cashButton = coins.Transform.Parent.GameObject.AddComponent<Button>();
         bar.goldText = MenuKit.Purse(rt, "Gold", GameIcons.Gem, new Vector2(236, -16), 150, FinalPosition.PositionType.Gold, left: true);
         bar.golaButton = bar.goldText.Transform.Parent.GameObject.AddComponent<Button>();
+        // Beside the purses, clear of the banner's middle: hides the open panels to look at the
+        // vehicle, and a second press (or the back key) brings them back.
+        var hide = UIBuild.Button(rt, null, null, UIStyle.Primary, GameIcons.Eye, "Hide Panels Button");
+        hide.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(404, -12), new Vector2(DialogButtonSize, DialogButtonSize), new Vector2(0, 1));
+        var cache = hide.GameObject.AddComponent<WidgetPopAndCacheButton>();
+        cache.button = hide;
+        cache.shownOnlyWhenUseful = true;
 
         // The dialog buttons from the right edge leftwards; the settings and info keep their places.
         bar.settingButton = DialogButton(rt, "Settings Button", UISprites.Gear, 0);

@@ -7,6 +7,8 @@ namespace Game.Menus.Topbar;
 public class WidgetPopAndCacheButton : Behaviour
 {
     public Button button;
+    /// <summary>The button shows only while a panel is open or panels wait to come back.</summary>
+    public bool shownOnlyWhenUseful;
 
     #pragma warning disable IDE1006 // the design's name
     public static List<WidgetPushData> cacheWidgets => CacheOfRun.Value;
@@ -14,12 +16,29 @@ public class WidgetPopAndCacheButton : Behaviour
     #pragma warning restore IDE1006
     static readonly RuntimeLocal<List<WidgetPushData>> CacheOfRun = new(() => new List<WidgetPushData>());
 
-    public override void Start() => button?.OnClick.AddListener(OnButtonClick);
+    public override void Start()
+    {
+        button?.OnClick.AddListener(OnButtonClick);
+        Update();
+    }
+
+    public override void Update()
+    {
+        if (!shownOnlyWhenUseful || button == null) return;
+        bool useful = cacheWidgetCount > 0 || (WidgetManager.Instance?.nowStackSize ?? 0) > 0;
+        var scale = useful ? Vector3.One : Vector3.Zero;
+        if (button.Transform.LocalScale != scale) button.Transform.LocalScale = scale;
+    }
 
     public void OnButtonClick()
     {
         if (cacheWidgetCount > 0) CheckPushCacheWidgets(true);
-        else CacheWidgets();
+        else
+        {
+            CacheWidgets();
+            // The dialog buttons no longer stand for an open panel: a press opens theirs afresh.
+            NotificationCenter.Default.PostNotification(this, SRNotifications.SetAllUnchoosed);
+        }
     }
 
     public static void CacheWidgets()

@@ -83,5 +83,8 @@ public sealed class EffectsDemoSceneTests : IDisposable
         var hand = GameObject.Find("Reacher").GetComponent<Animator>().GetIKPosition(AvatarIKGoal.RightHand);
         Assert.True(Vector3.Distance(GameObject.Find("Target ball").Transform.Position, hand) < 0.05f);
         Assert.All(GameObject.Find("Trees").GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(global::Game.Catalogue.SRLayers.SmallItem.Index, r.GameObject.Layer));
+        // Fourteen crates on three columns by two rows: two full layers, two crates on top.
+        var crates = GameObject.Find("Crate stack").Transform;
+        Assert.Equal(new[] { 6, 6, 2 }, crates.Cast<Transform>().GroupBy(c => MathF.Round(c.LocalPosition.Y, 2)).OrderBy(g => g.Key).Select(g => g.Count()));
     }
 }

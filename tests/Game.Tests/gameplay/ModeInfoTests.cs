@@ -13,6 +13,7 @@ public sealed class ModeInfoTests : IDisposable
     [Fact]
     public void AFreshInstallPlaysTheLevelsAndSeedsTheTableFromTheInitialOne()
     {
+        Prefs.DeleteKey(ModeInfo.FirstEnterGameModeDataKey);
         Assert.Equal(ModeTypes.LevelMode, Modes.nowModeType);
         Assert.False(Modes.IsInFreeMode());
         Assert.Equal(1, Prefs.GetInt("FristTime_Set"));

@@ -36,9 +36,26 @@ public sealed class GarageSceneTests : IDisposable
             PlayLevelOne();
             return;
         }
+        if (button == "CITY RIDE Button")
+        {
+            RideTheCity();
+            return;
+        }
         world.Tap(button);
         world.Run(SceneChangeSeconds);
     }
+
+    /// <summary>The city ride, bought before: CITY RIDE opens the mode panel on the free ride, whose Play enters it.</summary>
+    void RideTheCity()
+    {
+        UnlockTheFreeRide();
+        world.Tap("CITY RIDE Button");
+        world.Run(0.6f);
+        world.Tap("Mode PLAY Button");
+        world.Run(SceneChangeSeconds);
+    }
+
+    static void UnlockTheFreeRide() => Game.Gameplay.ModeInfo.GetSington().GetModeData(Game.Gameplay.ModeTypes.FreeMode1).unlock = true;
 
     /// <summary>Play, the levels mode, its Play, level 1 on the map: the way to the level from the garage.</summary>
     void PlayLevelOne()
@@ -85,18 +102,26 @@ public sealed class GarageSceneTests : IDisposable
 
     [Theory]
     [InlineData("PLAY Button", "ingame")]
-    [InlineData("CITY RIDE Button", "CityScene")]
+    [InlineData("CITY RIDE Button", "ingame")]
     public void EachGarageButtonGoesThroughTheLoadingSceneToItsSceneAndBack(string button, string scene)
     {
         Press(button);
         Assert.Equal(new[] { "Garage", "Loading", scene }, arrived);
         Assert.Equal(scene, SceneManager.GetActiveScene().Name);
 
-        if (scene == "ingame") LeaveTheLevel();
+        LeaveTheLevel();
         Press("GARAGE Button");
         Assert.Equal(new[] { "Garage", "Loading", scene, "Loading", "Garage" }, arrived);
         Assert.NotNull(GameObject.Find("PLAY Button"));
         Assert.Empty(world.Errors);
+    }
+
+    /// <summary>Moves the pad's frame down, then right, until it is on the named control.</summary>
+    void PadTo(string name)
+    {
+        foreach (var way in new[] { Gamepad.DpadDown, Gamepad.DpadRight, Gamepad.DpadDown, Gamepad.DpadLeft })
+            for (int i = 0; i < 8 && EventSystem.Current.CurrentSelectedGameObject?.Name != name; i++) world.Pad(way);
+        Assert.Equal(name, EventSystem.Current.CurrentSelectedGameObject?.Name);
     }
 
     /// <summary>Tabs the frame on until it is on the named control (at most a screenful of stops).</summary>
@@ -134,6 +159,7 @@ public sealed class GarageSceneTests : IDisposable
     [Fact]
     public void TheTripToTheCityAndBackIsMadeWithThePadAlone()
     {
+        UnlockTheFreeRide();
         // The first press of the D-pad shows where the selection starts; the next ones move it.
         world.Pad(Gamepad.DpadRight);
         for (int i = 0; i < 12 && EventSystem.Current.CurrentSelectedGameObject?.Name != "PLAY Button"; i++) world.Pad(Gamepad.DpadRight);
@@ -142,15 +168,28 @@ public sealed class GarageSceneTests : IDisposable
         world.Pad(Gamepad.DpadUp);
         Assert.Equal("CITY RIDE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
         world.Pad(Gamepad.South);
+        world.Run(0.6f);
+        // The mode panel is up on the free ride; the pad takes the frame to its Play.
+        PadTo("Mode PLAY Button");
+        world.Pad(Gamepad.South);
         world.Run(SceneChangeSeconds);
-        Assert.Equal("CityScene", SceneManager.GetActiveScene().Name);
+        Assert.Equal("ingame", SceneManager.GetActiveScene().Name);
+        Assert.Equal(Game.Gameplay.ModeTypes.FreeMode1, Game.Gameplay.ModeInfo.GetSington().nowModeType);
 
-        // In the new scene the submit button first selects, then presses.
+        // The ride's first tip goes with (A); Start pauses, and the pad goes down to the garage.
+        world.Run(1.5f);
         world.Pad(Gamepad.South);
-        Assert.Equal("GARAGE Button", EventSystem.Current.CurrentSelectedGameObject.Name);
+        for (int i = 0; i < 20 && GameObject.Find("Pause Panel")?.ActiveSelf != true; i++)
+        {
+            world.Pad(Gamepad.Start);
+            world.Run(0.5f);
+        }
+        if (AdMediationService.Current.Showing != null) AdMediationService.Current.Close();
+        world.Step();
+        PadTo("GARAGE Button");
         world.Pad(Gamepad.South);
         world.Run(SceneChangeSeconds);
-        Assert.Equal(new[] { "Garage", "Loading", "CityScene", "Loading", "Garage" }, arrived);
+        Assert.Equal(new[] { "Garage", "Loading", "ingame", "Loading", "Garage" }, arrived);
         Assert.Empty(world.Errors);
     }
 

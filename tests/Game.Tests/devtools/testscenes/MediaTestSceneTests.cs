@@ -52,7 +52,7 @@ public sealed class MediaTestSceneTests : IDisposable
     }
 
     [Fact]
-    public void ButtonsBeyondTheFilmsReadNullAndOnlyLogATap()
+    public void ButtonsBeyondTheFilmsReadNullAndOnlyLogATapAndEscapeQuitsOnlyWithTheConsoleShut()
     {
         GameBoot.Register();
         SceneManager.LoadScene(MediaTestScene.SceneName);
@@ -65,6 +65,17 @@ public sealed class MediaTestSceneTests : IDisposable
         world.Tap(demo.buttons[2].GameObject.Name);
         Assert.Equal(before, demo.currentVideoName);
         Assert.Contains(world.Lines, l => l.Contains("OnPlayVideoButtonClick. error button Index:(2/1)"));
+
+        // The console takes the Escape that closes it; the next one quits.
+        world.Key(Game.Devtools.Terminal.DevConsole.ToggleKey);
+        world.Step();
+        world.Key(KeyCode.Escape);
+        world.Step(3);
+        Assert.False(Game.Devtools.Terminal.DevConsole.Instance().IsOpen);
+        Assert.False(Application.QuitRequested);
+        world.Key(KeyCode.Escape);
+        world.Step();
+        Assert.True(Application.QuitRequested);
         Assert.Empty(world.Errors);
     }
 

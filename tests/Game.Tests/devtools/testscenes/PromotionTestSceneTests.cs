@@ -34,8 +34,14 @@ public sealed class PromotionTestSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheMoreGamesWindowOpensWithTheServersGames()
+    public void TheWindowsArePreloadedAndTheMoreGamesWindowOpensWithTheServersGames()
     {
+        // A second after the scene stands the first window is copied, hidden; then one a second, and the preload goes.
+        var preload = GameObject.Find("Promotion Preload").GetComponent<Game.Devtools.Setup.PrefabItemPreload>();
+        Assert.Equal("VennelMoregames(Clone)", Assert.Single(preload.itemInstance).Name);
+        Assert.False(preload.itemInstance[0].ActiveInHierarchy);
+        world.Run(5f);
+        Assert.Null(GameObject.Find("Promotion Preload"));
         var manager = VennelSystemManagers.Instance();
         Assert.True(world.StepUntil(() => manager.hasLoadVennelGameList && manager.vennelGamesCount > 0, 10f));
         Assert.Contains("games", GameObject.Find("Promotion Status").GetComponent<Engine.UI.Text>().TextValue);

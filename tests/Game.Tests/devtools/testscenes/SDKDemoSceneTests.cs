@@ -143,7 +143,7 @@ public sealed class SDKDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheSnowStageCountsDesignPixelsAndKeepsSnowingWhileTimeIsFrozen()
+    public void TheSnowStageCountsDesignPixelsAndItAndTheLiveMarkerKeepGoingWhileTimeIsFrozen()
     {
         Load();
         var camera = Camera.Main;
@@ -157,8 +157,12 @@ public sealed class SDKDemoSceneTests : IDisposable
         world.Step(2);
         var flakes = snow.FastSnow.GetComponent<ParticleSystem>();
         float y = flakes.Positions[0].Y;
+        var marker = EngineObject.FindObjectOfType<Game.Devtools.Animators.SpriteAnimation>();
+        var shown = marker.targetGraphic.Sprite;
         world.Run(0.5f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(flakes.Positions[0].Y < y - 50f, "the flakes stood still in the freeze");
+        Assert.True(marker.playing);
+        Assert.NotSame(shown, marker.targetGraphic.Sprite);
     }
 }

@@ -46,7 +46,9 @@ public sealed class ScrollableTextTests : IDisposable
         // 0.5 of 255 is 127.5, which goes to the even 128; channels outside 0..1 are clamped.
         Assert.Equal(new[] { "<color=#00FF00FF>first</color>", "<color=#80FF00FF>second</color>", "<color=#80FF00FF>third</color>" }, console.messages);
         Assert.Equal("\n<color=#00FF00FF>first</color>\n\n<color=#80FF00FF>second</color>\n<color=#80FF00FF>third</color>", console.textCompoment.TextValue);
-        Assert.Equal(console.GetTargetHeight(3), console.textCompoment.RectTransform.Rect.Height, 3);
+        // The area holds every line of the text: its leading empty one, the three and the empty message's.
+        Assert.Equal(console.GetTargetHeight(5), console.textCompoment.RectTransform.Rect.Height, 3);
+        Assert.Equal(console.textCompoment.PreferredHeight, console.textCompoment.RectTransform.Rect.Height, 0);
 
         console.ClearMessage();
         Assert.Empty(console.messages);
@@ -55,13 +57,21 @@ public sealed class ScrollableTextTests : IDisposable
     }
 
     [Fact]
-    public void TheWidthLimitIsMeasuredFromTheTextEachFrame()
+    public void TheWidthIsMeasuredEachFrameAndMessagesFromBeforeAreCutAgainToIt()
     {
+        int expected = (int)(console.textCompoment.RectTransform.Rect.Width / (console.fontSizeScale.X * console.textCompoment.FontSize));
+        Assert.True(expected > 10);
+        // Before the first frame nothing is measured, so nothing is cut.
+        console.Append(new string('x', expected + 3));
+        console.Append("short");
+        Assert.Equal(2, console.messages.Count);
         world.Step();
-        float expected = console.textCompoment.RectTransform.Rect.Width / (console.fontSizeScale.X * console.textCompoment.FontSize);
-        Assert.Equal((int)expected, console.widthCharLimit);
-        Assert.True(console.widthCharLimit > 10);
+        Assert.Equal(expected, console.widthCharLimit);
+        Assert.Equal(new[] { new string('x', expected), "    xxx", "short" }, console.messages.Select(StripColour));
+        Assert.Equal("\n" + string.Join("\n", console.messages), console.textCompoment.TextValue);
     }
+
+    static string StripColour(string line) => line["<color=#FFFFFFFF>".Length..^"</color>".Length];
 
     [Theory]
     [InlineData(0, "00")]

@@ -140,7 +140,7 @@ public sealed class GameDataContentTests : IDisposable
     [Fact]
     public void TheOtherRecordsTheGameLooksUpAreThere()
     {
-        Assert.Equal(Enumerable.Range(1, 12).Append(14).Select(i => "stunt" + i), DataExtensions.GetKeysList<StuntDataData>());
+        Assert.Equal(Enumerable.Range(1, 15).Select(i => "stunt" + i), DataExtensions.GetKeysList<StuntDataData>());
         var stunts = DataExtensions.GetDataList<StuntDataData>();
         Assert.Contains(stunts, s => s.itemName == "汽车");
         Assert.Contains(stunts, s => s.itemName == "星星");

@@ -47,40 +47,19 @@ public sealed class CitySceneTests : IDisposable
         var car = DriveCarChange.single.userCar;
         var start = car.Transform.Position;
         world.Hold(KeyCode.W);
-        var overlapping = new Dictionary<(int, int), int>();
-        int most = 0, seen = 0;
+        var watch = new Game.Tests.Gameplay.Traffic.TrafficOverlapWatch();
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             world.Step();
-            var live = traffic.npcList.Where(c => c != null).ToList();
-            seen = Math.Max(seen, live.Count);
-            for (int a = 0; a < live.Count; a++)
-                for (int b = a + 1; b < live.Count; b++)
-                {
-                    var key = (live[a].InstanceId, live[b].InstanceId);
-                    bool touch = Box(live[a]).Intersects(Box(live[b]));
-                    overlapping[key] = touch ? overlapping.GetValueOrDefault(key) + 1 : 0;
-                    most = Math.Max(most, overlapping[key]);
-                    if (overlapping[key] == 40) Diag.Add($"f{frame}: {D(live[a])} | {D(live[b])}");
-                }
+            watch.Look(traffic);
         }
         world.Release(KeyCode.W);
-        Assert.True(seen >= 5, "traffic cars seen at once: " + seen);
+        Assert.True(watch.Seen >= 5, "traffic cars seen at once: " + watch.Seen);
         // Crossing paths at a junction may touch for a moment, never for a second.
-        Assert.True(most < 60, "two traffic cars overlapped for " + most + " frames; " + string.Join(" // ", Diag));
+        Assert.True(watch.Most < 60, "two traffic cars overlapped for " + watch.Most + " frames; " + watch.Notes);
         Assert.True(Vector3.Distance(start, car.Transform.Position) > 100f, "the car drove " + Vector3.Distance(start, car.Transform.Position) + " m");
         Assert.True(car.Transform.Position.Y > CityLayout.GroundY - 1f);
         Assert.Empty(world.Errors);
         Assert.Empty(world.Warnings);
-    }
-
-    readonly List<string> Diag = new();
-
-    static string D(NpcCar c) => $"{c.Name} {c.Transform.Position:0.0} fwd {c.Transform.Forward:0.00} v{c.nowSpeed:0.0} {c.state} -> {c.target?.Parent?.Name}/{c.target?.Name}";
-
-    static Bounds Box(NpcCar car)
-    {
-        var box = car.GetComponent<BoxCollider>();
-        return new Bounds(car.Transform.TransformPoint(box.Center), box.Size * 0.9f);
     }
 }

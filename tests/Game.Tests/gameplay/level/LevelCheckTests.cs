@@ -32,6 +32,14 @@ public sealed class LevelCheckTests : IDisposable
         var output = new StringWriter();
         Assert.Equal(0, LevelCheck.Run(LevelTemplates.Folder(), output));
         Assert.EndsWith(LevelTemplates.Files(LevelTemplates.Folder()).Length + " level templates checked, 0 bad records." + Environment.NewLine, output.ToString());
+        // The free ride's and the car career's start with the vehicle's spawn at the map's start too.
+        foreach (var ride in new[] { "Level/LevelFreeCar", "Level/LevelCareerCar" })
+        {
+            var root = Engine.EngineObject.Instantiate(Resources.Load<GameObject>(ride)).GetComponent<EasyPrefabNode>();
+            root.LoadAsset();
+            Assert.IsAssignableFrom<SetCarPositionNode>(root.Transform.GetChild(0).GetComponent<MissionNode>());
+            Engine.EngineObject.DestroyImmediate(root.GameObject);
+        }
 
         for (int level = 1; level <= 25; level++)
         {

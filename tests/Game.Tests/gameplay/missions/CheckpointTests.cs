@@ -101,6 +101,46 @@ public sealed class CheckpointTests : IDisposable
         bus.SetActive(false);
     }
 
+    [Fact]
+    public void TenFreeRidePointsShowAndEveryThirdTakenBringsThreeBack()
+    {
+        var scatter = new GameObject("Points");
+        scatter.SetActive(false);
+        var random = scatter.AddComponent<FreeModeRandomPoint>();
+        random.Random = new Random(3);
+        for (int i = 0; i < 30; i++)
+        {
+            var point = new GameObject("Point " + i);
+            point.Transform.SetParent(scatter.Transform, false);
+            point.AddComponent<GuideNodeReward>();
+            point.SetActive(false);
+            random.points.Add(point);
+        }
+        scatter.SetActive(true);
+        world.Step();
+        int Showing() => Enumerable.Range(0, scatter.Transform.ChildCount).Count(i => scatter.Transform.GetChild(i).GameObject.ActiveSelf);
+        Assert.Equal(10, Showing());
+
+        var counts = new List<int>();
+        var taken = new List<GameObject>();
+        for (int i = 0; i < 6; i++)
+        {
+            var point = random.usingPoins[0];
+            point.GetComponent<GuideNodeReward>().doOnce = false;
+            taken.Add(point);
+            random.removePoint(point);
+            counts.Add(Showing());
+        }
+
+        // 10, 9, 8, then down to 7 and three drawn at once: never fewer than seven, never more than ten.
+        Assert.Equal(new[] { 9, 8, 10, 9, 8, 10 }, counts);
+        Assert.Equal(30, random.usingPoins.Count + random.points.Count);
+        Assert.Equal(random.usingPoins.Count, random.usingPoins.Distinct().Count());
+        Assert.All(random.usingPoins, p => Assert.True(p.ActiveSelf));
+        // A point taken is ready to pay again when it is drawn again.
+        Assert.All(taken, p => Assert.True(p.GetComponent<GuideNodeReward>().doOnce));
+    }
+
     [Theory]
     [InlineData(10f, false)]
     [InlineData(25f, true)]

@@ -279,7 +279,10 @@ public sealed class GarageFlowTests : IDisposable
     public void NoExitDialogOpensInTheLoadingScene()
     {
         Open();
+        ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1).unlock = true;
         world.Tap("CITY RIDE Button");
+        world.Run(0.6f);
+        world.Tap("Mode PLAY Button");
         world.Step(40);
         for (int i = 0; i < 120 && SceneManager.GetActiveScene().Name != "Loading"; i++) world.Step();
         Assert.Equal("Loading", SceneManager.GetActiveScene().Name);
@@ -339,6 +342,33 @@ public sealed class GarageFlowTests : IDisposable
     /// <summary>A stand-in for the free ride's level template, which the game does not have yet.</summary>
     static void FreeRideLevelLands() => Resources.RegisterTemplate("Level/LevelFreeCar", () => new GameObject("LevelFreeCar"));
 
+    /// <summary>The game's content without one file (a mode's level that is not in the game), for as long as the scope lasts.</summary>
+    static ContentCopy ContentWithout(string file) => new(file);
+
+    sealed class ContentCopy : IDisposable
+    {
+        readonly string saved = Resources.Root, folder = Directory.CreateTempSubdirectory("content-").FullName;
+
+        public ContentCopy(string without)
+        {
+            foreach (var from in Directory.GetFiles(saved, "*", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(saved, from);
+                if (relative.Replace('\\', '/') == without) continue;
+                var to = Path.Combine(folder, relative);
+                Directory.CreateDirectory(Path.GetDirectoryName(to));
+                File.Copy(from, to);
+            }
+            Resources.Root = folder;
+        }
+
+        public void Dispose()
+        {
+            Resources.Root = saved;
+            Directory.Delete(folder, true);
+        }
+    }
+
     /// <summary>The errors of a run but the mode table's trace of its first copy (an error-level line on a first launch).</summary>
     List<string> Faults() => world.Errors.FindAll(e => !e.StartsWith("CopyData :ModeItem", StringComparison.Ordinal));
 
@@ -347,6 +377,7 @@ public sealed class GarageFlowTests : IDisposable
     [InlineData(true)]
     public void AModeWhoseLevelIsNotInTheGameShowsNotReadyIsNeitherSoldNorEnteredAndKeepsTheCoins(bool alreadyUnlocked)
     {
+        using var content = ContentWithout("Level/LevelFreeCar.json");
         Open(money: 50000);
         var row = ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1);
         row.unlock = alreadyUnlocked;

@@ -231,6 +231,18 @@ public sealed class LotteryPanelTests : IDisposable
         Assert.DoesNotContain(world.Errors, e => e.Contains("Lottery"));
     }
 
+    [Fact]
+    public void APartyBusWonOnASpinTheGameQuitDuringIsGivenAtTheNextStartWithItsTip()
+    {
+        OpenPanel();
+        Assert.True(Reward.StartAction(IndexOf("Lottery8")));
+        world.Run(0.5f);
+        QuitAndStartAgain();
+        Assert.True(DataExtensions.TryGetCustom<CarData>("car4").isunlcok);
+        Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.OutletsTipPanel));
+        Assert.Equal(1000, User.money);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -65,4 +65,34 @@ public sealed class GaragePanelButtonsTests : IDisposable
         world.Run(0.5f);
         Assert.True(Shown("CITY RIDE Button"));
     }
+
+    [Fact]
+    public void TheEyeHidesTheOpenPanelsAndItOrTheBackKeyBringsThemBack()
+    {
+        Open();
+        Assert.False(Shown("TopBar/Hide Panels Button"));
+        world.Tap("Daily Spin Button");
+        world.Run(1f);
+        Assert.True(Shown("TopBar/Hide Panels Button"));
+        Assert.Equal(1, WidgetManager.Instance.nowStackSize);
+
+        world.Tap("Hide Panels Button");
+        world.Run(1f);
+        Assert.Equal(0, WidgetManager.Instance.nowStackSize);
+        Assert.True(Shown("TopBar/Hide Panels Button"));
+        world.Tap("Hide Panels Button");
+        world.Run(1f);
+        Assert.Equal(1, WidgetManager.Instance.nowStackSize);
+        Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.SpinPrizeWheelPanel));
+
+        world.Tap("Hide Panels Button");
+        world.Run(1f);
+        Assert.False(WidgetManager.Instance.CheckWidget(WidgetName.SpinPrizeWheelPanel));
+        world.Key(KeyCode.Escape);
+        world.Run(1f);
+        Assert.True(WidgetManager.Instance.CheckTopWidget(WidgetName.SpinPrizeWheelPanel));
+        Assert.Equal(0, Game.Menus.Topbar.WidgetPopAndCacheButton.cacheWidgetCount);
+        Assert.Empty(EngineObject.FindObjectsOfType<Game.Menus.Exit.ExitGame>());
+        Assert.Empty(world.Errors);
+    }
 }
