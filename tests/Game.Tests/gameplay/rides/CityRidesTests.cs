@@ -73,4 +73,48 @@ public sealed class CityRidesTests : IDisposable
         Assert.Empty(world.Errors);
         Assert.Empty(world.Warnings);
     }
+
+    [Fact]
+    public void TheRideButtonAndThePadTakeTheBoatOutAndBringItBack()
+    {
+        SceneManager.LoadScene(CityDriveScene.SceneName);
+        Assert.True(world.StepUntilOnTheWallClock(() => DriveCarChange.single.userCar != null && CityScene.Current != null && CityScene.Current.Ready, 60));
+        var bus = DriveCarChange.single.userCar;
+        var camera = EngineObject.FindObjectOfType<SmoothFollow>();
+        var jetty = GameObject.Find(CityRides.HolderName).GetComponentsInChildren<CityAttraction>()
+            .Select(a => a.content.GetComponent<RideStand>()).Single(s => s.Name == RideVehicles.BoatStandName);
+        var boat = jetty.vehicle;
+        Assert.Null(GameObject.Find(RideSwitch.ButtonName));
+
+        Park(bus, jetty.GetComponentInChildren<GoUpTriger>(true).Transform);
+        var button = GameObject.Find(RideSwitch.ButtonName);
+        Assert.NotNull(button);
+        Assert.Equal(RideSwitch.RideLabel, button.GetComponentInChildren<Engine.UI.Text>().TextValue);
+        world.Click(RideSwitch.ButtonName);
+        Assert.False(button.ActiveSelf);
+        world.Run(1.5f);
+        Assert.True(boat.isCanUse);
+        Assert.Same(boat.Transform, camera.target);
+        float rideDistance = camera.nowFollowData.distance;
+
+        // The camera key while riding leaves the ride's view as it is.
+        world.Key(KeyCode.C);
+        world.Run(0.2f);
+        world.Hold(KeyCode.W);
+        world.Run(2f);
+        world.Release(KeyCode.W);
+        Assert.Equal(rideDistance, camera.nowFollowData.distance);
+        Assert.True(Vector3.Distance(boat.Transform.Position, jetty.spot.Position) > 1f, "the boat paddled off");
+
+        world.Run(1.5f);
+        Assert.True(button.ActiveSelf);
+        Assert.Equal(RideSwitch.GetOffLabel, button.GetComponentInChildren<Engine.UI.Text>().TextValue);
+        world.Pad(RideTriger.PadKey);
+        world.Run(1.5f);
+        Assert.False(boat.isCanUse);
+        Assert.True(bus.CanControl);
+        Assert.True(Vector3.Distance(boat.Transform.Position, jetty.spot.Position) < 0.5f);
+        Assert.Empty(world.Errors);
+        Assert.Empty(world.Warnings);
+    }
 }
