@@ -69,8 +69,8 @@ public static class TrainingGroundBuilder
         EngineObject.DestroyImmediate(scratch);
         // The props ring the whole lot with tens of thousands of vertices, and the software renderer
         // pays for every vertex sent: cut into cells, only those in view are drawn.
-        VisualByCell(root.Transform, "Props", props, m.Props, far);
-        VisualByCell(root.Transform, "Windows", glass, m.Glass);
+        VisualByCell(root.Transform, "Props", props, m.Props, FewestPropTriangles, far);
+        VisualByCell(root.Transform, "Windows", glass, m.Glass, FewestWindowTriangles);
         Visual(root.Transform, "Lamp Heads", glow, m.LampGlow);
         return root;
     }
@@ -527,6 +527,8 @@ public static class TrainingGroundBuilder
     // A cell of props (about 30 m across with its buildings) below this share of the view's height is
     // 60 m away or more, where a tree's crown is some 30 pixels high: seven facets round it look as round as ten.
     const float FarCellShare = 0.45f, FarDetail = 0.7f;
+    // A cell holding less than about one tree, or than a building's front of windows, joins a neighbour.
+    const int FewestPropTriangles = 300, FewestWindowTriangles = 100;
 
     /// <summary>
     /// A box that runs along a side of the lot, added in pieces cut at the scenery cells' edges: in one
@@ -548,12 +550,12 @@ public static class TrainingGroundBuilder
         }
     }
 
-    static void VisualByCell(Transform root, string name, MeshBuilder b, Material material, MeshBuilder far = null)
+    static void VisualByCell(Transform root, string name, MeshBuilder b, Material material, int fewestTriangles, MeshBuilder far = null)
     {
         if (b.VertexCount == 0) return;
         var holder = new GameObject(name);
         holder.Transform.SetParent(root, false);
-        foreach (var mesh in b.ToMeshesByCell(SceneryCell, name, far, FarCellShare))
+        foreach (var mesh in b.ToMeshesByCell(SceneryCell, name, far, FarCellShare, fewestTriangles))
             Primitive.Create(mesh.Name, mesh, material, holder.Transform);
     }
 
