@@ -98,6 +98,7 @@ public static class GameBoot
         Gameplay.Traffic.TrafficTemplates.Register();
         SceneChangeTemplates.Register();
         LevelTemplates.Register();
+        Gameplay.Weather.WeatherScene.Register();
         DialogTemplates.Register();
         Gameplay.Fuel.OilAddCanvasTemplate.Register();
         Menus.RatemeLevelHandler.Register();

@@ -54,6 +54,8 @@ public static class GameTables
         "MissionComplete", "OutSide", "PlayDown", "PlayUp", "FreashCtrl",
         // The fuel: the tank ran dry, and the refill dialog's offers are to be checked again.
         "OnBuyOil", "CheckBuyState",
+        // The ride vehicles: ridden, and left.
+        "RideCar", "UnRideCar",
     };
 
     /// <summary>

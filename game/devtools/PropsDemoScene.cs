@@ -8,6 +8,7 @@ namespace Game.Devtools;
 /// A dev scene of the scene props ("--scene PropsDemo"): a road through a lot with the prop street
 /// along it (the bend boards, lamps, the kebab stall, the club, the fire ring, the stage, the fountain
 /// and the firework gate at its end), and the player's bus to drive past them as in the test drive.
+/// N switches to night and back (the lamps, the club and the bus's headlights in the dark).
 /// </summary>
 public static class PropsDemoScene
 {
@@ -16,9 +17,16 @@ public static class PropsDemoScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.SetSkyGradient(new Color(0.32f, 0.56f, 0.9f), new Color(0.82f, 0.88f, 0.95f), new Color(0.45f, 0.5f, 0.42f));
-        RenderSettings.SetTrilightAmbient(new Color(0.45f, 0.52f, 0.64f), new Color(0.38f, 0.4f, 0.42f), new Color(0.22f, 0.23f, 0.21f));
-        Light.CreateDirectional("Sun", new Color(1f, 0.94f, 0.82f), 1.05f, new Vector3(45f, -30f, 0f));
+        var night = new GameObject("Night Switch").AddComponent<NightSwitch>();
+        night.daySky = new Color(0.32f, 0.56f, 0.9f);
+        night.dayHorizon = new Color(0.82f, 0.88f, 0.95f);
+        night.dayGround = new Color(0.45f, 0.5f, 0.42f);
+        night.dayAmbientSky = new Color(0.45f, 0.52f, 0.64f);
+        night.dayAmbientEquator = new Color(0.38f, 0.4f, 0.42f);
+        night.dayAmbientGround = new Color(0.22f, 0.23f, 0.21f);
+        night.daySun = 1.05f;
+        night.sun = Light.CreateDirectional("Sun", new Color(1f, 0.94f, 0.82f), 1.05f, new Vector3(45f, -30f, 0f));
+        night.Set(false);
 
         var lot = Primitive.Create("Ground", Primitives.Get(PrimitiveType.Cube), new Material { Name = "Grass", Color = new Color(0.36f, 0.52f, 0.3f) });
         lot.Transform.Position = new Vector3(0f, -0.5f, 40f);
@@ -40,6 +48,7 @@ public static class PropsDemoScene
             line.Transform.LocalScale = new Vector3(0.15f, 0.01f, 3f);
         }
         PropStreet.Build(null, new Vector3(0f, 0f, 0f), 0f, RoadWidth);
+        PropGuide.Build();
 
         var rig = CameraPresets.BuildRig();
         var spawn = new GameObject("Spawn").Transform;

@@ -63,6 +63,8 @@ public static class IngameScene
         // The modes that ride the city drive there, far from the training ground.
         City.CityScene.PrepareFor(mode);
         if (!City.CityScene.RidesCity(mode)) TrainingGroundBuilder.Place();
+        // The level's weather: sky, sun, water, rain and the snow sets.
+        Weather.WeatherScene.Build();
         var rig = CameraRig(City.CityScene.RidesCity(mode));
         var hud = HudBuilder.Build();
         HudBuilder.AddPhotoButtons(hud.Hud.GetComponent<Canvas>());

@@ -170,18 +170,26 @@ public partial class MobileScreenshotManager : Behaviour
     System.Collections.IEnumerator CaptureAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;
-        Texture2D photo = null;
+        Texture2D photo = null, shot = null;
+        Task<DecodedImage> dealing = null;
         try
         {
-            var shot = ScreenCapture.CaptureScreenshotAsTexture();
+            shot = ScreenCapture.CaptureScreenshotAsTexture();
             FitToScreen();
-            photo = DealScreenShot(shot);
-            if (photo != shot) Destroy(shot);
+            dealing = DealOnWorker(shot);
         }
         catch (Exception e)
         {
             Log.Error("Photo: the capture failed (" + e.Message + ").");
         }
+        // The resize and the watermark run on a worker (a frame of 80-120 ms on the game's thread before).
+        while (dealing != null && !dealing.IsCompleted) yield return null;
+        if (dealing != null)
+        {
+            if (dealing.IsCompletedSuccessfully) photo = Texture2D.FromDecoded(dealing.Result, "Photo");
+            else Log.Error("Photo: the capture failed (" + dealing.Exception?.GetBaseException().Message + ").");
+        }
+        if (shot != null) Destroy(shot);
         if (photo == null)
         {
             currnetScreenshotData = new ScreenshotData();
@@ -262,6 +270,36 @@ public partial class MobileScreenshotManager : Behaviour
         var marked = TextureUtility.CombineTexture(result, screenshotLogo, screenshotLogotAnchor, screenshotLogoAlpha);
         if (marked != result && result != source) Destroy(result);
         return marked;
+    }
+
+    /// <summary>
+    /// <see cref="DealScreenShot"/> on a worker: the shot's pixels (the shot is kept until it is done)
+    /// in, the fitted and watermarked pixels out; no engine object is touched there.
+    /// </summary>
+    internal Task<DecodedImage> DealOnWorker(Texture2D shot)
+    {
+        var source = shot.RawPixels;
+        int sourceWidth = shot.Width, sourceHeight = shot.Height;
+        bool alpha = shot.Format is TextureFormat.RGBA32 or TextureFormat.ARGB32 or TextureFormat.Alpha8;
+        bool scale = limitScreenshotSize;
+        int width = scale ? Math.Max(1, (int)screenshotTargetSize.X) : sourceWidth;
+        int height = scale ? Math.Max(1, (int)screenshotTargetSize.Y) : sourceHeight;
+        var logo = addLogo ? screenshotLogo : null;
+        var logoPixels = logo?.RawPixels;
+        int logoWidth = logo?.Width ?? 0, logoHeight = logo?.Height ?? 0, anchor = screenshotLogotAnchor;
+        float strength = screenshotLogoAlpha;
+        return Task.Run(() =>
+        {
+            Color32[] pixels;
+            if (scale)
+            {
+                pixels = new Color32[width * height];
+                TextureUtility.ScalePixels(source, sourceWidth, sourceHeight, pixels, width, height);
+            }
+            else pixels = (Color32[])source.Clone();
+            if (logoPixels != null) TextureUtility.BlendLogo(pixels, width, height, logoPixels, logoWidth, logoHeight, anchor, strength);
+            return new DecodedImage(width, height, pixels, alpha);
+        });
     }
 
     bool PausesForPreview => screenshotAutoShow != null && screenshotAutoShow.enableAutoShow && screenshotAutoShow.setTimeScale;

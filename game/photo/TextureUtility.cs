@@ -41,12 +41,33 @@ public static class TextureUtility
         targetWidth = Math.Max(1, targetWidth);
         targetHeight = Math.Max(1, targetHeight);
         var result = CreateTexture(targetWidth, targetHeight, source.Format, false);
-        var px = result.RawPixels;
-        for (int y = 0; y < targetHeight; y++)
-            for (int x = 0; x < targetWidth; x++)
-                px[LengthIndex(targetWidth, targetHeight, x, y)] = source.GetPixelBilinear((float)x / targetWidth, (float)y / targetHeight);
+        ScalePixels(source.RawPixels, source.Width, source.Height, result.RawPixels, targetWidth, targetHeight);
         result.Apply();
         return result;
+    }
+
+    /// <summary>
+    /// The bilinear resample on plain pixel rows (bottom row first), as a texture's filtered read
+    /// samples: it touches no engine object, so a worker can run it.
+    /// </summary>
+    public static void ScalePixels(Color32[] source, int sourceWidth, int sourceHeight, Color32[] target, int targetWidth, int targetHeight)
+    {
+        for (int y = 0; y < targetHeight; y++)
+        {
+            float fy = (float)y / targetHeight * sourceHeight - 0.5f;
+            int y0 = (int)MathF.Floor(fy);
+            float ty = fy - y0;
+            int r0 = Math.Clamp(y0, 0, sourceHeight - 1) * sourceWidth, r1 = Math.Clamp(y0 + 1, 0, sourceHeight - 1) * sourceWidth;
+            for (int x = 0; x < targetWidth; x++)
+            {
+                float fx = (float)x / targetWidth * sourceWidth - 0.5f;
+                int x0 = (int)MathF.Floor(fx);
+                float tx = fx - x0;
+                int c0 = Math.Clamp(x0, 0, sourceWidth - 1), c1 = Math.Clamp(x0 + 1, 0, sourceWidth - 1);
+                Color a = source[r0 + c0], b = source[r0 + c1], c = source[r1 + c0], d = source[r1 + c1];
+                target[LengthIndex(targetWidth, targetHeight, x, y)] = Color.LerpUnclamped(Color.LerpUnclamped(a, b, tx), Color.LerpUnclamped(c, d, tx), ty);
+            }
+        }
     }
 
     public static Texture2D ScaleTexture(Texture2D source, Vector2 targetSize) => ScaleTexture(source, (int)targetSize.X, (int)targetSize.Y);
@@ -62,7 +83,15 @@ public static class TextureUtility
         int bigW = source.Width, bigH = source.Height, smallW = logoTexture.Width, smallH = logoTexture.Height;
         var result = CreateTexture(bigW, bigH, source.Format, false);
         var pixels = source.GetPixels32();
-        var logo = logoTexture.RawPixels;
+        BlendLogo(pixels, bigW, bigH, logoTexture.RawPixels, smallW, smallH, logoAnchor, logoAlpha);
+        result.SetPixels32(pixels);
+        result.Apply();
+        return result;
+    }
+
+    /// <summary>The watermark blended into plain pixel rows in place; touches no engine object, so a worker can run it.</summary>
+    public static void BlendLogo(Color32[] pixels, int bigW, int bigH, Color32[] logo, int smallW, int smallH, int logoAnchor, float logoAlpha)
+    {
         for (int x = 0; x < smallW; x++)
         {
             for (int y = 0; y < smallH; y++)
@@ -74,9 +103,6 @@ public static class TextureUtility
                 pixels[i] = CaculateCombineColor(pixels[i], logo[LengthIndex(smallW, smallH, x, y)], logoAlpha);
             }
         }
-        result.SetPixels32(pixels);
-        result.Apply();
-        return result;
     }
 
     /// <summary>Maps pixel (smallX, smallY) of the small image to the big one for an anchor cell (0 upper left … 8 lower right).</summary>

@@ -1,5 +1,6 @@
 using Game.Gameplay.Camera;
 using Game.Gameplay.Vehicles;
+using Game.Gameplay.Weather;
 
 namespace Game.Gameplay.City;
 
@@ -33,6 +34,14 @@ public sealed class CityDriveRig : Behaviour
             GetComponent<SmoothFollow>()?.ChangeCameraByName(list[cameraIndex], true);
         }
         if (Input.GetKeyDown(KeyCode.R)) Reset(city);
+        for (int i = 0; i < 4; i++)
+            if (Input.GetKeyDown(KeyCode.Alpha1 + i)) SceneChanger.Current?.SetWeatherData(i);
+        var snow = SnowChange.Current;
+        if (snow == null) return;
+        if (Input.GetKeyDown(KeyCode.Alpha5)) snow.ChangeToNoSnow();
+        if (Input.GetKeyDown(KeyCode.Alpha6)) snow.ChangeToFluffySnow();
+        if (Input.GetKeyDown(KeyCode.Alpha7)) snow.ChangeToFastSnow();
+        if (Input.GetKeyDown(KeyCode.Alpha8)) snow.ChangeToBlizzardSnow();
     }
 
     static void Reset(CityScene city)

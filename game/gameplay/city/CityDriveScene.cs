@@ -6,7 +6,8 @@ namespace Game.Gameplay.City;
 /// <summary>
 /// A dev scene for driving the chosen car through the city with its traffic ("--scene CityDrive"):
 /// the follow camera and the car at the free ride's start, handed over once the city stands;
-/// R puts the car back on the last spawn point it passed, C cycles the car's camera presets.
+/// R puts the car back on the last spawn point it passed, C cycles the car's camera presets, 1 to 4
+/// choose the weather (day, dusk, rain, night) and 5 to 8 the snow (none, fluffy, fast, blizzard).
 /// </summary>
 public static class CityDriveScene
 {
@@ -25,6 +26,7 @@ public static class CityDriveScene
         RenderSettings.SetLinearFog(new Color(0.80f, 0.88f, 0.96f), CityView.FogStart, CityView.FogEnd);
         Light.CreateDirectional("Sun", new Color(1f, 0.94f, 0.82f), 1.1f, new Vector3(48f, -36f, 0f));
         CityScene.CityCheck();
+        Weather.WeatherScene.Build();
         var rig = CameraPresets.BuildRig();
         rig.Transform.Position = CityLayout.RespawnPosition;
         rig.Transform.Rotation = Quat.Euler(rig.nowFollowData.angleOffset.X, CityLayout.RespawnAngles.Y, 0f);

@@ -175,6 +175,7 @@ public sealed class CityLoader : Behaviour
         stage = "places";
         MakePlaces(CityPlan.Current, Transform);
         Props.CityProps.Place(Transform);
+        Rides.CityRides.Place(Transform);
         city.Ready = true;
         city.Show(CityScene.WantShown());
         Log.Info("CityScene: the city is ready (" + geometry.Pieces.Count + " pieces, " + CityPlaces.Count + " places).");

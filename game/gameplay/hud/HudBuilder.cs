@@ -272,7 +272,7 @@ public static class HudBuilder
         OnlyIn(time, free: false);
         var hint = UIBuild.Text(panel, "Park in the bay before the clock runs out", UIStyle.SmallSize, UIStyle.TextMuted, TextAnchor.MiddleCenter, FontStyle.Normal, "Hint");
         hint.Top(150f, 30f, 40f, 40f);
-        FreeModesRead(hint, "Coins, tasks and stunts pay. END RIDE counts up the ride.");
+        FreeModesRead(hint, "Coins, tasks and stunts pay. END RIDE counts up the ride.", "Coins and rescues pay. END RIDE counts up the flight.");
         var column = UIBuild.Element(panel, "Buttons");
         column.Bottom(34f, 3f * UIStyle.ButtonHeight + 2f * 14f, 90f, 90f);
         column.Column(14f).ChildForceExpandHeight = true;
@@ -327,7 +327,7 @@ public static class HudBuilder
     static GameObject WinPanel(Canvas canvas, CarParkUICtrl hud)
     {
         var (root, panel) = Panel(canvas, "Win Panel", CarParkUICtrl.WinTween, "LEVEL COMPLETE!", UIStyle.Confirm, 500f);
-        FreeModesRead(panel.Transform.Find("Header/Title")?.GetComponent<Text>(), "RIDE OVER");
+        FreeModesRead(panel.Transform.Find("Header/Title")?.GetComponent<Text>(), "RIDE OVER", "FLIGHT OVER");
         var stars = UIBuild.Element(panel, "Stars");
         stars.Top(88f, 120f, 0f, 0f);
         for (int i = 0; i < 3; i++)
@@ -378,11 +378,14 @@ public static class HudBuilder
     static GameObject ResultPanel(Canvas canvas)
     {
         var (root, panel) = Panel(canvas, "Result Panel", SRTweens.result, "RIDE OVER", UIStyle.Primary, 420f);
+        FreeModesRead(panel.Transform.Find("Header/Title")?.GetComponent<Text>(), "RIDE OVER", "FLIGHT OVER");
         var line = UIBuild.Text(panel, "Thanks for the ride!", UIStyle.HeadingSize, UIStyle.TextDark, TextAnchor.MiddleCenter, FontStyle.Bold, "Result Text");
+        FreeModesRead(line, "Thanks for the ride!", "Thanks for the flight!");
         line.Top(100f, 50f, 40f, 40f);
         var summary = UIBuild.Text(panel, "", UIStyle.BodySize, UIStyle.TextMuted, TextAnchor.UpperCenter, FontStyle.Bold, ResultSummaryName);
         summary.Top(160f, 130f, 40f, 40f);
-        ButtonRow(panel, "RIDE AGAIN", () => Rule?.OnReset(), GameIcons.Retry);
+        var again = ButtonRow(panel, "RIDE AGAIN", () => Rule?.OnReset(), GameIcons.Retry);
+        FreeModesRead(again.Transform.GetChild(1).GetComponentInChildren<Text>(true), "RIDE AGAIN", "FLY AGAIN");
         return root;
     }
 
@@ -451,10 +454,13 @@ public static class HudBuilder
         if (piece != null) piece.GameObject.AddComponent<ModeShown>().inFreeModes = free;
     }
 
-    /// <summary>A text that reads otherwise in the free rides and careers.</summary>
-    static void FreeModesRead(Text text, string reading)
+    /// <summary>A text that reads otherwise in the free rides and careers (and, given <paramref name="flying"/>, otherwise again in the aircraft's).</summary>
+    static void FreeModesRead(Text text, string reading, string flying = "")
     {
-        if (text != null) text.GameObject.AddComponent<ModeText>().freeModesText = reading;
+        if (text == null) return;
+        var mode = text.GameObject.AddComponent<ModeText>();
+        mode.freeModesText = reading;
+        mode.flyingText = flying;
     }
 
     static Button RoundIcon(Component parent, string name, string icon, Color color, Action onClick)

@@ -13,11 +13,20 @@ public class LevelText : Behaviour
     {
         var text = GetComponent<Text>();
         if (text == null) return;
-        text.TextValue = ModeInfo.GetSington().nowModeType switch
-        {
-            ModeTypes.FreeMode1 or ModeTypes.FreeMode2 => "FREE RIDE",
-            ModeTypes.CareerMod1 or ModeTypes.CareerMod2 => "CAREER",
-            _ => ftx + Main.Sington().GetUserData().nowlevel.ToString("D2", CultureInfo.InvariantCulture),
-        };
+        var mode = ModeInfo.GetSington().nowModeType;
+        text.TextValue = mode == ModeTypes.LevelMode ? ftx + Main.Sington().GetUserData().nowlevel.ToString("D2", CultureInfo.InvariantCulture) : ModeTitle(mode);
     }
+
+    /// <summary>The HUD's name of a free ride or career: the car's and the aircraft's read apart.</summary>
+    public static string ModeTitle(ModeTypes mode) => mode switch
+    {
+        ModeTypes.FreeMode1 => "FREE RIDE",
+        ModeTypes.FreeMode2 => "FREE FLIGHT",
+        ModeTypes.CareerMod1 => "CAREER",
+        ModeTypes.CareerMod2 => "AIR CAREER",
+        _ => "",
+    };
+
+    /// <summary>True in the aircraft's free flight and career.</summary>
+    public static bool Flying(ModeTypes mode) => mode is ModeTypes.FreeMode2 or ModeTypes.CareerMod2;
 }

@@ -236,10 +236,11 @@ public partial class CarParkGameRule
     /// <summary>What the ride earned: its reward points, its tasks' coins and its stunts.</summary>
     public string RideSummary()
     {
-        int stunts = Stunts.StuntDetector.single?.Done ?? 0;
-        return "Reward points: " + guidenum + " (+" + (guidenum * FreeCheckpointReward).ToString(CultureInfo.InvariantCulture) + ")\n"
-            + "Tasks: +" + FreeModeRewardMoney.ToString(CultureInfo.InvariantCulture) + "\n"
-            + "Stunts: " + stunts;
+        string points = "Reward points: " + guidenum + " (+" + (guidenum * FreeCheckpointReward).ToString(CultureInfo.InvariantCulture) + ")\n"
+            + "Tasks: +" + FreeModeRewardMoney.ToString(CultureInfo.InvariantCulture);
+        // Stunts are made on wheels: a flight's summary leaves them out.
+        if (Hud.LevelText.Flying(ModeInfo.GetSington().nowModeType)) return points;
+        return points + "\nStunts: " + (Stunts.StuntDetector.single?.Done ?? 0);
     }
 
     void LeaveTo(string scene)

@@ -10,7 +10,9 @@ namespace Game.Gameplay.Missions;
 /// it back and releases that freeze. A tip with a <see cref="TipPress"/> takes the selection while
 /// it shows and nothing else is chosen, so those keys reach it through the event system and a press on a HUD control stays
 /// that control's; a bare tip object is sent away by the keys themselves. A pause panel holds its
-/// own freeze, so neither can lift the other.
+/// own freeze, so neither can lift the other. While the level's pause panel is up the tip is not
+/// drawn (it would show round the panel's edges and double its dim); it comes back when the panel
+/// has gone.
 /// </summary>
 public sealed class TipCycle
 {
@@ -20,6 +22,8 @@ public sealed class TipCycle
     readonly Component owner;
     GameObject shownTip;
     TipPress press;
+    Canvas canvas;
+    Game.Gameplay.Hud.CarParkUICtrl hud;
 
     public TipCycle(Component owner) => this.owner = owner;
 
@@ -37,6 +41,8 @@ public sealed class TipCycle
         tip.SetActive(true);
         press = tip.GetComponentInChildren<TipPress>();
         press?.TakePress();
+        canvas = tip.GetComponentInChildren<Canvas>(true);
+        hud = EngineObject.FindObjectOfType<Game.Gameplay.Hud.CarParkUICtrl>();
         TimeManager.FreezeTime(owner.GameObject);
         var cycle = this;
         Tweens.DelayedCall(ReadTime, () => { if (cycle.shownTip != null) cycle.ReadOver = true; }, realTime: true).SetTarget(owner);
@@ -46,9 +52,18 @@ public sealed class TipCycle
     public bool Dismissed()
     {
         if (shownTip == null) return false;
+        Covered();
         press?.TakeSelection();
         bool pressed = press != null ? press.TakePress() : Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(Gamepad.South);
         return ReadOver && pressed;
+    }
+
+    /// <summary>Whether the pause panel covers the tip; the tip is drawn only while it does not.</summary>
+    bool Covered()
+    {
+        bool covered = hud != null && hud.IsPauseOpen;
+        if (canvas != null && canvas.Enabled == covered) canvas.Enabled = !covered;
+        return covered;
     }
 
     /// <summary>Hides the tip, puts it back under its owner and releases the tip's freeze.</summary>
@@ -60,6 +75,9 @@ public sealed class TipCycle
         var events = EventSystem.Current;
         if (press != null && events != null && events.CurrentSelectedGameObject == press.GameObject) events.SetSelectedGameObject(null);
         press = null;
+        if (canvas != null) canvas.Enabled = true;
+        canvas = null;
+        hud = null;
         if (t != null)
         {
             t.SetActive(false);

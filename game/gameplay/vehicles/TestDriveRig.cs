@@ -4,7 +4,7 @@ namespace Game.Gameplay.Vehicles;
 
 /// <summary>
 /// On the test drive's rig: hands the car over once the scene is up; C steps through the car's
-/// camera presets, and the keys 1 to 8 swap in another car where the current one stands.
+/// camera presets (the third from the cab), and the keys 1 to 8 swap in another car where the current one stands.
 /// </summary>
 public sealed class TestDriveRig : Behaviour
 {
@@ -21,6 +21,13 @@ public sealed class TestDriveRig : Behaviour
             var list = CameraPresets.CarList();
             index = (index + 1) % list.Length;
             GetComponent<SmoothFollow>()?.ChangeCameraByName(list[index], true);
+            // The driver's seat looks out of the cab, not through the outside body, and reads the cab's gauges.
+            var change = DriveCarChange.single;
+            var view = change.userCar?.GetComponent<FirstViewObj>();
+            bool seat = list[index] == CameraPresets.CameraCar3;
+            if (seat) view?.ChangeToFirstView();
+            else view?.ChangeBack();
+            change.instrument?.SetActive(!seat);
         }
         for (int i = 0; i < CarKeys.Length; i++)
             if (Input.GetKeyDown(CarKeys[i])) Swap(VehicleTemplates.CarKeys[i]);

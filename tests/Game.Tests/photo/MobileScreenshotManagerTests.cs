@@ -249,4 +249,28 @@ public sealed class MobileScreenshotManagerTests : IDisposable
         var file = ScreenshotData.LoadTextureByIO(shot.path, Vector2.One);
         Assert.Equal((photoWidth, photoHeight), (file.Width, file.Height));
     }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 8)]
+    [InlineData(false, 4)]
+    public void ThePhotoFittedAndMarkedOnTheWorkerIsThePictureTheGamesThreadWouldMake(bool fit, int anchor)
+    {
+        var manager = photos.Manager;
+        var logo = new Texture2D(23, 11, TextureFormat.RGBA32, false);
+        for (int i = 0; i < logo.RawPixels.Length; i++) logo.RawPixels[i] = new Color32(255, (byte)(i * 7), 40, (byte)(i * 13));
+        manager.screenshotLogo = logo;
+        manager.addLogo = true;
+        manager.screenshotLogotAnchor = anchor;
+        manager.screenshotLogoAlpha = 0.8f;
+        manager.limitScreenshotSize = fit;
+        manager.screenshotTargetSize = new Vector2(160, 96);
+        var shot = new Texture2D(301, 170, TextureFormat.RGB24, false);
+        for (int i = 0; i < shot.RawPixels.Length; i++) shot.RawPixels[i] = new Color32((byte)(i % 251), (byte)(i / 301 * 3), (byte)(i * 31), 255);
+
+        var worked = manager.DealOnWorker(shot).Result;
+        var made = manager.DealScreenShot(shot);
+        Assert.Equal((made.Width, made.Height, false), (worked.Width, worked.Height, worked.HasAlpha));
+        Assert.Equal(made.RawPixels, worked.Pixels);
+    }
 }

@@ -2,6 +2,8 @@ using Game.Catalogue;
 using Game.Foundation;
 using Game.Gameplay;
 using Game.Gameplay.Fuel;
+using Game.Gameplay.Hud;
+using Game.Services.AdNetwork;
 using Game.Gameplay.Level;
 using Game.Gameplay.Missions;
 using Game.Gameplay.Parking;
@@ -137,6 +139,76 @@ public sealed class FreeRideSceneTests : IDisposable
         Assert.True(expected > 2f, "the ride hardly used the throttle: " + throttle + " s");
     }
 
+    /// <summary>Paused with P (the advert the pause brings closed, as a player does) and END RIDE pressed.</summary>
+    void EndTheRideFromThePause()
+    {
+        world.Key(KeyCode.P);
+        world.Run(1f);
+        Assert.True(GameObject.Find("Pause Panel").ActiveSelf, "P does not pause the ride");
+        AdMediationService.Current.Close();
+        world.Step();
+        world.Tap("End Ride Button");
+    }
+
+    /// <summary>The ride ended from the pause, and its summary opened from the end screen's RESULTS: returns the summary's lines.</summary>
+    string EndTheRideAndReadItsSummary(string over)
+    {
+        EndTheRideFromThePause();
+        // The end screen's buttons grow in once its lines are counted up.
+        Assert.True(world.StepUntil(() => GameObject.Find("Results Button")?.Transform.Parent.LocalScale.X >= 0.99f, 15f), "the end screen shows no RESULTS");
+        Assert.Equal(over, Title("Win Panel"));
+        AdMediationService.Current.Close();
+        world.Step();
+        world.Tap("Results Button");
+        world.Run(1f);
+        var result = GameObject.Find("Result Panel");
+        Assert.True(result != null && result.ActiveInHierarchy, "RESULTS opens no summary");
+        Assert.Equal(over, Title("Result Panel"));
+        return result.GetComponentsInChildren<Engine.UI.Text>().Single(t => t.Name == HudBuilder.ResultSummaryName).TextValue;
+    }
+
+    static string Title(string panel) =>
+        GameObject.Find(panel).GetComponentsInChildren<Engine.UI.Text>(true).First(t => t.Name == "Title").TextValue;
+
+    static string HudTitle() => GameObject.FindObjectOfType<LevelText>().GetComponent<Engine.UI.Text>().TextValue;
+
+    [Fact]
+    public void TheFreeFlightReadsAsAFlightAndEndsFromThePauseWithItsSummary()
+    {
+        EnterStraight(ModeTypes.FreeMode2);
+        Assert.Equal("FREE FLIGHT", HudTitle());
+        Assert.True(GameObject.Find("Ride Counters").ActiveInHierarchy);
+
+        var summary = EndTheRideAndReadItsSummary("FLIGHT OVER");
+
+        Assert.StartsWith("Reward points: 0 (+0)", summary);
+        Assert.DoesNotContain("Stunts", summary);
+        Assert.Equal("FLY AGAIN", GameObject.Find("Result Panel").GetComponentsInChildren<Engine.UI.Text>().Select(t => t.TextValue).Last(t => t.EndsWith("AGAIN", StringComparison.Ordinal)));
+        Assert.Empty(Faults());
+    }
+
+    [Fact]
+    public void TheAirCareerEndsFromThePauseBackToTheGarage()
+    {
+        EnterStraight(ModeTypes.CareerMod2);
+        Assert.Equal("AIR CAREER", HudTitle());
+
+        EndTheRideFromThePause();
+
+        Assert.True(world.StepUntil(() => SceneManager.GetActiveScene().Name == GarageScene.SceneName, 10f), "the career did not go back to the garage");
+        Assert.Empty(Faults());
+    }
+
+    /// <summary>A mode's level entered straight, its first-ride tip seen before.</summary>
+    void EnterStraight(ModeTypes mode)
+    {
+        ModeInfo.GetSington().nowModeType = mode;
+        Prefs.SetInt(SetCarPositionNode.FirstFreeModeKey, 1);
+        SceneManager.LoadScene(IngameScene.SceneName);
+        Assert.True(world.StepUntilOnTheWallClock(() => CarParkGameRule.single?.userCar != null, 90));
+        world.Run(1f);
+    }
+
     [Fact]
     public void AFreeRideBoughtInTheGaragePaysItsRewardPointsAndDrainsTheTankByTheThrottleUsed()
     {
@@ -158,6 +230,11 @@ public sealed class FreeRideSceneTests : IDisposable
         TankDrainedBy(fuel, throttle, presses);
         Assert.Equal(CarParkGameRule.GameState.running, rule.gameState);
         NoTrafficCarStuck();
+        Assert.Equal("FREE RIDE", HudTitle());
+
+        var summary = EndTheRideAndReadItsSummary("RIDE OVER");
+        Assert.StartsWith("Reward points: " + rule.guidenum + " (+" + 100 * rule.guidenum + ")", summary);
+        Assert.Contains("Stunts: ", summary);
         Assert.Empty(Faults());
     }
 
@@ -196,11 +273,7 @@ public sealed class FreeRideSceneTests : IDisposable
     /// <summary>The free ride entered straight (its tip seen before), and the bus put some way before a stunt piece, facing it.</summary>
     GameObject BusBefore(string piece, float metres)
     {
-        ModeInfo.GetSington().nowModeType = ModeTypes.FreeMode1;
-        Prefs.SetInt(SetCarPositionNode.FirstFreeModeKey, 1);
-        SceneManager.LoadScene(IngameScene.SceneName);
-        Assert.True(world.StepUntilOnTheWallClock(() => CarParkGameRule.single?.userCar != null, 90));
-        world.Run(1f);
+        EnterStraight(ModeTypes.FreeMode1);
         var row = GameObject.Find(piece);
         var bus = CarParkGameRule.single.userCar;
         bus.Transform.Position = row.Transform.Position - row.Transform.Forward * metres;

@@ -85,6 +85,37 @@ public sealed class TipOverPauseTests : IDisposable
     }
 
     [Fact]
+    public void ATipIsNotDrawnWhileThePausePanelIsUpAndShowsAgainAfterIt()
+    {
+        var node = EngineObject.Instantiate(Resources.Load<GameObject>("LevelNode/TipNode_Drive")).GetComponent<TipNode>();
+        node.delayTime = 0.1f;
+        world.Step();
+        node.MissionStart();
+        world.Run(1.5f);
+        var card = node.tip.GetComponent<Engine.UI.Canvas>();
+        Assert.True(card.IsActiveAndEnabled);
+
+        world.Key(KeyCode.P);
+        world.Run(0.5f);
+        Assert.True(hud.IsPauseOpen);
+        // The card is wider than the pause panel: drawn, it showed round the panel's edges.
+        Assert.False(card.IsActiveAndEnabled);
+
+        AdMediationService.Current.Close();
+        world.Step();
+        world.Tap("RESUME Button");
+        world.Run(1.5f);
+        Assert.False(hud.IsPauseOpen);
+        Assert.True(card.IsActiveAndEnabled);
+        Assert.True(Frozen);
+        world.Key(KeyCode.Return);
+        world.Step(2);
+        Assert.False(node.tip.ActiveSelf);
+        Assert.False(Frozen);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void ThePauseOpensAndResumesFromThePadAlone()
     {
         world.Pad(Gamepad.Start);
