@@ -1222,6 +1222,7 @@ public static class SRTweens
     public const string ShowStar1 = "ShowStar1";
     public const string ShowStar2 = "ShowStar2";
     public const string ShowStar3 = "ShowStar3";
+    public const string SocialButton = "SocialButton";
     public const string Star1 = "Star1";
     public const string Star2 = "Star2";
     public const string Star3 = "Star3";
@@ -1237,7 +1238,7 @@ public static class SRTweens
     public const string winOver = "winOver";
     public const string winOverButton = "winOverButton";
 
-    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AmbulanceAnim, ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DanjiaAnim, DialogPanel, Fail, FireButton, Help, LargeCircle, MapHideAnim, MissionTip, ModelPanel, NoAdToWatch, OilAddCanvas, OilShow, OpenDoor, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
+    public static readonly IReadOnlyList<string> All = Array.AsReadOnly(new[] { AmbulanceAnim, ArrowTargetAnim, BottomPanel, ButtonSwitch, BuyCarBanner, CarLock, CarLock_Play, Congratulation, DanjiaAnim, DialogPanel, Fail, FireButton, Help, LargeCircle, MapHideAnim, MissionTip, ModelPanel, NoAdToWatch, OilAddCanvas, OilShow, OpenDoor, OverHide, PaintBanner, Pause, Setting, SettingButton, ShopMove, ShowInfo, ShowStar1, ShowStar2, ShowStar3, SocialButton, Star1, Star2, Star3, UpgardeBanner, UpgradeButton, Wait, WatchAd, WatchAdToUnlockItem, WaterShow, WheelBanner, result, win, winOver, winOverButton });
 }
 
 /// <summary>The notifications the game posts and observes.</summary>

@@ -48,6 +48,7 @@ public static class PropsDemoScene
             line.Transform.LocalScale = new Vector3(0.15f, 0.01f, 3f);
         }
         PropStreet.Build(null, new Vector3(0f, 0f, 0f), 0f, RoadWidth);
+        PropGuide.Build();
 
         var rig = CameraPresets.BuildRig();
         var spawn = new GameObject("Spawn").Transform;

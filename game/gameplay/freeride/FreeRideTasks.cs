@@ -32,6 +32,8 @@ public static class FreeRideTasks
         if (template == null) return default;
         var copy = EngineObject.Instantiate(template, at.Position, at.Rotation, parent);
         copy.Name = name + " at " + at.Name;
+        // The task's place shows on the mini-map, held on its edge when far.
+        Minimap.MiniMapIcons.Mark(copy, Minimap.MiniMapIcon.Pad);
         var step = copy.GetComponent<MissionNode>();
         if (step != null)
         {

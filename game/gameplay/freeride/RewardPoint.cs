@@ -37,6 +37,8 @@ public static class RewardPoint
         box.Center = new Vector3(0f, 2f, 0f);
         box.Size = new Vector3(5f, 4f, 5f);
         go.AddComponent<GuideNodeReward>();
+        // A blinking star on the mini-map while the point shows.
+        Minimap.MiniMapIcons.Mark(go, Minimap.MiniMapIcon.Checkpoint);
         return go;
     }
 }

@@ -396,8 +396,13 @@ public partial class CarParkGameRule : Behaviour
         if (guidenumText != null) guidenumText.TextValue = guidenum.ToString();
     }
 
-    /// <summary>Pays a career task's reward through the HUD.</summary>
-    public void PayCareerReward(int amount) => Reward(amount);
+    /// <summary>A career task's pay: floated by the HUD, and counted on the ride's task coins beside the fuel gauge.</summary>
+    public void PayCareerReward(int amount)
+    {
+        FreeModeRewardMoney += amount;
+        if (FreeModeReward != null) FreeModeReward.TextValue = FreeModeRewardMoney.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Reward(amount);
+    }
 
     /// <summary>Credits money at once; the HUD only shows it float by.</summary>
     void Reward(int amount)

@@ -42,6 +42,7 @@ public static class MiniMapIcons
         var point = go.GetComponent<MiniMapPoint>() ?? go.AddComponent<MiniMapPoint>();
         Style(point, icon);
         point.Enabled = shown;
+        point.ComeUp();
         return point;
     }
 }

@@ -28,7 +28,10 @@ public sealed class MiniMapPoint : Behaviour, IMiniMapMarker
     [NonSerialized] bool started;
     [NonSerialized] internal Tween Blink;
 
-    public override void Start()
+    public override void Start() => ComeUp();
+
+    /// <summary>Counts the point as come up (a point styled in code need not wait for its first frame) and joins the map when enabled.</summary>
+    internal void ComeUp()
     {
         started = true;
         if (IsActiveAndEnabled) Join();
@@ -63,8 +66,9 @@ public sealed class MiniMapPoint : Behaviour, IMiniMapMarker
         if (point != null) return point;
         point = vehicle.AddComponent<MiniMapPoint>();
         MiniMapIcons.Style(point, MiniMapIcon.Player);
-        // Hidden until the switcher shows it.
+        // Hidden until the switcher shows it, which it then does at once.
         point.Enabled = false;
+        point.ComeUp();
         return point;
     }
 }

@@ -120,6 +120,8 @@ public class CareerMissionNode : Behaviour
         var copy = Instantiate(template.GameObject, t.Position, t.Rotation, t.Parent);
         copy.Transform.LocalScale = t.LocalScale;
         copy.Name = place.GameObject.Name;
+        // A running task shows on the mini-map, held on its edge when far.
+        Minimap.MiniMapIcons.Mark(copy, Minimap.MiniMapIcon.Pad);
         copy.SetActive(true);
         var step = copy.GetComponent<MissionNode>();
         step.MissionRestart();

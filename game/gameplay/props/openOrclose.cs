@@ -8,7 +8,7 @@ namespace Game.Gameplay.Props;
 public class openOrclose : Behaviour
 #pragma warning restore IDE1006
 {
-    public const string TweenId = "SocialButton";
+    public const string TweenId = SRTweens.SocialButton;
 
     /// <summary>Bound to the toggle's change.</summary>
     public void Click()

@@ -78,6 +78,8 @@ public class DriveCarChange : Behaviour
     {
         userCar = car != null ? car.GetComponent<CarController>() : null;
         if (userCar != null) userCar.CanControl = false;
+        // The player's car shows on the mini-map from its spawn, as a vehicle carries its icon switched on.
+        if (userCar != null) GameplayParts.ShowOnMiniMap(car, true);
     }
 
     /// <summary>Spawns the player's chosen aircraft at the pose of <paramref name="pos"/>, hidden and not under control.</summary>

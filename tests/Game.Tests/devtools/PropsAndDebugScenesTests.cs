@@ -61,6 +61,38 @@ public sealed class PropsAndDebugScenesTests : IDisposable
     }
 
     [Fact]
+    public void TheGuideCardPagesThroughThePropsAndItsTogglesAndHintWork()
+    {
+        SceneManager.LoadScene(PropsDemoScene.SceneName);
+        world.Run(0.5f);
+        var guide = EngineObject.FindObjectOfType<PropGuide>();
+        var dots = EngineObject.FindObjectOfType<PagePoint1>();
+        Assert.Equal(PropGuide.Pages.Length, dots.points.Count);
+        Assert.False(GameObject.Find("Guide Left") != null);
+
+        world.Click("Guide Right");
+        world.Click("Guide Right");
+        Assert.Equal(PropGuide.Pages[2], guide.title.TextValue);
+        Assert.Same(dots.choosePoint, dots.points[2].Sprite);
+        Assert.NotNull(GameObject.Find("Guide Left"));
+
+        var shares = GameObject.Find("Share Buttons").Transform;
+        Assert.Equal(Vector3.Zero, shares.LocalScale);
+        world.Click("Social Toggle");
+        world.Run(0.5f);
+        Assert.Equal(Vector3.One, shares.LocalScale);
+        world.Click("Social Toggle");
+        world.Run(0.5f);
+        Assert.Equal(Vector3.Zero, shares.LocalScale);
+
+        // A new player is on level 1: the first-timer's hint shows.
+        Assert.Equal(1, Game.Foundation.Main.Sington().GetUserData().nowlevel);
+        Assert.True(GameObject.Find("First Level Hint") != null);
+        Assert.Empty(world.Errors);
+        Assert.Empty(world.Warnings);
+    }
+
+    [Fact]
     public void TheDebugYardComesUpAndItsButtonsWork()
     {
         SceneManager.LoadScene(DebugDemoScene.SceneName);

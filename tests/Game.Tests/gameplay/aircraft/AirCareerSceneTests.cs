@@ -103,11 +103,17 @@ public sealed class AirCareerSceneTests : IDisposable
         var nearest = first.OrderBy(t => Vector3.Distance(t.Transform.Position, heli.Transform.Position)).First();
         Assert.Same(nearest.Transform, CarParkGameRule.single.arrow.lookTarget);
 
+        // The HUD names the mode and runs no level clock.
+        Assert.Equal("AIR CAREER", GameObject.Find("Level Text").GetComponent<Engine.UI.Text>().TextValue);
+        Assert.Null(GameObject.Find("Clock"));
+
         var finished = first[0];
         int coins = user.money;
         finished.MissionComplete();
         world.Step();
         Assert.InRange(user.money - coins, 500, 999);
+        // The ride's task coins beside the fuel gauge count it.
+        Assert.Equal((user.money - coins).ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Task Coins").GetComponent<Engine.UI.Text>().TextValue);
         Assert.Equal(new MissionNode[] { finished }, career.disableMissionItems);
         Assert.False(finished.parkArea.GameObject.ActiveSelf, "the finished task put its pad away");
         Assert.True(finished.GameObject.ActiveSelf, "it stays in sight until the next one is done");

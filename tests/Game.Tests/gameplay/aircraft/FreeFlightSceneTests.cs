@@ -37,6 +37,7 @@ public sealed class FreeFlightSceneTests : IDisposable
         Assert.False(AircraftTemplates.SpawnsAircraft(Resources.Load<GameObject>(LevelTemplates.LevelPath(1)).GetComponent<EasyPrefabNode>().nodeList));
         var scatter = EngineObject.FindObjectOfType<FreeModeRandomPoint>();
         Assert.Equal(10, scatter.usingPoins.Count);
+        Assert.Equal("FREE FLIGHT", GameObject.Find("Level Text").GetComponent<Engine.UI.Text>().TextValue);
 
         var pilot = new FlightAutopilot();
         bool flew = false;

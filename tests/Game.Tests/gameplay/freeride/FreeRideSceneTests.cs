@@ -215,6 +215,11 @@ public sealed class FreeRideSceneTests : IDisposable
         var rule = BuyAndEnter("CITY RIDE Button", null);
         Assert.Equal(ModeTypes.FreeMode1, ModeInfo.GetSington().nowModeType);
         Assert.Equal(10, GameObject.FindObjectsOfType<GuideNodeReward>().Length);
+        // The mini-map shows the driven bus and the ten points that show.
+        var map = Game.Gameplay.Minimap.MiniMap.single;
+        Assert.True(map != null && map.IsActiveAndEnabled, "no mini-map in the free ride");
+        Assert.Same(rule.userCar, Assert.Single(map.points, p => p.type == Game.Gameplay.Minimap.MiniPointType.Player).GameObject);
+        Assert.Equal(10, map.points.Count(p => p.GetComponent<GuideNodeReward>() != null));
         int coins = Main.Sington().GetUserData().money;
         float fuel = OilAdder.Tank.nowOil;
 
@@ -247,6 +252,8 @@ public sealed class FreeRideSceneTests : IDisposable
         var career = rule.careerMissions;
         Assert.NotNull(career);
         Assert.Equal(3, career.choosedMissionItems.Count);
+        // The running tasks show on the mini-map.
+        Assert.Equal(3, Game.Gameplay.Minimap.MiniMap.single.points.Count(p => p.GetComponent<MissionNode>() != null));
         int coins = Main.Sington().GetUserData().money;
         float fuel = OilAdder.Tank.nowOil;
         // The bus put on the road 20 m short of the task the arrow shows, facing it, as a player who crossed the city to it.
