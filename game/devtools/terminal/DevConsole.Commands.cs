@@ -13,6 +13,7 @@ public sealed partial class DevConsole
         ("help", new("help", "lists the commands", (c, _) => c.Help())),
         ("clear", new("clear", "empties the console", (c, _) => c.output.ClearMessage())),
         ("scene", new("scene [NAME]", "lists the scenes, or loads one", (c, l) => c.SceneCommand(l))),
+        ("level", new("level N [CAR]", "plays numbered level N through the loading scene as PLAY does (in the vehicle CAR, car1 ... car8)", (c, l) => c.LevelCommand(l))),
         ("physics", new("physics [on|off]", "turns the physics shapes' drawing on or off", (c, l) => c.Switch(l, DebugDraw.Physics, _ => c.TogglePhysics()))),
         ("pause", new("pause [on|off]", "whether the game stands still while the console is open", (c, l) => c.Switch(l, c.pauseWhileOpen, on => { c.SetPause(on); c.Good(on ? "Pause on." : "Pause off."); }))),
         ("select", new("select TYPE", "selects every component of a type in the scene (Transform, MeshRenderer, Collider, ...)", (c, l) => c.SelectCommand(l))),
@@ -76,6 +77,30 @@ public sealed partial class DevConsole
         }
         Good("Loading " + target + " ...");
         sceneSwitcher.LoadScene(target);
+    }
+
+    void LevelCommand(CommandLine line)
+    {
+        var main = Foundation.Main.Sington();
+        // Looked up by key, so a number or vehicle the game lacks is the console's answer, not an error in the log.
+        if (!line.TryInt(1, out int level) || level < 1 || !Foundation.Data.DataExtensions.GetKeysList<Foundation.Data.LevelDataData>().Contains(main.GetLevelDataKey(level)))
+        {
+            Fail("Say a level number the game has records for.");
+            return;
+        }
+        if (!Gameplay.Level.CarParkGameRule.TemplateReady(Gameplay.ModeTypes.LevelMode, level))
+        {
+            Fail("Level " + level.ToString(CultureInfo.InvariantCulture) + " is not in the game.");
+            return;
+        }
+        string car = line.Count > 2 ? line[2] : null;
+        if (car != null && !Foundation.Data.DataExtensions.GetKeysList<Foundation.Data.CarData>().Contains(car))
+        {
+            Fail("There is no vehicle " + Log.Quote(car) + ".");
+            return;
+        }
+        Good("Playing level " + level.ToString(CultureInfo.InvariantCulture) + " ...");
+        HeadlessGame.StartLevel(level, car);
     }
 
     static string F(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

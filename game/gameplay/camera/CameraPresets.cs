@@ -62,11 +62,13 @@ public static class CameraPresets
             name = FristView, distance = 0f, distanceDamping = 20f, rotationVec3Damping = new Vector3(10f, 10f, 10f),
             positionOffset = new Vector3(0f, 1.6f, 2.2f), useShake = true,
         },
-        Chase(Camera1, distance: 12f, height: 11f, pitch: 46f, yawDamping: 2f, shake: true),
+        // The water view: steeply down past the aircraft (in the upper half) onto the fire its jet falls on.
+        Chase(Camera1, distance: 18f, height: -2f, pitch: 56f, yawDamping: 2f, shake: true),
         Fixed(CameraDanjia, new Vector3(14f, 165f, 0f), distance: 11f, height: 3.5f),
         Fixed(CameraCart, new Vector3(24f, 120f, 0f), distance: 14f, height: 5f),
         Fixed(CameraLadder, new Vector3(18f, 60f, 0f), distance: 12f, height: 4f),
-        Fixed(Camera_Ladder, new Vector3(28f, 90f, 0f), distance: 20f, height: 8f),
+        // The ladder task from the side and above: the aircraft, its ladder and the people on the roof below it.
+        Fixed(Camera_Ladder, new Vector3(40f, 90f, 0f), distance: 24f, height: 0f),
         Chase(Cam2, distance: 22f, height: 14f, pitch: 35f, yawDamping: 1.2f),
         new SmoothFollowData
         {

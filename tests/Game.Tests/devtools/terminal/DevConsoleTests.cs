@@ -143,6 +143,26 @@ public sealed class DevConsoleTests : IDisposable
     }
 
     [Fact]
+    public void LevelPlaysANumberedLevelThroughTheLoadingSceneAndRefusesOneTheGameLacks()
+    {
+        DevConsole.DevMode = true;
+        SceneManager.LoadScene("Garage");
+        world.Run(1f);
+        Open();
+        foreach (var bad in new[] { "level", "level 0", "level 999", "level 27 car99" }) Command(bad);
+        Assert.Equal(4, world.Lines.Count(l => l.Contains("Say a level number") || l.Contains("There is no vehicle")));
+        Assert.Equal("Garage", SceneManager.GetActiveScene().Name);
+
+        Command("level 27 car3");
+        world.Key(DevConsole.ToggleKey);
+        Assert.True(world.StepUntil(() => CarParkGameRule.single?.userCar != null, 20f), "the level hands over its vehicle");
+        Assert.Equal(27, Game.Foundation.Main.Sington().GetUserData().nowlevel);
+        Assert.Equal("car3", Game.Foundation.Main.Sington().GetUserData().nowCar);
+        Assert.Equal(Game.Gameplay.ModeTypes.LevelMode, Game.Gameplay.ModeInfo.GetSington().nowModeType);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void OverALevelItCountsTrianglesAndReplacesMaterials()
     {
         DevConsole.DevMode = true;
