@@ -189,11 +189,23 @@ public sealed partial class MeshBuilder
     /// when it covers less than <paramref name="coarseShare"/> of the view's height.
     /// </summary>
     public List<Mesh> ToMeshesByCell(float cellSize, string name, MeshBuilder coarse, float coarseShare)
+        => ToMeshesByCell(cellSize, name, coarse, coarseShare, 0);
+
+    /// <summary>
+    /// As <see cref="ToMeshesByCell(float, string, MeshBuilder, float)"/>, and a cell of fewer than
+    /// <paramref name="fewestTriangles"/> triangles joins its fullest neighbour (its coarse cell with
+    /// it): a draw of a single far tree or of a wall's sliver costs the renderer as much as a draw of
+    /// a whole street corner. A cell is joined only to one that stays under three times that count;
+    /// cells without such a neighbour stay as they are.
+    /// </summary>
+    public List<Mesh> ToMeshesByCell(float cellSize, string name, MeshBuilder coarse, float coarseShare, int fewestTriangles)
     {
         if (!(cellSize > 0f) || !float.IsFinite(cellSize))
             throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "a cell is wider than 0");
-        var cells = Cells(cellSize);
-        var coarseCells = coarse?.Cells(cellSize);
+        var joins = fewestTriangles > 0 ? SmallCellJoins(cellSize, fewestTriangles) : null;
+        var cells = Cells(cellSize, joins);
+        var coarseCells = coarse?.Cells(cellSize, joins);
+        var widest = joins != null && coarseCells != null ? WidestMember(cellSize, joins) : null;
         var meshes = new List<Mesh>(cells.Count);
         foreach (var (key, builder) in cells)
         {
@@ -203,7 +215,12 @@ public sealed partial class MeshBuilder
             {
                 var level = far.ToMesh(cellName + " far");
                 if (level.SubMeshCount < mesh.SubMeshCount) level.SubMeshCount = mesh.SubMeshCount;
-                if (level.SubMeshCount == mesh.SubMeshCount) mesh.SetDetailLevels(new MeshDetail(level, coarseShare));
+                // A joined cell's box is wider than any of its members': it turns coarse at the
+                // distance its widest member would alone, not nearer.
+                float share = coarseShare;
+                if (widest != null && widest.TryGetValue(key, out float member) && member > 0f)
+                    share *= Math.Max(1f, mesh.Bounds.Extents.Length() / member);
+                if (level.SubMeshCount == mesh.SubMeshCount) mesh.SetDetailLevels(new MeshDetail(level, share));
             }
             meshes.Add(mesh);
         }
@@ -223,7 +240,72 @@ public sealed partial class MeshBuilder
         return Cells(cellSize);
     }
 
-    Dictionary<(int x, int z), MeshBuilder> Cells(float cellSize)
+    static (int x, int z) CellOf(Vector3 centre, float cellSize)
+        => ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+
+    // Which cell each small cell goes into: the smallest first, each into the emptiest neighbour (of
+    // the eight round it) by then, and never into one that would hold more than three times the
+    // least: small cells pair up among themselves, and a full cell keeps its box (and so its culling
+    // and its level of detail) as it was.
+    Dictionary<(int x, int z), (int x, int z)> SmallCellJoins(float cellSize, int fewestTriangles)
+    {
+        var counts = new Dictionary<(int x, int z), int>();
+        foreach (var list in submeshes)
+            for (int t = 0; t + 2 < list.Count; t += 3)
+            {
+                var key = CellOf((positions[list[t]] + positions[list[t + 1]] + positions[list[t + 2]]) / 3f, cellSize);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        var joins = new Dictionary<(int x, int z), (int x, int z)>();
+        (int x, int z) Target((int x, int z) key)
+        {
+            while (joins.TryGetValue(key, out var next)) key = next;
+            return key;
+        }
+        foreach (var small in counts.Where(c => c.Value < fewestTriangles).OrderBy(c => c.Value).ThenBy(c => c.Key.x).ThenBy(c => c.Key.z).Select(c => c.Key).ToList())
+        {
+            if (counts[small] >= fewestTriangles) continue;
+            (int x, int z)? best = null;
+            for (int dz = -1; dz <= 1; dz++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    var near = (small.x + dx, small.z + dz);
+                    if (!counts.ContainsKey(near)) continue;
+                    var target = Target(near);
+                    if (target == small || counts[target] + counts[small] > 3 * fewestTriangles) continue;
+                    if (best == null || counts[target] < counts[best.Value]) best = target;
+                }
+            if (best == null) continue;
+            joins[small] = best.Value;
+            counts[best.Value] += counts[small];
+        }
+        return joins.ToDictionary(j => j.Key, j => Target(j.Key));
+    }
+
+    // For each cell others were joined to: the half diagonal of the widest box among it and them.
+    Dictionary<(int x, int z), float> WidestMember(float cellSize, Dictionary<(int x, int z), (int x, int z)> joins)
+    {
+        var boxes = new Dictionary<(int x, int z), (Vector3 min, Vector3 max)>();
+        foreach (var list in submeshes)
+            for (int t = 0; t + 2 < list.Count; t += 3)
+            {
+                Vector3 a = positions[list[t]], b = positions[list[t + 1]], c = positions[list[t + 2]];
+                var key = CellOf((a + b + c) / 3f, cellSize);
+                var (min, max) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+                boxes[key] = boxes.TryGetValue(key, out var box) ? (Vector3.Min(box.min, min), Vector3.Max(box.max, max)) : (min, max);
+            }
+        var widest = new Dictionary<(int x, int z), float>();
+        foreach (var (key, box) in boxes)
+        {
+            var into = joins.TryGetValue(key, out var target) ? target : key;
+            float half = (box.max - box.min).Length() / 2f;
+            widest[into] = Math.Max(widest.GetValueOrDefault(into), half);
+        }
+        return widest;
+    }
+
+    Dictionary<(int x, int z), MeshBuilder> Cells(float cellSize, Dictionary<(int x, int z), (int x, int z)> joins = null)
     {
         var cells = new Dictionary<(int x, int z), (MeshBuilder builder, Dictionary<int, int> copies)>();
         for (int s = 0; s < submeshes.Count; s++)
@@ -232,7 +314,8 @@ public sealed partial class MeshBuilder
             for (int t = 0; t + 2 < list.Count; t += 3)
             {
                 var centre = (positions[list[t]] + positions[list[t + 1]] + positions[list[t + 2]]) / 3f;
-                var key = ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+                var key = CellOf(centre, cellSize);
+                if (joins != null && joins.TryGetValue(key, out var into)) key = into;
                 if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = (new MeshBuilder(), new Dictionary<int, int>());
                 cell.builder.SubMesh = s;
                 cell.builder.AddTriangle(CopyVertex(cell, list[t]), CopyVertex(cell, list[t + 1]), CopyVertex(cell, list[t + 2]));

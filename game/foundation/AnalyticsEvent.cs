@@ -71,7 +71,8 @@ public class AnalyticsEvent : Behaviour
     /// <summary>The one road to the service: the name is normalised, and held back in the first seconds of a run.</summary>
     public static void LogEventHit(string eventName, string parameterName, long parameterValue)
     {
-        string name = (eventName ?? "").Trim().Replace(' ', '_');
+        // The service takes letters, digits and "_": the design's "house-ad" counters would be refused.
+        string name = (eventName ?? "").Trim().Replace(' ', '_').Replace('-', '_');
         if (name.Length == 0)
         {
             Log.Error("Error Empty Event Name. " + Now);

@@ -9,7 +9,8 @@ namespace Game.Services;
 /// <summary>
 /// The cross-promotion's pieces on the game's screens, added as each screen comes up: in the
 /// garage a MORE GAMES button (shown while the promoted games have loaded) that opens the
-/// more-games window, and the news banner above the ride buttons.
+/// more-games window, and the news banner above the ride buttons. Both step aside while a panel
+/// of the garage is open.
 /// </summary>
 public static class PromotionScenes
 {
@@ -26,6 +27,7 @@ public static class PromotionScenes
         if (scene == null || scene.Name != "Garage") return;
         var canvas = UIBuild.Canvas(CanvasName, PromotionLook.Landscape, 1f, SortingOrder);
         SceneManager.MoveGameObjectToScene(canvas.GameObject, scene);
+        canvas.GameObject.AddComponent<PromotionBehindPanels>().group = canvas.GameObject.AddComponent<CanvasGroup>();
         MoreGames(canvas);
         News(canvas);
     }

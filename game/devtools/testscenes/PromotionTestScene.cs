@@ -59,7 +59,9 @@ public static class PromotionTestScene
         TestSceneKit.Button(r1, "LIST NOW", () => demo.MoreGameList_ShowAndCheck(false), UIStyle.Primary);
         TestSceneKit.Button(r1, "TIME OUT", () => demo.MoreGameList_ShowAndCheck(true), UIStyle.Accent);
         TestSceneKit.Heading(lists, "HOUSE ADVERTS");
-        TestSceneKit.Button(lists, "HOUSE INTERSTITIAL", demo.ShowInterstitialAds, UIStyle.Confirm);
+        var house = TestSceneKit.Row(lists, "House Interstitial Row");
+        TestSceneKit.Button(house, "INTERSTITIAL", demo.ShowInterstitialAds, UIStyle.Confirm);
+        TestSceneKit.Button(house, "FULL SCREEN", demo.ShowFullScreenInterstitialAds, UIStyle.Teal);
         demo.bannerType = TestSceneKit.Choice(lists, "Banner", "House Banner Size");
         demo.bannerPosition = TestSceneKit.Choice(lists, "Place", "House Banner Place");
         var r2 = TestSceneKit.Row(lists, "Banner Row");

@@ -44,7 +44,8 @@ internal static class DriverBuilder
         p.Turn(HumanBodyBones.Head, 4f, 18f * turn);
     }
 
-    public static Animator Build(Transform cabin, Vector3 eye, Transform wheelMount, float wheelRadius)
+    /// <summary>A seated driver with the eyes at <paramref name="eye"/> (in the seat's frame) and both hands on the wheel on <paramref name="wheelMount"/>; the head is drawn only when asked (a driver seen from outside).</summary>
+    public static Animator Build(Transform cabin, Vector3 eye, Transform wheelMount, float wheelRadius, bool headShown = false)
     {
         var animator = PersonFigure.Build(DriverName, Look, cabin, shadow: false);
         var root = animator.Transform;
@@ -56,9 +57,10 @@ internal static class DriverBuilder
         animator.DefaultState = animator.GetState(DriverMan.Idle);
         root.GameObject.AddComponent<DriverMan>().animator = animator;
 
-        // The camera is in the head.
+        // In the cab the camera is in the head.
         var head = animator.Rig[HumanBodyBones.Head];
-        foreach (var r in head.GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = false;
+        if (!headShown)
+            foreach (var r in head.GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = false;
 
         float a = GripAngle * MathX.Deg2Rad;
         foreach (var (goal, side) in new[] { (AvatarIKGoal.LeftHand, -1f), (AvatarIKGoal.RightHand, 1f) })

@@ -69,8 +69,8 @@ public static class TrainingGroundBuilder
         EngineObject.DestroyImmediate(scratch);
         // The props ring the whole lot with tens of thousands of vertices, and the software renderer
         // pays for every vertex sent: cut into cells, only those in view are drawn.
-        VisualByCell(root.Transform, "Props", props, m.Props, far);
-        VisualByCell(root.Transform, "Windows", glass, m.Glass);
+        VisualByCell(root.Transform, "Props", props, m.Props, FewestPropTriangles, far);
+        VisualByCell(root.Transform, "Windows", glass, m.Glass, FewestWindowTriangles);
         Visual(root.Transform, "Lamp Heads", glow, m.LampGlow);
         return root;
     }
@@ -246,10 +246,10 @@ public static class TrainingGroundBuilder
         }
         b.Color = KerbWhite;
         float o = VergeOuter;
-        b.AddBox(new Vector3(0f, VergeHeight / 2f, o), new Vector3(2f * o, VergeHeight, 0.1f));
-        b.AddBox(new Vector3(0f, VergeHeight / 2f, -o), new Vector3(2f * o, VergeHeight, 0.1f));
-        b.AddBox(new Vector3(o, VergeHeight / 2f, 0f), new Vector3(0.1f, VergeHeight, 2f * o));
-        b.AddBox(new Vector3(-o, VergeHeight / 2f, 0f), new Vector3(0.1f, VergeHeight, 2f * o));
+        BoxByCell(b, new Vector3(0f, VergeHeight / 2f, o), new Vector3(2f * o, VergeHeight, 0.1f));
+        BoxByCell(b, new Vector3(0f, VergeHeight / 2f, -o), new Vector3(2f * o, VergeHeight, 0.1f));
+        BoxByCell(b, new Vector3(o, VergeHeight / 2f, 0f), new Vector3(0.1f, VergeHeight, 2f * o));
+        BoxByCell(b, new Vector3(-o, VergeHeight / 2f, 0f), new Vector3(0.1f, VergeHeight, 2f * o));
     }
 
     static IEnumerable<Vector3> AlongVerge(float r, float spacing, float cornerGap)
@@ -316,7 +316,7 @@ public static class TrainingGroundBuilder
             bool alongX = MathF.Abs(to.X - from.X) > 1f;
             var size = alongX ? new Vector3(2f * r + 0.2f, 0.32f, 0.08f) : new Vector3(0.08f, 0.32f, 2f * r + 0.2f);
             var nudge = -Vector3.Normalize(mid) * 0.1f;
-            b.AddBox(new Vector3(mid.X + nudge.X, y + 0.62f, mid.Z + nudge.Z), size);
+            BoxByCell(b, new Vector3(mid.X + nudge.X, y + 0.62f, mid.Z + nudge.Z), size);
             Solid(root, "Guard Rail", new Vector3(mid.X, y + 0.7f, mid.Z), alongX ? new Vector3(2f * r, 1.4f, 0.4f) : new Vector3(0.4f, 1.4f, 2f * r));
         }
     }
@@ -527,13 +527,35 @@ public static class TrainingGroundBuilder
     // A cell of props (about 30 m across with its buildings) below this share of the view's height is
     // 60 m away or more, where a tree's crown is some 30 pixels high: seven facets round it look as round as ten.
     const float FarCellShare = 0.45f, FarDetail = 0.7f;
+    // A cell holding less than about one tree, or than a building's front of windows, joins a neighbour.
+    const int FewestPropTriangles = 300, FewestWindowTriangles = 100;
 
-    static void VisualByCell(Transform root, string name, MeshBuilder b, Material material, MeshBuilder far = null)
+    /// <summary>
+    /// A box that runs along a side of the lot, added in pieces cut at the scenery cells' edges: in one
+    /// piece its long faces would land in a single cell, stretching that cell's box along the whole side,
+    /// so the cell would be drawn, finely, from wherever the side is in view.
+    /// </summary>
+    static void BoxByCell(MeshBuilder b, Vector3 center, Vector3 size)
+    {
+        int axis = size.X >= size.Z ? 0 : 2;
+        float half = (axis == 0 ? size.X : size.Z) / 2f;
+        float from = (axis == 0 ? center.X : center.Z) - half, to = from + 2f * half;
+        while (from < to - 1e-3f)
+        {
+            float end = MathF.Min(to, (MathF.Floor(from / SceneryCell + 1e-4f) + 1f) * SceneryCell);
+            float mid = (from + end) / 2f, length = end - from;
+            b.AddBox(axis == 0 ? new Vector3(mid, center.Y, center.Z) : new Vector3(center.X, center.Y, mid),
+                axis == 0 ? new Vector3(length, size.Y, size.Z) : new Vector3(size.X, size.Y, length));
+            from = end;
+        }
+    }
+
+    static void VisualByCell(Transform root, string name, MeshBuilder b, Material material, int fewestTriangles, MeshBuilder far = null)
     {
         if (b.VertexCount == 0) return;
         var holder = new GameObject(name);
         holder.Transform.SetParent(root, false);
-        foreach (var mesh in b.ToMeshesByCell(SceneryCell, name, far, FarCellShare))
+        foreach (var mesh in b.ToMeshesByCell(SceneryCell, name, far, FarCellShare, fewestTriangles))
             Primitive.Create(mesh.Name, mesh, material, holder.Transform);
     }
 

@@ -15,6 +15,8 @@ public static class RideVehicles
 
     public readonly record struct Ride(GameObject Stand, VehicleController Vehicle, RideTriger Trigger);
 
+    const float KartWheelRadius = 0.16f;
+
     static Mesh Cube => Primitives.Get(PrimitiveType.Cube);
 
     static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 local, Vector3? scale = null, Quaternion? rotation = null)
@@ -110,7 +112,12 @@ public static class RideVehicles
         Part(t, "Stripe", Cube, m.KartYellow, new Vector3(0f, 0.34f, 0.95f), new Vector3(0.3f, 0.02f, 0.44f));
         Part(t, "Seat", Primitives.RoundedBox(new Vector3(0.5f, 0.5f, 0.45f), 0.1f, 3), m.Seat, new Vector3(0f, 0.4f, -0.35f), null, Quat.Euler(-15f, 0f, 0f));
         Part(t, "Column", Primitives.Get(PrimitiveType.Cylinder), m.Chrome, new Vector3(0f, 0.42f, 0.45f), new Vector3(0.04f, 0.2f, 0.04f), Quat.Euler(-50f, 0f, 0f));
-        Part(t, "Wheel", Primitives.Torus(0.16f, 0.025f, 16, 6), m.Seat, new Vector3(0f, 0.56f, 0.36f), null, Quat.Euler(-40f, 0f, 0f));
+        // The wheel on a mount whose Z axis is the wheel's axis, so the rider's hands find the rim as in the bus.
+        var mount = new GameObject("Wheel Mount");
+        mount.Transform.SetParent(t, false);
+        mount.Transform.LocalPosition = new Vector3(0f, 0.56f, 0.36f);
+        mount.Transform.LocalEulerAngles = new Vector3(-130f, 0f, 0f);
+        Part(mount.Transform, "Wheel", Primitives.Torus(KartWheelRadius, 0.025f, 16, 6), m.Seat, Vector3.Zero, null, Quat.Euler(90f, 0f, 0f));
         Part(t, "Engine", Primitives.RoundedBox(new Vector3(0.35f, 0.3f, 0.3f), 0.05f, 2), m.Chrome, new Vector3(0.3f, 0.32f, -0.8f));
         var exhaust = Part(t, "Exhaust", Primitives.Get(PrimitiveType.Cylinder), m.Seat, new Vector3(0.3f, 0.4f, -1.0f), new Vector3(0.05f, 0.12f, 0.05f), Quat.Euler(90f, 0f, 0f));
         Part(t, "Bumper", Cube, m.Chrome, new Vector3(0f, 0.2f, -1.08f), new Vector3(1.2f, 0.06f, 0.06f));
@@ -154,6 +161,9 @@ public static class RideVehicles
         par.smoke = smoke;
 
         Engine(go, 0.7f);
+        // The rider, seated while the kart is ridden.
+        var rider = Cockpit.DriverBuilder.Build(t, new Vector3(0f, 1.2f, -0.5f), mount.Transform, KartWheelRadius, headShown: true);
+        go.AddComponent<RideRider>().rider = rider.GameObject;
         return v;
     }
 

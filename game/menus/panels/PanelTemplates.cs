@@ -73,13 +73,6 @@ public static class PanelTemplates
         bar.cashButton = coins.Transform.Parent.GameObject.AddComponent<Button>();
         bar.goldText = MenuKit.Purse(rt, "Gold", GameIcons.Gem, new Vector2(236, -16), 150, FinalPosition.PositionType.Gold, left: true);
         bar.golaButton = bar.goldText.Transform.Parent.GameObject.AddComponent<Button>();
-        // Beside the purses, clear of the banner's middle: hides the open panels to look at the
-        // vehicle, and a second press (or the back key) brings them back.
-        var hide = UIBuild.Button(rt, null, null, UIStyle.Primary, GameIcons.Eye, "Hide Panels Button");
-        hide.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(404, -12), new Vector2(DialogButtonSize, DialogButtonSize), new Vector2(0, 1));
-        var cache = hide.GameObject.AddComponent<WidgetPopAndCacheButton>();
-        cache.button = hide;
-        cache.shownOnlyWhenUseful = true;
 
         // The dialog buttons from the right edge leftwards; the settings and info keep their places.
         bar.settingButton = DialogButton(rt, "Settings Button", UISprites.Gear, 0);
@@ -88,9 +81,16 @@ public static class PanelTemplates
         bar.dailySpinButton = DialogButton(rt, "Daily Spin Button", GameIcons.LuckyWheel, 3);
         bar.dailyButton = DialogButton(rt, "Daily Button", GameIcons.Calendar, 4);
         bar.newsButton = DialogButton(rt, "News Button", GameIcons.News, 5);
+        // Last in the row: hides the open panels to look at the vehicle, and a second press (or the
+        // back key) brings them back. It shows only while there is something to hide or bring back.
+        var hide = UIBuild.Button(rt, null, null, UIStyle.Primary, GameIcons.Eye, "Hide Panels Button");
+        hide.Place(Vector2.One, Vector2.One, DialogButtonAt(6), new Vector2(DialogButtonSize, DialogButtonSize), Vector2.One);
+        var cache = hide.GameObject.AddComponent<WidgetPopAndCacheButton>();
+        cache.button = hide;
+        cache.shownOnlyWhenUseful = true;
         // The daily button's notice dot lights while today's video reward waits.
         var dot = UIBuild.Image(bar.dailyButton, "RedPoint", UISprites.Circle, UIStyle.Cancel);
-        dot.Place(Vector2.One, Vector2.One, new Vector2(8, 8), new Vector2(26, 26), Vector2.One);
+        dot.Place(Vector2.One, Vector2.One, new Vector2(6, 6), new Vector2(22, 22), Vector2.One);
         dot.RaycastTarget = false;
         bar.dailyButton.redPoint = dot;
         dot.GameObject.SetActive(false);
@@ -102,14 +102,18 @@ public static class PanelTemplates
         return go;
     }
 
-    const float DialogButtonSize = 64f, DialogButtonPitch = 76f, DialogButtonEdge = 28f;
+    // Seven buttons fit between the right edge and the standard 468-wide banner in the middle of a
+    // 1280-wide bar (its right edge at 874): wider, the row's last buttons went under the banner.
+    const float DialogButtonSize = 52f, DialogButtonPitch = 54f, DialogButtonEdge = 24f;
+
+    /// <summary>The top-right corner of the bar's button <paramref name="place"/> places in from the right edge.</summary>
+    static Vector2 DialogButtonAt(int place) => new(-DialogButtonEdge - place * DialogButtonPitch, -16);
 
     /// <summary>A dialog button of the bar, <paramref name="place"/> places in from the right edge.</summary>
     static ThreeStateButton DialogButton(RectTransform parent, string name, string icon, int place)
     {
         var button = UIBuild.Button(parent, null, null, UIStyle.Primary, icon, name);
-        var at = new Vector2(-DialogButtonEdge - place * DialogButtonPitch, -12);
-        button.Place(Vector2.One, Vector2.One, at, new Vector2(DialogButtonSize, DialogButtonSize), Vector2.One);
+        button.Place(Vector2.One, Vector2.One, DialogButtonAt(place), new Vector2(DialogButtonSize, DialogButtonSize), Vector2.One);
         var selected = UIBuild.Image(button, "SelectedImage", UISprites.RoundRectOutline16, UIStyle.Gold);
         selected.Fill(-3);
         selected.RaycastTarget = false;

@@ -72,6 +72,39 @@ public class DrawCallsTests
     }
 
     [Fact]
+    public void SmallCellsPairUpWithoutSwallowingAFullOneAndTurnCoarseNoNearerThanAlone()
+    {
+        void Scenery(MeshBuilder b)
+        {
+            for (int i = 0; i < 3; i++) b.AddSphere(new Vector3(4 + 5 * i, 0, 10), 1f, 10, 7);
+            b.AddBox(new Vector3(30, 0, 10), Vector3.One);
+            b.AddBox(new Vector3(50, 0, 10), Vector3.One);
+            b.AddBox(new Vector3(210, 0, 210), Vector3.One);
+        }
+        var near = new MeshBuilder();
+        Scenery(near);
+        var far = new MeshBuilder { Detail = 0.5f };
+        Scenery(far);
+        var alone = near.ToMeshesByCell(20f, "Props", far, 0.3f);
+
+        var cells = near.ToMeshesByCell(20f, "Props", far, 0.3f, 100);
+
+        // The two boxes beside each other go together; the full cell (three spheres) takes no box, and
+        // the lone box far off has no neighbour to join.
+        Assert.Equal(new[] { "Props 0,0", "Props 10,10", "Props 2,0" }, cells.Select(m => m.Name).Order());
+        Assert.Equal(near.ToMesh().IndexCount, cells.Sum(m => m.IndexCount));
+        var full = cells.Single(m => m.Name == "Props 0,0");
+        Assert.Equal(alone.Single(m => m.Name == "Props 0,0").Bounds, full.Bounds);
+        Assert.Equal(0.3f, full.DetailLevels[0].ScreenHeight);
+        var joined = cells.Single(m => m.Name == "Props 2,0");
+        Assert.Equal(24, joined.IndexCount / 3);
+        Assert.Equal(24, joined.DetailLevels[0].Mesh.IndexCount / 3);
+        // Its box reaches over both cells: its coarse level waits until a box alone would take it.
+        float member = new Vector3(0.5f).Length();
+        Assert.Equal(0.3f * joined.Bounds.Extents.Length() / member, joined.DetailLevels[0].ScreenHeight, 4);
+    }
+
+    [Fact]
     public void EachSubmeshDrawsWithItsSlotAndAnEmptySlotShowsTheMissingMaterial()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();

@@ -31,6 +31,7 @@ public sealed class AnalyticsEventTests : IDisposable
     // name asked for, name sent, error logged
     [InlineData("  Free Coins  ", "Free_Coins", false)]
     [InlineData("Mode Free Play Clicked", "Mode_Free_Play_Clicked", false)]
+    [InlineData("splashscreen house-ad page popup times 1", "splashscreen_house_ad_page_popup_times_1", false)]
     [InlineData("3 Stars", "Event_3_Stars", true)]
     [InlineData("_hidden", "Event__hidden", true)]
     [InlineData("Étoile", "Event_Étoile", true)]
@@ -42,6 +43,9 @@ public sealed class AnalyticsEventTests : IDisposable
 
         Assert.Equal(new[] { sent }, Sent);
         Assert.Equal(error, world.Errors.Any(e => e.StartsWith("Event Name Start with letter, change from ")));
+        // Only a name outside the service's letters, digits and "_" is told to be refused.
+        bool serviceTakesIt = System.Text.RegularExpressions.Regex.IsMatch(sent, "^[A-Za-z][A-Za-z0-9_]{0,39}$");
+        Assert.Equal(!serviceTakesIt, world.Warnings.Any(w => w.Contains("would be refused")));
     }
 
     [Fact]

@@ -161,6 +161,8 @@ public class VennelSystemDemo : Behaviour
 
     public void ShowInterstitialAds() => SDKManager.Instance().ShowInterstitialAds(SDKManager.InterstitialAdsType.InterstitialHouseAd);
 
+    public void ShowFullScreenInterstitialAds() => SDKManager.Instance().ShowInterstitialAds(SDKManager.InterstitialAdsType.FullScreenInterstitialHouseAd);
+
     /// <summary>
     /// Opens a mail to the address typed in: the link is always "mailto:" and the escaped address,
     /// so nothing typed can add a subject, a text, more receivers or another kind of link.

@@ -56,6 +56,8 @@ public sealed class CityRidesTests : IDisposable
         Assert.False(boat.isCanUse);
         Assert.False(bus.CanControl);
         Assert.Same(kart.Transform, camera.target);
+        var rider = kart.GetComponent<RideRider>().rider;
+        Assert.True(rider.ActiveSelf);
 
         var start = kart.Transform.Position;
         world.Hold(KeyCode.W);
@@ -70,6 +72,7 @@ public sealed class CityRidesTests : IDisposable
         Assert.True(bus.CanControl);
         Assert.Same(bus.Transform, camera.target);
         Assert.True(Vector3.Distance(kart.Transform.Position, kartStand.spot.Position) < 0.5f, "the kart stands back at its spot");
+        Assert.False(rider.ActiveSelf);
         Assert.Empty(world.Errors);
         Assert.Empty(world.Warnings);
     }

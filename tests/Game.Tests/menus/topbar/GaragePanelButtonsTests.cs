@@ -95,4 +95,22 @@ public sealed class GaragePanelButtonsTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<Game.Menus.Exit.ExitGame>());
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void ThePromotionsPiecesStepAsideWhileAPanelIsOpen()
+    {
+        // The facade, up from the start as in the game, adds the promotion's pieces to the garage.
+        Game.Services.SDKManager.Instance();
+        world.Step();
+        Open();
+        var group = GameObject.Find(Game.Services.PromotionScenes.CanvasName).GetComponent<Engine.UI.CanvasGroup>();
+        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
+        world.Tap("Daily Spin Button");
+        world.Run(1f);
+        Assert.Equal((0f, false, false), (group.Alpha, group.BlocksRaycasts, group.Interactable));
+        world.Key(KeyCode.Escape);
+        world.Run(1f);
+        Assert.Equal(0, WidgetManager.Instance.nowStackSize);
+        Assert.Equal((1f, true, true), (group.Alpha, group.BlocksRaycasts, group.Interactable));
+    }
 }
