@@ -54,6 +54,8 @@ public sealed class FreeRideSceneTests : IDisposable
         // The city's ground is made on a worker: the ride hands the vehicle over once it stands.
         Assert.True(world.StepUntilOnTheWallClock(() => CarParkGameRule.single?.userCar != null, 90), "the ride did not hand over a vehicle");
         Assert.True(CityScene.Current is { Ready: true });
+        // The city comes up after however many frames its worker takes: the traffic's draws start from here.
+        Rand.InitState(26);
         return CarParkGameRule.single;
     }
 
