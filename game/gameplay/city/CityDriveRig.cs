@@ -32,6 +32,7 @@ public sealed class CityDriveRig : Behaviour
             var list = CameraPresets.CarList();
             cameraIndex = (cameraIndex + 1) % list.Length;
             GetComponent<SmoothFollow>()?.ChangeCameraByName(list[cameraIndex], true);
+            Cockpit.SeatView.For(list[cameraIndex]);
         }
         if (Input.GetKeyDown(KeyCode.R)) Reset(city);
         for (int i = 0; i < 4; i++)

@@ -21,13 +21,7 @@ public sealed class TestDriveRig : Behaviour
             var list = CameraPresets.CarList();
             index = (index + 1) % list.Length;
             GetComponent<SmoothFollow>()?.ChangeCameraByName(list[index], true);
-            // The driver's seat looks out of the cab, not through the outside body, and reads the cab's gauges.
-            var change = DriveCarChange.single;
-            var view = change.userCar?.GetComponent<FirstViewObj>();
-            bool seat = list[index] == CameraPresets.CameraCar3;
-            if (seat) view?.ChangeToFirstView();
-            else view?.ChangeBack();
-            change.instrument?.SetActive(!seat);
+            Cockpit.SeatView.For(list[index]);
         }
         for (int i = 0; i < CarKeys.Length; i++)
             if (Input.GetKeyDown(CarKeys[i])) Swap(VehicleTemplates.CarKeys[i]);

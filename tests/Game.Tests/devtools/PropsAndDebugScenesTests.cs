@@ -40,10 +40,13 @@ public sealed class PropsAndDebugScenesTests : IDisposable
         Assert.Empty(world.Warnings);
     }
 
-    [Fact]
-    public void TheCameraKeysThirdViewSitsInTheCabAndTheNextLeavesIt()
+    [Theory]
+    [InlineData(PropsDemoScene.SceneName)]
+    [InlineData(Game.Gameplay.City.CityDriveScene.SceneName)]
+    public void TheCameraKeysThirdViewSitsInTheCabAndTheNextLeavesIt(string scene)
     {
-        SceneManager.LoadScene(PropsDemoScene.SceneName);
+        SceneManager.LoadScene(scene);
+        Assert.True(world.StepUntilOnTheWallClock(() => DriveCarChange.single.userCar != null, 60));
         world.Run(0.5f);
         var change = DriveCarChange.single;
         var view = change.userCar.GetComponent<FirstViewObj>();
