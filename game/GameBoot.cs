@@ -77,6 +77,7 @@ public static class GameBoot
             Devtools.Testscenes.PromotionTestScene.SceneName, Devtools.Testscenes.MediaTestScene.SceneName,
             Devtools.PropsDemoScene.SceneName, Devtools.Debug.DebugDemoScene.SceneName,
             Gameplay.City.CityDriveScene.SceneName, Gameplay.Aircraft.FlightDemoScene.SceneName,
+            Gameplay.FreeRide.FreeRideDemoScene.SceneName,
         })
             Devtools.Terminal.DevConsole.RegisterDevScene(name);
     }
@@ -135,6 +136,7 @@ public static class GameBoot
         SceneManager.AddToBuild(Gameplay.City.CityDriveScene.SceneName, Gameplay.City.CityDriveScene.Build);
         Gameplay.City.CityDriveScene.Register();
         SceneManager.AddToBuild(Gameplay.Aircraft.FlightDemoScene.SceneName, Gameplay.Aircraft.FlightDemoScene.Build);
+        SceneManager.AddToBuild(Gameplay.FreeRide.FreeRideDemoScene.SceneName, Gameplay.FreeRide.FreeRideDemoScene.Build);
         SceneManager.AddToBuild(Gameplay.People.PeopleGalleryScene.SceneName, Gameplay.People.PeopleGalleryScene.Build);
         RegisterDevScenes();
     }

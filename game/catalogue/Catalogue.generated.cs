@@ -927,7 +927,7 @@ public static class SRResources
 /// <summary>The scenes of the build list, by build index.</summary>
 public static class SRScenes
 {
-    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("AdsTest", 15), new("SDKDemo", 16), new("PromotionTest", 17), new("MediaTest", 18), new("PropsDemo", 19), new("DebugDemo", 20), new("CityDrive", 21), new("FlightDemo", 22), new("PeopleGallery", 23) });
+    public static readonly IReadOnlyList<SRScene> All = Array.AsReadOnly(new SRScene[] { new("Spalsh_QV", 0), new("Garage", 1), new("ingame", 2), new("Loading", 3), new("CityScene", 4), new("Demo", 5), new("PhysicsDemo", 6), new("UISample", 7), new("DialogSample", 8), new("WidgetSample", 9), new("PhotoDemo", 10), new("ControlsDemo", 11), new("EffectsDemo", 12), new("VehicleGallery", 13), new("TestDrive", 14), new("AdsTest", 15), new("SDKDemo", 16), new("PromotionTest", 17), new("MediaTest", 18), new("PropsDemo", 19), new("DebugDemo", 20), new("CityDrive", 21), new("FlightDemo", 22), new("FreeRideDemo", 23), new("PeopleGallery", 24) });
 
     public static SRScene Spalsh_QV => All[0];
     public static SRScene Garage => All[1];
@@ -952,7 +952,8 @@ public static class SRScenes
     public static SRScene DebugDemo => All[20];
     public static SRScene CityDrive => All[21];
     public static SRScene FlightDemo => All[22];
-    public static SRScene PeopleGallery => All[23];
+    public static SRScene FreeRideDemo => All[23];
+    public static SRScene PeopleGallery => All[24];
 }
 
 /// <summary>The named object layers, by layer number.</summary>

@@ -64,7 +64,8 @@ public static class CameraPresets
         },
         // The water view: steeply down past the aircraft (in the upper half) onto the fire its jet falls on.
         Chase(Camera1, distance: 18f, height: -2f, pitch: 56f, yawDamping: 2f, shake: true),
-        Fixed(CameraDanjia, new Vector3(14f, 165f, 0f), distance: 11f, height: 3.5f),
+        // The stretcher scene from behind and to the side, where the rear doors open.
+        Fixed(CameraDanjia, new Vector3(16f, -28f, 0f), distance: 10f, height: 1.5f),
         Fixed(CameraCart, new Vector3(24f, 120f, 0f), distance: 14f, height: 5f),
         Fixed(CameraLadder, new Vector3(18f, 60f, 0f), distance: 12f, height: 4f),
         // The ladder task from the side and above: the aircraft, its ladder and the people on the roof below it.

@@ -9,7 +9,7 @@ namespace Game.Gameplay.FreeRide;
 
 /// <summary>
 /// The free ride's and career's pieces of the level HUD: the mission tip that pops up with each new
-/// task, and, under the fuel gauge, the ride's reward points taken and the coins its tasks paid.
+/// task, and, beside the fuel gauge, the ride's reward points taken and the coins its tasks paid.
 /// </summary>
 public static class FreeRideHud
 {
@@ -45,7 +45,8 @@ public static class FreeRideHud
 
         var counters = UIBuild.Image(canvas, "Ride Counters", UISprites.Pill, Navy);
         counters.RaycastTarget = false;
-        counters.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(22f, -22f - 72f - 66f), new Vector2(256f, 44f), new Vector2(0f, 1f));
+        // On the fuel gauge's row, past its low-fuel light: the mini-map takes the corner under the gauge.
+        counters.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(460f, -22f - 72f - 14f), new Vector2(210f, 44f), new Vector2(0f, 1f));
         counters.GameObject.AddComponent<ModeShown>().inFreeModes = true;
         var coin = UIBuild.Image(counters, "Point Icon", GameIcons.Coin, Color.White);
         coin.RaycastTarget = false;

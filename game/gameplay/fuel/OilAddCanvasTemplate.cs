@@ -96,7 +96,8 @@ public static class OilAddCanvasTemplate
     {
         var tile = Tile(offers, "Coin Offer", UIStyle.Accent, GameIcons.FuelCan, out var amount);
         amount.TextValue = "+" + dialog.BuyOilPesent + "%";
-        var buy = UIBuild.Button(tile, "", dialog.OnCoinBuyOil, UIStyle.Accent, GameIcons.Coin, "Coin Buy Button", UIStyle.BodySize);
+        // The label is the price: a button made without one would have no text to show it in.
+        var buy = UIBuild.Button(tile, dialog.priceNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.OnCoinBuyOil, UIStyle.Accent, GameIcons.Coin, "Coin Buy Button", UIStyle.BodySize);
         buy.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(OfferWidth - 36f, 56f), new Vector2(0.5f, 0f));
         dialog.price = buy.GetComponentsInChildren<Text>(true).FirstOrDefault();
         dialog.coinbuyButtonMask = FullMask(tile, "Coin Full Mask");

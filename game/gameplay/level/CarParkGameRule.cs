@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Audio;
 using Engine.TouchControls;
 using Engine.Tweening;

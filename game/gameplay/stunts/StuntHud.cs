@@ -15,7 +15,8 @@ public static class StuntHud
     {
         var detector = new GameObject(DetectorName).AddComponent<StuntDetector>();
         var texts = UIBuild.Element(hud, "Stunt Texts");
-        texts.Place(Vector2.One, Vector2.One, new Vector2(-10f, -40f), new Vector2(10f, 10f), Vector2.One);
+        // Left of the column of round buttons down the right edge.
+        texts.Place(Vector2.One, Vector2.One, new Vector2(-140f, -40f), new Vector2(10f, 10f), Vector2.One);
         var show = texts.GameObject.AddComponent<StuntInfoShow>();
         var line = UIBuild.Text(texts, "", UIStyle.HeadingSize - 2, Color.White, TextAnchor.MiddleRight, FontStyle.Bold, "Stunt Text");
         line.Place(Vector2.One, Vector2.One, new Vector2(-100f, -100f), new Vector2(520f, 36f), Vector2.One);
@@ -27,7 +28,7 @@ public static class StuntHud
         detector.show = show;
 
         var badges = UIBuild.Element(hud, "Stunt Badges");
-        badges.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-120f, 40f), new Vector2(150f, 150f));
+        badges.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-260f, 60f), new Vector2(150f, 150f));
         var badge = UIBuild.Image(badges, "Stunt Badge", StuntPictures.Names[0], Color.White);
         badge.Fill();
         badge.RaycastTarget = false;

@@ -271,6 +271,9 @@ public sealed class FreeRideSceneTests : IDisposable
         Assert.True(career.disableMissionItems.Count == 1, "the task at " + area.Transform.Position + " was not done; the bus is at " + rule.userCar.Transform.Position);
         world.Run(0.5f);
         Assert.InRange(Main.Sington().GetUserData().money - coins - 100 * rule.guidenum, 500, 999);
+        // The HUD's task coins count the career's pay too.
+        Assert.Equal(Main.Sington().GetUserData().money - coins - 100 * rule.guidenum, rule.FreeModeRewardMoney);
+        Assert.Equal(rule.FreeModeRewardMoney.ToString(System.Globalization.CultureInfo.InvariantCulture), rule.FreeModeReward.TextValue);
         Assert.Equal(3, career.choosedMissionItems.Count(t => t != null && t.isActive));
         TankDrainedBy(fuel, throttle, presses);
         NoTrafficCarStuck();

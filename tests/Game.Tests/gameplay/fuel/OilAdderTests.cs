@@ -185,6 +185,8 @@ public sealed class OilAdderTests : IDisposable
         oil.decreaseOil = true;
         world.Run(2f);
         var dialog = Assert.Single(Dialogs());
+        // The coin offer says what it costs.
+        Assert.Equal("300", dialog.price?.TextValue);
 
         dialog.OnCoinBuyOil();
         world.Run(2f);
