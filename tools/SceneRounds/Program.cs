@@ -36,7 +36,11 @@ public static class Program
         // As with --offline: no advert covers the fail panel, so each round takes the same taps.
         Application.InternetReachability = NetworkReachability.NotReachable;
         int errors = 0;
-        Log.LineLogged += (level, line, _) => { if (level != LogLevel.Info && errors++ < 5) Console.Error.WriteLine(line); };
+        Log.LineLogged += (level, line, _) =>
+        {
+            if (level == LogLevel.Info || IsDesignTrace(line)) return;
+            if (errors++ < 5) Console.Error.WriteLine(line);
+        };
 
         var user = Game.Foundation.Main.Sington().GetUserData();
         user.nowCar = "car1";
@@ -77,6 +81,13 @@ public static class Program
         using var self = Process.GetCurrentProcess();
         return (GC.GetTotalMemory(false) / 1048576.0, self.WorkingSet64 / 1048576.0);
     }
+
+    /// <summary>
+    /// The mode table's own trace lines, written at error level on purpose when the table is seeded
+    /// or a mode is unlocked (the scene tests let them through too); anything else counts.
+    /// </summary>
+    static bool IsDesignTrace(string line) =>
+        line.StartsWith("CopyData :", StringComparison.Ordinal) || line.Contains(" --> set isUnlock :", StringComparison.Ordinal);
 
     static string Active => SceneManager.GetActiveScene().Name;
 

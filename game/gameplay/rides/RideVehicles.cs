@@ -70,11 +70,12 @@ public static class RideVehicles
         else area.AddComponent<RideTriger>();
         // The sign at the bay's head.
         var post = Part(stand.Transform, "Sign Post", Primitives.Get(PrimitiveType.Cylinder), m.Chrome, bay + new Vector3(baySize.X / 2f + 0.4f, 1.3f, baySize.Z / 2f - 1f), new Vector3(0.1f, 1.3f, 0.1f));
-        var board = Part(stand.Transform, "Sign", Cube, m.Sign, post.Transform.LocalPosition + new Vector3(0f, 1.6f, 0f), new Vector3(0.12f, 0.9f, 2.8f));
+        // The board faces the way the bus comes into the bay.
+        var board = Part(stand.Transform, "Sign", Cube, m.Sign, post.Transform.LocalPosition + new Vector3(0f, 1.6f, 0f), new Vector3(2.8f, 0.9f, 0.12f));
         var text = new GameObject("Sign Text");
         text.Transform.SetParent(board.Transform.Parent, false);
-        text.Transform.LocalPosition = board.Transform.LocalPosition + new Vector3(-0.07f, 0f, 0f);
-        text.Transform.LocalRotation = Quat.Euler(0f, -90f, 0f);
+        text.Transform.LocalPosition = board.Transform.LocalPosition + new Vector3(0f, 0f, -0.07f);
+        text.Transform.LocalRotation = Quaternion.Identity;
         var label = text.AddComponent<TextMesh>();
         label.Size = 0.35f;
         label.Text = sign;

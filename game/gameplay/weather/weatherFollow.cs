@@ -26,9 +26,16 @@ public sealed class weatherFollow : Behaviour
         registered = true;
         if (rainSoundclip != null) rainaudio.Clip = rainSoundclip;
         SoundSetting.AdditionSoundAudio(rainaudio, true);
+        // The first shower comes up before its start: it sounds from here.
+        Sound();
     }
 
     public override void OnEnable()
+    {
+        if (registered) Sound();
+    }
+
+    void Sound()
     {
         if (rainaudio != null && rainaudio.Clip != null && !rainaudio.IsPlaying) rainaudio.Play();
     }

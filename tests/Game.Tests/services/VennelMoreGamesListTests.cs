@@ -68,6 +68,28 @@ public sealed class VennelMoreGamesListTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void ThePagesTitleIsWholeLyingDownAndStandingUp(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        PromotedGamesLoaded();
+        var list = VennelMoreGamesList.Instance();
+        list.InitWithCheckTimeout();
+        world.Run(2.2f);
+        list.ShowAndCheckRightNow(Success, Fail, false);
+        world.Step(4);
+        Assert.True(list.InShowingVennelMoregameList);
+
+        var shown = list.gameTitles.Where(t => t.GameObject.ActiveInHierarchy).ToList();
+        var title = Assert.Single(shown);
+        // Beside the CLOSE button on a 720-wide page the name had 240 of the 342 units it needs.
+        Assert.True(title.RectTransform.Rect.Width >= title.PreferredWidth, title.RectTransform.Rect.Width + " < " + title.PreferredWidth);
+        Assert.Empty(world.Errors);
+    }
+
+    [Theory]
     [InlineData("off", true)]
     [InlineData("on", false)]
     public void AListRefusedByTheServersSwitchIsNotShownAndFails(string moreGames, bool refused)

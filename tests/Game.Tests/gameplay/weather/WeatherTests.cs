@@ -54,6 +54,9 @@ public sealed class WeatherTests : IDisposable
         var rain = changer.weatherList[WeatherPresets.Rain];
         Assert.Equal(WeatherPresets.Rain, changer.Applied);
         Assert.True(changer.rain.ActiveSelf);
+        world.Step();
+        // The first shower sounds too.
+        Assert.True(changer.rain.GetComponent<Engine.Audio.AudioSource>().IsPlaying);
         Assert.Equal(rain.skyColor, RenderSettings.Skybox.GetColor(SkyboxProperties.Tint));
         Assert.Equal(rain.lightColor, changer.light.Color);
         Assert.Equal(rain.lightValue, changer.light.Intensity);

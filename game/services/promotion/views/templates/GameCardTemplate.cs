@@ -14,7 +14,7 @@ public static class GameCardTemplate
 {
     public static readonly Vector2 FeaturedSize = new(380f, 446f);
     public static readonly Vector2 CompactSize = new(372f, 124f);
-    const float MediaHeight = 204f;
+    internal const float MediaHeight = 204f;
     static readonly string[] Ribbons = { "NEW", "HOT", "TOP" };
     static readonly Color[] RibbonColours = { UIStyle.Primary, UIStyle.Cancel, UIStyle.Teal };
 

@@ -146,12 +146,18 @@ public static class PromotionLists
         list.isOfferWallRewardItem = true;
         list.cullEmptyOfferWallReward = true;
         var card = GameCardTemplate.Featured(items, "Offer Card");
-        var reward = PromotionLook.Tag(card, "", UIStyle.Gold, 170f, 34f, UIStyle.SmallSize, "Reward");
-        reward.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(GameCardTemplate.FeaturedSize.Y - 0f) + 150f), new Vector2(170f, 34f));
+        // The reward and its word ("20 coins") on one pill at the picture's lower left: lower down
+        // it lay over the rating and download rows.
+        const float PillWidth = 190f, PillHeight = 38f, AmountWidth = 86f;
+        var reward = PromotionLook.Tag(card, "", UIStyle.Gold, PillWidth, PillHeight, UIStyle.SmallSize, "Reward");
+        reward.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -(GameCardTemplate.MediaHeight - PillHeight)), new Vector2(PillWidth, PillHeight), new Vector2(0f, 1f));
         card.offerWallReward = reward.GetComponentInChildren<Text>();
         card.offerWallReward.Color = UIStyle.TextDark;
-        card.offerWallDescription = PromotionLook.Label(card, "", UIStyle.SmallSize - 2, UIStyle.TextMuted, TextAnchor.MiddleCenter, FontStyle.Normal, "Reward Description");
-        card.offerWallDescription.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(GameCardTemplate.FeaturedSize.Y) + 116f), new Vector2(300f, 28f));
+        card.offerWallReward.Alignment = TextAnchor.MiddleRight;
+        card.offerWallReward.RectTransform.OffsetMax = new Vector2(AmountWidth - PillWidth, 0f);
+        card.offerWallDescription = PromotionLook.Label(reward, "", UIStyle.SmallSize - 2, UIStyle.TextDark, TextAnchor.MiddleLeft, FontStyle.Bold, "Reward Description");
+        card.offerWallDescription.Fill();
+        card.offerWallDescription.RectTransform.OffsetMin = new Vector2(AmountWidth + 8f, 0f);
         list.itemPrefab = card;
         list.layoutElementPreset = card.GetComponent<LayoutElement>();
         Marks(scroll, list, "No games with a reward right now");

@@ -139,4 +139,26 @@ public sealed class PromotionCardTests : IDisposable
         banner.SetToTargetLayout(VennelBannerType.SmartBanner, VennelBannerPosition.Botton);
         Assert.Equal(new Vector2(0f, -50f), rt.AnchoredPosition);
     }
+
+    [Fact]
+    public void AnOfferCardsRewardSitsOnItsPictureClearOfTheRatingAndDownloadRows()
+    {
+        var list = PromotionLists.OfferWall(canvas);
+        var card = list.itemPrefab;
+        card.GameObject.SetActive(true);
+        world.Step(2);
+
+        static Rect Box(Component c)
+        {
+            var corners = new Vector3[4];
+            ((RectTransform)c.Transform).GetWorldCorners(corners);
+            return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+        }
+        static Rect Named(Component card, string name) => Box(card.GetComponentsInChildren<RectTransform>(true).First(t => t.Name == name));
+        var reward = Named(card, "Reward");
+        Assert.True(Named(card, "Media").Contains(new Vector2(reward.X, reward.Y)) && Named(card, "Media").Contains(new Vector2(reward.X + reward.Width, reward.Y + reward.Height)));
+        foreach (var row in new[] { "Rating", "Installs" }) Assert.False(reward.Overlaps(Named(card, row)), row);
+        // "20" and "coins" read as one: the word is on the pill.
+        Assert.Same(card.offerWallReward.Transform.Parent, card.offerWallDescription.Transform.Parent);
+    }
 }
