@@ -8,7 +8,8 @@ namespace Game.Devtools;
 /// A dev scene of the scene props ("--scene PropsDemo"): a road through a lot with the prop street
 /// along it (the bend boards, lamps, the kebab stall, the club, the fire ring, the stage, the fountain
 /// and the firework gate at its end), and the player's bus to drive past them as in the test drive.
-/// N switches to night and back (the lamps, the club and the bus's headlights in the dark).
+/// N switches to night and back (the lamps, the club and the bus's headlights in the dark); a tour board
+/// rides over the bus's roof and R puts the bus back at the start.
 /// </summary>
 public static class PropsDemoScene
 {
@@ -55,5 +56,7 @@ public static class PropsDemoScene
         spawn.Position = new Vector3(-2f, 0.3f, 4f);
         DriveCarChange.single.CreateCar(spawn);
         rig.GameObject.AddComponent<TestDriveRig>();
+        if (DriveCarChange.single.userCar != null)
+            TourSign.Build(DriveCarChange.single.userCar.GameObject, new Material { Name = "Tour Board", Color = new Color(0.1f, 0.45f, 0.85f) }, new Material { Name = "Tour Mast", Color = new Color(0.75f, 0.76f, 0.78f) });
     }
 }

@@ -40,6 +40,33 @@ public sealed class PropsAndDebugScenesTests : IDisposable
         Assert.Empty(world.Warnings);
     }
 
+    [Fact]
+    public void TheTourBoardLeavesTheBusButKeepsToItsRoofAndTiltsWithItAndRPutsTheBusBack()
+    {
+        SceneManager.LoadScene(PropsDemoScene.SceneName);
+        world.Run(0.5f);
+        var bus = DriveCarChange.single.userCar;
+        var sign = GameObject.Find(TourSign.SignName);
+        var board = GameObject.Find(TourSign.BoardName);
+        var start = bus.Transform.Position;
+        // Made under the bus, it stands at the top of the scene once up.
+        Assert.Null(sign.Transform.Parent);
+
+        var body = bus.GetComponent<Rigidbody>();
+        body.Position = start + new Vector3(0f, 0f, 30f);
+        body.Rotation = Quat.Euler(-8f, 0f, 0f);
+        world.Step(2);
+        var roof = bus.Transform.TransformPoint(new Vector3(0f, 3.9f, 0f));
+        Assert.True(Vector3.Distance(roof, sign.Transform.Position) < 0.05f, $"the board stands {Vector3.Distance(roof, sign.Transform.Position)} m off the roof");
+        Assert.Equal(bus.Transform.EulerAngles.X, board.Transform.LocalEulerAngles.X, 1);
+
+        world.Key(TourSign.BackKey);
+        world.Step(2);
+        Assert.True(Vector3.Distance(start, bus.Transform.Position) < 0.3f, $"the bus is {Vector3.Distance(start, bus.Transform.Position)} m from its start");
+        Assert.Empty(world.Errors);
+        Assert.Empty(world.Warnings);
+    }
+
     [Theory]
     [InlineData(PropsDemoScene.SceneName)]
     [InlineData(Game.Gameplay.City.CityDriveScene.SceneName)]
