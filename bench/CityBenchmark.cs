@@ -52,27 +52,15 @@ public sealed class CityBenchmark : IBenchmark
             world.Step();
             warm++;
         }
-        var times = new double[Frames];
-        long total = 0;
-        int allocating = 0;
+        var frames = new SteppedFrames(Frames);
         long carFrames = 0;
         for (int frame = 1; frame <= Frames; frame++)
         {
             script.Feed(frame, input);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            world.Step();
-            long end = Stopwatch.GetTimestamp();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            times[frame - 1] = Figures.Milliseconds(start, end);
-            total += bytes;
-            if (bytes > 0) allocating++;
+            frames.Step(world, frame);
             carFrames += Alive(traffic);
         }
-        Figures.Print("city.frame.median_ms", Figures.Percentile(times, 50));
-        Figures.Print("city.frame.p99_ms", Figures.Percentile(times, 99));
-        Figures.Print("city.frame.alloc_bytes", (double)total / Frames);
-        Figures.Print("city.frames_allocating", allocating);
+        frames.Print("city");
         Figures.Print("city.traffic_cars", (double)carFrames / Frames);
         Figures.Print("city.warmup_frames", warm);
         if (world.Errors.Count > 0) Console.Error.WriteLine("error lines: " + world.Errors[0]);

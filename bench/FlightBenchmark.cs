@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Testing;
 using Game.Devtools;
 using Game.Gameplay;
@@ -49,18 +48,13 @@ public sealed class FlightBenchmark : IBenchmark
         Screen.Width = 1280;
         Screen.Height = 720;
         var script = TestKit.ReadScript(Flight, "free flight");
-        Play(world, script, null, out _);
-        var times = new double[Frames];
-        long allocated = Play(world, script, times, out int allocating);
-        Figures.Print("flight.frame.median_ms", Figures.Percentile(times, 50));
-        Figures.Print("flight.frame.p99_ms", Figures.Percentile(times, 99));
-        Figures.Print("flight.frame.alloc_bytes", (double)allocated / Frames);
-        // The frames that allocated at all: the flight's one-off moments (its start, the tip, the lift-off), not the flying.
-        Figures.Print("flight.frames_allocating", allocating);
+        Play(world, script);
+        // The frames that allocated at all are the flight's one-off moments (its start, the tip, the lift-off), not the flying.
+        Play(world, script).Print("flight");
         if (world.Errors.Count > 0) Console.Error.WriteLine("error lines: " + world.Errors[0]);
     }
 
-    static long Play(HeadlessGame world, InputScript script, double[] times, out int frames)
+    static SteppedFrames Play(HeadlessGame world, InputScript script)
     {
         var before = CarParkGameRule.single;
         HeadlessGame.StartMode(ModeTypes.FreeMode2);
@@ -70,25 +64,16 @@ public sealed class FlightBenchmark : IBenchmark
         var heli = CarParkGameRule.single.userCar.GetComponent<Helicopter>();
         var from = heli.Transform.Position;
         float flown = 0f;
-        long total = 0;
-        int allocating = 0;
+        var frames = new SteppedFrames(Frames);
         for (int frame = 1; frame <= Frames; frame++)
         {
             script.Feed(frame, input);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            world.Step();
-            long end = Stopwatch.GetTimestamp();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (times != null) times[frame - 1] = Figures.Milliseconds(start, end);
-            total += bytes;
-            if (bytes > 0) allocating++;
+            frames.Step(world, frame);
             flown += Vector3.Distance(from, heli.Transform.Position);
             from = heli.Transform.Position;
         }
         if (flown < MinimumFlight) throw new InvalidOperationException($"the helicopter flew only {flown:0} m");
-        frames = allocating;
         foreach (var key in FlightKeys.All) world.Release(key);
-        return total;
+        return frames;
     }
 }

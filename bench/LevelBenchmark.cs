@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Testing;
 using Game.Devtools;
 using Game.Gameplay.Level;
@@ -47,19 +46,14 @@ public sealed class LevelBenchmark : IBenchmark
         Screen.Width = 1280;
         Screen.Height = 720;
         var script = TestKit.ReadScript(Drive, "level drive");
-        Play(world, script, null, out _);
-        var times = new double[Frames];
-        long allocated = Play(world, script, times, out int allocating);
-        Figures.Print("level.frame.median_ms", Figures.Percentile(times, 50));
-        Figures.Print("level.frame.p99_ms", Figures.Percentile(times, 99));
-        Figures.Print("level.frame.alloc_bytes", (double)allocated / Frames);
-        // The frames that allocated at all: the level's one-off moments (its start, a tip, a new contact), not the drive.
-        Figures.Print("level.frames_allocating", allocating);
+        Play(world, script);
+        // The frames that allocated at all are the level's one-off moments (its start, a tip, a new contact), not the drive.
+        Play(world, script).Print("level");
         if (world.Errors.Count > 0) Console.Error.WriteLine("error lines: " + world.Errors[0]);
     }
 
-    /// <summary>Loads level 1 through the loading scene and drives it; the bytes the drive allocated.</summary>
-    static long Play(HeadlessGame world, InputScript script, double[] times, out int frames)
+    /// <summary>Loads level 1 through the loading scene and drives it; the drive's frames.</summary>
+    static SteppedFrames Play(HeadlessGame world, InputScript script)
     {
         var before = CarParkGameRule.single;
         HeadlessGame.StartLevel(1);
@@ -69,27 +63,18 @@ public sealed class LevelBenchmark : IBenchmark
         var bus = CarParkGameRule.single.userCar.Transform;
         var from = bus.Position;
         float driven = 0f;
-        long total = 0;
-        int allocating = 0;
+        var frames = new SteppedFrames(Frames);
         for (int frame = 1; frame <= Frames; frame++)
         {
             script.Feed(frame, input);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            world.Step();
-            long end = Stopwatch.GetTimestamp();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (times != null) times[frame - 1] = Figures.Milliseconds(start, end);
-            total += bytes;
-            if (bytes > 0) allocating++;
+            frames.Step(world, frame);
             driven += Vector3.Distance(from, bus.Position);
             from = bus.Position;
         }
         // A bus held up by a tip or a wall measures an idle level, not a drive.
         if (driven < MinimumDrive) throw new InvalidOperationException($"the bus drove only {driven:0} m");
-        frames = allocating;
         // Back to the garage, with nothing held, for the next load.
         foreach (var key in new[] { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space }) world.Release(key);
-        return total;
+        return frames;
     }
 }
